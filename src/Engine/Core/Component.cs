@@ -1,0 +1,52 @@
+namespace Engine.Core;
+
+/// <summary>
+/// A part of a scene object. Components are copied with their object; fields that point into the copied
+/// tree are re-pointed to the copies (see <see cref="ObjectCopier"/>).
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    public World World => Owner.World;
+
+    /// <summary>An enabled component of an active object takes part in its frame; a disabled one is skipped.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            OnEnabledChanged();
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool IsAlive => !IsDestroyed && !Owner.IsDestroyed;
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        Owner.GetComponentInChildren<T>(includeInactive);
+
+    private protected virtual void OnEnabledChanged()
+    {
+    }
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    /// <summary>Clears engine bookkeeping a copy must not share with its original.</summary>
+    internal virtual void ResetAfterCopy()
+    {
+        IsDestroyed = false;
+    }
+}

@@ -1,0 +1,374 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Settings;
+using Engine.Timing;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Core;
+
+/// <summary>
+/// The running game: scenes and their objects, the clock, and one <see cref="Step"/> per frame that calls
+/// every hook in the documented order (see <see cref="Behaviour"/>). Everything runs on the caller's thread.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> frameSnapshot = [];
+    private readonly List<SceneObject> pendingDestroy = [];
+    private readonly List<(SceneObject Target, double At)> timedDestroy = [];
+    private readonly List<Behaviour> creationQueue = [];
+    private int creationBatchDepth;
+
+    public World(WorldServices services)
+    {
+        Services = services;
+        Clock = new Clock();
+        Routines = new RoutineScheduler(Clock, ReportError);
+        Log = services.Log;
+        Settings = services.Settings;
+        Platform = services.Platform;
+        Resources = new ResourceLibrary(services.Assets, services.Log);
+        Audio = new AudioSystem(services.Audio, Clock);
+        Scenes = new SceneManager(this, services.BackgroundLoader);
+        Physics = new PhysicsWorld(this);
+        Pointer = new PointerRouter(this);
+        Tweens = new TweenRunner(this);
+        Drawing = new DrawListBuilder(this, services.TextMeasurer);
+        Gui = new ImmediateGui(Drawing);
+    }
+
+    public WorldServices Services { get; }
+
+    public Clock Clock { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ILog Log { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public IPlatform Platform { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    public AudioSystem Audio { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public PointerRouter Pointer { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public DrawListBuilder Drawing { get; }
+
+    public ImmediateGui Gui { get; }
+
+    /// <summary>Window size in pixels, set by the host before each frame.</summary>
+    public ScreenSize Screen { get; set; } = new(1280, 720);
+
+    /// <summary>Every behaviour of every live scene object (templates excluded), in creation order.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    /// <summary>Live objects in every scene, kept-alive ones included.</summary>
+    public int ObjectCount => Scenes.CountObjects();
+
+    /// <summary>
+    /// Runs one frame: start hooks, physics steps with contacts, pointer press and release, frame hooks,
+    /// due routines and delayed calls, tweens, the draw list, the immediate-mode pass, end-of-frame
+    /// routines, then deferred destruction and any pending scene load.
+    /// </summary>
+    public void Step(float deltaTime, PointerState pointer)
+    {
+        Clock.BeginFrame(deltaTime);
+        Audio.Advance(Clock.DeltaTime);
+        Snapshot();
+        RunStarts();
+        RunPhysics();
+        Pointer.Update(pointer);
+        Snapshot();
+        foreach (var behaviour in frameSnapshot)
+        {
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnFrame());
+        }
+        Routines.RunDue();
+        Tweens.Update();
+        Drawing.Build();
+        Snapshot();
+        foreach (var behaviour in frameSnapshot)
+        {
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, b => b.OnGui(Gui));
+        }
+        Routines.RunEndOfFrame();
+        RunTimedDestroys();
+        FlushDestroyed();
+        Scenes.RunPendingLoad();
+    }
+
+    /// <summary>A new empty object in the active scene, at the top of its hierarchy.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var scene = parent?.Scene ?? Scenes.ActiveScene;
+        var created = new SceneObject(this, name, scene);
+        if (parent is not null)
+        {
+            parent.AddChildDirect(created);
+        }
+        else
+        {
+            scene?.AddRoot(created);
+        }
+        return created;
+    }
+
+    /// <summary>
+    /// An object outside every scene, to be copied with <c>Instantiate</c>. Templates are never
+    /// updated, drawn or destroyed by scene loads.
+    /// </summary>
+    public SceneObject CreateTemplate(string name) => new(this, name, null);
+
+    /// <summary>
+    /// Copies a template or live object with its children and components into the active scene, named
+    /// "name(Clone)". References inside the copied tree point to the copies; references outside stay.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion? rotation = null, SceneObject? parent = null)
+    {
+        var scene = parent?.Scene ?? Scenes.ActiveScene
+            ?? throw new InvalidOperationException("There is no scene to copy into.");
+        BeginCreationBatch();
+        try
+        {
+            var copy = ObjectCopier.Copy(original, scene, parent);
+            copy.Name = original.Name + "(Clone)";
+            copy.Transform.Position = position;
+            copy.Transform.RotationQuaternion = rotation ?? original.Transform.RotationQuaternion;
+            RegisterTree(copy);
+            return copy;
+        }
+        finally
+        {
+            EndCreationBatch();
+        }
+    }
+
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.RotationQuaternion);
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(SceneObject? target, float delaySeconds = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delaySeconds > 0f)
+        {
+            timedDestroy.Add((target, Clock.Time + delaySeconds));
+            return;
+        }
+        if (target.IsDestroyPending) return;
+        target.IsDestroyPending = true;
+        pendingDestroy.Add(target);
+    }
+
+    /// <summary>Removes one component at once, with its disable and destruction hooks.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component is Behaviour behaviour)
+        {
+            DisableAndDrop(behaviour);
+            if (behaviour.Created) Guard(behaviour, static b => b.OnDestroyed());
+            behaviours.Remove(behaviour);
+        }
+        Physics.Untrack(component);
+        component.IsDestroyed = true;
+        component.Owner.Detach(component);
+    }
+
+    /// <summary>The first active object with this name, searching every scene.</summary>
+    public SceneObject? Find(string name) => Scenes.Find(name);
+
+    /// <summary>Every active object with this tag, added to the list in scene order.</summary>
+    public void FindWithTag(string tag, List<SceneObject> results) => Scenes.FindWithTag(tag, results);
+
+    /// <summary>The camera the scene draws through: the first active one marked main.</summary>
+    public Camera? MainCamera => Scenes.FindMainCamera();
+
+    internal void BeginCreationBatch() => creationBatchDepth++;
+
+    internal void EndCreationBatch()
+    {
+        if (--creationBatchDepth > 0) return;
+        // Creation hooks run once the whole batch is wired, in the order the behaviours were made.
+        var index = 0;
+        while (index < creationQueue.Count)
+        {
+            var behaviour = creationQueue[index++];
+            if (!behaviour.Created && behaviour.IsAlive && behaviour.Owner.ActiveInHierarchy) RunCreate(behaviour);
+        }
+        creationQueue.Clear();
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        component.Owner.World.Physics.Track(component);
+        if (component is not Behaviour behaviour || component.Owner.IsTemplate) return;
+        Register(behaviour);
+    }
+
+    private void RegisterTree(SceneObject root)
+    {
+        foreach (var component in root.Components)
+        {
+            Physics.Track(component);
+            if (component is Behaviour behaviour) Register(behaviour);
+        }
+        foreach (var child in root.Children) RegisterTree(child);
+    }
+
+    private void Register(Behaviour behaviour)
+    {
+        behaviours.Add(behaviour);
+        behaviour.CreatedInFrame = Clock.FrameCount;
+        if (creationBatchDepth > 0)
+        {
+            creationQueue.Add(behaviour);
+        }
+        else if (behaviour.Owner.ActiveInHierarchy)
+        {
+            RunCreate(behaviour);
+        }
+    }
+
+    private void RunCreate(Behaviour behaviour)
+    {
+        behaviour.Created = true;
+        behaviour.CreatedInFrame = Clock.FrameCount;
+        Guard(behaviour, static b => b.OnCreate());
+    }
+
+    internal void OnActivationChanged(SceneObject root, bool nowActive)
+    {
+        if (root.IsTemplate) return;
+        var affected = new List<Behaviour>();
+        root.GetComponentsInChildren(affected, includeInactive: true);
+        foreach (var behaviour in affected)
+        {
+            if (!behaviour.Enabled) continue;
+            if (nowActive)
+            {
+                if (!behaviour.Created) RunCreate(behaviour);
+                else if (behaviour.Owner.ActiveInHierarchy) Guard(behaviour, static b => b.OnEnable());
+            }
+            else if (behaviour.Created)
+            {
+                DisableAndDrop(behaviour);
+            }
+        }
+    }
+
+    private void DisableAndDrop(Behaviour behaviour)
+    {
+        if (behaviour.Created && behaviour.Enabled) Guard(behaviour, static b => b.OnDisable());
+        Routines.DropOwnedBy(behaviour);
+    }
+
+    private void Snapshot()
+    {
+        frameSnapshot.Clear();
+        frameSnapshot.AddRange(behaviours);
+    }
+
+    private void RunStarts()
+    {
+        foreach (var behaviour in frameSnapshot)
+        {
+            if (behaviour.Started || !behaviour.Created || behaviour.CreatedInFrame >= Clock.FrameCount) continue;
+            if (!behaviour.IsActiveAndEnabled) continue;
+            behaviour.Started = true;
+            Guard(behaviour, static b => b.OnStart());
+        }
+    }
+
+    private void RunPhysics()
+    {
+        var steps = 0;
+        while (Clock.PhysicsTime + Clock.PhysicsStep <= Clock.Time + 1e-9 && steps < Clock.MaxPhysicsStepsPerFrame)
+        {
+            Clock.PhysicsTime += Clock.PhysicsStep;
+            steps++;
+            foreach (var behaviour in frameSnapshot)
+            {
+                if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnPhysicsStep());
+            }
+            Physics.DetectContacts();
+        }
+        // After a capped stall the physics clock catches up instead of running a backlog for seconds.
+        if (steps == Clock.MaxPhysicsStepsPerFrame) Clock.PhysicsTime = Math.Max(Clock.PhysicsTime, Clock.Time - Clock.PhysicsStep);
+    }
+
+    private void RunTimedDestroys()
+    {
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = timedDestroy[i];
+            if (at > Clock.Time + 1e-9 && !target.IsDestroyed) continue;
+            timedDestroy.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    internal void FlushDestroyed()
+    {
+        // Destruction hooks may destroy more; those go in the same pass.
+        for (var i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
+        pendingDestroy.Clear();
+    }
+
+    /// <summary>Takes an object and its subtree out of the world at once: hooks, routines, physics, scene.</summary>
+    internal void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        foreach (var child in target.Children.ToArray()) DestroyNow(child);
+        var wasActive = target.ActiveInHierarchy;
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour)
+            {
+                if (wasActive) DisableAndDrop(behaviour);
+                else Routines.DropOwnedBy(behaviour);
+                if (behaviour.Created) Guard(behaviour, static b => b.OnDestroyed());
+                behaviours.Remove(behaviour);
+            }
+            Physics.Untrack(component);
+            component.IsDestroyed = true;
+        }
+        Tweens.StopAll(target);
+        target.IsDestroyed = true;
+        if (target.Parent is { } parent) parent.RemoveChildDirect(target);
+        else target.Scene?.RemoveRoot(target);
+    }
+
+    private void Guard(Behaviour behaviour, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            ReportError(error, behaviour);
+        }
+    }
+
+    /// <summary>A hook that throws is logged and the frame goes on: one broken part must not stop the game.</summary>
+    private void ReportError(Exception error, Behaviour behaviour) =>
+        Log.Write($"error in {behaviour.GetType().Name} on '{behaviour.Owner.Name}': {error.GetType().Name}: {error.Message}");
+}

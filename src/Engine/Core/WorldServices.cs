@@ -1,0 +1,28 @@
+using Engine.Audio;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Settings;
+
+namespace Engine.Core;
+
+/// <summary>What the host hands the world: every outside facility behind an interface, so the core stays
+/// headless and a test can put fakes in each place.</summary>
+public sealed class WorldServices
+{
+    public required IAudioDevice Audio { get; init; }
+
+    public required ISettingsStore Settings { get; init; }
+
+    public required IAssetSource Assets { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IPlatform Platform { get; init; }
+
+    public required IBackgroundLoader BackgroundLoader { get; init; }
+
+    public required ITextMeasurer TextMeasurer { get; init; }
+}

@@ -1,0 +1,9 @@
+using Engine.Rendering;
+
+namespace Engine.Headless;
+
+/// <summary>Text widths without a font: every character half as wide as the text is tall.</summary>
+public sealed class FixedWidthTextMeasurer : ITextMeasurer
+{
+    public float MeasureWidth(string text, float fontSizePixels) => text.Length * fontSizePixels * 0.5f;
+}

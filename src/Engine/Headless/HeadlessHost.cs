@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Settings;
+
+namespace Engine.Headless;
+
+/// <summary>
+/// A world with no window: fixed frame steps, a scripted pointer, fake audio, in-memory settings, a captured
+/// log and the draw list to read. Tests build real scenes in it and step them.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private PointerState pointer = PointerState.Up(-1000f, -1000f);
+
+    public HeadlessHost(IAssetSource? assets = null, ISettingsStore? settings = null, int width = 1280, int height = 720)
+    {
+        Audio = new FakeAudioDevice();
+        Log = new CapturingLog();
+        Settings = settings ?? new MemorySettingsStore();
+        Platform = new RecordingPlatform();
+        BackgroundLoader = new SteppedBackgroundLoader();
+        World = new World(new WorldServices
+        {
+            Audio = Audio,
+            Settings = Settings,
+            Assets = assets ?? new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory)),
+            Log = Log,
+            Platform = Platform,
+            BackgroundLoader = BackgroundLoader,
+            TextMeasurer = new FixedWidthTextMeasurer(),
+        })
+        {
+            Screen = new ScreenSize(width, height),
+        };
+    }
+
+    public World World { get; }
+
+    public FakeAudioDevice Audio { get; }
+
+    public CapturingLog Log { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public RecordingPlatform Platform { get; }
+
+    public SteppedBackgroundLoader BackgroundLoader { get; }
+
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    public IReadOnlyList<DrawCommand> DrawList => World.Drawing.Commands;
+
+    /// <summary>Registers the scenes in build order.</summary>
+    public HeadlessHost WithScenes(params SceneDefinition[] scenes)
+    {
+        foreach (var scene in scenes) World.Scenes.Register(scene);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Step(FrameTime, pointer);
+    }
+
+    /// <summary>Steps whole frames until at least this much game time has passed.</summary>
+    public void Run(double seconds)
+    {
+        var until = World.Clock.Time + seconds - 1e-9;
+        while (World.Clock.Time < until) Step();
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within the time allowed.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var until = World.Clock.Time + maxSeconds;
+        while (!condition())
+        {
+            if (World.Clock.Time >= until) return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and steps a frame.</summary>
+    public void MovePointer(Vector2 screen)
+    {
+        pointer = pointer with { Position = screen };
+        Step();
+    }
+
+    public void Press(Vector2 screen)
+    {
+        pointer = new PointerState(screen, true);
+        Step();
+    }
+
+    public void Release(Vector2? screen = null)
+    {
+        pointer = new PointerState(screen ?? pointer.Position, false);
+        Step();
+    }
+
+    /// <summary>A press at one point, a drag in even steps and a release at another.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++) MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+        Release(to);
+    }
+
+    /// <summary>Where a world point shows on the screen (origin bottom left), through the main camera.</summary>
+    public Vector2 ToScreen(Vector3 world)
+    {
+        var camera = World.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+}

@@ -1,0 +1,24 @@
+using Engine.Platform;
+
+namespace Engine.Headless;
+
+/// <summary>A platform for tests: it records the links asked for and the quit, and opens nothing.</summary>
+public sealed class RecordingPlatform : IPlatform
+{
+    private readonly List<string> opened = [];
+
+    public PlatformKind Kind { get; set; } = PlatformKind.Desktop;
+
+    public IReadOnlyList<string> OpenedUrls => opened;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!DesktopPlatform.IsWebAddress(url)) return false;
+        opened.Add(url);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+}

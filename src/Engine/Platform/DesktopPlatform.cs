@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Engine.Logging;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The desktop: links open through the system's opener, started with an argument list and never through a
+/// shell, and only for http and https addresses.
+/// </summary>
+public sealed class DesktopPlatform(ILog log) : IPlatform
+{
+    public PlatformKind Kind => PlatformKind.Desktop;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            log.Write($"refused to open '{url}': only http and https links open");
+            return false;
+        }
+        var start = new ProcessStartInfo { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+        {
+            start.FileName = "rundll32";
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else
+        {
+            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        }
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Write($"could not open '{url}': {error.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>An absolute http or https address with a host.</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
+}

@@ -1,0 +1,14 @@
+namespace Engine.Platform;
+
+public interface IPlatform
+{
+    PlatformKind Kind { get; }
+
+    /// <summary>Opens an http or https address in the user's browser; anything else is refused (false).</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Asks the host to close the game at the end of the frame.</summary>
+    void Quit();
+
+    bool QuitRequested { get; }
+}

@@ -1,0 +1,43 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Text standing in the world, centred on its object, with colour tags (see <see cref="RichText"/>).
+/// <see cref="CharacterSize"/> is the height of a line in world units before the object's scale.
+/// </summary>
+public sealed class TextLabel3D : Component
+{
+    private string text = "";
+    private IReadOnlyList<TextRun>? runs;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            runs = null;
+        }
+    }
+
+    /// <summary>The text split into coloured runs; parsed once per change of text.</summary>
+    public IReadOnlyList<TextRun> Runs => runs ??= RichText.Parse(text);
+
+    public Color Color { get; set; } = Color.Black;
+
+    public float CharacterSize { get; set; } = 1f;
+
+    public int SortingOrder { get; set; } = 10;
+
+    /// <summary>False hides the text but keeps it, as a renderer switched off does.</summary>
+    public bool Visible { get; set; } = true;
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        runs = null;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Engine.Scenes;
+
+/// <summary>
+/// A scene loading in the background. Progress climbs to 0.9 while its assets are read; the scene is then
+/// activated on the main thread at the end of a frame, and only after that is the load done.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(SceneDefinition? definition, int buildIndex, IBackgroundJob? job)
+    {
+        Definition = definition;
+        BuildIndex = buildIndex;
+        Job = job;
+        IsRefused = definition is null;
+        IsDone = IsRefused;
+    }
+
+    internal SceneDefinition? Definition { get; }
+
+    internal IBackgroundJob? Job { get; }
+
+    public int BuildIndex { get; }
+
+    /// <summary>No scene stands at that place in the build list; the load is over before it began.</summary>
+    public bool IsRefused { get; }
+
+    /// <summary>Up to 0.9 while reading; 1 once activated.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    internal bool ReadyToActivate => Job is not null && Job.Fraction >= 1f;
+}

@@ -1,0 +1,249 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// The build list and the scenes in play. A load replaces the active scene at the end of the frame; objects
+/// marked with <see cref="KeepAlive"/> move to a scene of their own and survive every load.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly IBackgroundLoader backgroundLoader;
+    private readonly List<SceneDefinition> buildList = [];
+    private readonly List<SceneLoadOperation> backgroundLoads = [];
+    private readonly Scene keptAlive = new("kept alive", -1);
+    private SceneDefinition? pendingLoad;
+    private Camera? mainCamera;
+
+    internal SceneManager(World world, IBackgroundLoader backgroundLoader)
+    {
+        this.world = world;
+        this.backgroundLoader = backgroundLoader;
+    }
+
+    /// <summary>Raised after a scene has been built and its creation hooks have run.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene KeptAliveScene => keptAlive;
+
+    public IReadOnlyList<SceneDefinition> BuildList => buildList;
+
+    /// <summary>Adds a scene at the next build index.</summary>
+    public int Register(SceneDefinition definition)
+    {
+        buildList.Add(definition);
+        return buildList.Count - 1;
+    }
+
+    public int IndexOf(string name) => buildList.FindIndex(d => d.Name == name);
+
+    /// <summary>Replaces the active scene at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void Load(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0)
+        {
+            world.Log.Write($"scene '{name}' is not in the build list");
+            return;
+        }
+        Load(index);
+    }
+
+    /// <summary>Replaces the active scene at the end of this frame. An unknown index is logged and ignored.</summary>
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            world.Log.Write($"no scene at build index {buildIndex}");
+            return;
+        }
+        pendingLoad = buildList[buildIndex];
+    }
+
+    /// <summary>
+    /// Starts reading a scene's assets off the main thread; the scene replaces the active one as soon as they
+    /// are read. A refused load (no such index) is done at once and never activates.
+    /// </summary>
+    public SceneLoadOperation LoadInBackground(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            world.Log.Write($"background load refused: no scene at build index {buildIndex}");
+            return new SceneLoadOperation(null, buildIndex, null);
+        }
+        var definition = buildList[buildIndex];
+        var operation = new SceneLoadOperation(definition, buildIndex, backgroundLoader.Begin(definition.Assets));
+        backgroundLoads.Add(operation);
+        PollBackground();
+        return operation;
+    }
+
+    /// <summary>Builds a scene now, outside the frame: how the host starts the game.</summary>
+    public void LoadNow(int buildIndex)
+    {
+        Load(buildIndex);
+        RunPendingLoad();
+    }
+
+    /// <summary>Moves a top-level object out of its scene so that no load destroys it.</summary>
+    public void KeepAlive(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is not null) root = root.Parent;
+        if (root.Scene == keptAlive || root.IsTemplate) return;
+        root.Scene?.RemoveRoot(root);
+        keptAlive.AddRoot(root);
+        SetSceneOfTree(root, keptAlive);
+    }
+
+    internal void RunPendingLoad()
+    {
+        PollBackground();
+        SceneDefinition? next = pendingLoad;
+        pendingLoad = null;
+        SceneLoadOperation? activating = null;
+        if (next is null)
+        {
+            activating = backgroundLoads.Find(static op => op.ReadyToActivate);
+            next = activating?.Definition;
+        }
+        if (next is null) return;
+        Activate(next);
+        if (activating is not null)
+        {
+            activating.Progress = 1f;
+            activating.IsDone = true;
+            backgroundLoads.Remove(activating);
+        }
+    }
+
+    private void PollBackground()
+    {
+        foreach (var operation in backgroundLoads)
+        {
+            operation.Job!.Poll();
+            // Reading counts for nine tenths; activation is the last tenth, as players of loading bars expect.
+            operation.Progress = 0.9f * operation.Job.Fraction;
+        }
+    }
+
+    private void Activate(SceneDefinition definition)
+    {
+        if (ActiveScene is { } old)
+        {
+            foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
+        }
+        mainCamera = null;
+        var scene = new Scene(definition.Name, buildList.IndexOf(definition));
+        ActiveScene = scene;
+        world.BeginCreationBatch();
+        try
+        {
+            definition.Build(world);
+        }
+        finally
+        {
+            world.EndCreationBatch();
+        }
+        SceneLoaded?.Invoke(scene);
+    }
+
+    internal int CountObjects() => CountTree(ActiveScene) + CountTree(keptAlive);
+
+    private static int CountTree(Scene? scene)
+    {
+        if (scene is null) return 0;
+        var count = 0;
+        foreach (var root in scene.Roots) count += CountTree(root);
+        return count;
+    }
+
+    private static int CountTree(SceneObject obj)
+    {
+        var count = 1;
+        foreach (var child in obj.Children) count += CountTree(child);
+        return count;
+    }
+
+    internal SceneObject? Find(string name) => FindIn(ActiveScene, name) ?? FindIn(keptAlive, name);
+
+    private static SceneObject? FindIn(Scene? scene, string name)
+    {
+        if (scene is null) return null;
+        foreach (var root in scene.Roots)
+        {
+            if (FindIn(root, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Children)
+        {
+            if (FindIn(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    internal void FindWithTag(string tag, List<SceneObject> results)
+    {
+        CollectTagged(ActiveScene, tag, results);
+        CollectTagged(keptAlive, tag, results);
+    }
+
+    private static void CollectTagged(Scene? scene, string tag, List<SceneObject> results)
+    {
+        if (scene is null) return;
+        foreach (var root in scene.Roots) CollectTagged(root, tag, results);
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Tag == tag) results.Add(obj);
+        foreach (var child in obj.Children) CollectTagged(child, tag, results);
+    }
+
+    /// <summary>Visits every object of the active and kept-alive scenes, depth-first, active or not.</summary>
+    public void ForEachObject(Action<SceneObject> visit)
+    {
+        Visit(ActiveScene, visit);
+        Visit(keptAlive, visit);
+    }
+
+    private static void Visit(Scene? scene, Action<SceneObject> visit)
+    {
+        if (scene is null) return;
+        foreach (var root in scene.Roots) Visit(root, visit);
+    }
+
+    private static void Visit(SceneObject obj, Action<SceneObject> visit)
+    {
+        visit(obj);
+        foreach (var child in obj.Children) Visit(child, visit);
+    }
+
+    internal Camera? FindMainCamera()
+    {
+        if (mainCamera is { IsAlive: true } cached && cached.IsActiveAndEnabled) return cached;
+        mainCamera = null;
+        ForEachObject(obj =>
+        {
+            if (mainCamera is null && obj.GetComponent<Camera>() is { IsMain: true } camera && camera.IsActiveAndEnabled) mainCamera = camera;
+        });
+        return mainCamera;
+    }
+
+    private static void SetSceneOfTree(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Children) SetSceneOfTree(child, scene);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+using Engine.Logging;
+
+namespace Engine.Settings;
+
+/// <summary>
+/// Settings in one small JSON file of whole numbers. A missing file means defaults. A damaged one (empty,
+/// cut short, not JSON, wrong types) also means defaults: it is moved aside as "name.damaged-TIME" for
+/// inspection and the next change writes a good file. Writes go to a temporary file that is flushed and
+/// renamed over the old one, so a crash mid-write leaves the old file whole. Before each write the file is
+/// read again, so two running copies of the game do not undo each other's other keys.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    private readonly string path;
+    private readonly ILog log;
+    private Dictionary<string, int> values;
+
+    public FileSettingsStore(string path, ILog log)
+    {
+        this.path = path;
+        this.log = log;
+        values = Read(keepAsideWhenDamaged: true);
+    }
+
+    public string FilePath => path;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        var latest = Read(keepAsideWhenDamaged: true);
+        latest[key] = value;
+        values = latest;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = $"{path}.{Environment.ProcessId}.tmp";
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, values, SettingsJson.Default.DictionaryStringInt32);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on with the value in memory; the player loses only its persistence.
+            log.Write($"settings could not be saved to '{path}': {error.Message}");
+        }
+    }
+
+    private Dictionary<string, int> Read(bool keepAsideWhenDamaged)
+    {
+        if (Directory.Exists(path))
+        {
+            log.Write($"settings path '{path}' is a folder; using defaults");
+            return new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return new Dictionary<string, int>(StringComparer.Ordinal);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"settings file '{path}' cannot be read ({error.Message}); using defaults");
+            return new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+        try
+        {
+            var parsed = JsonSerializer.Deserialize(bytes, SettingsJson.Default.DictionaryStringInt32);
+            if (parsed is not null) return new Dictionary<string, int>(parsed, StringComparer.Ordinal);
+        }
+        catch (JsonException)
+        {
+        }
+        log.Write($"settings file '{path}' is damaged; using defaults");
+        if (keepAsideWhenDamaged) KeepAside();
+        return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    private void KeepAside()
+    {
+        try
+        {
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            File.Move(path, aside, overwrite: true);
+            log.Write($"the damaged settings file was kept as '{aside}'");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"the damaged settings file could not be moved aside: {error.Message}");
+        }
+    }
+
+    /// <summary>The settings file under the user's config folder ($XDG_CONFIG_HOME, else ~/.config).</summary>
+    public static string DefaultPath(string appName)
+    {
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config))
+        {
+            config = OperatingSystem.IsWindows()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        }
+        return Path.Combine(config, appName, "settings.json");
+    }
+}

@@ -1,0 +1,37 @@
+namespace Engine.Timing;
+
+/// <summary>
+/// Game time, fed by the host: the core never reads the wall clock, so a test steps it with fixed frames.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>The fixed physics step, in seconds.</summary>
+    public const float PhysicsStep = 0.02f;
+
+    /// <summary>A long stall (a dragged window, a debugger) runs at most this many physics steps at once.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    /// <summary>Longest frame time the game sees; a stall shows as one slow frame, not a jump.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Seconds of game time since the game started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Game time as a float, for game code that works in single precision.</summary>
+    public float TimeF => (float)Time;
+
+    /// <summary>Seconds since the previous frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Frames begun since the start; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    internal double PhysicsTime { get; set; }
+
+    internal void BeginFrame(float deltaTime)
+    {
+        DeltaTime = Math.Clamp(deltaTime, 0f, MaxFrameTime);
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+    Routine,
+}
