@@ -29,5 +29,9 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
-    internal bool ReadyToActivate => Job is not null && Job.Fraction >= 1f;
+    /// <summary>The frame in which every asset had been read; -1 until then.</summary>
+    internal long ReadySinceFrame { get; set; } = -1;
+
+    /// <summary>Read in full in an earlier frame, so that a full bar was on screen for at least one frame.</summary>
+    internal bool ReadyToActivate(long frame) => ReadySinceFrame >= 0 && ReadySinceFrame < frame;
 }

@@ -108,7 +108,12 @@ public sealed class SceneManager
         SceneLoadOperation? activating = null;
         if (next is null)
         {
-            activating = backgroundLoads.Find(static op => op.ReadyToActivate);
+            foreach (var operation in backgroundLoads)
+            {
+                if (!operation.ReadyToActivate(world.Clock.FrameCount)) continue;
+                activating = operation;
+                break;
+            }
             next = activating?.Definition;
         }
         if (next is null) return;
@@ -128,6 +133,7 @@ public sealed class SceneManager
             operation.Job!.Poll();
             // Reading counts for nine tenths; activation is the last tenth, as players of loading bars expect.
             operation.Progress = 0.9f * operation.Job.Fraction;
+            if (operation.ReadySinceFrame < 0 && operation.Job.Fraction >= 1f) operation.ReadySinceFrame = world.Clock.FrameCount;
         }
     }
 

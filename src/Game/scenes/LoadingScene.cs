@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Menus;
+
+namespace Game.Scenes;
+
+/// <summary>Build index 1: the title over a sky, with a rounded bar and a percentage while the menu loads.</summary>
+public sealed class LoadingScene : SceneDefinition
+{
+    /// <summary>The sky blue the start-up scenes share, so that going from one to the next does not flash.</summary>
+    public static Color SkyColour => Color.FromBytes(120, 200, 245);
+
+    public override string Name => "loading";
+
+    public override IReadOnlyList<string> Assets => ["pictures/loading/background"];
+
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
+        SceneKit.CreateBackground(world, "pictures/loading/background", camera);
+        var canvas = SceneKit.CreateCanvas(world);
+        SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
+
+        var bar = world.CreateObject("progressBar", canvas);
+        var slider = bar.AddComponent<UiSlider>();
+        slider.Anchor = new Vector2(0.5f, 0.36f);
+        slider.Size = new Vector2(900f, 64f);
+        slider.Color = Color.FromBytes(255, 255, 255, 220);
+        slider.FillColor = Color.FromBytes(255, 160, 40);
+
+        var percent = SceneKit.CreateLabel(world, canvas, "progressText", "0%", new Vector2(0.5f, 0.27f), Vector2.Zero, 64f, Color.FromBytes(40, 70, 160));
+
+        var loaderObject = world.CreateObject("LevelLoader");
+        var loader = loaderObject.AddComponent<LevelLoader>();
+        loader.slider = slider;
+        loader.progressText = percent;
+        var starter = world.CreateObject("InitializingScene").AddComponent<InitializingSceneScript>();
+        starter.levelLoader = loader;
+    }
+}

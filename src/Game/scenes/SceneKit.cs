@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The pieces every scene is made of, so that each scene file reads as a layout: a camera, a background,
+/// a UI canvas, buttons and labels in the game's look.
+/// </summary>
+public static class SceneKit
+{
+    /// <summary>Sorting order of backgrounds: under everything else.</summary>
+    public const int BackgroundOrder = -100;
+
+    /// <summary>The main camera at (0, 0, -10) looking along +z, with a view <paramref name="halfHeight"/> units tall each way.</summary>
+    public static Camera CreateCamera(World world, float halfHeight, Color? background = null)
+    {
+        var obj = world.CreateObject("Main Camera");
+        obj.Tag = "MainCamera";
+        obj.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = halfHeight;
+        if (background is { } colour) camera.Background = colour;
+        return camera;
+    }
+
+    /// <summary>A picture filling the camera's view at the reference 16:9 shape; fitting components stretch it further.</summary>
+    public static SpriteRenderer CreateBackground(World world, string picturePath, Camera camera, string name = "background")
+    {
+        var obj = world.CreateObject(name);
+        obj.Transform.Position = new Vector3(0f, 0f, 10f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = world.Resources.LoadSprite(picturePath);
+        renderer.SortingOrder = BackgroundOrder;
+        var height = camera.OrthographicSize * 2f;
+        renderer.Size = new Vector2(height * 16f / 9f, height);
+        return renderer;
+    }
+
+    public static SceneObject CreateCanvas(World world, string name = "Canvas")
+    {
+        var obj = world.CreateObject(name);
+        obj.AddComponent<Canvas>();
+        return obj;
+    }
+
+    /// <summary>A picture button on the canvas; <paramref name="anchor"/> is a point of the window, 0..1 from the bottom left.</summary>
+    public static UiButton CreateButton(World world, SceneObject canvas, string name, string? picturePath, Vector2 anchor, Vector2 offset, Vector2 size, Action? onClick)
+    {
+        var obj = world.CreateObject(name, canvas);
+        var button = obj.AddComponent<UiButton>();
+        button.Sprite = picturePath is null ? null : world.Resources.LoadSprite(picturePath);
+        button.Anchor = anchor;
+        button.Offset = offset;
+        button.Size = size;
+        button.OnClick = onClick;
+        if (button.Sprite is null) button.Color = Color.FromBytes(255, 190, 60);
+        return button;
+    }
+
+    /// <summary>A text label on the canvas or under another element.</summary>
+    public static UiText CreateLabel(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, float fontSize, Color? colour = null)
+    {
+        var obj = world.CreateObject(name, parent);
+        var label = obj.AddComponent<UiText>();
+        label.Text = text;
+        label.Anchor = anchor;
+        label.Offset = offset;
+        label.FontSize = fontSize;
+        label.Size = new Vector2(MathF.Max(200f, fontSize * text.Length * 0.7f), fontSize * 1.3f);
+        if (colour is { } c) label.Color = c;
+        return label;
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Headless;
+using Engine.Settings;
+using Game.Scenes;
+
+namespace Game.Tests.TestSupport;
+
+/// <summary>A headless world with the game's whole build list, reading the real assets.</summary>
+public static class GameHost
+{
+    public static HeadlessHost Create(ISettingsStore? settings = null, int width = 1280, int height = 720)
+    {
+        var host = new HeadlessHost(settings: settings, width: width, height: height);
+        GameScenes.RegisterAll(host.World);
+        return host;
+    }
+
+    /// <summary>A host already in the named scene, its first frame run.</summary>
+    public static HeadlessHost InScene(string sceneName, ISettingsStore? settings = null, int width = 1280, int height = 720)
+    {
+        var host = Create(settings, width, height);
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(sceneName));
+        host.Step();
+        return host;
+    }
+}
