@@ -1,0 +1,10 @@
+#!/bin/sh
+# Regenerates every asset under assets/ (run tools/install_deps.sh first on a new machine).
+# Takes well under a minute. Then look at tools/contact_sheet.sh's sheets and run tools/measure_speech.py.
+set -eu
+tools="$(dirname "$0")"
+python3 "$tools/make_speech.py"
+python3 "$tools/make_audio.py"
+python3 "$tools/make_pictures.py"
+sh "$tools/make_font.sh"
+echo "assets: $(du -sh "$tools/../assets" | cut -f1)"
