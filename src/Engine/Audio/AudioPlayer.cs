@@ -42,20 +42,23 @@ public sealed class AudioPlayer : Behaviour
         }
     }
 
-    /// <summary>Plays <see cref="Clip"/> from the start, cutting off the previous main clip.</summary>
+    /// <summary>
+    /// Plays <see cref="Clip"/> from the start, cutting off the previous main clip. A player switched off
+    /// stays silent, as switching it off would have silenced it.
+    /// </summary>
     public void Play()
     {
         if (mainVoice >= 0) StopVoice(mainVoice);
         IsPaused = false;
-        if (Clip is null || !IsAlive) return;
+        if (Clip is null || !IsActiveAndEnabled) return;
         mainVoice = World.Audio.Play(Clip, volume, Loop, Owner.Name, oneShot: false);
         voices.Add(mainVoice);
     }
 
-    /// <summary>Plays a clip once over whatever is sounding; a missing clip makes no sound.</summary>
+    /// <summary>Plays a clip once over whatever is sounding; a missing clip, or a player switched off, makes no sound.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsAlive) return;
+        if (clip is null || !IsActiveAndEnabled) return;
         voices.Add(World.Audio.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false, Owner.Name, oneShot: true));
     }
 

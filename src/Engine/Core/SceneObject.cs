@@ -18,7 +18,11 @@ public sealed class SceneObject
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
+        CreationOrder = world.NextCreationOrder();
     }
+
+    /// <summary>Rises with every object made, copies included: ties in drawing go to the one made later.</summary>
+    internal long CreationOrder { get; }
 
     public World World { get; }
 

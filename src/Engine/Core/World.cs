@@ -26,6 +26,7 @@ public sealed class World
     private readonly List<(SceneObject Target, double At)> timedDestroy = [];
     private readonly List<Behaviour> creationQueue = [];
     private int creationBatchDepth;
+    private long objectsMade;
 
     public World(WorldServices services)
     {
@@ -114,10 +115,13 @@ public sealed class World
         Scenes.RunPendingLoad();
     }
 
-    /// <summary>A new empty object in the active scene, at the top of its hierarchy.</summary>
+    /// <summary>
+    /// A new empty object: under the parent and in the parent's scene, else at the top of the active scene.
+    /// A child made under a template is part of the template, so it is never updated or drawn either.
+    /// </summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var scene = parent?.Scene ?? Scenes.ActiveScene;
+        var scene = parent is null ? Scenes.ActiveScene : parent.Scene;
         var created = new SceneObject(this, name, scene);
         if (parent is not null)
         {
@@ -201,6 +205,8 @@ public sealed class World
     /// <summary>The camera the scene draws through: the first active one marked main.</summary>
     public Camera? MainCamera => Scenes.FindMainCamera();
 
+    internal long NextCreationOrder() => ++objectsMade;
+
     internal void BeginCreationBatch() => creationBatchDepth++;
 
     internal void EndCreationBatch()
@@ -261,17 +267,34 @@ public sealed class World
         root.GetComponentsInChildren(affected, includeInactive: true);
         foreach (var behaviour in affected)
         {
-            if (!behaviour.Enabled) continue;
+            // Objects below the root that are switched off themselves were out before and stay out.
+            if (!IsSwitchedOnBelow(behaviour.Owner, root)) continue;
             if (nowActive)
             {
-                if (!behaviour.Created) RunCreate(behaviour);
-                else if (behaviour.Owner.ActiveInHierarchy) Guard(behaviour, static b => b.OnEnable());
+                // Inside a build or copy the creation hook waits until the whole batch is wired.
+                if (!behaviour.Created)
+                {
+                    if (creationBatchDepth == 0) RunCreate(behaviour);
+                }
+                else if (behaviour.Enabled)
+                {
+                    Guard(behaviour, static b => b.OnEnable());
+                }
             }
             else if (behaviour.Created)
             {
                 DisableAndDrop(behaviour);
             }
         }
+    }
+
+    private static bool IsSwitchedOnBelow(SceneObject obj, SceneObject root)
+    {
+        for (var current = obj; current != root; current = current.Parent!)
+        {
+            if (!current.ActiveSelf) return false;
+        }
+        return true;
     }
 
     private void DisableAndDrop(Behaviour behaviour)
@@ -300,7 +323,7 @@ public sealed class World
     private void RunPhysics()
     {
         var steps = 0;
-        while (Clock.PhysicsTime + Clock.PhysicsStep <= Clock.Time + 1e-9 && steps < Clock.MaxPhysicsStepsPerFrame)
+        while (Clock.HasReached(Clock.PhysicsTime + Clock.PhysicsStep) && steps < Clock.MaxPhysicsStepsPerFrame)
         {
             Clock.PhysicsTime += Clock.PhysicsStep;
             steps++;
@@ -319,7 +342,7 @@ public sealed class World
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
         {
             var (target, at) = timedDestroy[i];
-            if (at > Clock.Time + 1e-9 && !target.IsDestroyed) continue;
+            if (!Clock.HasReached(at) && !target.IsDestroyed) continue;
             timedDestroy.RemoveAt(i);
             Destroy(target);
         }

@@ -91,7 +91,7 @@ public sealed class DrawListBuilder
 
     private void AddWorld(DrawCommand command, int order, float depth)
     {
-        worldEntries.Add(new SortEntry(order, depth, worldCommands.Count));
+        worldEntries.Add(new SortEntry(order, depth, command.Source!.CreationOrder, worldCommands.Count));
         worldCommands.Add(command);
     }
 
@@ -164,8 +164,11 @@ public sealed class DrawListBuilder
         if (byOrder != 0) return byOrder;
         // Farther (larger z) first, so that nearer things cover them.
         var byDepth = b.Depth.CompareTo(a.Depth);
-        return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+        if (byDepth != 0) return byDepth;
+        // Then the object made later on top, wherever it sits in the hierarchy; within one object, its own order.
+        var byCreation = a.Made.CompareTo(b.Made);
+        return byCreation != 0 ? byCreation : a.Index.CompareTo(b.Index);
     }
 
-    private readonly record struct SortEntry(int Order, float Depth, int Index);
+    private readonly record struct SortEntry(int Order, float Depth, long Made, int Index);
 }

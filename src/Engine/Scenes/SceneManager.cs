@@ -141,7 +141,12 @@ public sealed class SceneManager
     {
         if (ActiveScene is { } old)
         {
-            foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
+            // Destruction hooks may make objects in the scene that is going; they go with it rather than
+            // run on in a scene nothing can reach.
+            while (old.Roots.Count > 0)
+            {
+                foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
+            }
         }
         mainCamera = null;
         var scene = new Scene(definition.Name, buildList.IndexOf(definition));

@@ -12,9 +12,11 @@ namespace Engine.Settings;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly string path;
     private readonly ILog log;
-    private Dictionary<string, int> values;
+    private readonly Dictionary<string, int> values;
 
     public FileSettingsStore(string path, ILog log)
     {
@@ -31,13 +33,14 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public void SetInt(string key, int value)
     {
-        var latest = Read(keepAsideWhenDamaged: true);
-        latest[key] = value;
-        values = latest;
+        // Another running copy may have changed other keys since: its values win for those. A file that
+        // cannot be read adds nothing, so what this store already holds is never lost.
+        foreach (var (otherKey, otherValue) in Read(keepAsideWhenDamaged: true)) values[otherKey] = otherValue;
+        values[key] = value;
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temporary = $"{path}.{Environment.ProcessId}.tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, values, SettingsJson.Default.DictionaryStringInt32);
@@ -49,6 +52,19 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             // The game goes on with the value in memory; the player loses only its persistence.
             log.Write($"settings could not be saved to '{path}': {error.Message}");
+            DeleteQuietly(temporary);
+        }
+    }
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or nothing can be: either way there is nothing to clean.
         }
     }
 
@@ -72,7 +88,10 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         try
         {
-            var parsed = JsonSerializer.Deserialize(bytes, SettingsJson.Default.DictionaryStringInt32);
+            // A file saved by a text editor may start with a byte order mark; the settings in it are still good.
+            ReadOnlySpan<byte> json = bytes;
+            if (json.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+            var parsed = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
             if (parsed is not null) return new Dictionary<string, int>(parsed, StringComparer.Ordinal);
         }
         catch (JsonException)

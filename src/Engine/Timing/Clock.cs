@@ -14,6 +14,8 @@ public sealed class Clock
     /// <summary>Longest frame time the game sees; a stall shows as one slow frame, not a jump.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    private const double TimeSlack = 1e-6;
+
     /// <summary>Seconds of game time since the game started.</summary>
     public double Time { get; private set; }
 
@@ -27,6 +29,13 @@ public sealed class Clock
     public long FrameCount { get; private set; }
 
     internal double PhysicsTime { get; set; }
+
+    /// <summary>
+    /// Whether game time has reached the moment. Frame times are floats summed into a double, so a wait of
+    /// 0.5 s in 0.02 s frames lands a hair short after 25 frames; this slack makes it count, the same way for
+    /// routines, delayed calls, delayed destruction and physics steps.
+    /// </summary>
+    internal bool HasReached(double moment) => Time + TimeSlack >= moment;
 
     internal void BeginFrame(float deltaTime)
     {

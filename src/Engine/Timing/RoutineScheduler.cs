@@ -100,11 +100,12 @@ public sealed class RoutineScheduler
             var routine = routines[i];
             if (!routine.IsFinished && IsDue(routine)) Advance(routine);
         }
+        ResumeWaitersOfFinished(count);
         var callCount = calls.Count;
         for (var i = 0; i < callCount; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || call.DueAt > clock.Time + 1e-9) continue;
+            if (call.Cancelled || !clock.HasReached(call.DueAt)) continue;
             call.Cancelled = true;
             if (!call.Owner.IsAlive || !call.Owner.Owner.ActiveInHierarchy) continue;
             try
@@ -117,6 +118,28 @@ public sealed class RoutineScheduler
             }
         }
         Compact();
+    }
+
+    /// <summary>
+    /// A routine waiting for one that finished later in this pass resumes now rather than a frame late, so a
+    /// chain of waits costs no frames. Each routine resumes at most once a frame, which also ends the loop.
+    /// </summary>
+    private void ResumeWaitersOfFinished(int count)
+    {
+        bool resumed;
+        do
+        {
+            resumed = false;
+            for (var i = 0; i < count; i++)
+            {
+                var routine = routines[i];
+                if (routine.IsFinished || routine.Current.Kind != WaitKind.Routine || routine.WaitingSinceFrame >= clock.FrameCount) continue;
+                if (!IsDue(routine)) continue;
+                Advance(routine);
+                resumed = true;
+            }
+        }
+        while (resumed);
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame.</summary>
@@ -133,8 +156,7 @@ public sealed class RoutineScheduler
     private bool IsDue(Routine routine) => routine.Current.Kind switch
     {
         WaitKind.NextFrame => routine.WaitingSinceFrame < clock.FrameCount,
-        // The small slack keeps float sums of frame times from missing a wait by a rounding error.
-        WaitKind.Seconds => clock.Time + 1e-6 >= routine.ResumeAt,
+        WaitKind.Seconds => clock.HasReached(routine.ResumeAt),
         WaitKind.Routine => routine.Current.Other is null || routine.Current.Other.IsFinished,
         _ => false,
     };

@@ -1,0 +1,151 @@
+using System.Text;
+using System.Text.Json;
+using Engine.Headless;
+using Engine.Settings;
+using Engine.Tests.TestSupport;
+
+namespace Engine.Tests.Settings;
+
+public sealed class FileSettingsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly CapturingLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsFile => folder.File("settings.json");
+
+    private Dictionary<string, int> ReadBack() =>
+        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile))!;
+
+    [Fact]
+    public void A_missing_file_means_defaults_and_the_first_change_writes_it()
+    {
+        var store = new FileSettingsStore(folder.File("sub/settings.json"), log);
+
+        Assert.False(store.HasKey("Music"));
+        Assert.Equal(7, store.GetInt("Music", 7));
+        store.SetInt("Music", 1);
+
+        Assert.Equal(1, new FileSettingsStore(folder.File("sub/settings.json"), log).GetInt("Music"));
+        Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "empty", [] },
+        { "cut short", Encoding.UTF8.GetBytes("{\"Music\": 1, \"Gra") },
+        { "binary", [0x00, 0xFF, 0xFE, 0x7B, 0x13, 0x89, 0x50] },
+        { "bad bytes in a key", [.. "{\""u8, 0xFF, 0xFE, .. "\": 1}"u8] },
+        { "not JSON", Encoding.UTF8.GetBytes("Music=1\nGrade=2") },
+        { "a list", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "null", Encoding.UTF8.GetBytes("null") },
+        { "a string value", Encoding.UTF8.GetBytes("{\"Music\": \"on\"}") },
+        { "a nested object", Encoding.UTF8.GetBytes("{\"Music\": {\"on\": 1}}") },
+        { "a fraction", Encoding.UTF8.GetBytes("{\"Music\": 1.5}") },
+        { "a number beyond int", Encoding.UTF8.GetBytes("{\"Music\": 99999999999}") },
+        { "a huge number", Encoding.UTF8.GetBytes("{\"Music\": 1e400}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_means_defaults_is_kept_aside_and_is_replaced_by_the_next_change(string damage, byte[] content)
+    {
+        File.WriteAllBytes(SettingsFile, content);
+
+        var store = new FileSettingsStore(SettingsFile, log);
+
+        Assert.False(store.HasKey("Music"), damage);
+        Assert.Equal(3, store.GetInt("Music", 3));
+        Assert.Contains(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal) && l.Contains(SettingsFile, StringComparison.Ordinal));
+        var aside = Assert.Single(folder.FileNames(), n => n.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+
+        store.SetInt("Grade", 2);
+
+        Assert.Equal(new Dictionary<string, int> { ["Grade"] = 2 }, ReadBack());
+        Assert.Equal(2, new FileSettingsStore(SettingsFile, log).GetInt("Grade"));
+    }
+
+    [Fact]
+    public void A_good_file_with_a_byte_order_mark_is_read_as_it_stands()
+    {
+        File.WriteAllBytes(SettingsFile, [0xEF, 0xBB, 0xBF, .. "{\"Music\": 0, \"Grade\": 4}"u8]);
+
+        var store = new FileSettingsStore(SettingsFile, log);
+
+        Assert.Equal(4, store.GetInt("Grade"));
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_means_defaults_a_logged_failed_write_and_the_value_kept_in_memory()
+    {
+        Directory.CreateDirectory(SettingsFile);
+
+        var store = new FileSettingsStore(SettingsFile, log);
+        store.SetInt("Music", 0);
+
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Contains(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Equal(["settings.json"], folder.FileNames());
+    }
+
+    [Fact]
+    public void A_place_that_cannot_be_written_logs_the_failure_and_keeps_every_value_in_memory()
+    {
+        // A file where the settings folder should be: no one, not even an administrator, can write below it.
+        File.WriteAllText(folder.File("config"), "not a folder");
+        var store = new FileSettingsStore(folder.File("config/settings.json"), log);
+
+        store.SetInt("Music", 0);
+        store.SetInt("Grade", 3);
+
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Equal(3, store.GetInt("Grade"));
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("could not be saved", StringComparison.Ordinal)));
+        Assert.Equal(["config"], folder.FileNames());
+    }
+
+    [Fact]
+    public void A_value_set_while_the_file_cannot_be_read_does_not_lose_the_others()
+    {
+        var store = new FileSettingsStore(SettingsFile, log);
+        store.SetInt("Music", 0);
+        File.Delete(SettingsFile);
+        Directory.CreateDirectory(SettingsFile);
+
+        store.SetInt("Grade", 3);
+
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Equal(3, store.GetInt("Grade"));
+    }
+
+    [Fact]
+    public void A_write_leaves_only_the_settings_file_behind_holding_every_value()
+    {
+        var store = new FileSettingsStore(SettingsFile, log);
+
+        store.SetInt("Music", 1);
+        store.SetInt("Grade", 2);
+        store.SetInt("Music", 0);
+
+        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(new Dictionary<string, int> { ["Music"] = 0, ["Grade"] = 2 }, ReadBack());
+    }
+
+    [Fact]
+    public void Two_stores_on_one_file_keep_each_others_keys()
+    {
+        var first = new FileSettingsStore(SettingsFile, log);
+        var second = new FileSettingsStore(SettingsFile, log);
+
+        first.SetInt("Music", 1);
+        second.SetInt("Grade", 2);
+        first.SetInt("Music", 0);
+
+        Assert.Equal(new Dictionary<string, int> { ["Music"] = 0, ["Grade"] = 2 }, ReadBack());
+        Assert.Equal(2, first.GetInt("Grade"));
+    }
+}
