@@ -26,6 +26,8 @@ public sealed class World
     private readonly List<(SceneObject Target, double At)> timedDestroy = [];
     private readonly List<Behaviour> creationQueue = [];
     private int creationBatchDepth;
+    // Made once so that the per-frame pass over the immediate-mode hooks allocates nothing.
+    private readonly Action<Behaviour> runGui;
     private long objectsMade;
 
     public World(WorldServices services)
@@ -44,6 +46,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Drawing = new DrawListBuilder(this, services.TextMeasurer);
         Gui = new ImmediateGui(Drawing);
+        runGui = b => b.OnGui(Gui);
     }
 
     public WorldServices Services { get; }
@@ -107,7 +110,7 @@ public sealed class World
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
-            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, b => b.OnGui(Gui));
+            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, runGui);
         }
         Routines.RunEndOfFrame();
         RunTimedDestroys();
