@@ -13,6 +13,8 @@ public static class GameScenes
     {
         world.Scenes.Register(new StartScene());
         world.Scenes.Register(new LoadingScene());
-        world.Scenes.Register(new MenuPlaceholderScene());
+        world.Scenes.Register(new MenuScene());
+        world.Scenes.Register(new SpellingScene());
+        world.Scenes.Register(new ParkingScene());
     }
 }

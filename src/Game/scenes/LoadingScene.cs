@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Menus;
+using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -20,7 +21,9 @@ public sealed class LoadingScene : SceneDefinition
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
-        SceneKit.CreateBackground(world, "pictures/loading/background", camera);
+        var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
+        // The first scene with a picture measures the window for the whole run.
+        camera.Owner.AddComponent<CameraResize>().background = background.Owner;
         var canvas = SceneKit.CreateCanvas(world);
         SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// Puts a frame's draw list on the screen, in list order. Pictures are drawn premultiplied (see
+/// <see cref="Loading.DecodedAssetCache"/>); plain rectangles and text blend as ordinary straight-alpha colour.
+/// A picture that cannot be shown is replaced by a soft grey rectangle of its size, so a missing file is
+/// visible but never breaks the frame.
+/// </summary>
+public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
+{
+    private static readonly Rendering.Color PlaceholderShade = new(0.8f, 0.8f, 0.8f, 0.9f);
+    private BlendMode blend;
+
+    /// <summary>Clears to the camera's background and draws every command, then presents the frame.</summary>
+    public void DrawFrame(DrawListBuilder drawing)
+    {
+        BeginDrawing();
+        ClearBackground(Colours.Straight(drawing.Background with { A = 1f }));
+        blend = BlendMode.Alpha;
+        BeginBlendMode(blend);
+        foreach (var command in drawing.Commands) Draw(in command);
+        EndBlendMode();
+        EndDrawing();
+    }
+
+    private void Draw(in DrawCommand command)
+    {
+        if (command.Tint.A <= 0f) return;
+        if (command.IsText)
+        {
+            DrawText(in command);
+            return;
+        }
+        if (command.Sprite?.File is not { } file)
+        {
+            DrawPlain(in command, command.Tint);
+            return;
+        }
+        if (textures.Get(file) is not { } texture)
+        {
+            DrawPlain(in command, Multiply(command.Tint, PlaceholderShade));
+            return;
+        }
+        UseBlend(BlendMode.AlphaPremultiply);
+        var source = new Rectangle(0f, 0f, command.FlipX ? -texture.Width : texture.Width, texture.Height);
+        var target = new Rectangle(command.Center.X, command.Center.Y, command.Size.X, command.Size.Y);
+        DrawTexturePro(texture, source, target, command.Size / 2f, command.Rotation, Colours.Premultiplied(command.Tint));
+    }
+
+    private void DrawPlain(in DrawCommand command, Rendering.Color tint)
+    {
+        UseBlend(BlendMode.Alpha);
+        var colour = Colours.Straight(tint);
+        var size = command.Size;
+        if (command.Roundness <= 0f)
+        {
+            DrawRectanglePro(new Rectangle(command.Center.X, command.Center.Y, size.X, size.Y), size / 2f, command.Rotation, colour);
+            return;
+        }
+        // Rounded rectangles have no rotated form in raylib, so turn the drawing space round the centre instead.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.Center.X, command.Center.Y, 0f);
+        if (command.Rotation != 0f) Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
+        DrawRectangleRounded(new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y), Math.Min(command.Roundness, 1f), 0, colour);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The runs one after another along one line centred on the command's centre, turned with it.</summary>
+    private void DrawText(in DrawCommand command)
+    {
+        if (command.Runs is not { Count: > 0 } runs || command.FontSize < 1f) return;
+        UseBlend(BlendMode.Alpha);
+        var font = fonts.For(command.FontSize);
+        var left = 0f;
+        foreach (var run in runs)
+        {
+            if (run.Text.Length == 0) continue;
+            // A run's own colour still fades with the label.
+            var colour = run.Color is { } own ? own with { A = own.A * command.Tint.A } : command.Tint;
+            var origin = new Vector2(command.Size.X / 2f - left, command.FontSize / 2f);
+            DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, FontSet.LetterSpacing, Colours.Straight(colour));
+            left += MeasureTextEx(font, run.Text, command.FontSize, FontSet.LetterSpacing).X;
+        }
+    }
+
+    private void UseBlend(BlendMode mode)
+    {
+        if (mode == blend) return;
+        BeginBlendMode(mode);
+        blend = mode;
+    }
+
+    private static Rendering.Color Multiply(Rendering.Color a, Rendering.Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,37 @@
+using Engine.Scenes;
+
+namespace Engine.Raylib.Loading;
+
+/// <summary>The decoding of one scene's files, spread over a few worker threads so the window stays responsive.</summary>
+internal sealed class BackgroundDecodeJob : IBackgroundJob
+{
+    private readonly int total;
+    private int done;
+
+    public BackgroundDecodeJob(IReadOnlyList<string> files, int alreadyDone, DecodedAssetCache cache)
+    {
+        total = files.Count + alreadyDone;
+        done = alreadyDone;
+        if (files.Count == 0) return;
+        // Leave a core for the main thread, which keeps drawing the loading screen meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        _ = Task.Run(() => Parallel.ForEach(files, options, file =>
+        {
+            try
+            {
+                cache.Warm(file);
+            }
+            finally
+            {
+                Interlocked.Increment(ref done);
+            }
+        }));
+    }
+
+    public float Fraction => total == 0 ? 1f : Volatile.Read(ref done) / (float)total;
+
+    /// <summary>The workers need nothing from the main thread; progress is read from <see cref="Fraction"/>.</summary>
+    public void Poll()
+    {
+    }
+}

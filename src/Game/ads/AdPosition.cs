@@ -1,0 +1,8 @@
+namespace Game.Ads;
+
+/// <summary>The screen edge a banner sits along.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,200 @@
+using Engine.Core;
+using Engine.Timing;
+using Game.Ads.House;
+
+namespace Game.Ads;
+
+/// <summary>
+/// The game's one ad controller. The first one created lives for the rest of the run: it sets up the two ad
+/// services once, keeps a banner along the bottom edge (a new one about a second after every failed load,
+/// without end), and keeps one full-screen ad loading for <see cref="DisplayInterstitial"/>, which the games
+/// call between words and levels. Its working state is class-wide so that it outlives every scene and so
+/// that the games can ask for a full-screen ad without holding the controller.
+/// Nothing the ad services do, fail or throw ever reaches the player: where the services may fail, their
+/// errors are swallowed on purpose.
+/// </summary>
+public sealed partial class DisplayAds : Behaviour
+{
+    /// <summary>Application id of the banner and interstitial service, a setting.</summary>
+    public string appId = AdSettings.Current.AppId;
+
+    /// <summary>The banner and interstitial service; the live controller fills in the house service if none is wired.</summary>
+    public IBannerAdService? bannerService;
+
+    /// <summary>The video service; the live controller fills in the house service if none is wired.</summary>
+    public IVideoAdService? videoService;
+
+    internal static string adUnitId = AdSettings.Current.BannerUnitId;
+    internal static string adUnitId_Interstitial = AdSettings.Current.InterstitialUnitId;
+    internal static IBannerView? bannerView;
+    internal static IInterstitialAd? interstitial;
+    internal static AdSize? currentAdsize;
+    internal static AdRequest? request;
+    internal static DisplayAds? instance;
+    internal static int interstitialDisplayIndex = 5;
+    internal static float interstitialDisplayInterval = 60f;
+    internal static float interstitialDisplayTime;
+    internal static int gamePlayIndex;
+
+    /// <summary>Display density; the desktop has no density of its own, so window pixels count as units.</summary>
+    internal static float Density = 1f;
+
+    /// <summary>The slot-size code chosen at start-up. Banners stay full width whatever it says.</summary>
+    internal static int arrayIndex;
+
+    /// <summary>Banner slot sizes, largest first: code, width and height in density-independent units.</summary>
+    internal static readonly int[,] maparray =
+    {
+        { 0, 728, 90 },
+        { 1, 468, 60 },
+        { 2, 320, 50 },
+    };
+
+    private bool IsLive => instance == this;
+
+    /// <summary>Puts every class-wide field back to its launch value, so that each test starts a fresh run.</summary>
+    internal static void ResetForTests()
+    {
+        adUnitId = AdSettings.Current.BannerUnitId;
+        adUnitId_Interstitial = AdSettings.Current.InterstitialUnitId;
+        bannerView = null;
+        interstitial = null;
+        currentAdsize = null;
+        request = null;
+        instance = null;
+        interstitialDisplayIndex = 5;
+        interstitialDisplayInterval = 60f;
+        interstitialDisplayTime = 0f;
+        gamePlayIndex = 0;
+        Density = 1f;
+        arrayIndex = 0;
+    }
+
+    /// <summary>
+    /// At creation: the first controller becomes the live one and survives every scene load; a copy made
+    /// when its scene loads again removes itself and takes no part, so the services start only once and the
+    /// banner is not made again. A controller of a world that is no longer running does not count.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        if (instance is { IsAlive: true } live && live != this && live.World == World)
+        {
+            // Destruction waits for the end of a frame; switched off, the copy is out of every search now.
+            Owner.SetActive(false);
+            World.Destroy(Owner);
+            return;
+        }
+        instance = this;
+        World.Scenes.KeepAlive(Owner);
+        if (bannerService is null || videoService is null)
+        {
+            var stage = HouseAdStage.Create(Owner, AdSettings.Current);
+            bannerService ??= new HouseBannerAdService(stage);
+            videoService ??= new HouseVideoAdService(stage);
+        }
+        arrayIndex = getOptimalSlotSize();
+    }
+
+    /// <summary>Before the live controller's first frame: the ad start-up begins.</summary>
+    protected override void OnStart()
+    {
+        if (IsLive) StartRoutine(InitializeRoutine());
+    }
+
+    /// <summary>
+    /// When disabled, the controller stops listening to the banner and the full-screen ad; both stay as they
+    /// are, so a banner on screen stays there but is no longer replaced when it fails.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!IsLive) return;
+        if (bannerView is { } banner) IgnoringErrors(() => banner.OnAdFailedToLoad -= BannerAdFailedToLoad);
+        if (interstitial is { } ad)
+        {
+            IgnoringErrors(() =>
+            {
+                ad.OnAdFailedToLoad -= OnInterstitialFailedToLoad;
+                ad.OnAdClosed -= OnInterstitialClosed;
+            });
+        }
+    }
+
+    /// <summary>When destroyed: its routines stop; an error in stopping them is of no consequence.</summary>
+    protected override void OnDestroyed() => IgnoringErrors(StopAllRoutines);
+
+    /// <summary>
+    /// The code of the largest slot size that fits the screen at the display density, or 0 when none fits.
+    /// </summary>
+    public int getOptimalSlotSize()
+    {
+        var screen = World.Screen;
+        for (var row = 0; row < maparray.GetLength(0); row++)
+        {
+            if ((double)Density * maparray[row, 1] <= screen.Width && (double)Density * maparray[row, 2] <= screen.Height)
+            {
+                return maparray[row, 0];
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The ad start-up: the one request every load uses, the services, the banner a second later and the
+    /// first full-screen ad three seconds after that. Not guarded: a service that fails here ends the
+    /// start-up, and the game goes on without ads.
+    /// </summary>
+    private IEnumerator<Wait> InitializeRoutine()
+    {
+        var service = bannerService!;
+        var builder = service.NewRequestBuilder();
+        builder.AddExtra("is_designed_for_families", "true");
+        builder.AddExtra("max_ad_content_rating", "G");
+        builder.TagForChildDirectedTreatment(true);
+        request = builder.Build();
+        currentAdsize = service.FullWidthBannerSize;
+        interstitialDisplayTime = World.Clock.TimeF;
+        service.Initialize(appId);
+        videoService!.Initialize(AdSettings.Current.VideoGameId);
+        yield return Wait.ForSeconds(1f);
+        LoadBanner();
+        yield return Wait.ForSeconds(3f);
+        RequestInterstitial();
+    }
+
+    /// <summary>A new banner along the bottom edge, replacing the one held; a service error leaves things as they got.</summary>
+    private void LoadBanner() => IgnoringErrors(() =>
+    {
+        bannerView = bannerService!.CreateBanner(adUnitId, currentAdsize!, AdPosition.Bottom);
+        bannerView.OnAdFailedToLoad += BannerAdFailedToLoad;
+        bannerView.LoadAd(request!);
+    });
+
+    /// <summary>Any failure, whatever its message, is answered the same way: a new full-width banner shortly.</summary>
+    private void BannerAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        currentAdsize = bannerService!.FullWidthBannerSize;
+        StartRoutine(LoadAnotherBanner());
+    }
+
+    /// <summary>The failed banner goes after half a second and a new one loads half a second later.</summary>
+    private IEnumerator<Wait> LoadAnotherBanner()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        if (bannerView is { } failed) IgnoringErrors(failed.Destroy);
+        yield return Wait.ForSeconds(0.5f);
+        LoadBanner();
+    }
+
+    /// <summary>Runs a call into an ad service whose errors must not reach the player.</summary>
+    private static void IgnoringErrors(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception)
+        {
+            // Ads are never worth a broken game; the state reached before the error stays.
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.Ads;
+
+/// <summary>One banner of the banner and interstitial service.</summary>
+public interface IBannerView
+{
+    /// <summary>Raised once for each load of this banner that fails.</summary>
+    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+
+    /// <summary>Returns at once; the banner shows when an ad has loaded into it, or the failure event follows.</summary>
+    void LoadAd(AdRequest request);
+
+    /// <summary>Takes the banner off the screen and releases it.</summary>
+    void Destroy();
+}

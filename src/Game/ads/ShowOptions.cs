@@ -1,0 +1,8 @@
+namespace Game.Ads;
+
+/// <summary>Options of a video show; the default carries no result callback.</summary>
+public sealed class ShowOptions
+{
+    /// <summary>Told how the video ended, once, on the main thread.</summary>
+    public Action<ShowResult>? ResultCallback { get; init; }
+}

@@ -1,0 +1,23 @@
+namespace Game.Ads.House;
+
+/// <summary>
+/// The local banner and interstitial service: it never touches the network and fills from the game's own
+/// ads, on the stage. The ids it is given only name accounts with a real service, so it keeps none of them.
+/// </summary>
+internal sealed class HouseBannerAdService(HouseAdStage stage) : IBannerAdService
+{
+    private static readonly AdSize FullWidth = new(AdSize.FullWidth, 50);
+
+    public void Initialize(string appId)
+    {
+        // The house ads belong to no account: there is nothing to sign in to.
+    }
+
+    public AdRequestBuilder NewRequestBuilder() => new();
+
+    public AdSize FullWidthBannerSize => FullWidth;
+
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new HouseBannerView(stage, size, position);
+
+    public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitialAd(stage);
+}

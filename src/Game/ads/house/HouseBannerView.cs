@@ -1,0 +1,27 @@
+namespace Game.Ads.House;
+
+/// <summary>A house banner: once filled it shows the stage's strip until destroyed or replaced by a newer banner.</summary>
+internal sealed class HouseBannerView(HouseAdStage stage, AdSize size, AdPosition position) : IBannerView
+{
+    private int loadTicket;
+    private bool destroyed;
+
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+
+    public void LoadAd(AdRequest request)
+    {
+        // A destroyed banner has released its place; loading it again shows nothing, as with any released ad.
+        if (destroyed) return;
+        var ticket = ++loadTicket;
+        HouseFill.Schedule(stage, request,
+            () => !destroyed && ticket == loadTicket,
+            () => stage.ShowBanner(this, size, position),
+            message => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message)));
+    }
+
+    public void Destroy()
+    {
+        destroyed = true;
+        stage.HideBanner(this);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Game.Ads.House;
+
+/// <summary>
+/// The house full-screen ad handle. Destroy drops the loaded or loading ad but keeps the handle usable, as
+/// the controller loads into the same handle again afterwards.
+/// </summary>
+internal sealed class HouseInterstitialAd(HouseAdStage stage) : IInterstitialAd
+{
+    /// <summary>Seconds before the close button appears: long enough to be seen, short enough for a child.</summary>
+    internal const float CloseAfterSeconds = 2f;
+
+    private int loadTicket;
+    private bool loaded;
+
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+
+    public event EventHandler<EventArgs>? OnAdClosed;
+
+    public void LoadAd(AdRequest request)
+    {
+        var ticket = ++loadTicket;
+        HouseFill.Schedule(stage, request,
+            () => ticket == loadTicket,
+            () => loaded = true,
+            message => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message)));
+    }
+
+    public bool IsLoaded() => loaded;
+
+    /// <summary>Shows the loaded ad; without one, or while another card is up, nothing happens.</summary>
+    public void Show()
+    {
+        if (!loaded) return;
+        if (stage.ShowCard(CloseAfterSeconds, 0f, _ => OnAdClosed?.Invoke(this, EventArgs.Empty))) loaded = false;
+    }
+
+    public void Destroy()
+    {
+        loadTicket++;
+        loaded = false;
+    }
+}

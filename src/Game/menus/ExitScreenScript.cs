@@ -1,0 +1,21 @@
+using Engine.Core;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The quit dialog's own buttons. They make no click sound: the dialog was opened with one, and a second
+/// sound on the way out would only cut into the goodbye.
+/// </summary>
+public sealed class ExitScreenScript : Behaviour
+{
+    /// <summary>The dialog this script belongs to.</summary>
+    public SceneObject? quitCanvas;
+
+    public void OpenPlaystore(string url) => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url));
+
+    public void LoadMoreGames() => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage());
+
+    public void HideQuitDialog() => quitCanvas?.SetActive(false);
+
+    public void Quit() => World.Platform.Quit();
+}

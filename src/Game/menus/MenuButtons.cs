@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Scenes;
+using Game.Words;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The handlers behind the buttons that the menu and the games share: music on and off, going to another
+/// scene, the quit dialog, the store links and replaying the word being spelled. Every handler but the
+/// replay clicks first, so each press is heard. At scene start it applies the stored music switch to the
+/// one background music, except in the parking game, whose engine and letter sounds play without it.
+/// </summary>
+public sealed class MenuButtons : Behaviour
+{
+    /// <summary>The settings key of the music switch: 1 is on, anything else off.</summary>
+    public const string MUSIC_KEY = "music";
+
+    /// <summary>The name of the object that carries the music across scenes.</summary>
+    public const string BackgroundMusicName = "backgroundMusic";
+
+    /// <summary>How long one half of the speaker's pulse takes.</summary>
+    private const float ZoomSeconds = 0.6f;
+
+    /// <summary>The quit dialog, shown by activating it.</summary>
+    public SceneObject? quitCanvas;
+
+    /// <summary>Plays the click and the replayed word.</summary>
+    public AudioPlayer? audioSource;
+
+    /// <summary>The click.</summary>
+    public AudioClip? audioclip;
+
+    /// <summary>In the spelling game, the hidden label holding the word being spelled.</summary>
+    public UiText? sightWord;
+
+    /// <summary>The replay button that pulses while the word is said again.</summary>
+    public SceneObject? speaker;
+
+    public Sprite? soundOn;
+
+    public Sprite? soundOff;
+
+    public UiButton? musicButton;
+
+    /// <summary>The player of the kept-alive music object, found at scene start.</summary>
+    public AudioPlayer? backgroundMusic;
+
+    /// <summary>
+    /// Finds the music and applies the switch: paused in the parking game whatever the setting, else
+    /// resumed for 1 and paused for anything else; in the menu the button shows which. A scene without the
+    /// music, or a menu without its button, stops here with one log line and keeps what was done.
+    /// </summary>
+    protected override void OnStart()
+    {
+        backgroundMusic = World.Find(BackgroundMusicName)?.GetComponent<AudioPlayer>();
+        if (backgroundMusic is null)
+        {
+            World.Log.Write($"{nameof(MenuButtons)}: no object named '{BackgroundMusicName}' with a player; the music switch is not applied here");
+            return;
+        }
+        var scene = World.Scenes.ActiveScene?.Name;
+        if (scene == GameScenes.CarParking)
+        {
+            backgroundMusic.Pause();
+            return;
+        }
+        var on = IsMusicOn();
+        if (on) backgroundMusic.Resume();
+        else backgroundMusic.Pause();
+        if (scene != GameScenes.Menu) return;
+        if (musicButton is null)
+        {
+            World.Log.Write($"{nameof(MenuButtons)}: the menu has no music button to show the switch on");
+            return;
+        }
+        musicButton.Sprite = on ? soundOn : soundOff;
+    }
+
+    /// <summary>Turns the music off if it is heard and on if it is not, deciding from the player, and stores it.</summary>
+    public void ToggleMusic()
+    {
+        PlaySound();
+        if (backgroundMusic is null) return;
+        var turningOff = backgroundMusic.IsPlaying;
+        World.Settings.SetInt(MUSIC_KEY, turningOff ? 0 : 1);
+        if (musicButton is not null) musicButton.OverrideSprite = turningOff ? soundOff : soundOn;
+        if (turningOff) backgroundMusic.Pause();
+        else backgroundMusic.Resume();
+    }
+
+    /// <summary>Replaces the current scene with the named one at the end of the frame.</summary>
+    public void LoadScene(string scene)
+    {
+        PlaySound();
+        World.Scenes.Load(scene);
+    }
+
+    public void LoadMoreGames()
+    {
+        PlaySound();
+        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage());
+    }
+
+    /// <param name="url">The package id of the app whose store page opens.</param>
+    public void OpenPlaystore(string url)
+    {
+        PlaySound();
+        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url));
+    }
+
+    public void ShowQuitDialog()
+    {
+        PlaySound();
+        quitCanvas?.SetActive(true);
+    }
+
+    public void HideQuitDialog()
+    {
+        PlaySound();
+        quitCanvas?.SetActive(false);
+    }
+
+    public void Quit()
+    {
+        PlaySound();
+        World.Platform.Quit();
+    }
+
+    /// <summary>
+    /// Says the word being spelled again, from the current category and the hidden label. While the click
+    /// or an earlier replay still sounds it does nothing, so eager tapping never stacks the word up.
+    /// </summary>
+    public void PlaySightWordSound()
+    {
+        if (audioSource is null || sightWord is null || audioSource.IsPlaying) return;
+        audioSource.PlayOneShot(World.Resources.LoadClip(SpeechPaths.Word(StaticArrays.category, sightWord.Text)));
+        if (speaker is null) return;
+        ZoomOut();
+        CallLater(ZoomIn, ZoomSeconds);
+    }
+
+    private void PlaySound() => audioSource?.PlayOneShot(audioclip);
+
+    private bool IsMusicOn() => World.Settings.GetInt(MUSIC_KEY, 1) == 1;
+
+    private void ZoomOut()
+    {
+        if (speaker is not null) World.Tweens.ScaleTo(speaker, new Vector3(1.2f), ZoomSeconds, Ease.InElastic);
+    }
+
+    private void ZoomIn()
+    {
+        if (speaker is not null) World.Tweens.ScaleTo(speaker, Vector3.One, ZoomSeconds, Ease.OutElastic);
+    }
+}

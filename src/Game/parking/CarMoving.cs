@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Timing;
+using Engine.Tweening;
+
+namespace Game.Parking;
+
+/// <summary>
+/// One car of the parking game: follows the finger while dragged and turns to face where it is going,
+/// springs back to the start point when let go outside a bay, glides into a bay when one takes it, speaks
+/// its bay's word when tapped there, and shrugs off a bump from another car before settling back.
+/// </summary>
+public sealed class CarMoving : Behaviour
+{
+    /// <summary>Turning looks every this many seconds at how far the car has gone.</summary>
+    private const float TurnInterval = 0.2f;
+
+    /// <summary>Slower movement than this per look is a wobble of the finger, not a direction.</summary>
+    private const double TurnThreshold = 0.3;
+
+    /// <summary>The resting angle: nose up, towards the bays.</summary>
+    private static readonly Vector3 RestRotation = new(0f, 0f, 90f);
+
+    /// <summary>A parked car stands this far below its bay's label.</summary>
+    private static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
+
+    private static readonly Vector3 StartPoint = new(0f, -3f, 0f);
+
+    /// <summary>How far a bump shoves a parked car, and how much it twists it, before it settles back.</summary>
+    private const float BumpShove = 0.6f;
+    private const float BumpTwist = 12f;
+
+    /// <summary>A dragged or shoved car's centre stays this far inside the edges of the view.</summary>
+    private const float ViewMargin = 0.6f;
+
+    /// <summary>The burst shown where another car bumps into this one while it is parked.</summary>
+    public SceneObject? fireball;
+
+    /// <summary>The word this car speaks when tapped in its bay; the bay sets it on parking.</summary>
+    public AudioClip? wordSound;
+
+    private AudioPlayer? audioSource;
+
+    /// <summary>True while the car follows the pointer.</summary>
+    public bool drag;
+
+    /// <summary>True while the car stands in a bay.</summary>
+    public bool isParked;
+
+    /// <summary>Where the bay that takes the car stands; written by the bay before it parks the car.</summary>
+    public Vector3 snapPos;
+
+    private Vector3 initialPosition = StartPoint;
+    private Vector3 carCurrPos = StartPoint;
+    private bool isTouchDevice = true;
+
+    /// <summary>On phones and tablets the car is steered by the first touch, elsewhere by the mouse.</summary>
+    protected override void OnCreate() =>
+        isTouchDevice = World.Platform.Kind is PlatformKind.Android or PlatformKind.IPhone;
+
+    /// <summary>Before the first frame: takes the shared voice, starts free at the start point, and starts turning.</summary>
+    protected override void OnStart()
+    {
+        audioSource = World.MainCamera?.GetComponent<AudioPlayer>();
+        isParked = false;
+        initialPosition = StartPoint;
+        carCurrPos = StartPoint;
+        StartRoutine(TurnIt());
+    }
+
+    /// <summary>A free car is picked up; a parked one says its word, unless the shared voice is busy.</summary>
+    protected override void OnPress()
+    {
+        if (!isParked)
+        {
+            // A car caught again while springing back is the child's at once, not the spring's.
+            World.Tweens.Stop(Owner, TweenProperty.Position);
+            drag = true;
+            return;
+        }
+        if (audioSource is { IsPlaying: false }) audioSource.PlayOneShot(wordSound);
+    }
+
+    /// <summary>Every frame while dragged: the car stands under the pointer.</summary>
+    protected override void OnFrame()
+    {
+        if (drag) DragMe();
+    }
+
+    /// <summary>Let go outside a bay, the car goes back to the start point.</summary>
+    protected override void OnRelease()
+    {
+        if (drag) StartRoutine(MoveToInitialPos());
+    }
+
+    /// <summary>A parked car bumped by another shows a burst and settles back into its bay later.</summary>
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (!isParked || contact.Other.Tag != ParkingTags.Vehicle) return;
+        var point = contact.Points[0];
+        if (fireball is not null) World.Instantiate(fireball, new Vector3(point.X, point.Y, 0f), Transform.RotationQuaternion);
+        Shove(contact.Other);
+        StartRoutine(MoveToSlot());
+    }
+
+    /// <summary>The parking motion a bay asks for once it has set <see cref="snapPos"/>.</summary>
+    public void ParkTheCar()
+    {
+        carCurrPos = snapPos - BelowSlot;
+        World.Tweens.MoveTo(Owner, carCurrPos, 0.3f, Ease.OutExpo);
+        World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
+        if (Owner.Children.Count > 0 && Owner.Children[0].GetComponent<GenerateSmoke>() is { } exhaust) exhaust.stopSmoking = true;
+        drag = false;
+        isParked = true;
+        GetComponent<AudioPlayer>()?.Stop();
+    }
+
+    /// <summary>
+    /// The angle a dragged car should turn to after moving from <paramref name="previous"/> to
+    /// <paramref name="current"/> while pointing at <paramref name="ez"/> degrees (0..360), or null to stay as
+    /// it is. A turn of more than a quarter past the present angle goes only 45 degrees that way, so a sudden
+    /// reversal of the finger does not spin the car round.
+    /// </summary>
+    internal static float? TurnTarget(Vector3 previous, Vector3 current, float ez)
+    {
+        double dx = current.X - previous.X;
+        double dy = current.Y - previous.Y;
+        var distance = Math.Sqrt(dx * dx + dy * dy);
+        var target = distance < TurnThreshold ? 0f : (float)(Math.Atan2(dy, dx) * 180.0 / Math.PI);
+        if (MathF.Abs(target) - MathF.Abs(ez) > 90f) target = target > ez ? ez + 45f : ez - 45f;
+        return MathF.Abs(target) > 1f ? target : null;
+    }
+
+    private void DragMe()
+    {
+        if (World.MainCamera is not { } camera) return;
+        // On a touch screen the car waits where it is while no finger is down.
+        if (isTouchDevice && !World.Pointer.IsDown) return;
+        var depth = camera.WorldToScreenPoint(Transform.Position).Z;
+        var pointer = World.Pointer.Position;
+        Transform.Position = KeepInView(camera, camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth)));
+    }
+
+    private IEnumerator<Wait> MoveToInitialPos()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        if (isParked) yield break;
+        drag = false;
+        SetColliderEnabled(false);
+        World.Tweens.MoveTo(Owner, initialPosition, 0.5f, Ease.Spring);
+        yield return Wait.ForSeconds(0.4f);
+        SetColliderEnabled(true);
+    }
+
+    private IEnumerator<Wait> MoveToSlot()
+    {
+        yield return Wait.ForSeconds(3f);
+        if (!isParked) yield break;
+        SetColliderEnabled(false);
+        World.Tweens.MoveTo(Owner, carCurrPos, 1f, Ease.OutExpo);
+        World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
+        yield return Wait.ForSeconds(1f);
+        SetColliderEnabled(true);
+    }
+
+    private IEnumerator<Wait> TurnIt()
+    {
+        var previous = Transform.Position;
+        var backToRest = false;
+        while (!isParked)
+        {
+            if (drag)
+            {
+                var angles = Transform.EulerAngles;
+                if (TurnTarget(previous, Transform.Position, angles.Z) is { } target)
+                {
+                    World.Tweens.RotateTo(Owner, new Vector3(angles.X, angles.Y, target), 0.4f, Ease.OutExpo);
+                    backToRest = false;
+                }
+                previous = Transform.Position;
+            }
+            else if (!backToRest)
+            {
+                World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
+                backToRest = true;
+            }
+            yield return Wait.ForSeconds(TurnInterval);
+        }
+    }
+
+    /// <summary>Pushes this parked car a little away from the one that ran into it, with a twist.</summary>
+    private void Shove(SceneObject bumper)
+    {
+        var away = Transform.Position - bumper.Transform.Position;
+        away.Z = 0f;
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitY;
+        var target = Transform.Position + away * BumpShove;
+        if (World.MainCamera is { } camera) target = KeepInView(camera, target);
+        World.Tweens.MoveTo(Owner, target, 0.25f, Ease.OutQuad);
+        var twist = away.X >= 0f ? -BumpTwist : BumpTwist;
+        World.Tweens.RotateTo(Owner, RestRotation + new Vector3(0f, 0f, twist), 0.25f, Ease.OutQuad);
+    }
+
+    /// <summary>A car is never lost off screen: its centre is held inside the camera's view.</summary>
+    private static Vector3 KeepInView(Camera camera, Vector3 point)
+    {
+        var eye = camera.Transform.Position;
+        var halfWidth = MathF.Max(0f, camera.ViewWidth / 2f - ViewMargin);
+        var halfHeight = MathF.Max(0f, camera.OrthographicSize - ViewMargin);
+        return new Vector3(
+            Math.Clamp(point.X, eye.X - halfWidth, eye.X + halfWidth),
+            Math.Clamp(point.Y, eye.Y - halfHeight, eye.Y + halfHeight),
+            point.Z);
+    }
+
+    private void SetColliderEnabled(bool enabled)
+    {
+        if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = enabled;
+    }
+}

@@ -1,0 +1,87 @@
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Timing;
+
+namespace Game.Parking;
+
+/// <summary>
+/// Gives a waiting car its life: the headlights blink while it is free, and the roof lights of a police
+/// car or an ambulance spin until it parks for the first time.
+/// </summary>
+public sealed class LightsAnimation : Behaviour
+{
+    public SceneObject? topLeftLight;
+
+    public SceneObject? topRightLight;
+
+    public SceneObject? HeadLightLeft;
+
+    public SceneObject? HeadLightRight;
+
+    /// <summary>Spin of the roof lights, degrees per second.</summary>
+    private float speed = 400f;
+
+    private RigidBody2D? rb2D;
+    private bool isTopLightAvailable;
+
+    /// <summary>Before the first frame: starts blinking; a car whose left roof light starts hidden has no spinning lights.</summary>
+    protected override void OnStart()
+    {
+        StartRoutine(HeadLightAnimation());
+        isTopLightAvailable = topLeftLight?.GetComponent<SpriteRenderer>() is { Enabled: true };
+    }
+
+    /// <summary>Every physics step: the roof lights turn by a step's worth, or go out for good once the car has parked.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (!isTopLightAvailable) return;
+        if (GetComponent<CarMoving>() is not { isParked: true })
+        {
+            Spin(topLeftLight);
+            Spin(topRightLight);
+            return;
+        }
+        SetRendererEnabled(topLeftLight, false);
+        SetRendererEnabled(topRightLight, false);
+        isTopLightAvailable = false;
+    }
+
+    private void Spin(SceneObject? light)
+    {
+        rb2D = light?.GetComponent<RigidBody2D>();
+        if (rb2D is null) return;
+        // The engine's bodies are moved by code alone, so turning the body is turning its object.
+        var angles = rb2D.Transform.EulerAngles;
+        angles.Z += speed * Clock.PhysicsStep;
+        rb2D.Transform.EulerAngles = angles;
+    }
+
+    private IEnumerator<Wait> HeadLightAnimation()
+    {
+        while (true)
+        {
+            if (GetComponent<CarMoving>() is { isParked: true })
+            {
+                SetHeadLights(false);
+                yield return Wait.ForSeconds(1f);
+                continue;
+            }
+            yield return Wait.ForSeconds(0.2f);
+            SetHeadLights(true);
+            yield return Wait.ForSeconds(0.4f);
+            SetHeadLights(false);
+        }
+    }
+
+    private void SetHeadLights(bool on)
+    {
+        SetRendererEnabled(HeadLightLeft, on);
+        SetRendererEnabled(HeadLightRight, on);
+    }
+
+    private static void SetRendererEnabled(SceneObject? light, bool enabled)
+    {
+        if (light?.GetComponent<SpriteRenderer>() is { } renderer) renderer.Enabled = enabled;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Menus;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The menu's column of six grade plates, in category order from the top. The plates stand in the world,
+/// not on the canvas, because the menu slides and grows them; the column is spaced so that the chosen
+/// plate, grown by a quarter, has room once its neighbours have slid away.
+/// </summary>
+public static class MenuGradeColumn
+{
+    /// <summary>The names on the plates, in category order.</summary>
+    public static readonly IReadOnlyList<string> Labels = ["Pre-K", "Kindergarten", "First Grade", "Second Grade", "Third Grade", "Nouns"];
+
+    /// <summary>Half the menu camera's view height: a tall world in which a 5-unit slide is a gentle step.</summary>
+    public const float CameraHalfHeight = 50f;
+
+    /// <summary>
+    /// The first plate's height. With this spacing the column, opened around its first or its last plate,
+    /// stays between the title and the ad banner along the bottom tenth of the window.
+    /// </summary>
+    private const float TopCentre = 26.5f;
+    private const float Spacing = 11.2f;
+    private static readonly Vector2 PlateSize = new(22.5f, 9f);
+    private const float LabelHeight = 3.9f;
+
+    /// <summary>Builds the plates and the controller that runs them, with its own voice for the grade names.</summary>
+    public static MenuController Create(World world)
+    {
+        var controllerObject = world.CreateObject("MenuController");
+        var controller = controllerObject.AddComponent<MenuController>();
+        controller.audioSource = controllerObject.AddComponent<AudioPlayer>();
+        var ink = Color.FromBytes(35, 45, 95);
+        for (var i = 0; i < MenuController.GradeCount; i++)
+        {
+            controller.gradeButtons[i] = CreatePlate(world, controller, i, ink);
+            controller.gradeSounds[i] = world.Resources.LoadClip(GradeSound(i));
+        }
+        return controller;
+    }
+
+    public static string PlatePicture(int index) => "pictures/menu/grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string GradeSound(int index) => "grades/grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static SceneObject CreatePlate(World world, MenuController controller, int index, Color ink)
+    {
+        var plate = world.CreateObject("grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        plate.Transform.Position = new Vector3(0f, TopCentre - index * Spacing, 0f);
+        var renderer = plate.AddComponent<SpriteRenderer>();
+        renderer.Sprite = world.Resources.LoadSprite(PlatePicture(index));
+        renderer.Size = PlateSize;
+        if (renderer.Sprite is null) renderer.Color = Color.FromBytes(255, 190, 60);
+        plate.AddComponent<BoxCollider2D>().Size = PlateSize;
+        var button = plate.AddComponent<GradeButton>();
+        button.menuController = controller;
+        button.index = index;
+
+        var label = world.CreateObject("label", plate);
+        label.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.1f);
+        var text = label.AddComponent<TextLabel3D>();
+        text.Text = Labels[index];
+        text.CharacterSize = LabelHeight;
+        text.Color = ink;
+        return plate;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Ads;
+using Game.Menus;
+using Game.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Build index 2, "menu": the title, the column of grade plates, one big button per game, the music, quit
+/// and more-games buttons, the quit card, and the background music that plays on across every scene.
+/// </summary>
+public sealed class MenuScene : SceneDefinition
+{
+    public const string MusicLoop = "music/background";
+    public const string ClickSound = "sounds/click";
+    public const string MusicOnIcon = "pictures/icons/music_on";
+    public const string MusicOffIcon = "pictures/icons/music_off";
+
+    private const string Background = "pictures/menu/background";
+    private const string SpellingIcon = "pictures/icons/play_spelling";
+    private const string ParkingIcon = "pictures/icons/play_parking";
+    private const string QuitIcon = "pictures/icons/quit";
+    private const string MoreGamesIcon = "pictures/icons/more_games";
+
+    /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
+    private const float MusicVolume = 0.45f;
+
+    private static readonly Vector2 GameButtonSize = new(330f, 330f);
+
+    private static readonly Vector2 IconSize = new(150f, 150f);
+
+    /// <summary>How far the corner icons sit in from the window's corners, in reference pixels.</summary>
+    private const float CornerInset = 110f;
+
+    /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
+    private const float IconStep = 180f;
+
+    private static readonly string[] Pictures =
+    [
+        Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, MusicOnIcon, MusicOffIcon,
+        "pictures/ui/panel", "pictures/ui/button",
+        MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
+        MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
+        MusicLoop, ClickSound,
+        MenuGradeColumn.GradeSound(0), MenuGradeColumn.GradeSound(1), MenuGradeColumn.GradeSound(2),
+        MenuGradeColumn.GradeSound(3), MenuGradeColumn.GradeSound(4), MenuGradeColumn.GradeSound(5),
+    ];
+
+    public override string Name => GameScenes.Menu;
+
+    public override IReadOnlyList<string> Assets => Pictures;
+
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
+        SceneKit.CreateBackground(world, Background, camera).Owner.AddComponent<BackgroundResize>();
+        CreateBackgroundMusic(world);
+        world.CreateObject(nameof(DisplayAds)).AddComponent<DisplayAds>();
+        MenuGradeColumn.Create(world);
+
+        var canvas = SceneKit.CreateCanvas(world);
+        var ink = Color.FromBytes(40, 70, 160);
+        SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -72f), 100f, ink);
+
+        var buttonsObject = world.CreateObject("MenuButtons");
+        var buttons = buttonsObject.AddComponent<MenuButtons>();
+        buttons.audioSource = buttonsObject.AddComponent<AudioPlayer>();
+        buttons.audioclip = world.Resources.LoadClip(ClickSound);
+        buttons.soundOn = world.Resources.LoadSprite(MusicOnIcon);
+        buttons.soundOff = world.Resources.LoadSprite(MusicOffIcon);
+
+        GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", 0.17f, () => buttons.LoadScene(GameScenes.Spelling), ink);
+        GameButton(world, canvas, "playParking", ParkingIcon, "Park", 0.83f, () => buttons.LoadScene(GameScenes.CarParking), ink);
+
+        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", MusicOnIcon, new Vector2(1f, 1f), new Vector2(-CornerInset, -CornerInset), IconSize, buttons.ToggleMusic);
+        SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
+        SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
+
+        // Built last so that it draws over, and takes presses before, everything else on the canvas.
+        buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
+    }
+
+    /// <summary>
+    /// The music plays by itself as soon as it is created, looping. Its keeper comes first, so a copy that
+    /// the menu brings when it is entered again removes itself before its player could start.
+    /// </summary>
+    private static void CreateBackgroundMusic(World world)
+    {
+        var music = world.CreateObject(MenuButtons.BackgroundMusicName);
+        music.AddComponent<DontDestroyMusic>();
+        var player = music.AddComponent<AudioPlayer>();
+        player.Clip = world.Resources.LoadClip(MusicLoop);
+        player.Loop = true;
+        player.Volume = MusicVolume;
+        player.PlayOnCreate = true;
+    }
+
+    private static void GameButton(World world, SceneObject canvas, string name, string icon, string label, float across, Action onClick, Color ink)
+    {
+        SceneKit.CreateButton(world, canvas, name, icon, new Vector2(across, 0.52f), Vector2.Zero, GameButtonSize, onClick);
+        SceneKit.CreateLabel(world, canvas, name + "Label", label, new Vector2(across, 0.52f), new Vector2(0f, -GameButtonSize.Y / 2f - 60f), 72f, ink);
+    }
+}

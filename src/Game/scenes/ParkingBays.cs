@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Parking;
+using Game.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The three bays with their word signs, and the dimming screen and zoomed word they share for spelling.
+/// A bay object stands where its label is; its painted lines hang below it, where a parked car stands
+/// 2.5 units under the label, nose up against the stopper.
+/// </summary>
+internal static class ParkingBays
+{
+    public const int Count = 3;
+
+    /// <summary>Height of the word on a sign, in world units; the zoomed word starts at the same size.</summary>
+    public const float LabelSize = 0.9f;
+
+    /// <summary>Where a bay's label rests once it has dropped in.</summary>
+    public const float RestY = 3.4f;
+
+    /// <summary>Bays are built this far above their rest, since every level start drops them by as much.</summary>
+    public const float DropHeight = 2f;
+
+    private const int LinesOrder = 1;
+    private const int SignOrder = 28;
+    private const int LabelOrder = 30;
+    private const int DimmingOrder = 90;
+    private const int ZoomOrder = 100;
+
+    private static readonly Vector2 LinesSize = new(2.9f, 4.06f);
+    private const float LinesBelowLabel = 2.55f;
+
+    /// <summary>
+    /// The touch area: the bay between its lines and the lower half of the sign. It stops well above the road,
+    /// so that picking up the waiting car does not park it in the bay right above.
+    /// </summary>
+    private static readonly Vector2 TouchSize = new(2.7f, 4.0f);
+    private static readonly Vector2 TouchOffset = new(0f, -2.1f);
+
+    private static readonly Vector2 SignSize = new(2.9f, 1.25f);
+    private static readonly Color SignTint = new(0.16f, 0.19f, 0.32f, 0.88f);
+    private static readonly Color DimmingTint = new(0.03f, 0.05f, 0.16f, 0f);
+
+    public static List<SceneObject> Build(World world, SceneObject fadeScreen, SceneObject zoomText)
+    {
+        var lines = world.Resources.LoadSprite("pictures/parking/bay");
+        var sign = world.Resources.LoadSprite("pictures/ui/panel");
+        var bays = new List<SceneObject>();
+        for (var i = 0; i < Count; i++)
+        {
+            var bay = world.CreateObject("slot" + i);
+            bay.Transform.Position = new Vector3(0f, RestY + DropHeight, 0f);
+            var label = bay.AddComponent<TextLabel3D>();
+            label.CharacterSize = LabelSize;
+            label.Color = Color.White;
+            label.SortingOrder = LabelOrder;
+            var touch = bay.AddComponent<BoxCollider2D>();
+            touch.Size = TouchSize;
+            touch.Offset = TouchOffset;
+            var slot = bay.AddComponent<OnCollisionParkingSlot>();
+            slot.fadeScreen = fadeScreen;
+            slot.zoomText = zoomText;
+            Picture(world, bay, "sign", sign, SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
+            Picture(world, bay, "lines", lines, LinesSize, new Vector3(0f, -LinesBelowLabel, 0.2f), LinesOrder);
+            bays.Add(bay);
+        }
+        return bays;
+    }
+
+    /// <summary>A dark veil over the whole view, switched off until a spelling dims the scene behind its word.</summary>
+    public static SceneObject CreateFadeScreen(World world)
+    {
+        var screen = world.CreateObject("fadeScreen");
+        screen.Transform.Position = new Vector3(0f, 0f, -2f);
+        var veil = screen.AddComponent<SpriteRenderer>();
+        // Wide enough for any window shape.
+        veil.Size = new Vector2(80f, 30f);
+        veil.Color = DimmingTint;
+        veil.SortingOrder = DimmingOrder;
+        screen.AddComponent<FadeIn>();
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The word a spelling enlarges, in front of the veil; switched off until then.</summary>
+    public static SceneObject CreateZoomText(World world)
+    {
+        var zoom = world.CreateObject("zoomText");
+        var text = zoom.AddComponent<TextLabel3D>();
+        text.CharacterSize = LabelSize;
+        text.Color = Color.White;
+        text.SortingOrder = ZoomOrder;
+        zoom.SetActive(false);
+        return zoom;
+    }
+
+    private static SpriteRenderer Picture(World world, SceneObject bay, string name, Engine.Resources.Sprite? sprite, Vector2 size, Vector3 at, int order)
+    {
+        var obj = world.CreateObject(name, bay);
+        obj.Transform.LocalPosition = at;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        if (sprite is not null) renderer.Size = size;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scenes;
+using Game.Menus;
+using Game.Parking;
+using Game.Screen;
+using Game.Words;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "carparking": a car park seen from above, three bays with word signs along the top and a road along the
+/// bottom where each car comes in. The level controller, the word drawer and the voice the bays and cars
+/// share sit on the main camera.
+/// </summary>
+public sealed class ParkingScene : SceneDefinition
+{
+    private const string Lot = "pictures/parking/lot";
+    private const string Home = "pictures/icons/home";
+
+    /// <summary>The grass around the lot, so a window wider than the picture shows more grass.</summary>
+    private static readonly Color Grass = Color.FromBytes(117, 205, 106);
+
+    private static readonly string[] BodyPictures =
+    [
+        "pictures/cars/car_body_red",
+        "pictures/cars/car_body_blue",
+        "pictures/cars/car_body_green",
+        "pictures/cars/car_body_yellow",
+        "pictures/cars/car_body_orange",
+        "pictures/cars/car_body_purple",
+    ];
+
+    private readonly IReadOnlyList<ParkingVehicleKind> lineUp;
+
+    public ParkingScene()
+        : this(ParkingVehicleKind.DefaultLineUp)
+    {
+    }
+
+    /// <summary>A scene with another line-up of cars, for trying the pool with other counts.</summary>
+    internal ParkingScene(IReadOnlyList<ParkingVehicleKind> lineUp) => this.lineUp = lineUp;
+
+    public override string Name => GameScenes.CarParking;
+
+    public override IReadOnlyList<string> Assets =>
+    [
+        Lot, Home, "pictures/parking/bay", "pictures/ui/panel", "pictures/cars/taxi", "pictures/cars/police",
+        "pictures/cars/ambulance", "pictures/cars/van", "pictures/cars/headlight_glow", "pictures/cars/rooflight_red",
+        "pictures/cars/rooflight_blue", "pictures/effects/smoke", "pictures/effects/burst", "pictures/effects/sparkle",
+        "sounds/engine", .. BodyPictures,
+    ];
+
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateCamera(world, 5f, Grass);
+        var eye = camera.Owner;
+        eye.AddComponent<AudioPlayer>();
+        eye.AddComponent<WordGenerator>();
+        var controller = eye.AddComponent<CarController>();
+
+        var lot = SceneKit.CreateBackground(world, Lot, camera).Owner;
+        lot.AddComponent<FadingObject>();
+        lot.AddComponent<BackgroundResize>();
+
+        controller.Slots = ParkingBays.Build(world, ParkingBays.CreateFadeScreen(world), ParkingBays.CreateZoomText(world));
+        foreach (var path in BodyPictures)
+        {
+            if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);
+        }
+        var firstBody = controller.carImages.Count > 0 ? controller.carImages[0] : null;
+        controller.Vehicles = ParkingVehicleBuilder.BuildAll(world, lineUp, firstBody,
+            ParkingEffects.CreateSmoke(world), ParkingEffects.CreateFireball(world));
+
+        var canvas = SceneKit.CreateCanvas(world);
+        SharedButtons.ForParking(world, canvas);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Menus;
+using Game.Spelling;
+
+namespace Game.Scenes;
+
+/// <summary>The spelling scene's canvas: the hint beside home in the top-left corner, the hidden word label and the shared buttons.</summary>
+public static class SpellingControls
+{
+    private static readonly Vector2 ButtonSize = new(160f, 160f);
+
+    public static void Create(World world, controller game)
+    {
+        var canvas = SceneKit.CreateCanvas(world);
+        var topLeft = new Vector2(0f, 1f);
+        SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -110f), ButtonSize, game.ShowHint);
+        // The replay control reads the word from here; the set-up hides it.
+        game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", game.word, new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
+        SharedButtons.ForSpelling(world, canvas, game.sightWord);
+    }
+}

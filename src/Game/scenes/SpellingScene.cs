@@ -1,0 +1,163 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Spelling;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "spelling": one word per load. A row of slots with children's pictures along the bottom, tiles flying in
+/// to a table of places above it, a speaker to hear the word again, a hint and a way home.
+/// </summary>
+public sealed class SpellingScene : SceneDefinition
+{
+    /// <summary>Tiles are this many world units square: about 125 px on a 1280x720 window, an easy target for a small finger.</summary>
+    private const float TileSize = 7f;
+
+    private const float SlotSize = 8.4f;
+
+    /// <summary>The slot row's height; the tiles' table lies above it.</summary>
+    private const float SlotRowY = -10f;
+
+    private const float KidSize = 5.2f;
+
+    private const float KidAbove = 6.6f;
+
+    private const int SlotOrder = 0;
+
+    private const int TileOrder = 10;
+
+    private const int SparkleOrder = 80;
+
+    private static readonly string[] Pictures =
+    [
+        "pictures/spelling/background",
+        "pictures/spelling/slot",
+        "pictures/spelling/tile",
+        "pictures/spelling/hear",
+        "pictures/kids/boy_1",
+        "pictures/kids/boy_2",
+        "pictures/kids/girl_1",
+        "pictures/kids/girl_2",
+        "pictures/icons/hint",
+        "pictures/icons/home",
+        "pictures/effects/sparkle",
+        "sounds/applause",
+    ];
+
+    /// <summary>
+    /// The world rectangle the camera always shows: the slot row of the longest word (x = -25 to 25), the
+    /// whole table of tile places (x = -8.1 to 28.1, y = 2.7 to 19.2) with the tiles' half size around
+    /// them, the speaker on the left, a margin, and on the left a strip for the column of buttons.
+    /// </summary>
+    internal static readonly Vector2 ViewMin = new(-38.5f, -15.5f);
+
+    internal static readonly Vector2 ViewMax = new(33.5f, 24.2f);
+
+    /// <summary>Dark ink for the letters on the light tiles.</summary>
+    internal static readonly Color Ink = Color.FromBytes(52, 36, 96);
+
+    public override string Name => GameScenes.Spelling;
+
+    public override IReadOnlyList<string> Assets => Pictures;
+
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateCamera(world, (ViewMax.Y - ViewMin.Y) / 2f, Color.FromBytes(150, 210, 250));
+        // Letter sounds go through the camera's player; every tile shares it.
+        camera.Owner.AddComponent<AudioPlayer>();
+        var background = SceneKit.CreateBackground(world, Pictures[0], camera);
+        var fit = camera.Owner.AddComponent<SpellingViewFit>();
+        fit.min = ViewMin;
+        fit.max = ViewMax;
+        fit.background = background;
+
+        var controllerObject = world.CreateObject("controller");
+        var voice = controllerObject.AddComponent<AudioPlayer>();
+        var game = controllerObject.AddComponent<controller>();
+        game.audioSource = voice;
+        game.claps = world.Resources.LoadClip("sounds/applause");
+        game.slot = CreateSlotTemplate(world);
+        game.letter = CreateLetterTemplate(world, CreateSparkleTemplate(world));
+        game.boys = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
+        game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
+
+        CreateHearButton(world, voice);
+        SpellingControls.Create(world, game);
+    }
+
+    private static SceneObject CreateSlotTemplate(World world)
+    {
+        var slot = world.CreateTemplate("slot");
+        slot.Transform.Position = new Vector3(0f, SlotRowY, 0f);
+        var picture = slot.AddComponent<SpriteRenderer>();
+        picture.Sprite = world.Resources.LoadSprite("pictures/spelling/slot");
+        picture.Size = new Vector2(SlotSize, SlotSize);
+        picture.SortingOrder = SlotOrder;
+        // Deep enough in z that a tile's catch sphere, 1.3 units nearer the camera, still reaches it.
+        slot.AddComponent<BoxCollider3D>().Size = new Vector3(SlotSize, SlotSize, 2f);
+        var text = world.CreateObject("target", slot).AddComponent<TextLabel3D>();
+        text.CharacterSize = TileSize * 0.7f;
+        text.SortingOrder = SlotOrder + 1;
+        var kid = world.CreateObject("kid", slot);
+        kid.Transform.LocalPosition = new Vector3(0f, KidAbove, 0f);
+        var kidPicture = kid.AddComponent<SpriteRenderer>();
+        kidPicture.Size = new Vector2(KidSize, KidSize);
+        kidPicture.SortingOrder = SlotOrder - 1;
+        return slot;
+    }
+
+    private static SceneObject CreateLetterTemplate(World world, SceneObject sparkle)
+    {
+        var letter = world.CreateTemplate("letter");
+        var picture = letter.AddComponent<SpriteRenderer>();
+        picture.Sprite = world.Resources.LoadSprite("pictures/spelling/tile");
+        picture.Size = new Vector2(TileSize, TileSize);
+        picture.SortingOrder = TileOrder;
+        letter.AddComponent<BoxCollider3D>().Size = new Vector3(TileSize, TileSize, 1f);
+        letter.AddComponent<drag_me>().particleSystem = sparkle;
+        // The tile's face sits a little above its centre, over the darker lip along its bottom edge.
+        var glyph = world.CreateObject("glyph", letter);
+        glyph.Transform.LocalPosition = new Vector3(0f, TileSize * 0.04f, 0f);
+        var text = glyph.AddComponent<TextLabel3D>();
+        text.CharacterSize = TileSize * 0.7f;
+        text.Color = Ink;
+        text.SortingOrder = TileOrder + 1;
+        return letter;
+    }
+
+    private static SceneObject CreateSparkleTemplate(World world)
+    {
+        var sparkle = world.CreateTemplate("snapSparkle");
+        var emitter = sparkle.AddComponent<ParticleEmitter>();
+        emitter.Sprite = world.Resources.LoadSprite("pictures/effects/sparkle");
+        emitter.PlayOnCreate = false;
+        emitter.Spread = 180f;
+        emitter.StartSpeed = 9f;
+        emitter.Damping = 0.05f;
+        emitter.Lifetime = 0.8f;
+        emitter.StartSize = 2.2f;
+        emitter.EndSize = 0.3f;
+        emitter.StartColor = Color.FromBytes(255, 236, 120);
+        emitter.EndColor = Color.FromBytes(255, 150, 60, 0);
+        emitter.SortingOrder = SparkleOrder;
+        sparkle.AddComponent<SnapSparkle>();
+        return sparkle;
+    }
+
+    /// <summary>The speaker on the left of the table: tap it to hear the word again.</summary>
+    private static void CreateHearButton(World world, AudioPlayer voice)
+    {
+        var hear = world.CreateObject("hear");
+        hear.Transform.Position = new Vector3(-22f, 11f, 0f);
+        var picture = hear.AddComponent<SpriteRenderer>();
+        picture.Sprite = world.Resources.LoadSprite("pictures/spelling/hear");
+        picture.Size = new Vector2(8f, 8f);
+        picture.SortingOrder = SlotOrder;
+        hear.AddComponent<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
+        hear.AddComponent<TargetObject>().audioSource = voice;
+    }
+}

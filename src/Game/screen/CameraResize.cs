@@ -1,0 +1,43 @@
+using Engine.Core;
+using Engine.Rendering;
+using Game.Words;
+
+namespace Game.Screen;
+
+/// <summary>
+/// Stretches a wired background, once before its first frame, to cover the main camera's view, using the
+/// window ratio measured once per process and kept in <see cref="StaticArrays.aspect"/>. The camera itself
+/// is never moved or resized. Because the ratio is cached, a window that changes shape later is not
+/// followed; <see cref="BackgroundResize"/> measures afresh instead.
+/// </summary>
+public sealed class CameraResize : Behaviour
+{
+    /// <summary>Window width over height as cached for the whole process.</summary>
+    public float aspect;
+
+    public Camera? cam;
+
+    /// <summary>The object whose picture is stretched.</summary>
+    public SceneObject? background;
+
+    /// <summary>Takes the main camera, caches the window ratio if no scene has yet, and stretches.</summary>
+    protected override void OnStart()
+    {
+        cam = World.MainCamera;
+        var screen = World.Screen;
+        // A minimised window reports no height; caching its ratio would spoil every later scene.
+        if (StaticArrays.aspect == 0f && screen.Width > 0 && screen.Height > 0)
+        {
+            StaticArrays.aspect = (float)screen.Width / (float)screen.Height;
+        }
+        aspect = StaticArrays.aspect;
+        Resize();
+    }
+
+    private void Resize()
+    {
+        if (background?.GetComponent<SpriteRenderer>() is not { } renderer || cam is null || aspect == 0f) return;
+        var height = 2f * cam.OrthographicSize;
+        BackgroundResize.Stretch(renderer, height * aspect, height);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Words;
+
+namespace Game.Spelling;
+
+/// <summary>
+/// A letter tile: pressed it says its letter, held it follows the finger or mouse exactly, and let go it
+/// snaps onto a slot holding the same character (and stays there for good) or flies back home.
+/// </summary>
+public sealed class drag_me : Behaviour
+{
+    /// <summary>How far from the tile's centre a slot's collider may be and still catch it.</summary>
+    private const float CatchRadius = 1f;
+
+    /// <summary>A held tile draws this many orders above the resting ones, so it never slides under them.</summary>
+    private const int HeldLift = 50;
+
+    private const float SnapPop = 1.25f;
+
+    private readonly List<BoxCollider3D> found = [];
+
+    /// <summary>The effect copied where the tile snaps; wired in the scene.</summary>
+    public SceneObject? particleSystem;
+
+    internal bool clicked;
+
+    /// <summary>Set for good once the tile sits on its slot; a placed tile ignores the pointer.</summary>
+    internal bool snapped;
+
+    /// <summary>Home: where the tile flies back to. It is (0, 0, 0) until the fly-in is over.</summary>
+    internal Vector3 initialPos;
+
+    internal Vector3 currentPos;
+
+    /// <summary>The main camera's player, shared by every tile, so one letter cuts off the one before.</summary>
+    internal AudioPlayer? audioSource;
+
+    internal AudioClip? audioClip;
+
+    internal TextLabel3D? textMesh_Source;
+
+    internal string sourceLetter = "";
+
+    /// <summary>Finds the shared sound player on the main camera.</summary>
+    protected override void OnCreate()
+    {
+        if (World.MainCamera is { } camera) audioSource = camera.GetComponent<AudioPlayer>();
+        else World.Log.Write("drag_me: the scene has no main camera, so tiles stay silent");
+    }
+
+    /// <summary>Reads the character set-up wrote on the tile and takes home once the 1-second fly-in is over.</summary>
+    protected override void OnStart()
+    {
+        textMesh_Source = GetComponentInChildren<TextLabel3D>();
+        sourceLetter = textMesh_Source?.Text ?? "";
+        audioClip = sourceLetter.Length == 0 ? null : World.Resources.LoadClip(SpeechPaths.Letter(sourceLetter));
+        CallLater(TakeInitialPos, 1f);
+    }
+
+    /// <summary>While held, the tile follows the pointer.</summary>
+    protected override void OnFrame()
+    {
+        if (clicked && !snapped) DragMe();
+    }
+
+    /// <summary>Picks the tile up and says its letter, cutting off whatever the tiles' player was saying.</summary>
+    protected override void OnPress()
+    {
+        if (snapped) return;
+        clicked = true;
+        // A fly-in or fly-back still running would pull the tile away from the finger.
+        World.Tweens.Stop(Owner, TweenProperty.Position);
+        Lift(HeldLift);
+        if (audioSource is null) return;
+        if (audioSource.IsPlaying) audioSource.Stop();
+        audioSource.PlayOneShot(audioClip);
+    }
+
+    /// <summary>Lets go: snaps onto a slot with the same character, or flies home.</summary>
+    protected override void OnRelease()
+    {
+        if (!clicked || snapped) return;
+        clicked = false;
+        Lift(-HeldLift);
+        currentPos = Transform.Position;
+        var target = FindAt(currentPos);
+        var text = target?.GetComponentInChildren<TextLabel3D>()?.Text ?? "";
+        if (target is not null && string.Equals(text, sourceLetter, StringComparison.Ordinal))
+        {
+            SnapOnto(target);
+            return;
+        }
+        World.Tweens.MoveTo(Owner, initialPos, 0.5f, Ease.OutExpo);
+    }
+
+    public void TakeInitialPos() => initialPos = Transform.Position;
+
+    /// <summary>
+    /// Puts the tile's centre exactly under the pointer, at the depth it already has. A pointer that leaves
+    /// the window leaves the tile at the window's edge, so a tile can never be carried out of sight.
+    /// </summary>
+    public void DragMe()
+    {
+        if (World.MainCamera is not { } camera) return;
+        var depth = camera.WorldToScreenPoint(Transform.Position).Z;
+        var pointer = World.Pointer.Position;
+        var x = Math.Clamp(pointer.X, 0f, camera.ScreenWidth);
+        var y = Math.Clamp(pointer.Y, 0f, camera.ScreenHeight);
+        Transform.Position = camera.ScreenToWorldPoint(new Vector3(x, y, depth));
+    }
+
+    /// <summary>
+    /// The slot under <paramref name="pos"/>: of the colliders within <see cref="CatchRadius"/>, tiles skipped,
+    /// the one whose object is nearest this tile; the first found wins a tie. Null when there is none.
+    /// </summary>
+    public SceneObject? FindAt(Vector3 pos)
+    {
+        World.Physics.OverlapSphere(pos, CatchRadius, found);
+        SceneObject? best = null;
+        var bestDistance = float.PositiveInfinity;
+        var own = Transform.Position;
+        foreach (var collider in found)
+        {
+            var candidate = collider.Owner;
+            if (candidate.Name.Contains("letter", StringComparison.Ordinal)) continue;
+            var distance = Vector3.DistanceSquared(candidate.Transform.Position, own);
+            if (distance < bestDistance)
+            {
+                best = candidate;
+                bestDistance = distance;
+            }
+        }
+        found.Clear();
+        return best;
+    }
+
+    private void SnapOnto(SceneObject target)
+    {
+        var slotPosition = target.Transform.Position;
+        Transform.Position = new Vector3(slotPosition.X, slotPosition.Y, Transform.Position.Z);
+        if (particleSystem is not null) World.Instantiate(particleSystem, Transform.Position, Transform.RotationQuaternion);
+        // A little pop, so the child sees the tile take hold as well as the sparkles.
+        World.Tweens.ScaleFrom(Owner, Transform.LocalScale * SnapPop, 0.35f, Ease.OutBack);
+        initialPos = Transform.Position;
+        snapped = true;
+        if (GetComponent<BoxCollider3D>() is { } own) own.Enabled = false;
+        if (target.GetComponent<BoxCollider3D>() is { } slotBox) slotBox.Enabled = false;
+        // Never below zero, so a stray extra placement cannot keep the word from ending.
+        controller.targetCount = Math.Max(0, controller.targetCount - 1);
+    }
+
+    private void Lift(int orders)
+    {
+        if (GetComponent<SpriteRenderer>() is { } tile) tile.SortingOrder += orders;
+        if (textMesh_Source is not null) textMesh_Source.SortingOrder += orders;
+    }
+}

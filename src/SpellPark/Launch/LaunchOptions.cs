@@ -1,0 +1,22 @@
+namespace SpellPark.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>The scene to start in instead of the start-up chain; null for the normal start.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where to write the JSON-lines trace; null for no trace at all.</summary>
+    public string? TraceFile { get; init; }
+
+    /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
+    public string? QuitAfterFirstFrameOf { get; init; }
+}

@@ -1,0 +1,49 @@
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests;
+
+/// <summary>The command line, answered before any window opens, so these need no display.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("spellpark-cli-").FullName;
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var code = GameProcess.Run(["--help"], GameEnvironment.For(folder, null), out var output, out _);
+
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--help", "--fullscreen", "--window WxH", "--scene NAME", "--trace FILE" }) Assert.Contains(option, output);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--window wants WIDTHxHEIGHT", "--window", "wide")]
+    [InlineData("--window wants WIDTHxHEIGHT", "--window", "100x100")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("there is no scene 'nowhere'", "--scene", "nowhere")]
+    public void A_bad_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string complaint, params string[] args)
+    {
+        var code = GameProcess.Run(args, GameEnvironment.For(folder, ":0"), out _, out var errors);
+
+        Assert.Equal(2, code);
+        var lines = errors.Split('\n');
+        Assert.StartsWith("SpellPark: ", lines[0]);
+        Assert.Contains(complaint, lines[0]);
+        Assert.Contains(lines, line => line.StartsWith("Usage: SpellPark", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_2()
+    {
+        var code = GameProcess.Run([], GameEnvironment.For(folder, null), out var output, out var errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("SpellPark needs a display: ", line);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

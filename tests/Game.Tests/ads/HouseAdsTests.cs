@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine.Headless;
+using Game.Ads;
+using Game.Ads.House;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.Ads;
+
+[Collection(ProcessWideState.Name)]
+public class HouseAdsTests
+{
+    private static readonly AdRequest ChildDirected = new AdRequestBuilder().TagForChildDirectedTreatment(true).Build();
+
+    /// <summary>A world holding just a house stage with these settings.</summary>
+    private static (HeadlessHost Host, HouseAdStage Stage) Stage(AdSettings settings)
+    {
+        var host = new HeadlessHost { FrameTime = AdsHost.Frame };
+        HouseAdStage? stage = null;
+        host.WithScenes(new AdsTestScene("stage", world => stage = HouseAdStage.Create(world.CreateObject("holder"), settings)));
+        host.World.Scenes.LoadNow(0);
+        return (host, stage!);
+    }
+
+    private static Vector2 ScreenPointOf((Vector2 Center, Vector2 Size) windowRect, HeadlessHost host) =>
+        new(windowRect.Center.X, host.World.Screen.Height - windowRect.Center.Y);
+
+    [Fact]
+    public void The_house_banner_is_a_strip_along_the_whole_bottom_edge_that_stays_across_scene_loads()
+    {
+        var ads = AdsHost.WithHouseServices().Load();
+        ads.RunTo(AdsHost.StartedAt + 1 + AdSettings.Current.LoadDelaySeconds);
+        ads.World.Scenes.Load(AdsHost.OtherSceneName);
+        ads.Host.Step();
+
+        var strip = Assert.Single(ads.Host.DrawList, c => c.Source?.Name == "houseBanner");
+        var screen = ads.World.Screen;
+        Assert.Equal(screen.Width, strip.Size.X, 2);
+        Assert.Equal(screen.Width / 2f, strip.Center.X, 2);
+        Assert.Equal(screen.Height, strip.Center.Y + strip.Size.Y / 2f, 2);
+        Assert.InRange(strip.Size.Y, 40f, screen.Height / 5f);
+    }
+
+    [Fact]
+    public void The_house_interstitial_covers_input_until_its_close_button_is_pressed_then_loads_again()
+    {
+        var ads = AdsHost.WithHouseServices().Load();
+        ads.RunTo(AdsHost.StartedAt + 61);
+        for (var i = 0; i < 5; i++) DisplayAds.DisplayInterstitial();
+        var stage = ads.Controller.GetComponentInChildren<HouseAdStage>()!;
+        var card = stage.Card!;
+        Assert.NotNull(card);
+
+        ads.Click(ads.GameButtonPoint);
+        Assert.True(ads.World.Pointer.IsBlocked);
+        Assert.Equal(0, ads.GameButtonClicks);
+        Assert.False(card.IsCloseButtonShowing);
+        ads.Host.Run(HouseInterstitialAd.CloseAfterSeconds);
+        Assert.True(card.IsCloseButtonShowing);
+        var closedAt = ads.World.Clock.Time;
+        ads.Click(ScreenPointOf(card.CloseButtonRect, ads.Host));
+
+        Assert.Null(stage.Card);
+        Assert.False(ads.World.Pointer.IsBlocked);
+        ads.Click(ads.GameButtonPoint);
+        Assert.Equal(1, ads.GameButtonClicks);
+        Assert.DoesNotContain(ads.Host.DrawList, c => c.Source?.Name == "houseInterstitial");
+        ads.RunTo(closedAt + 5 + AdSettings.Current.LoadDelaySeconds + AdsHost.Frame * 2);
+        Assert.True(DisplayAds.interstitial!.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(false, ShowResult.Finished)]
+    [InlineData(true, ShowResult.Skipped)]
+    public void The_house_video_plays_to_its_end_or_until_skipped_and_then_gets_ready_again(bool skip, ShowResult expected)
+    {
+        var (host, stage) = Stage(new AdSettings());
+        var video = new HouseVideoAdService(stage);
+        video.Initialize("1000001");
+        host.Run(0.5);
+        Assert.True(video.IsReady());
+        var results = new List<ShowResult>();
+
+        video.Show("video", new ShowOptions { ResultCallback = results.Add });
+        Assert.False(video.IsReady());
+        Assert.True(host.World.Pointer.IsBlocked);
+        if (skip)
+        {
+            host.Run(HouseVideoAdService.SkipAfterSeconds);
+            var point = ScreenPointOf(stage.Card!.CloseButtonRect, host);
+            host.Press(point);
+            host.Release(point);
+        }
+        else
+        {
+            host.Run(HouseVideoAdService.PlaySeconds);
+            host.Step();
+        }
+
+        Assert.Equal([expected], results);
+        Assert.False(host.World.Pointer.IsBlocked);
+        host.Run(0.5);
+        Assert.True(video.IsReady());
+    }
+
+    [Theory]
+    [InlineData(null, false, true, "filled")]
+    [InlineData("No fill", false, true, "No fill")]
+    [InlineData("Server error 500", false, true, "Server error 500")]
+    [InlineData(null, true, true, "silent")]
+    [InlineData(null, false, false, HouseFill.NotChildDirected)]
+    [InlineData(null, true, false, HouseFill.NotChildDirected)]
+    public void A_house_load_fills_fails_or_stays_silent_as_the_settings_and_request_say(string? failWith, bool showNothing, bool childDirected, string expected)
+    {
+        var settings = new AdSettings { FailWith = failWith, ShowNothing = showNothing };
+        var (host, stage) = Stage(settings);
+        var request = new AdRequestBuilder().TagForChildDirectedTreatment(childDirected).Build();
+        var service = new HouseBannerAdService(stage);
+        var banner = service.CreateBanner("b", service.FullWidthBannerSize, AdPosition.Bottom);
+        var interstitial = service.CreateInterstitial("i");
+        var video = new HouseVideoAdService(stage);
+        var failures = new List<string>();
+        banner.OnAdFailedToLoad += (_, e) => failures.Add("banner: " + e.Message);
+        interstitial.OnAdFailedToLoad += (_, e) => failures.Add("interstitial: " + e.Message);
+
+        banner.LoadAd(request);
+        interstitial.LoadAd(request);
+        video.Initialize("1000001");
+        host.Run(30);
+
+        var filled = expected == "filled";
+        Assert.Equal(filled, stage.IsBannerShowing);
+        Assert.Equal(filled, interstitial.IsLoaded());
+        Assert.Equal(failWith is null && !showNothing, video.IsReady());
+        string[] expectedFailures = filled || expected == "silent" ? [] : ["banner: " + expected, "interstitial: " + expected];
+        Assert.Equal(expectedFailures, failures);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(12.5f)]
+    public void A_slow_house_service_reports_only_after_its_delay(float delay)
+    {
+        var (host, stage) = Stage(new AdSettings { LoadDelaySeconds = delay });
+        var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
+
+        interstitial.LoadAd(ChildDirected);
+        host.Run(delay - AdsHost.Frame);
+        Assert.False(interstitial.IsLoaded());
+        host.Step();
+
+        Assert.True(interstitial.IsLoaded());
+    }
+
+    [Fact]
+    public void A_destroyed_handle_drops_its_ad_and_loads_again_while_a_destroyed_banner_leaves_the_screen()
+    {
+        var (host, stage) = Stage(new AdSettings());
+        var service = new HouseBannerAdService(stage);
+        var interstitial = service.CreateInterstitial("i");
+        var banner = service.CreateBanner("b", service.FullWidthBannerSize, AdPosition.Bottom);
+
+        interstitial.LoadAd(ChildDirected);
+        interstitial.Destroy();
+        banner.LoadAd(ChildDirected);
+        host.Run(1);
+        Assert.False(interstitial.IsLoaded());
+        Assert.True(stage.IsBannerShowing);
+        interstitial.LoadAd(ChildDirected);
+        banner.Destroy();
+        host.Run(1);
+
+        Assert.True(interstitial.IsLoaded());
+        Assert.False(stage.IsBannerShowing);
+    }
+
+    [Fact]
+    public void A_card_hidden_with_its_stage_stops_holding_the_game_input()
+    {
+        var (host, stage) = Stage(new AdSettings());
+        var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
+        interstitial.LoadAd(ChildDirected);
+        host.Run(1);
+        interstitial.Show();
+        Assert.True(host.World.Pointer.IsBlocked);
+
+        stage.Owner.SetActive(false);
+        Assert.False(host.World.Pointer.IsBlocked);
+        stage.Owner.SetActive(true);
+
+        Assert.True(host.World.Pointer.IsBlocked);
+    }
+}

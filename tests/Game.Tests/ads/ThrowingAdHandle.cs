@@ -1,0 +1,27 @@
+using Game.Ads;
+
+namespace Game.Tests.Ads;
+
+/// <summary>A banner and full-screen ad handle that throws at every touch, listening included.</summary>
+internal sealed class ThrowingAdHandle : IBannerView, IInterstitialAd
+{
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad
+    {
+        add => throw new InvalidOperationException("broken handle");
+        remove => throw new InvalidOperationException("broken handle");
+    }
+
+    public event EventHandler<EventArgs>? OnAdClosed
+    {
+        add => throw new InvalidOperationException("broken handle");
+        remove => throw new InvalidOperationException("broken handle");
+    }
+
+    public void LoadAd(AdRequest request) => throw new InvalidOperationException("broken handle");
+
+    public bool IsLoaded() => throw new InvalidOperationException("broken handle");
+
+    public void Show() => throw new InvalidOperationException("broken handle");
+
+    public void Destroy() => throw new InvalidOperationException("broken handle");
+}

@@ -1,0 +1,34 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Menus;
+using Game.Scenes;
+
+namespace Game.Tests.Menus;
+
+/// <summary>
+/// A bare scene of any name with the shared buttons' component wired as the games wire it: a player with
+/// the click, a music button showing the "on" picture, and a hidden word label with a speaker.
+/// </summary>
+public sealed class ButtonsFixtureScene(string name, string word = "apple") : SceneDefinition
+{
+    public override string Name => name;
+
+    public override void Build(World world)
+    {
+        SceneKit.CreateCamera(world, 5f);
+        var canvas = SceneKit.CreateCanvas(world);
+        var obj = world.CreateObject("MenuButtons");
+        var buttons = obj.AddComponent<MenuButtons>();
+        buttons.audioSource = obj.AddComponent<AudioPlayer>();
+        buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
+        buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
+        buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);
+        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", MenuScene.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
+        var label = SceneKit.CreateLabel(world, canvas, "sightWord", word, new(0.5f, 0.5f), default, 40f);
+        label.Enabled = false;
+        buttons.sightWord = label;
+        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", null, new(0.1f, 0.9f), default, new(150f, 150f), buttons.PlaySightWordSound).Owner;
+    }
+}

@@ -1,0 +1,162 @@
+using Engine.Audio;
+using Engine.Headless;
+using Engine.Settings;
+using Engine.UI;
+using Game.Menus;
+using Game.Scenes;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public sealed class MenuMusicTests
+{
+    private const string Loop = "music/background";
+
+    public MenuMusicTests()
+    {
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    // Any value but 1 counts as off; an odd stored value must not upset the menu.
+    [InlineData(7, false)]
+    [InlineData(-1, false)]
+    public void The_menu_applies_the_stored_switch_to_the_music_and_its_button(int? stored, bool on)
+    {
+        var settings = new MemorySettingsStore();
+        if (stored is { } value) settings.SetInt("music", value);
+
+        var host = Open(settings);
+
+        Assert.Equal(on, Music(host).IsPlaying);
+        var buttons = Buttons(host);
+        Assert.Same(on ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.ShownSprite);
+        Assert.NotNull(buttons.soundOn);
+        Assert.NotSame(buttons.soundOn, buttons.soundOff);
+    }
+
+    [Theory]
+    [InlineData("spelling", 1, true)]
+    [InlineData("spelling", 0, false)]
+    [InlineData("carparking", 1, false)]
+    [InlineData("carparking", 0, false)]
+    public void A_game_scene_applies_the_switch_except_parking_which_always_pauses(string scene, int stored, bool playing)
+    {
+        var settings = new MemorySettingsStore();
+        var host = Open(settings);
+        // The music is left doing the opposite, so only the scene's own start can put it right.
+        if (playing) Music(host).Pause();
+        settings.SetInt("music", stored);
+
+        Enter(host, scene);
+
+        Assert.Equal(playing, Music(host).IsPlaying);
+        var button = Buttons(host).musicButton!;
+        Assert.Equal(MenuScene.MusicOnIcon, button.Sprite?.Name);
+        Assert.Null(button.OverrideSprite);
+    }
+
+    [Fact]
+    public void Back_from_parking_the_menu_resumes_the_same_loop_and_a_second_copy_is_destroyed()
+    {
+        var host = Open(new MemorySettingsStore());
+        var kept = host.World.Find("backgroundMusic");
+
+        Enter(host, "carparking");
+        Assert.False(Music(host).IsPlaying);
+        Enter(host, "menu");
+
+        Assert.True(Music(host).IsPlaying);
+        Assert.Same(kept, host.World.Find("backgroundMusic"));
+        Assert.Single(host.Audio.Played, p => p.ClipName == Loop);
+        Assert.Single(host.Audio.Sounding, c => c == Loop);
+        Assert.Equal(1, CountNamed(host, "backgroundMusic"));
+    }
+
+    [Fact]
+    public void Music_switched_off_in_the_menu_stays_off_through_a_game_and_back()
+    {
+        var settings = new MemorySettingsStore();
+        var host = Open(settings);
+
+        Buttons(host).ToggleMusic();
+        Enter(host, "spelling");
+        Assert.False(Music(host).IsPlaying);
+        Enter(host, "menu");
+
+        Assert.Equal(0, settings.GetInt("music", -1));
+        Assert.False(Music(host).IsPlaying);
+        Assert.Same(Buttons(host).soundOff, Buttons(host).musicButton!.ShownSprite);
+    }
+
+    [Theory]
+    [InlineData(1, false, 0, false)]
+    // The switch reads the player, not the setting: music heard goes off, music not heard comes on.
+    [InlineData(0, false, 0, false)]
+    [InlineData(1, true, 1, true)]
+    [InlineData(0, true, 1, true)]
+    public void The_switch_decides_from_what_the_music_is_doing(int stored, bool pausedBefore, int storedAfter, bool playingAfter)
+    {
+        var settings = new MemorySettingsStore();
+        var host = Open(settings);
+        var music = Music(host);
+        if (pausedBefore) music.Pause();
+        else music.Resume();
+        settings.SetInt("music", stored);
+        var buttons = Buttons(host);
+
+        buttons.ToggleMusic();
+
+        Assert.Equal(storedAfter, settings.GetInt("music", -1));
+        Assert.Equal(playingAfter, music.IsPlaying);
+        Assert.Same(playingAfter ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.OverrideSprite);
+        Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
+    }
+
+    [Fact]
+    public void Without_the_music_object_the_start_logs_one_line_and_the_switch_stores_nothing()
+    {
+        var settings = new MemorySettingsStore();
+        var host = new HeadlessHost(settings: settings).WithScenes(new ButtonsFixtureScene("spelling"));
+        host.World.Scenes.LoadNow(0);
+        host.Step();
+
+        Assert.Single(host.Log.Lines, l => l.Contains("backgroundMusic", StringComparison.Ordinal));
+        Buttons(host).ToggleMusic();
+        Assert.False(settings.HasKey("music"));
+        Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
+    }
+
+    /// <summary>The real menu followed by bare scenes named as the games are.</summary>
+    private static HeadlessHost Open(ISettingsStore settings)
+    {
+        var host = new HeadlessHost(settings: settings)
+            .WithScenes(new MenuScene(), new ButtonsFixtureScene("spelling"), new ButtonsFixtureScene("carparking"));
+        host.World.Scenes.LoadNow(0);
+        host.Step();
+        return host;
+    }
+
+    private static void Enter(HeadlessHost host, string scene)
+    {
+        host.World.Scenes.Load(scene);
+        host.Step(2);
+    }
+
+    private static AudioPlayer Music(HeadlessHost host) => host.World.Find("backgroundMusic")!.GetComponent<AudioPlayer>()!;
+
+    private static MenuButtons Buttons(HeadlessHost host) => host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!;
+
+    private static int CountNamed(HeadlessHost host, string name)
+    {
+        var count = 0;
+        host.World.Scenes.ForEachObject(o => count += o.Name == name ? 1 : 0);
+        return count;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Headless;
+using Game.Menus;
+using Game.Scenes;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Menus;
+
+[Collection(ProcessWideState.Name)]
+public sealed class SightWordReplayTests
+{
+    public SightWordReplayTests()
+    {
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData("nouns", "apple")]
+    [InlineData("preKindergarten", "I")]
+    [InlineData("secondGrade", "don't")]
+    public void Replay_says_the_hidden_word_of_the_current_category(string category, string word)
+    {
+        StaticArrays.category = category;
+        var (host, buttons) = Open(word);
+
+        buttons.PlaySightWordSound();
+
+        var played = Assert.Single(host.Audio.Played);
+        Assert.Equal(category + "/" + word, played.ClipName);
+        Assert.Equal("MenuButtons", played.PlayerName);
+    }
+
+    [Fact]
+    public void Replay_does_nothing_while_the_click_or_an_earlier_replay_still_sounds()
+    {
+        var (host, buttons) = Open("apple");
+
+        buttons.ShowQuitDialog();
+        buttons.PlaySightWordSound();
+        Assert.DoesNotContain(host.Audio.Played, p => p.ClipName == "nouns/apple");
+
+        Assert.True(host.RunUntil(() => !buttons.audioSource!.IsPlaying, 5));
+        buttons.PlaySightWordSound();
+        buttons.PlaySightWordSound();
+        host.Run(0.2);
+        buttons.PlaySightWordSound();
+
+        Assert.Single(host.Audio.Played, p => p.ClipName == "nouns/apple");
+    }
+
+    [Fact]
+    public void The_speaker_pulses_while_the_word_is_said_and_settles_back()
+    {
+        var (host, buttons) = Open("apple");
+
+        buttons.PlaySightWordSound();
+        var largest = 0f;
+        for (var t = 0.0; t < 1.5; t += host.FrameTime)
+        {
+            host.Step();
+            largest = MathF.Max(largest, buttons.speaker!.Transform.LocalScale.X);
+        }
+
+        Assert.True(largest > 1.1f, $"the speaker grew only to {largest}");
+        Assert.True(Vector3.Distance(Vector3.One, buttons.speaker!.Transform.LocalScale) < 1e-3f);
+    }
+
+    private static (HeadlessHost Host, MenuButtons Buttons) Open(string word)
+    {
+        var host = new HeadlessHost().WithScenes(new ButtonsFixtureScene("spelling", word));
+        host.World.Scenes.LoadNow(0);
+        host.Step();
+        return (host, host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!);
+    }
+}

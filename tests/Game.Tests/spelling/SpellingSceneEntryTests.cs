@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.UI;
+using Game.Scenes;
+using Game.Spelling;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Spelling;
+
+/// <summary>Getting into the spelling game from the menu and back out of it, also in the middle of the finale.</summary>
+[Collection(ProcessWideState.Name)]
+public class SpellingSceneEntryTests
+{
+    private static void Click(Engine.Headless.HeadlessHost host, string button)
+    {
+        var rect = host.World.Find(button)!.GetComponent<UiButton>()!.WindowRect;
+        var screen = new Vector2(rect.Center.X, host.World.Screen.Height - rect.Center.Y);
+        host.Press(screen);
+        host.Release(screen);
+    }
+
+    [Fact]
+    public void The_menus_spelling_button_opens_the_game_on_a_word_of_the_current_category()
+    {
+        StaticArrays.ResetForTests();
+        controller.ResetForTests();
+        var host = GameHost.InScene(GameScenes.Menu);
+        StaticArrays.category = "thirdGrade";
+
+        Click(host, "playSpelling");
+        host.Step();
+
+        Assert.Equal(GameScenes.Spelling, host.World.Scenes.ActiveScene?.Name);
+        var game = host.World.Find("controller")!.GetComponent<controller>()!;
+        Assert.Contains(game.word, StaticArrays.thirdGradeWords);
+    }
+
+    [Fact]
+    public void Going_home_during_the_finale_drops_the_reload()
+    {
+        var table = SpellingTable.Start("preKindergarten", "go");
+        table.Settle();
+        table.PlaceAll();
+        table.Host.Run(1.5);
+
+        Click(table.Host, "home");
+        table.Host.Run(3);
+
+        Assert.Equal(GameScenes.Menu, table.World.Scenes.ActiveScene?.Name);
+    }
+}

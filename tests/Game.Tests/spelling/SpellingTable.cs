@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Rendering;
+using Engine.Resources;
+using Game.Scenes;
+using Game.Spelling;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Spelling;
+
+/// <summary>
+/// The spelling scene in a headless host, started on a word chosen by the test (the category's pool is set
+/// to hold only the given words), with helpers to drag tiles the way a child does.
+/// </summary>
+internal sealed class SpellingTable
+{
+    private SpellingTable(HeadlessHost host)
+    {
+        Host = host;
+        Game = host.World.Find("controller")!.GetComponent<controller>()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public controller Game { get; private set; }
+
+    public World World => Host.World;
+
+    public double Now => World.Clock.Time;
+
+    /// <summary>Resets the process-wide state, fills the pool with <paramref name="pool"/> and runs the scene's first frame.</summary>
+    public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720)
+    {
+        StaticArrays.ResetForTests();
+        controller.ResetForTests();
+        StaticArrays.category = category;
+        CategoryResolution.Resolve(setObjectNames: false).Pool = [.. pool];
+        var host = assets is null ? GameHost.Create(width: width, height: height) : new HeadlessHost(assets, width: width, height: height);
+        if (assets is not null) GameScenes.RegisterAll(host.World);
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(GameScenes.Spelling));
+        var table = new SpellingTable(host);
+        table.Game.rand = new Random(seed);
+        host.Step();
+        return table;
+    }
+
+    public static SpellingTable Start(string category, string word, int seed = 1, IAssetSource? assets = null) =>
+        Start(category, [word], seed, assets);
+
+    /// <summary>Picks up the controller of a reloaded scene.</summary>
+    public void Refresh() => Game = World.Find("controller")!.GetComponent<controller>()!;
+
+    public SceneObject Tile(int i) => Game.letters[i];
+
+    public SceneObject Slot(int i) => Game.slots[i];
+
+    public drag_me Drag(int i) => Tile(i).GetComponent<drag_me>()!;
+
+    public Vector2 Screen(Vector3 world) => Host.ToScreen(world);
+
+    /// <summary>Waits out the fly-ins and the moment the tiles take their homes.</summary>
+    public void Settle() => Host.Run(1.1);
+
+    /// <summary>A real drag: press on the tile, move in steps to the point, release there.</summary>
+    public void DragTile(int i, Vector3 to) => Host.Drag(Screen(Tile(i).Transform.Position), Screen(to), steps: 6);
+
+    public void PlaceOn(int tile, int slot) => DragTile(tile, Slot(slot).Transform.Position);
+
+    public void PlaceAll()
+    {
+        for (var i = 0; i < Game.letters.Length; i++) PlaceOn(i, i);
+    }
+
+    public TextLabel3D SlotText(int i) => Slot(i).GetComponentInChildren<TextLabel3D>()!;
+
+    public IEnumerable<PlayedSound> PlayedSince(double time) => Host.Audio.Played.Where(p => p.Time >= time - 1e-9);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.Spelling;
+
+/// <summary>On every usual window shape the whole table is seen, tiles stay big, and no control covers a tile's place.</summary>
+[Collection(ProcessWideState.Name)]
+public class SpellingViewTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void Every_slot_and_tile_place_fits_the_window_clear_of_the_controls(int width, int height)
+    {
+        var table = SpellingTable.Start("preKindergarten", ["little"], width: width, height: height);
+        var camera = table.World.MainCamera!;
+        var tileSize = table.Tile(0).GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
+        var slotSize = table.Slot(0).GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
+        var tiles = table.Game.letterPosArray.Select(p => Rect(camera.WorldToWindow(p), tileSize)).ToList();
+        var slots = table.Game.slots.Select(s => Rect(camera.WorldToWindow(s.Transform.Position), slotSize)).ToList();
+        var hear = table.World.Find("hear")!;
+        var hearRect = Rect(camera.WorldToWindow(hear.Transform.Position), hear.GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit);
+        var buttons = new List<UiButton>();
+        table.World.Find("Canvas")!.GetComponentsInChildren(buttons);
+        var controls = buttons.Select(b => Rect(b.WindowRect.Center, b.WindowRect.Size)).ToList();
+
+        Assert.All(tiles.Concat(slots).Append(hearRect), r => Assert.True(Inside(r, width, height), $"{r} leaves the {width}x{height} window"));
+        Assert.True(tileSize.Y >= 0.12f * height, $"tiles are {tileSize.Y} px on a {height} px window");
+        Assert.Contains(buttons, b => b.Owner.Name == "hint");
+        Assert.All(controls, c => Assert.DoesNotContain(tiles.Concat(slots).Append(hearRect), t => Overlap(c, t)));
+        Assert.DoesNotContain(tiles, t => Overlap(t, hearRect));
+    }
+
+    [Fact]
+    public void The_background_covers_the_whole_view_on_a_narrow_window()
+    {
+        var table = SpellingTable.Start("preKindergarten", ["go"], width: 1024, height: 768);
+        var camera = table.World.MainCamera!;
+
+        var background = table.World.Find("background")!.GetComponent<SpriteRenderer>()!.Bounds;
+
+        Assert.True(background.Size.X >= camera.ViewWidth - 1e-3f && background.Size.Y >= camera.ViewHeight - 1e-3f);
+        Assert.Equal(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y), background.Center);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Rect(Vector2 centre, Vector2 size) => (centre - size / 2f, centre + size / 2f);
+
+    private static bool Inside((Vector2 Min, Vector2 Max) r, int width, int height) =>
+        r.Min.X >= 0f && r.Min.Y >= 0f && r.Max.X <= width && r.Max.Y <= height;
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+}
