@@ -111,6 +111,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
         return markup.ToString();
     }
 
+    /// <summary>Sends the zoomed word from over the label to the middle of the screen, enlarged, over a second.</summary>
     public void ZoomInAndScaleWord()
     {
         if (zoomText is null) return;
@@ -118,6 +119,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
         World.Tweens.MoveTo(zoomText, ZoomPosition, 1f, Ease.OutExpo);
     }
 
+    /// <summary>Sends the zoomed word back over the label at the label's size, over a second.</summary>
     public void ZoomOutAndScaleWord()
     {
         if (zoomText is null) return;
@@ -125,6 +127,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
         World.Tweens.MoveTo(zoomText, currentPos, 1f, Ease.OutExpo);
     }
 
+    /// <summary>Shows the word on the zoomed text with only the letter at <paramref name="index"/> in this spelling's colour.</summary>
     public void ReplaceCharacters(string word, int index)
     {
         if (ZoomLabel() is { } label) label.Text = HighlightMarkup(word, index, currentColor);
