@@ -51,9 +51,10 @@ public sealed class SpellingScene : SceneDefinition
     /// <summary>
     /// The world rectangle the camera always shows: the slot row of the longest word (x = -25 to 25), the
     /// whole table of tile places (x = -8.1 to 28.1, y = 2.7 to 19.2) with the tiles' half size around
-    /// them, the speaker on the left, a margin, and on the left a strip for the column of buttons.
+    /// them, the speaker on the left, a margin, on the left a strip for the column of buttons, and below
+    /// the row room for the banner along the bottom edge, so that it never covers a slot.
     /// </summary>
-    internal static readonly Vector2 ViewMin = new(-38.5f, -15.5f);
+    internal static readonly Vector2 ViewMin = new(-38.5f, -18f);
 
     internal static readonly Vector2 ViewMax = new(33.5f, 24.2f);
 

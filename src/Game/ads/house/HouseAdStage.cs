@@ -21,7 +21,7 @@ internal sealed class HouseAdStage : Behaviour
     private UiImage stripPicture = null!;
     private UiText stripLine = null!;
     private object? stripOwner;
-    private AdSize stripSize = new(AdSize.FullWidth, 50);
+    private AdSize stripSize = new(AdSize.FullWidth, 32);
     private AdPosition stripPosition = AdPosition.Bottom;
     private int turn;
 

@@ -6,7 +6,7 @@ namespace Game.Ads.House;
 /// </summary>
 internal sealed class HouseBannerAdService(HouseAdStage stage) : IBannerAdService
 {
-    private static readonly AdSize FullWidth = new(AdSize.FullWidth, 50);
+    private static readonly AdSize FullWidth = new(AdSize.FullWidth, 32);
 
     public void Initialize(string appId)
     {
