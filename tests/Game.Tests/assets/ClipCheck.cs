@@ -51,7 +51,7 @@ internal static class ClipCheck
         var engineClip = library.LoadClip(path);
         if (engineClip?.File is null)
         {
-            problems.Add($"{path}: the engine finds no clip");
+            problems.Add($"{path}: the engine loads no clip");
             return null;
         }
         DecodedClip decoded;

@@ -18,7 +18,7 @@ internal static class PictureCheck
             var sprite = library.LoadSprite(path);
             if (sprite?.File is null)
             {
-                problems.Add($"{path}: the engine finds no picture");
+                problems.Add($"{path}: the engine loads no picture");
                 continue;
             }
             try

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Platform;
 using Game.Parking;
 using Game.Scenes;
+using Game.Tests.Screen;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
@@ -23,7 +24,7 @@ public class ParkingDragTests
     {
         var play = ParkingPlay.Open(width, height);
 
-        Assert.Equal([-expectedX, 0f, expectedX], play.Bays.Select(b => b.Transform.Position.X), new ToleranceComparer(Tolerance));
+        Assert.Equal([-expectedX, 0f, expectedX], play.Bays.Select(b => b.Transform.Position.X), new Within(Tolerance));
         Assert.All(play.Bays, b => Assert.Equal(ParkingBays.RestY + ParkingBays.DropHeight, b.Transform.Position.Y, Tolerance));
     }
 
@@ -151,13 +152,6 @@ public class ParkingDragTests
         play.DragInto(second, 1);
         Assert.False(ParkingPlay.Moving(second).isParked);
         Assert.Same(ParkingPlay.Moving(first), play.Slot(1).ParkedCar);
-        Assert.Equal(1, play.Host.Log.Lines.Count(line => line is "red" or "yellow" or "cyan" or "magenta"));
-    }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
+        Assert.Equal(1, play.Host.Log.Lines.Count(ParkingPlay.IsColourLine));
     }
 }

@@ -146,6 +146,9 @@ internal sealed class ParkingPlay
         return cars;
     }
 
+    /// <summary>The line each spelling writes to the log: the name of its colour.</summary>
+    public static bool IsColourLine(string line) => line is "red" or "yellow" or "cyan" or "magenta";
+
     /// <summary>Seconds from parking to the next car for a word of this many letters.</summary>
     public static double SpellingSeconds(string word) => 3.0 + 0.7 * word.Length;
 }

@@ -43,7 +43,7 @@ public class ParkingRoughPlayTests
         play.Host.Run(10);
 
         Assert.DoesNotContain(play.Host.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
-        Assert.Contains(play.Host.Log.Lines, line => line is "red" or "yellow" or "cyan" or "magenta");
+        Assert.Contains(play.Host.Log.Lines, ParkingPlay.IsColourLine);
         // Whatever happened, the game goes on: a car is waiting at the start point.
         Assert.Single(play.FreeCars());
         Assert.Equal(ParkingPlay.StartPoint, play.FreeCars()[0].Transform.Position);
@@ -67,7 +67,7 @@ public class ParkingRoughPlayTests
         Assert.True(ParkingPlay.Moving(car).isParked);
         Assert.Equal(1, Enumerable.Range(0, 3).Count(i => play.Slot(i).parked));
         Assert.Equal(1, play.SpellingBays());
-        Assert.Single(play.Host.Log.Lines.Skip(logBefore), line => line is "red" or "yellow" or "cyan" or "magenta");
+        Assert.Single(play.Host.Log.Lines.Skip(logBefore), ParkingPlay.IsColourLine);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Parking;
+using Game.Tests.Screen;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
@@ -60,7 +61,7 @@ public class ParkingSpellingTests
         Assert.Equal(0, spoken[0].Time - start, Frame * 1.5);
         var letterTimes = spoken.Skip(1).Take(letterClips.Length).Select(p => p.Time - start).ToList();
         var expectedLetterTimes = Enumerable.Range(0, word.Length).Where(k => word[k] != '\'').Select(k => 0.8 + 0.7 * k);
-        Assert.Equal(expectedLetterTimes, letterTimes, new Near(Frame * 1.5));
+        Assert.Equal(expectedLetterTimes, letterTimes, new Within(Frame * 1.5));
         Assert.Equal(0.8 + 0.7 * word.Length, spoken[^1].Time - start, Frame * 1.5);
 
         for (var k = 0; k < word.Length; k++)
@@ -145,12 +146,5 @@ public class ParkingSpellingTests
     {
         play.Host.Press(play.Host.ToScreen(at));
         play.Host.Release();
-    }
-
-    private sealed class Near(double tolerance) : IEqualityComparer<double>
-    {
-        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(double obj) => 0;
     }
 }

@@ -49,7 +49,7 @@ public class FadeTests
         var seen = Record(host, sprite, 2.0);
 
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.1f), seen.Select(s => s.Alpha));
-        Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.02), seen.Select(s => s.T), new Near(0.0015));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.02), seen.Select(s => s.T), new Within(0.0015));
         Assert.Equal((1f, 0f, 0f), (sprite.Color.R, sprite.Color.G, sprite.Color.B));
     }
 
@@ -137,7 +137,7 @@ public class FadeTests
             alphas.Add(CoverAlpha(host));
         }
 
-        Assert.Equal(Enumerable.Range(1, 16).Select(n => MathF.Max(0f, 1f - 0.08f * n)), alphas, new NearF(1e-4f));
+        Assert.Equal(Enumerable.Range(1, 16).Select(n => MathF.Max(0f, 1f - 0.08f * n)), alphas, new Within(1e-4));
         Assert.Equal(0f, alphas[12]);
     }
 
@@ -184,18 +184,4 @@ public class FadeTests
 
     private static float CoverAlpha(Engine.Headless.HeadlessHost host) =>
         host.DrawList.Single(c => c.Layer == DrawLayer.Overlay).Tint.A;
-
-    private sealed class Near(double tolerance) : IEqualityComparer<double>
-    {
-        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(double obj) => 0;
-    }
-
-    private sealed class NearF(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
-    }
 }
