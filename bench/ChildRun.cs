@@ -26,7 +26,8 @@ internal static class ChildRun
             {
                 if (line.Contains(marker, StringComparison.Ordinal)) return clock.Elapsed.TotalSeconds;
             }
-            throw new InvalidOperationException($"{Path.GetFileName(assembly)} ended without presenting its frame: {errors.GetAwaiter().GetResult()}");
+            child.WaitForExit();
+            throw new InvalidOperationException($"{Path.GetFileName(assembly)} ended (exit code {child.ExitCode}) without presenting its frame: {errors.GetAwaiter().GetResult()}");
         }
         finally
         {

@@ -34,10 +34,12 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(lines, line => line.StartsWith("Usage: SpellPark", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_2()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":31999")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_2(string? display)
     {
-        var code = GameProcess.Run([], GameEnvironment.For(folder, null), out var output, out var errors);
+        var code = GameProcess.Run([], GameEnvironment.For(folder, display), out var output, out var errors);
 
         Assert.Equal(2, code);
         Assert.Equal("", output);

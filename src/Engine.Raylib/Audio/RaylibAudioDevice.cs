@@ -36,7 +36,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Open()
     {
         if (IsAvailable) return;
+        // A missing sound card is reported by the one line below, not by raylib's own warnings as well.
+        SetTraceLogLevel(TraceLogLevel.None);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = IsAudioDeviceReady();
         if (!IsAvailable) log.Write("no audio device could be opened; the game runs silent");
     }

@@ -24,10 +24,13 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowOptions options, out string problem)
     {
         problem = "";
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux())
         {
-            problem = "DISPLAY is not set (start it from a desktop session, or under Xvfb)";
-            return null;
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            problem = string.IsNullOrEmpty(display)
+                ? "DISPLAY is not set (start it from a desktop session, or under Xvfb)"
+                : X11DisplayProbe.WhyUnreachable(display) ?? "";
+            if (problem.Length > 0) return null;
         }
         SetTraceLogLevel(TraceLogLevel.None);
         // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
@@ -58,8 +61,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds the last frame took, capped so that a stall (a dragged window, a suspended laptop)
     /// does not throw the game a quarter-minute step.</summary>
     public float FrameTime => Math.Min(GetFrameTime(), 0.25f);
-
-    public bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
     /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
