@@ -1,0 +1,40 @@
+namespace Desktop.Tests.Games;
+
+/// <summary>
+/// The parking scene as the trace shows it: the three bays left to right with their words and painted
+/// lines, and the car waiting on the road below them (the one body on screen below every bay's lines).
+/// </summary>
+internal sealed record ParkingLot(IReadOnlyList<(string Word, SeenObject Lines)> Bays, SeenObject? WaitingCar)
+{
+    private static readonly string[] BayNames = ["slot0", "slot1", "slot2"];
+
+    /// <summary>Reads the lot from an objects line; cars waiting out of sight, below the window's <paramref name="windowHeight"/>, do not count.</summary>
+    public static ParkingLot Read(IReadOnlyList<SeenObject> items, int windowHeight)
+    {
+        var bays = new List<(string, SeenObject)>();
+        foreach (var name in BayNames)
+        {
+            var bay = items.FirstOrDefault(item => item.Name == name);
+            if (bay is null || SeenObject.ChildOf(items, bay, "lines") is not { } lines) continue;
+            bays.Add((bay.Text ?? "", lines));
+        }
+        var linesBottom = bays.Count == 0 ? int.MaxValue : bays.Max(bay => bay.Item2.Y + bay.Item2.H);
+        var waiting = items
+            .Where(item => item.Name == "carbody" && item.Active && item.Centre.Y > linesBottom && item.Centre.Y < windowHeight)
+            .MaxBy(item => item.Centre.Y);
+        return new ParkingLot(bays.OrderBy(bay => bay.Item2.X).ToList(), waiting);
+    }
+
+    public IReadOnlyList<string> Words => Bays.Select(bay => bay.Word).ToList();
+
+    /// <summary>
+    /// The way from the waiting car into a bay: along the road to below the bay first, then straight up into
+    /// it, so the car never brushes another bay or a parked car on the way.
+    /// </summary>
+    public (int X, int Y)[] WayInto(int bay)
+    {
+        var car = WaitingCar?.Centre ?? throw new InvalidOperationException("no car is waiting");
+        var target = Bays[bay].Lines.Centre;
+        return [car, (target.X, car.Y), target];
+    }
+}
