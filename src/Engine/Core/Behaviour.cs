@@ -19,6 +19,11 @@ public abstract class Behaviour : Component
 
     internal long CreatedInFrame { get; set; }
 
+    /// <summary>The per-frame hooks this class overrides, so that the world skips the empty ones.</summary>
+    internal FrameHooks Hooks { get; }
+
+    protected Behaviour() => Hooks = FrameHookTable.Of(GetType());
+
     /// <summary>At creation: when the object is built into its scene or copied, once every part is wired.
     /// An object created inactive has it when first activated.</summary>
     protected internal virtual void OnCreate()

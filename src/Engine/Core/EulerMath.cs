@@ -19,9 +19,12 @@ public static class EulerMath
         var sinX = Math.Clamp(2f * (q.W * q.X - q.Y * q.Z), -1f, 1f);
         var x = MathF.Asin(sinX);
         var y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        var z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), Wrap(z * RadToDeg));
+        return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), ToEulerZ(q));
     }
+
+    /// <summary>The z angle alone of <see cref="ToEuler"/>: the one turn a 2D picture needs, without the other two.</summary>
+    public static float ToEulerZ(Quaternion q) =>
+        Wrap(MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z)) * RadToDeg);
 
     /// <summary>An angle in degrees brought into 0..360 (360 itself reads as 0).</summary>
     public static float Wrap(float degrees)

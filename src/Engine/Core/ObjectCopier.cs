@@ -40,14 +40,14 @@ internal static class ObjectCopier
         copy.Transform.LocalScale = original.Transform.LocalScale;
         map[original] = copy;
         map[original.Transform] = copy.Transform;
-        foreach (var component in original.Components)
+        foreach (var component in original.ComponentList)
         {
             if (component.IsDestroyed) continue;
             var clone = component.CloneShallow();
             copy.Attach(clone);
             map[component] = clone;
         }
-        foreach (var child in original.Children)
+        foreach (var child in original.ChildList)
         {
             if (!child.IsDestroyed) CopyTree(child, scene, copy, map);
         }
@@ -105,7 +105,12 @@ internal static class ObjectCopier
         return changed ? Delegate.Combine(parts)! : callback;
     }
 
-    /// <summary>The fields of the component's own classes; the engine's base classes manage their own.</summary>
+    /// <summary>
+    /// The fields of the component's own classes that may need re-pointing; the engine's base classes manage
+    /// their own. Fields of value types are left out: a copy already holds their values, and none of them
+    /// can be an object, array, list or callback that <see cref="Map"/> would replace, so reading them (which
+    /// boxes each value) is work for nothing on every copy.
+    /// </summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -113,7 +118,7 @@ internal static class ObjectCopier
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                fields.Add(field);
+                if (!field.FieldType.IsValueType) fields.Add(field);
             }
         }
         return fields.ToArray();

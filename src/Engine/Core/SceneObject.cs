@@ -41,6 +41,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The children as the list itself, for the engine's per-frame walks: a foreach over it allocates nothing.</summary>
+    internal List<SceneObject> ChildList => children;
+
+    /// <summary>The components as the list itself, for the engine's per-frame walks: a foreach over it allocates nothing.</summary>
+    internal List<Component> ComponentList => components;
+
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and every ancestor active, and not destroyed.</summary>

@@ -54,11 +54,31 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                * Matrix4x4.CreateFromQuaternion(LocalRotationQuaternion)
-                * Matrix4x4.CreateTranslation(LocalPosition);
+            var local = LocalMatrix();
             return Parent is { } p ? local * p.LocalToWorld : local;
         }
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rows of the rotation scaled and the
+    /// translation put in the last row, which is what the three matrices multiplied together come to, to the
+    /// last bit, for a fraction of the work. Every world position read goes through here.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var matrix = Matrix4x4.CreateFromQuaternion(LocalRotationQuaternion);
+        var scale = LocalScale;
+        matrix.M11 *= scale.X;
+        matrix.M12 *= scale.X;
+        matrix.M13 *= scale.X;
+        matrix.M21 *= scale.Y;
+        matrix.M22 *= scale.Y;
+        matrix.M23 *= scale.Y;
+        matrix.M31 *= scale.Z;
+        matrix.M32 *= scale.Z;
+        matrix.M33 *= scale.Z;
+        matrix.Translation = LocalPosition;
+        return matrix;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);

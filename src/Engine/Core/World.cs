@@ -102,7 +102,7 @@ public sealed class World
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
-            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnFrame());
+            if ((behaviour.Hooks & FrameHooks.Frame) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnFrame());
         }
         Routines.RunDue();
         Tweens.Update();
@@ -110,7 +110,7 @@ public sealed class World
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
-            if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, runGui);
+            if ((behaviour.Hooks & FrameHooks.Gui) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, runGui);
         }
         Routines.RunEndOfFrame();
         RunTimedDestroys();
@@ -227,19 +227,21 @@ public sealed class World
 
     internal void OnComponentAdded(Component component)
     {
-        component.Owner.World.Physics.Track(component);
-        if (component is not Behaviour behaviour || component.Owner.IsTemplate) return;
-        Register(behaviour);
+        // A template is never found, updated or destroyed: tracking its colliders would only keep every
+        // template ever made alive, and lengthen every physics query. Its copies are tracked as they are made.
+        if (component.Owner.IsTemplate) return;
+        Physics.Track(component);
+        if (component is Behaviour behaviour) Register(behaviour);
     }
 
     private void RegisterTree(SceneObject root)
     {
-        foreach (var component in root.Components)
+        foreach (var component in root.ComponentList)
         {
             Physics.Track(component);
             if (component is Behaviour behaviour) Register(behaviour);
         }
-        foreach (var child in root.Children) RegisterTree(child);
+        foreach (var child in root.ChildList) RegisterTree(child);
     }
 
     private void Register(Behaviour behaviour)
@@ -332,7 +334,7 @@ public sealed class World
             steps++;
             foreach (var behaviour in frameSnapshot)
             {
-                if (behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnPhysicsStep());
+                if ((behaviour.Hooks & FrameHooks.PhysicsStep) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnPhysicsStep());
             }
             Physics.DetectContacts();
         }
@@ -362,9 +364,9 @@ public sealed class World
     internal void DestroyNow(SceneObject target)
     {
         if (target.IsDestroyed) return;
-        foreach (var child in target.Children.ToArray()) DestroyNow(child);
+        foreach (var child in target.ChildList.ToArray()) DestroyNow(child);
         var wasActive = target.ActiveInHierarchy;
-        foreach (var component in target.Components)
+        foreach (var component in target.ComponentList)
         {
             if (component is Behaviour behaviour)
             {

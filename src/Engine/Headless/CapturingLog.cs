@@ -10,4 +10,7 @@ public sealed class CapturingLog : ILog
     public IReadOnlyList<string> Lines => lines;
 
     public void Write(string line) => lines.Add(line);
+
+    /// <summary>Forgets the lines captured so far, so that a long run keeps a log of bounded size.</summary>
+    public void Clear() => lines.Clear();
 }

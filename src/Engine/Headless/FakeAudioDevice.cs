@@ -18,6 +18,9 @@ public sealed class FakeAudioDevice : IAudioDevice
     /// <summary>Every sound started, in order.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>Forgets the sounds recorded so far (those still sounding play on), so that a long run keeps a record of bounded size.</summary>
+    public void ClearPlayed() => played.Clear();
+
     public int Play(AudioClip clip, float volume, bool loop, string playerName)
     {
         var voice = nextVoice++;

@@ -14,10 +14,16 @@ public sealed class PointerRouter
     private readonly World world;
     private readonly List<UiElement> controls = [];
     private readonly List<Behaviour> hookTargets = [];
+    // Made once, so that a press walks the scenes without making a delegate each time.
+    private readonly Action<SceneObject> collectControl;
     private SceneObject? pressedObject;
     private UiElement? pressedControl;
 
-    internal PointerRouter(World world) => this.world = world;
+    internal PointerRouter(World world)
+    {
+        this.world = world;
+        collectControl = CollectControl;
+    }
 
     /// <summary>Where the pointer is, in screen pixels (origin bottom left, y up).</summary>
     public Vector2 Position { get; private set; }
@@ -97,7 +103,7 @@ public sealed class PointerRouter
     private void Deliver(SceneObject target, bool press)
     {
         hookTargets.Clear();
-        foreach (var component in target.Components)
+        foreach (var component in target.ComponentList)
         {
             if (component is Behaviour behaviour && behaviour.Started && behaviour.IsActiveAndEnabled) hookTargets.Add(behaviour);
         }
@@ -119,18 +125,21 @@ public sealed class PointerRouter
     private UiElement? FindControl(Vector2 window)
     {
         controls.Clear();
-        world.Scenes.ForEachObject(CollectControl);
-        for (var i = controls.Count - 1; i >= 0; i--)
+        world.Scenes.ForEachObject(collectControl);
+        UiElement? found = null;
+        for (var i = controls.Count - 1; i >= 0 && found is null; i--)
         {
-            if (controls[i].Contains(window)) return controls[i];
+            if (controls[i].Contains(window)) found = controls[i];
         }
-        return null;
+        // The list is only for this search; held on to, it would keep the controls of a scene that has gone.
+        controls.Clear();
+        return found;
     }
 
     private void CollectControl(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var component in obj.Components)
+        foreach (var component in obj.ComponentList)
         {
             if (!component.Enabled || component.IsDestroyed) continue;
             if (component is UiButton { Interactable: true } or UiSlider { Interactable: true }) controls.Add((UiElement)component);

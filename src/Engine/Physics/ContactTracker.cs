@@ -90,7 +90,7 @@ internal sealed class ContactTracker
     private void Tell(SceneObject target, Contact contact)
     {
         hookTargets.Clear();
-        foreach (var component in target.Components)
+        foreach (var component in target.ComponentList)
         {
             if (component is Behaviour { Started: true, IsActiveAndEnabled: true } behaviour) hookTargets.Add(behaviour);
         }

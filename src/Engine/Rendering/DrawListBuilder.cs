@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// Builds the frame's draw list from the scenes: world pictures, text and particles through the main
 /// camera, sorted by order, then depth, then creation; then the UI in hierarchy order; then immediate-mode
-/// covers. The list is reused from frame to frame.
+/// covers. The lists are reused from frame to frame, and the walk over the scenes allocates nothing.
 /// </summary>
 public sealed class DrawListBuilder
 {
@@ -17,6 +18,7 @@ public sealed class DrawListBuilder
     private readonly List<SortEntry> worldEntries = [];
     private readonly List<DrawCommand> worldCommands = [];
     private readonly List<DrawCommand> uiCommands = [];
+    // Made once: a sort with a delegate allocates nothing, where a struct comparer would be boxed every frame.
     private readonly Comparison<SortEntry> compare = CompareEntries;
     private Camera? camera;
 
@@ -44,8 +46,10 @@ public sealed class DrawListBuilder
         Background = camera?.Background ?? Color.Black;
         Visit(world.Scenes.ActiveScene);
         Visit(world.Scenes.KeptAliveScene);
-        worldEntries.Sort(compare);
-        foreach (var entry in worldEntries) commands.Add(worldCommands[entry.Index]);
+        var entries = CollectionsMarshal.AsSpan(worldEntries);
+        entries.Sort(compare);
+        var placed = CollectionsMarshal.AsSpan(worldCommands);
+        foreach (ref readonly var entry in entries) commands.Add(placed[entry.Index]);
         commands.AddRange(uiCommands);
     }
 
@@ -58,13 +62,16 @@ public sealed class DrawListBuilder
     private void Visit(Scenes.Scene? scene)
     {
         if (scene is null) return;
-        foreach (var root in scene.Roots) Visit(root, null);
+        foreach (var root in scene.RootList)
+        {
+            if (root.ActiveInHierarchy) Visit(root, null);
+        }
     }
 
+    /// <summary>Draws an active object and walks on into its children; a child of an active object is active when it is switched on itself.</summary>
     private void Visit(SceneObject obj, Canvas? canvas)
     {
-        if (!obj.ActiveInHierarchy) return;
-        foreach (var component in obj.Components)
+        foreach (var component in obj.ComponentList)
         {
             if (!component.Enabled || component.IsDestroyed) continue;
             switch (component)
@@ -86,7 +93,10 @@ public sealed class DrawListBuilder
                     break;
             }
         }
-        foreach (var child in obj.Children) Visit(child, canvas);
+        foreach (var child in obj.ChildList)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed) Visit(child, canvas);
+        }
     }
 
     private void AddWorld(DrawCommand command, int order, float depth)
@@ -108,7 +118,7 @@ public sealed class DrawListBuilder
             Sprite = renderer.Sprite,
             Center = camera.WorldToWindow(position),
             Size = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)),
-            Rotation = -transform.EulerAngles.Z,
+            Rotation = -EulerMath.ToEulerZ(transform.RotationQuaternion),
             Tint = renderer.Color,
             FlipX = renderer.FlipX ^ (size.X < 0),
             Source = renderer.Owner,
@@ -123,15 +133,14 @@ public sealed class DrawListBuilder
         if (fontSize < 1f) return;
         var position = transform.Position;
         var runs = label.Runs;
-        var width = 0f;
-        foreach (var run in runs) width += measurer.MeasureWidth(run.Text, fontSize);
+        var width = label.MeasureWidth(fontSize, measurer);
         AddWorld(new DrawCommand
         {
             Layer = DrawLayer.World,
             IsText = true,
             Center = camera.WorldToWindow(position),
             Size = new Vector2(width, fontSize),
-            Rotation = -transform.EulerAngles.Z,
+            Rotation = -EulerMath.ToEulerZ(transform.RotationQuaternion),
             Tint = label.Color,
             Runs = runs,
             FontSize = fontSize,

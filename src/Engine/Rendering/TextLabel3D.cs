@@ -10,6 +10,7 @@ public sealed class TextLabel3D : Component
 {
     private string text = "";
     private IReadOnlyList<TextRun>? runs;
+    private TextWidthCache widthCache;
 
     public string Text
     {
@@ -35,9 +36,13 @@ public sealed class TextLabel3D : Component
     /// <summary>False hides the text but keeps it, as a renderer switched off does.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>The width of the text at this size in pixels, measured again only when either changes.</summary>
+    internal float MeasureWidth(float fontSize, ITextMeasurer measurer) => widthCache.Measure(Runs, fontSize, measurer);
+
     internal override void ResetAfterCopy()
     {
         base.ResetAfterCopy();
         runs = null;
+        widthCache = default;
     }
 }

@@ -20,6 +20,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>The top-level objects as the list itself, for the engine's per-frame walks: a foreach over it allocates nothing.</summary>
+    internal List<SceneObject> RootList => roots;
+
     internal void AddRoot(SceneObject obj)
     {
         obj.Scene = this;

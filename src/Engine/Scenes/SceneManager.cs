@@ -169,14 +169,14 @@ public sealed class SceneManager
     {
         if (scene is null) return 0;
         var count = 0;
-        foreach (var root in scene.Roots) count += CountTree(root);
+        foreach (var root in scene.RootList) count += CountTree(root);
         return count;
     }
 
     private static int CountTree(SceneObject obj)
     {
         var count = 1;
-        foreach (var child in obj.Children) count += CountTree(child);
+        foreach (var child in obj.ChildList) count += CountTree(child);
         return count;
     }
 
@@ -185,7 +185,7 @@ public sealed class SceneManager
     private static SceneObject? FindIn(Scene? scene, string name)
     {
         if (scene is null) return null;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (FindIn(root, name) is { } found) return found;
         }
@@ -196,7 +196,7 @@ public sealed class SceneManager
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             if (FindIn(child, name) is { } found) return found;
         }
@@ -212,14 +212,14 @@ public sealed class SceneManager
     private static void CollectTagged(Scene? scene, string tag, List<SceneObject> results)
     {
         if (scene is null) return;
-        foreach (var root in scene.Roots) CollectTagged(root, tag, results);
+        foreach (var root in scene.RootList) CollectTagged(root, tag, results);
     }
 
     private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Tag == tag) results.Add(obj);
-        foreach (var child in obj.Children) CollectTagged(child, tag, results);
+        foreach (var child in obj.ChildList) CollectTagged(child, tag, results);
     }
 
     /// <summary>Visits every object of the active and kept-alive scenes, depth-first, active or not.</summary>
@@ -232,29 +232,46 @@ public sealed class SceneManager
     private static void Visit(Scene? scene, Action<SceneObject> visit)
     {
         if (scene is null) return;
-        foreach (var root in scene.Roots) Visit(root, visit);
+        foreach (var root in scene.RootList) Visit(root, visit);
     }
 
     private static void Visit(SceneObject obj, Action<SceneObject> visit)
     {
         visit(obj);
-        foreach (var child in obj.Children) Visit(child, visit);
+        foreach (var child in obj.ChildList) Visit(child, visit);
     }
 
     internal Camera? FindMainCamera()
     {
         if (mainCamera is { IsAlive: true } cached && cached.IsActiveAndEnabled) return cached;
-        mainCamera = null;
-        ForEachObject(obj =>
-        {
-            if (mainCamera is null && obj.GetComponent<Camera>() is { IsMain: true } camera && camera.IsActiveAndEnabled) mainCamera = camera;
-        });
+        mainCamera = FindMainCamera(ActiveScene) ?? FindMainCamera(keptAlive);
         return mainCamera;
+    }
+
+    private static Camera? FindMainCamera(Scene? scene)
+    {
+        if (scene is null) return null;
+        foreach (var root in scene.RootList)
+        {
+            if (FindMainCamera(root) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first main camera depth-first, as a walk over every object in order would meet it.</summary>
+    private static Camera? FindMainCamera(SceneObject obj)
+    {
+        if (obj.GetComponent<Camera>() is { IsMain: true } camera && camera.IsActiveAndEnabled) return camera;
+        foreach (var child in obj.ChildList)
+        {
+            if (FindMainCamera(child) is { } found) return found;
+        }
+        return null;
     }
 
     private static void SetSceneOfTree(SceneObject obj, Scene scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Children) SetSceneOfTree(child, scene);
+        foreach (var child in obj.ChildList) SetSceneOfTree(child, scene);
     }
 }

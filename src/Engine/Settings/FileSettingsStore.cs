@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Engine.Logging;
 
@@ -8,20 +10,30 @@ namespace Engine.Settings;
 /// cut short, not JSON, wrong types) also means defaults: it is moved aside as "name.damaged-TIME" for
 /// inspection and the next change writes a good file. Writes go to a temporary file that is flushed and
 /// renamed over the old one, so a crash mid-write leaves the old file whole. Before each write the file is
-/// read again, so two running copies of the game do not undo each other's other keys.
+/// read again, so two running copies of the game do not undo each other's other keys; the read and the
+/// write happen under a lock named after the file that every copy of the game takes, so two copies saving
+/// at the same moment cannot both read the old file and each write back without the other's key.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
+    /// <summary>How long a save waits for another copy's save to finish before it goes ahead regardless.</summary>
+    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Numbers the temporary files, so that no two saves of one process ever write the same one.</summary>
+    private static long saves;
+
     private readonly string path;
     private readonly ILog log;
     private readonly Dictionary<string, int> values;
+    private readonly Mutex? saving;
 
     public FileSettingsStore(string path, ILog log)
     {
         this.path = path;
         this.log = log;
+        saving = OpenSaveLock(path);
         values = Read(keepAsideWhenDamaged: true);
     }
 
@@ -33,11 +45,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public void SetInt(string key, int value)
     {
+        var locked = EnterSave();
+        try
+        {
+            Save(key, value);
+        }
+        finally
+        {
+            if (locked) saving!.ReleaseMutex();
+        }
+    }
+
+    private void Save(string key, int value)
+    {
         // Another running copy may have changed other keys since: its values win for those. A file that
         // cannot be read adds nothing, so what this store already holds is never lost.
         foreach (var (otherKey, otherValue) in Read(keepAsideWhenDamaged: true)) values[otherKey] = otherValue;
         values[key] = value;
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        var temporary = $"{path}.{Environment.ProcessId}.{Interlocked.Increment(ref saves)}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -53,6 +78,41 @@ public sealed class FileSettingsStore : ISettingsStore
             // The game goes on with the value in memory; the player loses only its persistence.
             log.Write($"settings could not be saved to '{path}': {error.Message}");
             DeleteQuietly(temporary);
+        }
+    }
+
+    /// <summary>
+    /// The lock every copy of the game takes to save this file, named after its full path. It is machine-wide,
+    /// because copies started from two terminals belong to two sessions. Where the system offers no such
+    /// lock, saves go ahead without it, as they would with one copy running.
+    /// </summary>
+    private static Mutex? OpenSaveLock(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (OperatingSystem.IsWindows()) full = full.ToUpperInvariant();
+        var name = @"Global\settings-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(full)))[..32];
+        try
+        {
+            return new Mutex(initiallyOwned: false, name);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Waits a little for another copy's save; a save is never held up for long, nor lost for want of the lock.</summary>
+    private bool EnterSave()
+    {
+        if (saving is null) return false;
+        try
+        {
+            return saving.WaitOne(SaveWait);
+        }
+        catch (AbandonedMutexException)
+        {
+            // A copy of the game ended while saving. Its file is whole (a save is a rename), and the lock is now ours.
+            return true;
         }
     }
 

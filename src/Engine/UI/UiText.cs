@@ -8,6 +8,7 @@ public sealed class UiText : UiElement
 {
     private string text = "";
     private IReadOnlyList<TextRun>? runs;
+    private TextWidthCache widthCache;
 
     public UiText() => Color = Color.Black;
 
@@ -33,8 +34,7 @@ public sealed class UiText : UiElement
         runs ??= RichText.Parse(text);
         var (center, size) = WindowRect;
         var fontSize = FontSize * canvas.Scale * Transform.LocalScale.Y;
-        var width = 0f;
-        foreach (var run in runs) width += measurer.MeasureWidth(run.Text, fontSize);
+        var width = widthCache.Measure(runs, fontSize, measurer);
         var x = Alignment switch
         {
             TextAlignment.Left => center.X - size.X / 2f + width / 2f,
@@ -58,5 +58,6 @@ public sealed class UiText : UiElement
     {
         base.ResetAfterCopy();
         runs = null;
+        widthCache = default;
     }
 }

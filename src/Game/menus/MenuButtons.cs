@@ -81,12 +81,16 @@ public sealed class MenuButtons : Behaviour
         musicButton.Sprite = on ? soundOn : soundOff;
     }
 
-    /// <summary>Turns the music off if it is heard and on if it is not, deciding from the player, and stores it.</summary>
+    /// <summary>
+    /// Turns the music off if it is heard and on if it is not, deciding from the player, and stores it. A
+    /// player without its clip (a missing music file) is never heard, so there the switch follows the
+    /// player's pause instead, and still goes both ways.
+    /// </summary>
     public void ToggleMusic()
     {
         PlaySound();
         if (backgroundMusic is null) return;
-        var turningOff = backgroundMusic.IsPlaying;
+        var turningOff = backgroundMusic.Clip is null ? !backgroundMusic.IsPaused : backgroundMusic.IsPlaying;
         World.Settings.SetInt(MUSIC_KEY, turningOff ? 0 : 1);
         if (musicButton is not null) musicButton.OverrideSprite = turningOff ? soundOff : soundOn;
         if (turningOff) backgroundMusic.Pause();

@@ -48,7 +48,7 @@ public sealed class CarController : Behaviour
     private int carCount;
     private Vector3 initialPos = new(0f, -8f, 0f);
     private Vector3 startPos = new(0f, -3f, 0f);
-    private readonly Random random = new();
+    private readonly Random random = StaticArrays.NewRandom();
 
     /// <summary>Before the first frame: spreads the bays across the view and starts the first level.</summary>
     protected override void OnStart()

@@ -25,9 +25,13 @@ public sealed class LightsAnimation : Behaviour
     private RigidBody2D? rb2D;
     private bool isTopLightAvailable;
 
+    /// <summary>The car's own mover, looked up once: the lights ask it every physics step whether the car has parked.</summary>
+    private CarMoving? carMoving;
+
     /// <summary>Before the first frame: starts blinking; a car whose left roof light starts hidden has no spinning lights.</summary>
     protected override void OnStart()
     {
+        carMoving = GetComponent<CarMoving>();
         StartRoutine(HeadLightAnimation());
         isTopLightAvailable = topLeftLight?.GetComponent<SpriteRenderer>() is { Enabled: true };
     }
@@ -36,7 +40,7 @@ public sealed class LightsAnimation : Behaviour
     protected override void OnPhysicsStep()
     {
         if (!isTopLightAvailable) return;
-        if (GetComponent<CarMoving>() is not { isParked: true })
+        if (!IsParked)
         {
             Spin(topLeftLight);
             Spin(topRightLight);
@@ -46,6 +50,8 @@ public sealed class LightsAnimation : Behaviour
         SetRendererEnabled(topRightLight, false);
         isTopLightAvailable = false;
     }
+
+    private bool IsParked => carMoving is { IsAlive: true, isParked: true };
 
     private void Spin(SceneObject? light)
     {
@@ -61,7 +67,7 @@ public sealed class LightsAnimation : Behaviour
     {
         while (true)
         {
-            if (GetComponent<CarMoving>() is { isParked: true })
+            if (IsParked)
             {
                 SetHeadLights(false);
                 yield return Wait.ForSeconds(1f);

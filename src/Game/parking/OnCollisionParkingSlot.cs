@@ -64,7 +64,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
     private string[] colorsStrings = ["red", "yellow", "cyan", "magenta"];
     private int currentColorIndex;
     private string currentColor = "red";
-    private readonly Random random = new();
+    private readonly Random random = StaticArrays.NewRandom();
 
     /// <summary>The car standing in this bay since its last parking, if any.</summary>
     public CarMoving? ParkedCar => carMovingScript;

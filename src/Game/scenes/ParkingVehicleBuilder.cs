@@ -25,6 +25,9 @@ internal static class ParkingVehicleBuilder
     private const float RoofLightY = 0.17f;
     private const float EngineVolume = 0.15f;
 
+    /// <summary>The size the body pictures are drawn at (256 by 128 pixels), kept by a car whose picture is missing.</summary>
+    private static readonly Vector2 BodySize = new(2.56f, 1.28f);
+
     /// <summary>Where cars wait, out of sight and switched off, until they are first drawn.</summary>
     public static readonly Vector3 WaitingPlace = new(0f, -8f, 0f);
 
@@ -68,6 +71,8 @@ internal static class ParkingVehicleBuilder
 
         var carBody = world.CreateObject(ParkingTags.CarBody, car).AddComponent<SpriteRenderer>();
         carBody.Sprite = body;
+        // A car whose picture is missing is still seen and can still be caught: a plain box in its place.
+        if (body is null) carBody.Size = BodySize;
         carBody.SortingOrder = BodyOrder;
 
         var lights = car.AddComponent<LightsAnimation>();

@@ -80,7 +80,7 @@ public sealed class controller : Behaviour
     ];
 
     /// <summary>This controller's own random stream: the word, the place order, pictures and fly-ins.</summary>
-    internal Random rand = new();
+    internal Random rand = StaticArrays.NewRandom();
 
     /// <summary>Number of characters of the word being spelled.</summary>
     public static int count { get; set; }

@@ -11,6 +11,10 @@ namespace Game.Words;
 /// </summary>
 public static class StaticArrays
 {
+    /// <summary>
+    /// The process-wide random source. Every other random stream of the game is seeded from it (see
+    /// <see cref="NewRandom"/>), so a run started with a seeded source makes the same choices again.
+    /// </summary>
     public static Random random { get; set; } = new();
 
     public static Vector3[] initialPositions { get; set; } = NewInitialPositions();
@@ -105,6 +109,9 @@ public static class StaticArrays
     public static int[] carIndex { get; set; } = NewCarIndex();
 
     public static List<int> carIndexList { get; set; } = [];
+
+    /// <summary>A new random stream of its own, seeded from <see cref="random"/>.</summary>
+    public static Random NewRandom() => new(random.Next());
 
     /// <summary>Puts every field back to its launch value, so that each test starts from a fresh process.</summary>
     internal static void ResetForTests()

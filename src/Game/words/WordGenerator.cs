@@ -24,7 +24,7 @@ public sealed class WordGenerator : Behaviour
     /// <summary>Fills <see cref="targetWords"/> and <see cref="wordSounds"/> with three distinct words of the current category.</summary>
     public void GetRandomWords()
     {
-        var rand = new Random();
+        var rand = StaticArrays.NewRandom();
         var row = CategoryResolution.Resolve(setObjectNames: false);
         var pool = row.PoolForDrawing(RefillAtOrBelow);
         for (var k = 0; k < targetWords.Length; k++)

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Menus;
+using Game.Parking;
+using Game.Scenes;
+using Game.Spelling;
+using Game.Words;
+
+namespace Game.Tests.Robustness;
+
+/// <summary>
+/// Plays the whole game as a diligent child does, through its real controls: the start-up chain, the menu
+/// (a grade, the music switch, the quit card), words spelled by dragging every tile onto its slot, cars
+/// parked by dragging each into a bay, the way home, and every full-screen ad closed. Each move checks that
+/// it worked, so a game that stops behaving (at a long frame time, say) fails at once.
+/// </summary>
+internal sealed class Autoplay(AutoplayHands hands)
+{
+    private const int WordsPerVisit = 3;
+
+    /// <summary>A parked car stands this far below its bay's label.</summary>
+    private static readonly Vector3 BelowLabel = new(0f, 2.5f, 0f);
+
+    private static readonly Vector3 StartPoint = new(0f, -3f, 0f);
+
+    public int WordsSpelled { get; private set; }
+
+    public int CarsParked { get; private set; }
+
+    private World World => hands.World;
+
+    private string? SceneName => World.Scenes.ActiveScene?.Name;
+
+    /// <summary>From the start scene through the loading screen to a menu that has settled.</summary>
+    public void StartGame()
+    {
+        World.Scenes.LoadNow(0);
+        hands.WaitUntil(() => SceneName == GameScenes.Menu, 10, "the menu after start-up");
+        SettleMenu();
+    }
+
+    /// <summary>One round of the whole flow; the round number varies the grade and the menu's side trips.</summary>
+    public void PlayRound(int round)
+    {
+        ChooseGrade(round % MenuController.GradeCount);
+        if (round % 3 == 0)
+        {
+            ToggleMusic();
+            ToggleMusic();
+        }
+        if (round % 4 == 0) VisitQuitCard();
+        Enter("playSpelling", GameScenes.Spelling);
+        for (var word = 0; word < WordsPerVisit; word++) SpellWord();
+        GoHome();
+        Enter("playParking", GameScenes.CarParking);
+        ParkLevel();
+        GoHome();
+    }
+
+    public void ChooseGrade(int grade)
+    {
+        var plate = World.Find("grade_" + grade)!;
+        hands.Tap(hands.ScreenOf(plate.Transform.Position));
+        Assert.True(StaticArrays.catIndex == grade, $"pressing grade {grade} chose {StaticArrays.catIndex}");
+        SettleMenu();
+    }
+
+    public void ToggleMusic()
+    {
+        var before = World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1);
+        hands.Click("music");
+        Assert.True((before == 1) != (World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1), "the music button did not switch the music");
+    }
+
+    public void VisitQuitCard()
+    {
+        hands.Click("quitButton");
+        Assert.NotNull(World.Find("quitCanvas"));
+        hands.Click("stay");
+        Assert.Null(World.Find("quitCanvas"));
+    }
+
+    public void Enter(string button, string scene)
+    {
+        hands.Click(button);
+        hands.WaitUntil(() => SceneName == scene, 2, $"the {scene} scene");
+    }
+
+    public void GoHome()
+    {
+        hands.Click("home");
+        hands.WaitUntil(() => SceneName == GameScenes.Menu, 2, "the menu");
+        SettleMenu();
+    }
+
+    /// <summary>Waits out the fly-ins, drags every tile onto the slot of its place in the word, and waits for the next word.</summary>
+    public void SpellWord()
+    {
+        var scene = World.Scenes.ActiveScene;
+        controller? game = null;
+        hands.WaitUntil(() => (game = World.Find("controller")?.GetComponent<controller>()) is { letters.Length: > 0 }, 2, "the word's tiles");
+        hands.Wait(1.15);
+        for (var i = 0; i < game!.letters.Length; i++)
+        {
+            hands.Drag(6, hands.ScreenOf(game.letters[i].Transform.Position), hands.ScreenOf(game.slots[i].Transform.Position));
+            Assert.True(game.letters[i].GetComponent<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
+        }
+        hands.WaitUntil(() => World.Scenes.ActiveScene != scene, 6, $"the word after '{game.word}'");
+        WordsSpelled++;
+    }
+
+    /// <summary>Parks the level's three cars in bays 0, 1 and 2, each once the spelling before it is over.</summary>
+    public void ParkLevel()
+    {
+        var levels = World.MainCamera!.GetComponent<CarController>()!;
+        for (var bay = 0; bay < levels.Slots.Count; bay++)
+        {
+            var car = WaitForCar(levels);
+            var place = levels.Slots[bay].Transform.Position - BelowLabel;
+            hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
+            var slot = levels.Slots[bay].GetComponent<OnCollisionParkingSlot>()!;
+            Assert.True(car.GetComponent<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
+            CarsParked++;
+            var label = levels.Slots[bay].GetComponent<TextLabel3D>()!;
+            hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.currentWord.Length, $"the spelling of '{slot.currentWord}'");
+        }
+    }
+
+    /// <summary>The car in play once it stands grown at the start point and the bays have dropped in.</summary>
+    private SceneObject WaitForCar(CarController levels)
+    {
+        SceneObject? car = null;
+        hands.WaitUntil(() =>
+        {
+            car = levels.Vehicles.Find(c => c.ActiveInHierarchy && !c.GetComponent<CarMoving>()!.isParked
+                && c.GetComponent<BoxCollider2D>() is { Enabled: true } && Vector3.Distance(c.Transform.Position, StartPoint) < 0.01f
+                && !World.Tweens.IsTweening(c));
+            return car is not null && !levels.Slots.Exists(World.Tweens.IsTweening);
+        }, 6, "the next car");
+        hands.CloseAd();
+        // One frame more, so that a car brought in this frame has had its own start and can be picked up.
+        hands.Frame();
+        return car!;
+    }
+
+    private void SettleMenu() =>
+        hands.WaitUntil(() => !Enumerable.Range(0, MenuController.GradeCount).Any(i => World.Tweens.IsTweening(World.Find("grade_" + i)!)), 3, "the grade plates to settle");
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.Ads;
+using Game.Ads.House;
+
+namespace Game.Tests.Robustness;
+
+/// <summary>
+/// The autoplay's hands on a world: frames of a fixed length, one pointer, and the moves a child makes with
+/// it. A full-screen ad in the way is closed first, as a child would close it. After every frame the given
+/// check runs, so a long run stops at the first frame that breaks a rule.
+/// </summary>
+internal sealed class AutoplayHands(World world, float frameTime, Action afterFrame)
+{
+    private PointerState pointer = PointerState.Up(-1000f, -1000f);
+
+    public World World => world;
+
+    public double Now => world.Clock.Time;
+
+    public int AdsClosed { get; private set; }
+
+    public void Frame()
+    {
+        world.Step(frameTime, pointer);
+        afterFrame();
+    }
+
+    public void Wait(double seconds)
+    {
+        var until = Now + seconds - 1e-9;
+        while (Now < until) Frame();
+    }
+
+    /// <summary>Steps until the condition holds; fails, naming what was awaited, if it does not in time.</summary>
+    public void WaitUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        var until = Now + maxSeconds;
+        while (!condition())
+        {
+            Assert.True(Now < until, $"{what} did not happen within {maxSeconds} s (game time {Now:F2} s)");
+            Frame();
+        }
+    }
+
+    /// <summary>Press at the first point, move through the others in even steps, let go at the last.</summary>
+    public void Drag(int stepsPerLeg, params Vector2[] points)
+    {
+        CloseAd();
+        Put(points[0], down: true);
+        for (var leg = 1; leg < points.Length; leg++)
+        {
+            for (var i = 1; i <= stepsPerLeg; i++) Put(Vector2.Lerp(points[leg - 1], points[leg], i / (float)stepsPerLeg), down: true);
+        }
+        Put(points[^1], down: false);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        CloseAd();
+        Put(at, down: true);
+        Put(at, down: false);
+    }
+
+    /// <summary>Taps the active button of that name, in the scene or on the kept-alive objects.</summary>
+    public void Click(string buttonName)
+    {
+        CloseAd();
+        UiButton? found = null;
+        world.Scenes.ForEachObject(obj =>
+        {
+            if (found is null && obj.Name == buttonName && obj.ActiveInHierarchy && obj.GetComponent<UiButton>() is { Interactable: true } button) found = button;
+        });
+        Assert.True(found is not null, $"no button '{buttonName}' in {world.Scenes.ActiveScene?.Name}");
+        Tap(ScreenOf(found!.WindowRect.Center));
+    }
+
+    /// <summary>Where a world point shows, in screen pixels (origin bottom left).</summary>
+    public Vector2 ScreenOf(Vector3 point)
+    {
+        var screen = world.MainCamera!.WorldToScreenPoint(point);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A window point (origin top left) in screen pixels.</summary>
+    public Vector2 ScreenOf(Vector2 windowPoint) => new(windowPoint.X, world.Screen.Height - windowPoint.Y);
+
+    /// <summary>Waits for the close button of a full-screen ad that is up and presses it; a playing ad may end first.</summary>
+    public void CloseAd()
+    {
+        if (Stage()?.Card is null) return;
+        WaitUntil(() => Stage()?.Card is not { IsCloseButtonShowing: false }, 10, "the ad's close button");
+        if (Stage()?.Card is { } card)
+        {
+            var at = ScreenOf(card.CloseButtonRect.Center);
+            Put(at, down: true);
+            Put(at, down: false);
+            Assert.True(Stage()?.Card is null, "the ad did not close when its close button was pressed");
+        }
+        AdsClosed++;
+    }
+
+    private static HouseAdStage? Stage() =>
+        DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.GetComponentInChildren<HouseAdStage>() : null;
+
+    private void Put(Vector2 at, bool down)
+    {
+        pointer = new PointerState(at, down);
+        Frame();
+    }
+}

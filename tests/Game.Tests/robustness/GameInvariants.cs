@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Ads;
+using Game.Ads.House;
+using Game.Parking;
+using Game.Scenes;
+using Game.Spelling;
+
+namespace Game.Tests.Robustness;
+
+/// <summary>
+/// What must hold after every frame, whatever the player did: no hook failed; the object count stays bounded;
+/// input is blocked exactly while a full-screen ad is up; in the spelling game every tile of the word exists,
+/// rests in view once it has flown in, and the count of missing placements is the number of tiles not yet
+/// placed; in the parking game every car in play is in view and at most one bay spells at a time.
+/// <see cref="Check"/> returns the first broken rule, or null.
+/// </summary>
+internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines)
+{
+    /// <summary>
+    /// The busiest moment of the game holds about half this: the parking scene with its nine cars and their
+    /// lights, the smoke of the car in play and a bump's burst, plus the kept-alive music and ads with a card
+    /// up. Anything left behind by each word or level soon passes it.
+    /// </summary>
+    public const int MaxObjects = 200;
+
+    /// <summary>Tiles fly in for a second; after that they rest at their places or where the player put them.</summary>
+    private const double FlyInSeconds = 1.05;
+
+    /// <summary>A car waiting off screen for its turn stands at y = -8, below this.</summary>
+    private const float WaitingBelow = -7.5f;
+
+    private const float Slack = 0.01f;
+
+    private int logRead;
+    private Scene? scene;
+    private controller? spelling;
+    private double spellingSetUpAt = double.NaN;
+    private CarController? parking;
+
+    /// <summary>The largest object count seen so far.</summary>
+    public int MostObjects { get; private set; }
+
+    /// <summary>A long run empties the log now and then, once every line in it has been checked; reading starts again at its top.</summary>
+    public void LogEmptied() => logRead = 0;
+
+    public string? Check()
+    {
+        for (; logRead < logLines.Count; logRead++)
+        {
+            if (logLines[logRead].StartsWith("error in", StringComparison.Ordinal)) return "a hook failed: " + logLines[logRead];
+        }
+        var objects = world.ObjectCount;
+        MostObjects = Math.Max(MostObjects, objects);
+        if (objects > MaxObjects) return $"{objects} objects, more than {MaxObjects}";
+        if (BlockedWrongly() is { } blocked) return blocked;
+        FollowScene();
+        return CheckSpelling() ?? CheckParking();
+    }
+
+    private string? BlockedWrongly()
+    {
+        var stage = DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.GetComponentInChildren<HouseAdStage>() : null;
+        var cardUp = stage?.Card is not null;
+        if (world.Pointer.IsBlocked && !cardUp) return "input is blocked with no full-screen ad up";
+        if (cardUp && !world.Pointer.IsBlocked) return "a full-screen ad is up but the game beneath takes input";
+        return null;
+    }
+
+    private void FollowScene()
+    {
+        if (world.Scenes.ActiveScene == scene) return;
+        scene = world.Scenes.ActiveScene;
+        spelling = scene?.Name == GameScenes.Spelling ? world.Find("controller")?.GetComponent<controller>() : null;
+        spellingSetUpAt = double.NaN;
+        parking = scene?.Name == GameScenes.CarParking ? world.MainCamera?.GetComponent<CarController>() : null;
+    }
+
+    private string? CheckSpelling()
+    {
+        if (spelling is not { } game || game.letters.Length == 0) return null;
+        if (double.IsNaN(spellingSetUpAt)) spellingSetUpAt = world.Clock.Time;
+        var length = game.word.Length;
+        if (game.letters.Length != length || game.slots.Length != length || controller.count != length)
+        {
+            return $"'{game.word}' has {game.letters.Length} tiles, {game.slots.Length} slots and a count of {controller.count}";
+        }
+        var tilesInScene = 0;
+        foreach (var root in scene!.Roots)
+        {
+            if (root.Name == "letter(Clone)" && root.IsAlive) tilesInScene++;
+        }
+        if (tilesInScene != length) return $"'{game.word}' has {tilesInScene} tiles in the scene";
+        var unplaced = 0;
+        var settled = !game.gameEnded && world.Clock.Time - spellingSetUpAt > FlyInSeconds;
+        foreach (var tile in game.letters)
+        {
+            if (tile.IsDestroyed) return $"a tile of '{game.word}' was destroyed";
+            var drag = tile.GetComponent<drag_me>()!;
+            if (!drag.snapped) unplaced++;
+            if (!settled) continue;
+            if (!InView(tile.Transform.Position)) return $"tile '{drag.sourceLetter}' of '{game.word}' is out of view at {tile.Transform.Position}";
+            if (drag.snapped && !OnItsSlot(game, tile, drag.sourceLetter)) return $"placed tile '{drag.sourceLetter}' of '{game.word}' is on no slot of its letter";
+        }
+        if (controller.targetCount < 0) return $"missing placements went negative: {controller.targetCount}";
+        if (controller.targetCount != unplaced) return $"{controller.targetCount} placements missing but {unplaced} tiles not placed";
+        return null;
+    }
+
+    private static bool OnItsSlot(controller game, SceneObject tile, string letter)
+    {
+        var at = tile.Transform.Position;
+        foreach (var slot in game.slots)
+        {
+            var p = slot.Transform.Position;
+            if (p.X == at.X && p.Y == at.Y && slot.GetComponentInChildren<TextLabel3D>()?.Text == letter) return true;
+        }
+        return false;
+    }
+
+    private string? CheckParking()
+    {
+        if (parking is not { } levels) return null;
+        foreach (var car in levels.Vehicles)
+        {
+            if (!car.ActiveInHierarchy || car.Transform.Position.Y < WaitingBelow) continue;
+            if (!InView(car.Transform.Position)) return $"{car.Name} is out of view at {car.Transform.Position}";
+        }
+        var spellings = 0;
+        foreach (var bay in levels.Slots)
+        {
+            // A bay spells from the moment it takes a car until its label takes the spelling's colour.
+            if (bay.GetComponent<OnCollisionParkingSlot>() is { parked: true } && bay.GetComponent<TextLabel3D>()?.Color == Color.White) spellings++;
+        }
+        return spellings > 1 ? $"{spellings} bays are spelling at once" : null;
+    }
+
+    private bool InView(Vector3 point)
+    {
+        if (world.MainCamera is not { } camera) return true;
+        var eye = camera.Transform.Position;
+        return MathF.Abs(point.X - eye.X) <= camera.ViewWidth / 2f + Slack && MathF.Abs(point.Y - eye.Y) <= camera.OrthographicSize + Slack;
+    }
+}

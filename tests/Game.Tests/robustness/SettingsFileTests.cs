@@ -1,0 +1,180 @@
+using System.Text;
+using Game.Ads;
+using Game.Menus;
+using Game.Spelling;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Robustness;
+
+/// <summary>
+/// The settings file as the game meets it: damaged, unwritable, replaced by a folder, written by two copies
+/// of the game at once, or left behind by one killed mid-write. The menu must open on defaults where it
+/// cannot read, say so once in the log, keep the damaged copy, and save the next choice properly.
+/// </summary>
+[Collection(ProcessWideState.Name)]
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly MenuOnSettingsFile files = new();
+
+    public SettingsFileTests()
+    {
+        StaticArrays.ResetForTests();
+        controller.ResetForTests();
+        DisplayAds.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+    }
+
+    public void Dispose() => files.Dispose();
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "empty", [] },
+        { "cut off while being written", Encoding.UTF8.GetBytes("{\n  \"music\": 0,\n  \"GRA") },
+        { "binary", [0x89, 0x50, 0x4E, 0x47, 0x00, 0xFF, 0x13, 0x7B] },
+        { "a word for a number", Encoding.UTF8.GetBytes("{\"GRADE\": \"two\", \"music\": 0}") },
+        { "true for a number", Encoding.UTF8.GetBytes("{\"GRADE\": 3, \"music\": true}") },
+        { "a number too big for a setting", Encoding.UTF8.GetBytes("{\"GRADE\": 99999999999}") },
+        { "a number beyond any number", Encoding.UTF8.GetBytes("{\"GRADE\": 1e400, \"music\": 0}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_opens_the_menu_on_defaults_is_kept_aside_and_the_next_choices_are_saved(string damage, byte[] content)
+    {
+        File.WriteAllBytes(files.SettingsFile, content);
+
+        var host = MenuOnSettingsFile.OpenMenu(files.Store());
+
+        Assert.Equal(0, StaticArrays.catIndex);
+        Assert.True(MenuOnSettingsFile.MusicHeard(host), damage);
+        Assert.Single(files.Log.Lines, l => l.Contains("is damaged; using defaults", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
+        var aside = Assert.Single(files.Entries(), e => e.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(files.Folder, aside)));
+
+        MenuOnSettingsFile.ChooseGrade(host, 3);
+        MenuOnSettingsFile.ToggleMusic(host);
+
+        Assert.Equal(new Dictionary<string, int> { [MenuController.gradeIndexKey] = 3, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        AssertNextLaunchShows(grade: 3, musicHeard: false);
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Whole_numbers_no_grade_or_switch_has_are_read_and_the_menu_falls_back_on_its_own()
+    {
+        File.WriteAllText(files.SettingsFile, $"{{\"GRADE\": {int.MaxValue}, \"music\": {int.MinValue}}}");
+
+        var host = MenuOnSettingsFile.OpenMenu(files.Store());
+
+        Assert.Equal(MenuController.FallbackGrade, StaticArrays.catIndex);
+        Assert.False(MenuOnSettingsFile.MusicHeard(host));
+        Assert.Empty(files.Log.Lines);
+        Assert.Equal(["settings.json"], files.Entries());
+    }
+
+    public static TheoryData<string> UnwritablePlaces => new() { "a file where its folder should be", "a folder where the file should be" };
+
+    [Theory]
+    [MemberData(nameof(UnwritablePlaces))]
+    public void Where_the_file_cannot_be_written_the_menu_plays_on_and_once_it_can_every_choice_is_saved(string place)
+    {
+        // As root every permission is granted, so the place itself is made unwritable.
+        var folderIsFile = place.StartsWith("a file", StringComparison.Ordinal);
+        var blocker = folderIsFile ? Path.Combine(files.Folder, "config") : files.SettingsFile;
+        var settingsFile = folderIsFile ? Path.Combine(blocker, "settings.json") : files.SettingsFile;
+        if (folderIsFile) File.WriteAllText(blocker, "not a folder");
+        else Directory.CreateDirectory(blocker);
+        var store = files.Store(settingsFile);
+        var host = MenuOnSettingsFile.OpenMenu(store);
+
+        MenuOnSettingsFile.ChooseGrade(host, 2);
+        MenuOnSettingsFile.ToggleMusic(host);
+
+        Assert.Equal(2, StaticArrays.catIndex);
+        Assert.False(MenuOnSettingsFile.MusicHeard(host));
+        // One line for each save that failed: the grade the menu opened on, then the two choices.
+        Assert.Equal(3, files.Log.Lines.Count(l => l.Contains("could not be saved", StringComparison.Ordinal) && l.Contains(settingsFile, StringComparison.Ordinal)));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
+
+        if (folderIsFile) File.Delete(blocker);
+        else Directory.Delete(blocker);
+        MenuOnSettingsFile.ChooseGrade(host, 4);
+
+        var reread = files.Store(settingsFile);
+        Assert.Equal(4, reread.GetInt(MenuController.gradeIndexKey));
+        Assert.Equal(0, reread.GetInt(MenuButtons.MUSIC_KEY, 1));
+    }
+
+    [Fact]
+    public void Two_copies_of_the_game_saving_different_keys_at_once_keep_both_and_the_file_always_readable()
+    {
+        const int Saves = 200;
+        var music = files.Store();
+        var grade = files.Store();
+        var unreadable = 0;
+        var done = false;
+        using var start = new Barrier(3);
+
+        var reader = new Thread(() =>
+        {
+            start.SignalAndWait();
+            while (!Volatile.Read(ref done))
+            {
+                try
+                {
+                    if (File.Exists(files.SettingsFile)) files.ReadBack();
+                }
+                catch (Exception error) when (error is IOException or System.Text.Json.JsonException)
+                {
+                    Interlocked.Increment(ref unreadable);
+                }
+            }
+        });
+        var writers = new[]
+        {
+            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) music.SetInt(MenuButtons.MUSIC_KEY, i % 2); }),
+            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) grade.SetInt(MenuController.gradeIndexKey, i % 6); }),
+        };
+        reader.Start();
+        foreach (var writer in writers) writer.Start();
+        foreach (var writer in writers) writer.Join();
+        Volatile.Write(ref done, true);
+        reader.Join();
+
+        Assert.Equal(0, unreadable);
+        Assert.Empty(files.Log.Lines);
+        Assert.Equal(new Dictionary<string, int> { [MenuButtons.MUSIC_KEY] = (Saves - 1) % 2, [MenuController.gradeIndexKey] = (Saves - 1) % 6 }, files.ReadBack());
+        Assert.Equal(["settings.json"], files.Entries());
+    }
+
+    [Fact]
+    public void A_save_cut_off_by_a_killed_game_leaves_the_last_good_settings_in_force()
+    {
+        // A save writes a temporary file and renames it over the settings; a kill before the rename leaves this.
+        File.WriteAllText(files.SettingsFile, "{\"GRADE\": 4, \"music\": 0}");
+        File.WriteAllText(Path.Combine(files.Folder, "settings.json.4242.7.tmp"), "{\n  \"GRADE\": 1,\n  \"mu");
+
+        var host = MenuOnSettingsFile.OpenMenu(files.Store());
+
+        Assert.Equal(4, StaticArrays.catIndex);
+        Assert.False(MenuOnSettingsFile.MusicHeard(host));
+        Assert.Empty(files.Log.Lines);
+
+        MenuOnSettingsFile.ChooseGrade(host, 1);
+
+        Assert.Equal(new Dictionary<string, int> { [MenuController.gradeIndexKey] = 1, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        AssertNextLaunchShows(grade: 1, musicHeard: false);
+    }
+
+    /// <summary>A fresh store and menu on the file, as the next launch has them.</summary>
+    private void AssertNextLaunchShows(int grade, bool musicHeard)
+    {
+        StaticArrays.ResetForTests();
+        DisplayAds.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+        var next = MenuOnSettingsFile.OpenMenu(files.Store());
+        Assert.Equal(grade, StaticArrays.catIndex);
+        Assert.Equal(musicHeard, MenuOnSettingsFile.MusicHeard(next));
+    }
+}
