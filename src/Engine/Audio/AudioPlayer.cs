@@ -59,6 +59,8 @@ public sealed class AudioPlayer : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled) return;
+        // Ended voices are dropped here too, so a player nobody asks about does not pile them up.
+        Prune();
         voices.Add(World.Audio.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false, Owner.Name, oneShot: true));
     }
 
