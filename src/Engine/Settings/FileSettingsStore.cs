@@ -166,8 +166,11 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            File.Move(path, aside, overwrite: true);
+            var stamp = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var aside = stamp;
+            // Never overwrite an earlier kept copy: two damages in one second keep both.
+            for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+            File.Move(path, aside);
             log.Write($"the damaged settings file was kept as '{aside}'");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -68,6 +68,19 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_damaged_files_in_quick_succession_are_both_kept()
+    {
+        File.WriteAllText(SettingsFile, "first damage");
+        _ = new FileSettingsStore(SettingsFile, log);
+        File.WriteAllText(SettingsFile, "second damage");
+        _ = new FileSettingsStore(SettingsFile, log);
+
+        var kept = folder.FileNames().Where(n => n.StartsWith("settings.json.damaged-", StringComparison.Ordinal))
+            .Select(n => File.ReadAllText(folder.File(n))).Order().ToList();
+        Assert.Equal(["first damage", "second damage"], kept);
+    }
+
+    [Fact]
     public void A_good_file_with_a_byte_order_mark_is_read_as_it_stands()
     {
         File.WriteAllBytes(SettingsFile, [0xEF, 0xBB, 0xBF, .. "{\"Music\": 0, \"Grade\": 4}"u8]);
