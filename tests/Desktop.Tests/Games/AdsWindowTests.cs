@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
-using Xunit.Sdk;
 
 namespace Desktop.Tests.Games;
 
@@ -23,16 +22,16 @@ public sealed class AdsWindowTests
     [SkippableFact]
     public void After_a_minute_of_spelling_the_house_ad_covers_the_game_until_its_close_button_is_pressed()
     {
-        WindowTools.SkipWhenMissing();
+        HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession();
         var window = session.FindWindow();
         var (width, height) = session.Xdo.WindowSize(window);
-        var mouse = new XdoMouse(session.Display, window);
-        var watch = new TraceWatch(session.Trace.Path, session.Game);
+        var xdo = session.Xdo;
+        var watch = session.Watch;
         var (menuScene, menuLine) = watch.WaitForScene("menu", 0);
         var adsStartedAt = TraceWatch.TimeOf(menuScene);
-        var menu = watch.WaitForStillObjects(menuLine, adsStartedAt + 0.5, TimeSpan.FromMilliseconds(400), "the menu");
-        mouse.Click(Named(menu, "playSpelling").Centre);
+        var menu = watch.WaitForStillObjects(menuLine, "the menu");
+        xdo.Click(window, SeenObject.Shown(menu, "playSpelling").Centre);
         var (_, sceneLine) = watch.WaitForScene("spelling", menuLine);
 
         // Spell word after word until a new word comes with the ad over it.
@@ -44,29 +43,29 @@ public sealed class AdsWindowTests
             if (board.Seen.Any(item => item.Name == CardName && item.Active)) break;
             Assert.True(spelled < MostWords, $"no full-screen ad after {spelled} words spelled over {GameTime(watch) - adsStartedAt:0} s");
             var spellingStart = watch.Count;
-            board.SpellWith(mouse);
+            board.SpellWith(xdo, window);
             spelled++;
             sceneLine = watch.WaitForScene("spelling", spellingStart).Index;
         }
 
         var (shown, _, cardLine) = watch.WaitForObjects(sceneLine, items => items.Any(item => item.Name == CardName && item.Active), "the ad");
         AssertShownAtTheFirstDueRequest(watch, cardLine, adsStartedAt);
-        var card = Named(shown, CardName);
+        var card = SeenObject.Shown(shown, CardName);
         Assert.True(card.X <= 0 && card.Y <= 0 && card.W >= width && card.H >= height, $"the ad covers only {card} of the {width}x{height} window");
         Assert.False(CloseButton(shown)?.Active, "the ad's close button showed at once, before the child had seen the ad");
 
         // While the card is up the game takes no input: pressing a tile under it says nothing.
         var coveredTap = watch.Count;
-        mouse.Click(board.Tiles[0].Tile.Centre);
+        xdo.Click(window, board.Tiles[0].Tile.Centre);
         var (withClose, _, _) = watch.WaitForObjects(cardLine, items => CloseButton(items) is { Active: true }, "the ad's close button to appear");
-        mouse.Click(CloseButton(withClose)!.Centre);
+        xdo.Click(window, CloseButton(withClose)!.Centre);
         var (_, _, closedLine) = watch.WaitForObjects(cardLine, items => !items.Any(item => item.Name == CardName), "the ad to close");
         Assert.DoesNotContain(watch.ClipsBetween(coveredTap, closedLine), clip => clip.StartsWith("alphabet_female/", StringComparison.Ordinal));
 
         // Closed, the game is the child's again: the same tile now says its letter.
         var (tile, letter) = board.Tiles[0];
         var tap = watch.Count;
-        mouse.Click(tile.Centre);
+        xdo.Click(window, tile.Centre);
         watch.WaitForSound(tap, clip => clip == "alphabet_female/" + letter, $"the tile '{letter}' to say its letter once the ad had closed");
     }
 
@@ -94,7 +93,4 @@ public sealed class AdsWindowTests
         items.FirstOrDefault(item => item.Name == CardName) is { } card ? SeenObject.ChildOf(items, card, "close") : null;
 
     private static double GameTime(TraceWatch watch) => watch.Count == 0 ? 0 : TraceWatch.TimeOf(watch.Lines[^1]);
-
-    private static SeenObject Named(IReadOnlyList<SeenObject> items, string name) =>
-        items.FirstOrDefault(item => item.Name == name && item.Active) ?? throw new XunitException($"nothing named '{name}' is on screen");
 }

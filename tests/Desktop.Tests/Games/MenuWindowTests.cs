@@ -1,5 +1,4 @@
 using Desktop.Tests.Support;
-using Xunit.Sdk;
 
 namespace Desktop.Tests.Games;
 
@@ -13,32 +12,31 @@ public sealed class MenuWindowTests
     [SkippableFact]
     public void The_chosen_grade_and_the_music_switched_off_are_found_again_after_a_restart()
     {
-        WindowTools.SkipWhenMissing();
-        using var game = new RestartedGame();
+        HostTools.SkipWithoutWindowTools();
+        using var home = new PlayerHome();
 
-        using (var first = game.Start())
+        using (var first = new DesktopSession(home))
         {
-            var window = FindWindow(game, first);
-            var mouse = new XdoMouse(game.Display, window);
-            var (menu, _) = WaitForMenu(first);
+            var window = first.FindWindow();
+            var (menu, _) = WaitForMenu(first.Watch);
             Assert.Equal(0, ChosenGrade(menu));
             Assert.False(first.Sound.FallsSilent(Stretch, TimeSpan.FromSeconds(4)), "at first launch the menu should play its music, but the sound fell silent");
 
             var choosing = first.Watch.Count;
-            mouse.Click(Named(menu, "grade_" + SecondGrade).Centre);
+            first.Xdo.Click(window, SeenObject.Shown(menu, "grade_" + SecondGrade).Centre);
             first.Watch.WaitForSound(choosing, clip => clip == "grades/grade_" + SecondGrade, "the chosen grade's name to be said");
             first.Watch.WaitForObjects(choosing, items => ChosenGrade(items) == SecondGrade, "the chosen grade's plate to grow");
 
-            mouse.Click(Named(menu, "music").Centre);
+            first.Xdo.Click(window, SeenObject.Shown(menu, "music").Centre);
             Assert.True(first.Sound.FallsSilent(Stretch, TimeSpan.FromSeconds(6)), "the music button did not silence the music");
 
-            WindowCloser.RequestClose(game.Display, window);
+            WindowCloser.RequestClose(first.Display, window);
             Assert.Equal(0, first.Game.WaitForExit(TraceWatch.Patience));
         }
 
-        using var second = game.Start();
-        var secondWindow = FindWindow(game, second);
-        var (restored, menuLine) = WaitForMenu(second);
+        using var second = new DesktopSession(home);
+        var secondWindow = second.FindWindow();
+        var (restored, menuLine) = WaitForMenu(second.Watch);
         var (named, _) = second.Watch.WaitForSound(menuLine, clip => clip.StartsWith("grades/", StringComparison.Ordinal), "the menu to say the stored grade");
         Assert.Equal("grades/grade_" + SecondGrade, TraceWatch.ClipOf(named));
         Assert.Equal(SecondGrade, ChosenGrade(restored));
@@ -46,21 +44,17 @@ public sealed class MenuWindowTests
 
         // The games draw their words from the stored grade: the word is said from the second grade's recordings.
         var playing = second.Watch.Count;
-        new XdoMouse(game.Display, secondWindow).Click(Named(restored, "playSpelling").Centre);
+        second.Xdo.Click(secondWindow, SeenObject.Shown(restored, "playSpelling").Centre);
         var (_, spellingLine) = second.Watch.WaitForScene("spelling", playing);
         var board = SpellingBoard.WaitFor(second.Watch, spellingLine);
         second.Watch.WaitForSound(spellingLine, clip => clip == "secondGrade/" + board.Word, $"'{board.Word}' to be said as a second-grade word");
     }
 
-    private static ulong FindWindow(RestartedGame game, GameRun run) =>
-        game.Xdo.FindWindow(DesktopSession.WindowTitle, TraceWatch.Patience)
-        ?? throw new XunitException($"no game window appeared; the game said: {run.Game.StandardError}");
-
     /// <summary>The menu once its column has opened round the chosen grade, with the menu's line number.</summary>
-    private static (IReadOnlyList<SeenObject> Items, int Line) WaitForMenu(GameRun run)
+    private static (IReadOnlyList<SeenObject> Items, int Line) WaitForMenu(TraceWatch watch)
     {
-        var (scene, line) = run.Watch.WaitForScene("menu", 0);
-        var items = run.Watch.WaitForStillObjects(line, TraceWatch.TimeOf(scene) + 0.5, TimeSpan.FromMilliseconds(400), "the menu's grade column");
+        var (_, line) = watch.WaitForScene("menu", 0);
+        var items = watch.WaitForStillObjects(line, "the menu's grade column");
         return (items, line);
     }
 
@@ -71,7 +65,4 @@ public sealed class MenuWindowTests
         var widest = plates.IndexOf(plates.Max());
         return plates.Count(width => width == plates[widest]) == 1 ? widest : -1;
     }
-
-    private static SeenObject Named(IReadOnlyList<SeenObject> items, string name) =>
-        items.FirstOrDefault(item => item.Name == name && item.Active) ?? throw new XunitException($"the menu shows no '{name}'");
 }

@@ -13,12 +13,11 @@ public sealed class ParkingWindowTests
     [SkippableFact]
     public void Three_cars_dragged_into_the_three_bays_each_spell_their_bays_word_and_then_a_new_level_starts()
     {
-        WindowTools.SkipWhenMissing();
+        HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "carparking");
         var window = session.FindWindow();
         var height = session.Xdo.WindowSize(window).Height;
-        var mouse = new XdoMouse(session.Display, window);
-        var watch = new TraceWatch(session.Trace.Path, session.Game);
+        var watch = session.Watch;
         var (_, sceneLine) = watch.WaitForScene("carparking", 0);
         var (firstCar, firstCarLine) = watch.WaitForSound(sceneLine, clip => clip == EngineClip, "the first car to come in");
 
@@ -31,7 +30,7 @@ public sealed class ParkingWindowTests
         {
             var word = lot.Bays[bay].Word;
             var dragStart = watch.Count;
-            mouse.Drag(lot.WayInto(bay));
+            session.Xdo.Drag(window, lot.WayInto(bay));
 
             // The next car, or after the third bay the next level's first car, comes once the bay has spelled.
             var (nextCar, nextCarLine) = watch.WaitForSound(dragStart, clip => clip == EngineClip, $"a new car after the bay of '{word}' spelled it");

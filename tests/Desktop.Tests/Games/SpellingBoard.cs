@@ -1,3 +1,5 @@
+using Desktop.Tests.Support;
+
 namespace Desktop.Tests.Games;
 
 /// <summary>
@@ -10,17 +12,10 @@ internal sealed record SpellingBoard(string Word, IReadOnlyList<(SeenObject Slot
     public const string SlotName = "slot(Clone)";
     public const string TileName = "letter(Clone)";
 
-    /// <summary>The tiles fly in for a second; a board that has stood still for this long has landed.</summary>
-    private static readonly TimeSpan StillFor = TimeSpan.FromMilliseconds(400);
-
-    /// <summary>Half the fly-in: no stillness counts before it, whatever a stalled first frame looks like.</summary>
-    private const double EarliestStill = 0.5;
-
     /// <summary>The board of the spelling scene loaded at line <paramref name="sceneLine"/>, once its tiles have landed.</summary>
     public static SpellingBoard WaitFor(TraceWatch watch, int sceneLine)
     {
-        var loadedAt = TraceWatch.TimeOf(watch.Lines[sceneLine]);
-        var board = Read(watch.WaitForStillObjects(sceneLine, loadedAt + EarliestStill, StillFor, "the spelling board"));
+        var board = Read(watch.WaitForStillObjects(sceneLine, "the spelling board"));
         Assert.False(board.Slots.Count == 0, "the spelling scene shows no slots");
         Assert.Equal(board.Slots.Count, board.Tiles.Count);
         return board;
@@ -40,10 +35,10 @@ internal sealed record SpellingBoard(string Word, IReadOnlyList<(SeenObject Slot
         return new SpellingBoard(word, slots, tiles, items);
     }
 
-    /// <summary>Spells the whole word with real drags, slot by slot from the left.</summary>
-    public void SpellWith(XdoMouse mouse)
+    /// <summary>Spells the whole word with real drags on the game's window, slot by slot from the left.</summary>
+    public void SpellWith(XdoTool xdo, ulong window)
     {
-        foreach (var (from, to) in Moves()) mouse.Drag(from, to);
+        foreach (var (from, to) in Moves()) xdo.Drag(window, from, to);
     }
 
     /// <summary>

@@ -8,11 +8,10 @@ public sealed class SpellingWindowTests
     [SkippableFact]
     public void Spelling_a_whole_word_with_drags_says_its_letters_praises_and_brings_a_new_word()
     {
-        WindowTools.SkipWhenMissing();
+        HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "spelling");
         var window = session.FindWindow();
-        var mouse = new XdoMouse(session.Display, window);
-        var watch = new TraceWatch(session.Trace.Path, session.Game);
+        var watch = session.Watch;
         var (_, sceneLine) = watch.WaitForScene("spelling", 0);
         var board = SpellingBoard.WaitFor(watch, sceneLine);
         var word = board.Word;
@@ -22,7 +21,7 @@ public sealed class SpellingWindowTests
         var wordClip = TraceWatch.ClipOf(spoken);
 
         var spellingStart = watch.Count;
-        board.SpellWith(mouse);
+        board.SpellWith(session.Xdo, window);
 
         var (_, reloadLine) = watch.WaitForScene("spelling", spellingStart);
         var heard = watch.ClipsBetween(spellingStart, reloadLine);

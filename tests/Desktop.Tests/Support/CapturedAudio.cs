@@ -30,7 +30,7 @@ internal sealed class CapturedAudio
     public string CaptureFile { get; }
 
     /// <summary>What the game's environment needs to play into the capture.</summary>
-    public IEnumerable<KeyValuePair<string, string>> Environment =>
+    public IEnumerable<KeyValuePair<string, string?>> Environment =>
     [
         new("ALSA_CONFIG_PATH", ConfigFile),
         new("PULSE_SERVER", Path.Combine(Path.GetDirectoryName(ConfigFile)!, "no-pulse-here")),

@@ -3,28 +3,44 @@ using Xunit.Sdk;
 namespace Desktop.Tests.Support;
 
 /// <summary>
-/// The game in a real window on a display of its own, with a captured sound card and a trace to follow. Every
-/// process it started is stopped by its id when disposed, and its scratch folder removed.
+/// The game in a real 1280x720 window, with a captured sound card and a trace to follow. It plays on a
+/// <see cref="PlayerHome"/>: one of its own, or a shared one that several sessions in turn play on, as a player
+/// who quits and comes back. The game is stopped by its id when disposed, and a home of its own goes with it.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
     public const string WindowTitle = "SpellPark";
 
-    private readonly VirtualDisplay? display;
+    private readonly PlayerHome home;
+    private readonly bool ownsHome;
 
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(params string[] extraArgs)
+        : this(home: null, extraArgs)
     {
-        Folder = Directory.CreateTempSubdirectory("spellpark-desktop-").FullName;
+    }
+
+    /// <param name="home">
+    /// The display and config and state folders to play on, left as they are when this session ends; end one
+    /// session before starting the next on the same home, as two games at once would share their settings. Null
+    /// gives the session a home of its own.
+    /// </param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, params string[] extraArgs)
+    {
+        ownsHome = home is null;
+        this.home = home ?? new PlayerHome();
         try
         {
-            display = new VirtualDisplay();
-            Xdo = new XdoTool(display.Name);
-            Audio = new CapturedAudio(Folder);
-            Trace = new TraceFile(Path.Combine(Folder, "trace.jsonl"));
-            var environment = GameEnvironment.For(Folder, display.Name);
-            environment.AddRange(Audio.Environment!.Select(static pair => new KeyValuePair<string, string?>(pair.Key, pair.Value)));
-            Game = new GameProcess(["--trace", Trace.Path, "--window", "1280x720", .. extraArgs], environment);
+            var folder = this.home.CreateRunFolder();
+            Xdo = new XdoTool(Display);
+            var audio = new CapturedAudio(folder);
+            Sound = new SoundLevel(audio.CaptureFile);
+            var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
+            var environment = GameEnvironment.For(this.home.Folder, Display);
+            environment.AddRange(audio.Environment);
+            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment);
+            Watch = new TraceWatch(trace, Game);
         }
         catch
         {
@@ -33,34 +49,26 @@ internal sealed class DesktopSession : IDisposable
         }
     }
 
-    public string Folder { get; }
-
-    public string Display => display!.Name;
+    public string Display => home.Display;
 
     public XdoTool Xdo { get; }
 
-    public CapturedAudio Audio { get; }
-
-    public TraceFile Trace { get; }
+    /// <summary>What the game plays, as it plays it.</summary>
+    public SoundLevel Sound { get; }
 
     public GameProcess Game { get; }
 
+    /// <summary>The game's trace, followed by line number.</summary>
+    public TraceWatch Watch { get; }
+
     /// <summary>The game's window, once it is up; fails the test with the game's own words when it never comes.</summary>
     public ulong FindWindow() =>
-        Xdo.FindWindow(WindowTitle, TimeSpan.FromSeconds(30))
+        Xdo.FindWindow(WindowTitle, TraceWatch.Patience)
         ?? throw new XunitException($"no window titled {WindowTitle} appeared; the game said: {Game.StandardError}");
 
     public void Dispose()
     {
         Game?.Dispose();
-        display?.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A capture still being written by a dying pipe; the system's temp cleaning takes it later.
-        }
+        if (ownsHome) home.Dispose();
     }
 }

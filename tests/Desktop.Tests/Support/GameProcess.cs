@@ -63,18 +63,7 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // It had already gone.
-        }
+        StartedProcesses.Stop(process);
         process.Dispose();
     }
 }

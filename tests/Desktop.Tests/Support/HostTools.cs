@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Desktop.Tests.Support;
 
-/// <summary>The outside programs the window tests lean on, and why a test cannot run without them.</summary>
+/// <summary>The outside programs the window tests lean on: whether they are there, and running them.</summary>
 internal static class HostTools
 {
     private static readonly (string Program, string Package)[] WindowTools =
@@ -12,17 +14,36 @@ internal static class HostTools
         ("pv", "pv"),
     ];
 
-    /// <summary>Null when everything is there; otherwise what is missing and which package brings it.</summary>
-    public static string? WhyWindowTestsCannotRun()
+    /// <summary>Skips a real-window test on a machine that cannot run it, saying what is missing and which package brings it.</summary>
+    public static void SkipWithoutWindowTools()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return "the window tests drive X11 on 64-bit Linux";
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.Is64BitProcess, "no real window to test in: the window tests drive X11 on 64-bit Linux");
         var missing = WindowTools.Where(tool => Find(tool.Program) is null).ToList();
-        if (missing.Count == 0) return null;
-        return $"missing {string.Join(", ", missing.Select(t => t.Program))} (apt-get install {string.Join(' ', missing.Select(t => t.Package).Distinct())})";
+        Skip.If(missing.Count > 0,
+            $"no real window to test in: missing {string.Join(", ", missing.Select(t => t.Program))} (apt-get install {string.Join(' ', missing.Select(t => t.Package).Distinct())})");
+    }
+
+    /// <summary>
+    /// Runs a program to its end, on <paramref name="display"/> when one is given, and gives its exit code (null
+    /// when it overran <paramref name="timeout"/> and was stopped) with what it wrote.
+    /// </summary>
+    public static (int? ExitCode, string Output, string Errors) Run(string program, string? display, TimeSpan timeout, IReadOnlyList<string> args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var errors = tool.StandardError.ReadToEndAsync();
+        var finished = tool.WaitForExit(timeout);
+        if (!finished) StartedProcesses.Stop(tool);
+        // The parameterless wait lets the output readers finish.
+        tool.WaitForExit();
+        return (finished ? tool.ExitCode : null, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
-    public static string? Find(string program)
+    private static string? Find(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

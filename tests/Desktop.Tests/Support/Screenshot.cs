@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Desktop.Tests.Support;
@@ -6,6 +5,8 @@ namespace Desktop.Tests.Support;
 /// <summary>Pictures of the whole display, taken from outside the game with ImageMagick.</summary>
 internal static class Screenshot
 {
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
     /// <summary>The folder beside the test binaries where screenshots are kept for people to look at.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
@@ -24,15 +25,8 @@ internal static class Screenshot
 
     private static string Run(string? display, string program, params string[] args)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display is not null) start.Environment["DISPLAY"] = display;
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
-        var output = tool.StandardOutput.ReadToEndAsync();
-        var errors = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(30000)) tool.Kill();
-        tool.WaitForExit();
-        if (tool.ExitCode != 0) throw new InvalidOperationException($"{program} failed: {errors.GetAwaiter().GetResult()}");
-        return output.GetAwaiter().GetResult();
+        var (exitCode, output, errors) = HostTools.Run(program, display, Timeout, args);
+        if (exitCode != 0) throw new InvalidOperationException($"{program} failed: {errors}");
+        return output;
     }
 }

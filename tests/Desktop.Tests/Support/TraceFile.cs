@@ -2,53 +2,51 @@ using System.Text.Json;
 
 namespace Desktop.Tests.Support;
 
-/// <summary>Follows the game's --trace file as it grows, one JSON object per line.</summary>
+/// <summary>
+/// Follows the game's --trace file as it grows, one JSON object per line, numbered from 0. The game goes on
+/// writing while it is read, so each look takes the bytes up to the end the file had at that look and moves on
+/// by exactly as many as it got; a last line without its newline yet is kept back, as bytes, until a later look
+/// finishes it. So every line is parsed once and whole, even when a look lands inside a line or a character.
+/// </summary>
 internal sealed class TraceFile(string path)
 {
     private readonly List<JsonElement> lines = [];
+    private readonly List<byte> unfinished = [];
     private long readUpTo;
-    private string partial = "";
 
     public string Path => path;
 
-    /// <summary>Every complete line read so far.</summary>
+    /// <summary>Every whole line read so far, by line number; <see cref="ReadNew"/> adds to it.</summary>
     public IReadOnlyList<JsonElement> Lines => lines;
 
-    /// <summary>Waits until a line matches; gives it, or null when the time runs out or <paramref name="giveUp"/> says so.</summary>
-    public JsonElement? WaitFor(Func<JsonElement, bool> match, TimeSpan timeout, Func<bool>? giveUp = null)
+    /// <summary>Reads what has been written since the last look and gives how many whole lines there are now.</summary>
+    public int ReadNew()
     {
-        var checkedLines = 0;
-        var deadline = DateTime.UtcNow + timeout;
-        while (true)
+        if (!File.Exists(path)) return lines.Count;
+        byte[] fresh;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
         {
-            ReadNew();
-            for (; checkedLines < lines.Count; checkedLines++)
+            var end = stream.Length;
+            if (end <= readUpTo) return lines.Count;
+            stream.Seek(readUpTo, SeekOrigin.Begin);
+            fresh = new byte[end - readUpTo];
+            var count = stream.ReadAtLeast(fresh, fresh.Length, throwOnEndOfStream: false);
+            readUpTo += count;
+            fresh = fresh[..count];
+        }
+        var rest = fresh.AsSpan();
+        for (var newline = rest.IndexOf((byte)'\n'); newline >= 0; newline = rest.IndexOf((byte)'\n'))
+        {
+            unfinished.AddRange(rest[..newline]);
+            if (unfinished.Count > 0)
             {
-                if (match(lines[checkedLines])) return lines[checkedLines];
+                using var document = JsonDocument.Parse(unfinished.ToArray());
+                lines.Add(document.RootElement.Clone());
             }
-            if (DateTime.UtcNow > deadline || giveUp?.Invoke() == true) return null;
-            Thread.Sleep(50);
+            unfinished.Clear();
+            rest = rest[(newline + 1)..];
         }
-    }
-
-    /// <summary>The lines of one type, in order.</summary>
-    public IEnumerable<JsonElement> OfType(string type) => lines.Where(line => line.GetProperty("type").GetString() == type);
-
-    private void ReadNew()
-    {
-        if (!File.Exists(path)) return;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length <= readUpTo) return;
-        stream.Seek(readUpTo, SeekOrigin.Begin);
-        using var reader = new StreamReader(stream);
-        var text = partial + reader.ReadToEnd();
-        readUpTo = stream.Length;
-        var end = text.LastIndexOf('\n');
-        partial = text[(end + 1)..];
-        foreach (var line in text[..(end + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            using var document = JsonDocument.Parse(line);
-            lines.Add(document.RootElement.Clone());
-        }
+        unfinished.AddRange(rest);
+        return lines.Count;
     }
 }

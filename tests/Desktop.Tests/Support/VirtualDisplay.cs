@@ -36,18 +36,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // It had already gone.
-        }
+        StartedProcesses.Stop(server);
         server.Dispose();
     }
 }

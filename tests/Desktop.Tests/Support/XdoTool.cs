@@ -1,50 +1,79 @@
-using System.Diagnostics;
+using System.Globalization;
+using Xunit.Sdk;
 
 namespace Desktop.Tests.Support;
 
-/// <summary>Runs xdotool against one display: finding windows, their size, and real key presses.</summary>
+/// <summary>
+/// Runs xdotool against one display: finding windows and their size, and a real keyboard and mouse on them,
+/// in window pixels (origin top left). Each gesture is one xdotool command chain, so its pauses are xdotool's
+/// own: the pointer rests on the spot before the button goes down, a button or key is held a few frames, and a
+/// drag moves in small steps, as the game reads its input once a frame and must see the press, the way and the
+/// release.
+/// </summary>
 internal sealed class XdoTool(string display)
 {
+    private const string Rest = "0.12";
+    private const string Hold = "0.08";
+    private const string KeyHold = "0.15";
+    private const string Step = "0.025";
+    private const int StepsPerLeg = 10;
+
+    private static readonly TimeSpan GestureTimeout = TimeSpan.FromSeconds(20);
+
     /// <summary>The id of the shown window with exactly this title, waiting for it to appear; null when it never does.
     /// Only a mapped window can take the keyboard, and the title is set before the window is mapped.</summary>
     public ulong? FindWindow(string title, TimeSpan timeout)
     {
-        var found = Run(timeout, "search", "--sync", "--onlyvisible", "--name", $"^{title}$");
-        var first = found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        return ulong.TryParse(first, out var id) ? id : null;
+        var (exitCode, found, _) = HostTools.Run("xdotool", display, timeout, ["search", "--sync", "--onlyvisible", "--name", $"^{title}$"]);
+        var first = exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+        return ulong.TryParse(first, CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 
     /// <summary>The window's size in pixels.</summary>
     public (int Width, int Height) WindowSize(ulong window)
     {
-        var shell = Run(TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window.ToString()) ?? "";
-        int Read(string key) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+        var shell = Run(["getwindowgeometry", "--shell", Id(window)]).Split('\n');
+        int Read(string key) => int.Parse(shell.Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
         return (Read("WIDTH"), Read("HEIGHT"));
     }
 
     /// <summary>Gives the window the keyboard and presses a key there, held for a few frames as a person would.</summary>
-    public void PressKey(ulong window, string key)
+    public void PressKey(ulong window, string key) =>
+        Run(["windowfocus", Id(window), "keydown", key, "sleep", KeyHold, "keyup", key]);
+
+    /// <summary>A press and release on one spot of the window.</summary>
+    public void Click(ulong window, (int X, int Y) at) =>
+        Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);
+
+    /// <summary>Presses at the first point, drags through the others in straight legs, and lets go at the last.</summary>
+    public void Drag(ulong window, params (int X, int Y)[] way)
     {
-        Run(TimeSpan.FromSeconds(10), "windowfocus", window.ToString());
-        Run(TimeSpan.FromSeconds(10), "keydown", key);
-        Thread.Sleep(150);
-        Run(TimeSpan.FromSeconds(10), "keyup", key);
+        if (way.Length < 2) throw new ArgumentException("a drag needs a start and an end", nameof(way));
+        var args = new List<string>(MoveTo(window, way[0])) { "sleep", Rest, "mousedown", "1", "sleep", Hold };
+        for (var leg = 1; leg < way.Length; leg++)
+        {
+            var (from, to) = (way[leg - 1], way[leg]);
+            for (var i = 1; i <= StepsPerLeg; i++)
+            {
+                args.AddRange(MoveTo(window, (from.X + (to.X - from.X) * i / StepsPerLeg, from.Y + (to.Y - from.Y) * i / StepsPerLeg)));
+                args.AddRange(["sleep", Step]);
+            }
+        }
+        args.AddRange(["sleep", Rest, "mouseup", "1", "sleep", Hold]);
+        Run(args);
     }
 
-    private string? Run(TimeSpan timeout, params string[] args)
+    private static string Id(ulong window) => window.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MoveTo(ulong window, (int X, int Y) at) =>
+        ["mousemove", "--window", Id(window), at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture)];
+
+    /// <summary>Runs one command chain; fails the test when xdotool fails it or does not finish.</summary>
+    private string Run(IReadOnlyList<string> args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = tool.StandardOutput.ReadToEndAsync();
-        _ = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(timeout))
-        {
-            tool.Kill();
-            tool.WaitForExit();
-            return null;
-        }
-        return tool.ExitCode == 0 ? output.GetAwaiter().GetResult() : null;
+        var (exitCode, output, errors) = HostTools.Run("xdotool", display, GestureTimeout, args);
+        if (exitCode is null) throw new XunitException($"xdotool did not finish '{args[0]}' within {GestureTimeout.TotalSeconds:0} s");
+        if (exitCode != 0) throw new XunitException($"xdotool failed '{args[0]}': {errors}");
+        return output;
     }
 }

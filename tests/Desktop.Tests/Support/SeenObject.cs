@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Xunit.Sdk;
 
-namespace Desktop.Tests.Games;
+namespace Desktop.Tests.Support;
 
 /// <summary>One entry of an objects line of the trace: a named object's window rectangle (origin top left), its text and whether it is active.</summary>
 internal sealed record SeenObject(string Name, int X, int Y, int W, int H, string? Text, bool Active)
@@ -11,6 +12,10 @@ internal sealed record SeenObject(string Name, int X, int Y, int W, int H, strin
     /// <summary>Every entry of an objects line, in the trace's hierarchy order (a child follows its parent).</summary>
     public static IReadOnlyList<SeenObject> AllIn(JsonElement objectsLine) =>
         objectsLine.GetProperty("items").EnumerateArray().Select(Parse).ToList();
+
+    /// <summary>The active entry of this name, where the test would press it; fails the test when there is none.</summary>
+    public static SeenObject Shown(IReadOnlyList<SeenObject> items, string name) =>
+        items.FirstOrDefault(item => item.Name == name && item.Active) ?? throw new XunitException($"nothing named '{name}' is on screen");
 
     /// <summary>The first entry after <paramref name="parent"/> with this name: the parent's child of that name, as children follow their parent.</summary>
     public static SeenObject? ChildOf(IReadOnlyList<SeenObject> items, SeenObject parent, string name)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Desktop.Tests.Games;
+namespace Desktop.Tests.Support;
 
 /// <summary>
 /// Listens to the captured sound card: 48 kHz stereo 16-bit, written in real time, so the end of the file is

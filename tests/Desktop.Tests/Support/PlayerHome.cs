@@ -1,0 +1,35 @@
+namespace Desktop.Tests.Support;
+
+/// <summary>
+/// The machine a player comes back to: one display, and one folder holding the game's config and state folders,
+/// which outlive every game played on them, so that what one session stores the next one finds. Each session
+/// keeps its trace and sound capture in a run folder of its own inside. The display is stopped by its id and the
+/// folder removed when disposed.
+/// </summary>
+internal sealed class PlayerHome : IDisposable
+{
+    private readonly VirtualDisplay display = new();
+    private int runs;
+
+    /// <summary>Holds the config and state folders (see <see cref="GameEnvironment"/>) and the run folders.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("spellpark-home-").FullName;
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Display => display.Name;
+
+    /// <summary>A new folder for one session's own files.</summary>
+    public string CreateRunFolder() => Directory.CreateDirectory(Path.Combine(Folder, "run" + ++runs)).FullName;
+
+    public void Dispose()
+    {
+        display.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A capture still being written by a dying pipe; the system's temp cleaning takes it later.
+        }
+    }
+}
