@@ -3,10 +3,10 @@ using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Drawing;
-using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
 using Engine.Resources;
+using Engine.Scenes;
 using Engine.Settings;
 using Game.Scenes;
 using SpellPark.Launch;
@@ -15,8 +15,8 @@ using SpellPark.Tracing;
 namespace SpellPark;
 
 /// <summary>
-/// Wires the desktop backend to the game and runs the frame loop: window size, pointer, one world step,
-/// the drawing, until the window is closed or the game quits.
+/// Wires the desktop backend to the game, opens the window and hands over to the <see cref="FrameLoop"/>.
+/// Start-up overlaps what it can with the opening of the window, which is mostly waiting.
 /// </summary>
 internal static class DesktopGame
 {
@@ -37,11 +37,12 @@ internal static class DesktopGame
         // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
         var fonts = new FontSet(Path.Combine(assets.Root, "fonts", "Andika-Regular.ttf"), log);
         using var audio = new RaylibAudioDevice(decoded, log);
+        var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
         var platform = new DesktopPlatform(log);
         var world = new World(new WorldServices
         {
             Audio = audio,
-            Settings = new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log),
+            Settings = settings,
             Assets = assets,
             Log = log,
             Platform = platform,
@@ -50,27 +51,38 @@ internal static class DesktopGame
         });
         trace?.Follow(world);
         GameScenes.RegisterAll(world);
-        var firstScene = options.Scene is null ? 0 : world.Scenes.IndexOf(options.Scene);
+        var startUpChain = options.Scene is null;
+        var firstScene = startUpChain ? 0 : world.Scenes.IndexOf(options.Scene!);
         if (firstScene < 0) return Refuse(UnknownScene(world, options.Scene!));
         if (options.QuitAfterFirstFrameOf is { } last && world.Scenes.IndexOf(last) < 0) return Refuse(UnknownScene(world, last));
 
-        // The scenes shown before the first background load would decode their pictures on the main thread
-        // in their first frame; decode them now instead, while the window takes its time to open.
-        loader.Begin(FirstShownAssets(world, firstScene, options.Scene is null));
+        // While the window opens, the pictures and sounds shown first are decoded on worker threads (the font
+        // is being rasterised already).
+        loader.Begin(FirstShownAssets(world, firstScene, startUpChain));
         var icon = assets.Resolve("pictures/icon/window", [".png"]);
-        using var window = DesktopWindow.Open(new WindowOptions(AppName, options.WindowWidth, options.WindowHeight, options.FullScreen, icon), out var problem);
+        // Opening the window is mostly waiting on the window system and the graphics driver. The settings file
+        // is read and the sound card opened meanwhile, one after the other on one worker thread, so that their
+        // log lines never cross another thread's: the main thread writes none until the window is open.
+        using var window = DesktopWindow.Open(
+            new WindowOptions(AppName, options.WindowWidth, options.WindowHeight, options.FullScreen, icon),
+            () =>
+            {
+                settings.Read();
+                audio.Open();
+            },
+            out var problem);
         if (window is null)
         {
             Console.Error.WriteLine($"{AppName} needs a display: {problem}");
             return CannotRun;
         }
-        audio.Open();
         var textures = new TextureCache(decoded, log);
         try
         {
             world.Screen = window.Size;
             world.Scenes.LoadNow(firstScene);
-            RunFrames(world, window, new RaylibRenderer(textures, fonts), trace, options.QuitAfterFirstFrameOf);
+            var presenter = new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+            new FrameLoop(world, window, presenter, loader, trace).Run(startUpChain, options.QuitAfterFirstFrameOf);
         }
         finally
         {
@@ -79,26 +91,6 @@ internal static class DesktopGame
             fonts.Dispose();
         }
         return 0;
-    }
-
-    private static void RunFrames(World world, DesktopWindow window, RaylibRenderer renderer, GameTrace? trace, string? quitAfterFirstFrameOf)
-    {
-        var pointer = new RaylibPointerReader();
-        while (!window.CloseRequested && !world.Platform.QuitRequested)
-        {
-            window.HandleKeys();
-            world.Screen = window.Size;
-            // Loads happen at the end of a step, so this frame's picture is of the scene active now.
-            var sceneOnScreen = world.Scenes.ActiveScene?.Name;
-            world.Step(window.FrameTime, pointer.Read(world.Screen.Height));
-            trace?.AfterFrame();
-            renderer.DrawFrame(world.Drawing);
-            if (sceneOnScreen is not null && sceneOnScreen == quitAfterFirstFrameOf)
-            {
-                Console.WriteLine($"first frame of '{sceneOnScreen}' presented");
-                return;
-            }
-        }
     }
 
     /// <summary>One line saying what is wrong, then the usage, on standard error.</summary>
@@ -124,12 +116,18 @@ internal static class DesktopGame
         }
     }
 
-    /// <summary>The assets of the first scene and, on a normal start, of the loading screen it hands over to.</summary>
+    /// <summary>
+    /// The assets of the scenes shown first: on a normal start the whole start-up chain's (the start scene, the
+    /// loading screen, and the menu it loads), else the named scene's. Decoding them starts before the window
+    /// opens; the loading screen's own background load of the menu then finds its files decoded or under way.
+    /// </summary>
     private static List<string> FirstShownAssets(World world, int firstScene, bool startUpChain)
     {
         var buildList = world.Scenes.BuildList;
-        var shown = startUpChain ? buildList.Take(2) : [buildList[firstScene]];
-        return shown.SelectMany(scene => scene.Assets).ToList();
+        SceneDefinition[] shown = startUpChain
+            ? [buildList[0], buildList[1], buildList[world.Scenes.IndexOf(GameScenes.Menu)]]
+            : [buildList[firstScene]];
+        return shown.SelectMany(scene => scene.Assets).Distinct().ToList();
     }
 
     private static string UnknownScene(World world, string name) =>

@@ -10,7 +10,7 @@ namespace Engine.Raylib.Audio;
 /// The sound card through raylib. Short clips are decoded once (see <see cref="DecodedAssetCache"/>) and each
 /// play gets its own alias, so one-shots overlap; looping and long clips stream as music. Without a sound card,
 /// or for a clip that cannot be decoded, plays go on silently for the clip's length, with one log line.
-/// Everything here runs on the main thread.
+/// Everything but <see cref="Open"/> runs on the main thread.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -31,15 +31,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>False until <see cref="Open"/> found a sound card; until then every play is silent.</summary>
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Opens the sound card. Done apart from construction so that a game that cannot open its window
-    /// never touches the sound system.</summary>
+    /// <summary>Opens the sound card. Done apart from construction so that a game without a display never
+    /// touches the sound system; it may run on a worker thread while the window opens (see
+    /// <see cref="Window.DesktopWindow.Open(Window.WindowOptions, Action?, out string)"/>), as long as nothing
+    /// plays before it has finished.</summary>
     public void Open()
     {
         if (IsAvailable) return;
         // A missing sound card is reported by the one line below, not by raylib's own warnings as well.
-        SetTraceLogLevel(TraceLogLevel.None);
-        InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibQuiet.While(InitAudioDevice);
         IsAvailable = IsAudioDeviceReady();
         if (!IsAvailable) log.Write("no audio device could be opened; the game runs silent");
     }

@@ -5,9 +5,11 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>
-/// The game's font rasterised at a few sizes, each made the first time text of that size is drawn or measured.
-/// Text is drawn from the nearest size at or above the one asked for, scaled down with filtering, so letters
-/// stay sharp from small labels to the big title. Needs the window to exist, since each size is a texture.
+/// The game's font rasterised at a few sizes. Text is drawn from the nearest size at or above the one asked
+/// for, scaled down with filtering, so letters stay sharp from small labels to the big title. The common sizes
+/// are rasterised on a worker thread as soon as the set is made, while the window opens; each becomes a
+/// texture the first time text of its size is drawn or measured, which needs the window. The largest size,
+/// several megabytes, is rasterised only if some text needs it.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -16,10 +18,17 @@ public sealed class FontSet : IDisposable
 
     private static readonly int[] Sizes = [32, 64, 128, 256];
     private static readonly int[] PrintableAscii = Enumerable.Range(32, 95).ToArray();
+
+    /// <summary>How many of <see cref="Sizes"/>, smallest first, are rasterised ahead.</summary>
+    private const int SizesMadeAhead = 3;
+
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly Task<byte[]?> reading;
+    private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
     private readonly string? file;
     private readonly ILog log;
     private bool fellBack;
+    private bool disposed;
 
     /// <param name="file">The TTF file; when it is missing or unreadable text uses raylib's built-in font.</param>
     /// <param name="log">Where the fall-back to the built-in font is reported, once.</param>
@@ -27,6 +36,12 @@ public sealed class FontSet : IDisposable
     {
         this.file = file;
         this.log = log;
+        reading = Task.Run(() => Read(file));
+        for (var i = 0; i < SizesMadeAhead; i++)
+        {
+            var size = Sizes[i];
+            ahead[i] = reading.ContinueWith(ttf => ttf.Result is { } bytes ? FontRaster.Make(bytes, size, PrintableAscii) : null, TaskScheduler.Default);
+        }
     }
 
     /// <summary>The font to draw or measure text of this many pixels per line.</summary>
@@ -34,20 +49,19 @@ public sealed class FontSet : IDisposable
     {
         var index = Array.FindIndex(Sizes, size => size >= pixelSize);
         if (index < 0) index = Sizes.Length - 1;
-        return fonts[index] ??= Load(Sizes[index]);
+        return fonts[index] ??= Load(index);
     }
 
-    private Font Load(int size)
+    private Font Load(int index)
     {
-        if (file is not null && File.Exists(file))
+        var raster = index < SizesMadeAhead
+            ? ahead[index].Result
+            : reading.Result is { } bytes ? FontRaster.Make(bytes, Sizes[index], PrintableAscii) : null;
+        if (raster?.Upload() is { } font)
         {
-            var font = LoadFontEx(file, size, PrintableAscii, PrintableAscii.Length);
-            if (IsFontValid(font) && font.Texture.Id != 0)
-            {
-                // Drawn at most twice as small as rasterised, bilinear filtering keeps edges smooth.
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return font;
-            }
+            // Drawn at most twice as small as rasterised, bilinear filtering keeps edges smooth.
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
         }
         if (!fellBack)
         {
@@ -57,12 +71,28 @@ public sealed class FontSet : IDisposable
         return GetFontDefault();
     }
 
+    private static byte[]? Read(string? file)
+    {
+        try
+        {
+            return file is not null && File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Frees every size, uploaded or still in memory; waits for the worker if it is still rasterising.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         var fallback = GetFontDefault().Texture.Id;
         for (var i = 0; i < fonts.Length; i++)
         {
             if (fonts[i] is { } font && font.Texture.Id != fallback) UnloadFont(font);
+            else if (i < SizesMadeAhead && fonts[i] is null && ahead[i].Result is { } unused) unused.Free();
             fonts[i] = null;
         }
     }

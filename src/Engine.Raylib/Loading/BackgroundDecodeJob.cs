@@ -8,7 +8,11 @@ internal sealed class BackgroundDecodeJob : IBackgroundJob
     private readonly int total;
     private int done;
 
-    public BackgroundDecodeJob(IReadOnlyList<string> files, int alreadyDone, DecodedAssetCache cache)
+    /// <param name="files">The files to decode.</param>
+    /// <param name="alreadyDone">Resource paths with no file, counted as done.</param>
+    /// <param name="cache">Where the decoded files go.</param>
+    /// <param name="fileDone">Called on the worker after each file, decoded or not.</param>
+    public BackgroundDecodeJob(IReadOnlyList<string> files, int alreadyDone, DecodedAssetCache cache, Action fileDone)
     {
         total = files.Count + alreadyDone;
         done = alreadyDone;
@@ -24,6 +28,7 @@ internal sealed class BackgroundDecodeJob : IBackgroundJob
             finally
             {
                 Interlocked.Increment(ref done);
+                fileDone();
             }
         }));
     }

@@ -26,6 +26,10 @@ public sealed class DecodedAssetCache(IAssetSource source)
         else if (file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)) _ = SoundEntry(file).Value;
     }
 
+    /// <summary>True once the file has been decoded (or found undecodable) by anyone, taken or not.</summary>
+    public bool IsWarm(string file) =>
+        (pictures.TryGetValue(file, out var picture) && picture.IsDecoded) || (sounds.TryGetValue(file, out var sound) && sound.IsDecoded);
+
     /// <summary>
     /// The decoded picture (alpha premultiplied, with its smaller levels for scaling down) for the main thread
     /// to upload and free; null when it cannot be read or decoded, or when it was taken before.
@@ -49,7 +53,7 @@ public sealed class DecodedAssetCache(IAssetSource source)
         // Premultiplied pixels blend and filter without dark fringes round transparent edges.
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         PremultiplyAlpha(image);
-        ImageMipmaps(ref image);
+        MipmapChain.Add(ref image);
         return image;
     }
 
@@ -101,6 +105,8 @@ public sealed class DecodedAssetCache(IAssetSource source)
         private int taken;
 
         public T? Value => decoded.Value;
+
+        public bool IsDecoded => decoded.IsValueCreated;
 
         public T? Take()
         {

@@ -5,47 +5,66 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Window;
 
 /// <summary>
-/// The game's one window: resizable, paced to 60 frames a second, full screen on F11. Escape is deliberately
-/// not a way out (children press it); the window closes only when its close button is used.
+/// The game's one window: resizable, full screen on F11. Escape is deliberately not a way out (children press
+/// it); the window closes only when its close button is used. The window does not pace frames itself: the
+/// game's loop does (see <see cref="FramePacer"/>), so that frames with nothing new to show cost nothing.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private const int TargetFramesPerSecond = 60;
+    private DesktopWindow(bool canLosePicture) => CanLosePicture = canLosePicture;
 
-    private DesktopWindow()
-    {
-    }
+    /// <summary>Opens the window, or says in <paramref name="problem"/> why there is no display to open it on.</summary>
+    public static DesktopWindow? Open(WindowOptions options, out string problem) => Open(options, null, out problem);
 
     /// <summary>
-    /// Opens the window, or says in <paramref name="problem"/> why there is no display to open it on. Raylib's
-    /// own chatter is kept down to warnings, and to nothing while it probes the display, so that a machine
-    /// without one gets a single clear line from the caller.
+    /// Opens the window, or says in <paramref name="problem"/> why there is no display to open it on. Once the
+    /// display is known to be there, <paramref name="alongside"/> runs on a worker thread while the window
+    /// opens, which is mostly waiting on the window system and the graphics driver; it has finished when this
+    /// returns, whether or not the window opened. Raylib's chatter is off meanwhile (see <see cref="RaylibQuiet"/>),
+    /// so that a machine without a display gets a single clear line from the caller.
     /// </summary>
-    public static DesktopWindow? Open(WindowOptions options, out string problem)
+    public static DesktopWindow? Open(WindowOptions options, Action? alongside, out string problem)
     {
         problem = "";
+        nint probe = 0;
+        var canLosePicture = true;
         if (OperatingSystem.IsLinux())
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
-            problem = string.IsNullOrEmpty(display)
-                ? "DISPLAY is not set (start it from a desktop session, or under Xvfb)"
-                : X11DisplayProbe.WhyUnreachable(display) ?? "";
-            if (problem.Length > 0) return null;
+            if (string.IsNullOrEmpty(display))
+            {
+                problem = "DISPLAY is not set (start it from a desktop session, or under Xvfb)";
+                return null;
+            }
+            probe = X11DisplayProbe.Connect(display, out var unreachable);
+            if (unreachable is not null)
+            {
+                problem = unreachable;
+                return null;
+            }
+            canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
-        SetTraceLogLevel(TraceLogLevel.None);
-        // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
-        // their own smooth edges.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, options.Title);
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        var helper = alongside is null ? null : Task.Run(alongside);
+        try
+        {
+            // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
+            // their own smooth edges. No waiting for the screen's refresh either until EnableVSync: the start-up
+            // frames go out as soon as they are drawn.
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            RaylibQuiet.While(() => InitWindow(options.Width, options.Height, options.Title));
+        }
+        finally
+        {
+            X11DisplayProbe.Disconnect(probe);
+            helper?.GetAwaiter().GetResult();
+        }
         if (!IsWindowReady())
         {
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
-        var window = new DesktopWindow();
+        var window = new DesktopWindow(canLosePicture);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(TargetFramesPerSecond);
         SetWindowMinSize(320, 240);
         if (options.IconFile is { } icon) SetIcon(icon);
         if (options.FullScreen) window.ToggleFullScreen();
@@ -58,9 +77,20 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True once the window's close button (or the system's close request) was used.</summary>
     public bool CloseRequested => WindowShouldClose();
 
-    /// <summary>Seconds the last frame took, capped so that a stall (a dragged window, a suspended laptop)
-    /// does not throw the game a quarter-minute step.</summary>
-    public float FrameTime => Math.Min(GetFrameTime(), 0.25f);
+    /// <summary>
+    /// False where nothing can cover the window and spoil its picture without the game drawing a new one: an X
+    /// display without a window manager. Elsewhere a picture left standing is presented afresh now and then,
+    /// as not every window system says when it has lost one.
+    /// </summary>
+    public bool CanLosePicture { get; }
+
+    /// <summary>True when the window changed size while its events were last read.</summary>
+    public bool WasResized => IsWindowResized();
+
+    /// <summary>Seconds raylib measured for the last frame, capped so that a stall (a dragged window, a suspended
+    /// laptop) does not throw the game a quarter-minute step. Meaningful for a loop that presents every frame;
+    /// the game's own loop measures its frames with <see cref="FramePacer"/>.</summary>
+    public float FrameTime => Math.Min(GetFrameTime(), FramePacer.MaxDeltaTime);
 
     /// <summary>
     /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
@@ -73,6 +103,16 @@ public sealed class DesktopWindow : IDisposable
             if (key == KeyboardKey.F11) ToggleFullScreen();
         }
     }
+
+    /// <summary>
+    /// Reads the window's events (input, resizing, the close button) at the end of a frame that was not
+    /// presented; presenting a frame reads them as part of raylib's end of drawing. Exactly one of the two
+    /// per frame, since each read forgets the key presses queued before it.
+    /// </summary>
+    public void ReadEvents() => PollInputEvents();
+
+    /// <summary>From now on presenting a frame waits for the screen's refresh, so that moving pictures do not tear.</summary>
+    public void EnableVSync() => SetWindowState(ConfigFlags.VSyncHint);
 
     /// <summary>Borderless full screen at the monitor's own resolution, which switches back and forth
     /// without changing the monitor's video mode.</summary>

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// Presents a frame only when its picture differs from the one on the screen, so that a game standing still
+/// costs next to no processor or graphics time. Where the window can lose its picture, the one on the screen
+/// is also presented afresh every <see cref="RefreshSeconds"/>, for window systems that spoil a covered
+/// window's contents without saying so.
+/// </summary>
+/// <param name="renderer">Draws and presents a frame.</param>
+/// <param name="refreshStandingPicture">Whether a picture left standing is presented again every <see cref="RefreshSeconds"/>.</param>
+public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStandingPicture)
+{
+    /// <summary>How old the picture on the screen may get before it is presented again all the same.</summary>
+    public const double RefreshSeconds = 0.5;
+
+    private readonly PresentedPicture onScreen = new();
+    private long presentedAt;
+
+    /// <summary>Draws and presents the frame unless the screen shows it already; <paramref name="force"/>
+    /// presents it regardless. True when it was presented.</summary>
+    public bool Present(DrawListBuilder drawing, ScreenSize screen, bool force)
+    {
+        var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
+        if (!force && fresh && onScreen.Matches(drawing, screen)) return false;
+        renderer.DrawFrame(drawing);
+        onScreen.Remember(drawing, screen);
+        presentedAt = Stopwatch.GetTimestamp();
+        return true;
+    }
+}

@@ -1,0 +1,64 @@
+using Engine.Rendering;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// A copy of the draw list last put on the screen, so that a frame whose list is the same (nothing moved,
+/// turned, faded, changed its text or its picture) need not be drawn and presented again. Only what reaches
+/// the pixels is compared, not the objects the commands came from. The copy's list is reused: no allocation.
+/// </summary>
+public sealed class PresentedPicture
+{
+    private readonly List<DrawCommand> commands = [];
+    private Color background;
+    private ScreenSize screen;
+    private bool shown;
+
+    /// <summary>True when this frame would look exactly like the one on the screen.</summary>
+    public bool Matches(DrawListBuilder drawing, ScreenSize size)
+    {
+        if (!shown || size != screen || drawing.Background != background) return false;
+        var list = drawing.Commands;
+        if (list.Count != commands.Count) return false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!LookAlike(list[i], commands[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Records the frame just presented.</summary>
+    public void Remember(DrawListBuilder drawing, ScreenSize size)
+    {
+        commands.Clear();
+        var list = drawing.Commands;
+        for (var i = 0; i < list.Count; i++) commands.Add(list[i]);
+        background = drawing.Background;
+        screen = size;
+        shown = true;
+    }
+
+    private static bool LookAlike(in DrawCommand a, in DrawCommand b) =>
+        a.IsText == b.IsText
+        && ReferenceEquals(a.Sprite, b.Sprite)
+        && a.Center == b.Center
+        && a.Size == b.Size
+        && a.Rotation == b.Rotation
+        && a.Tint == b.Tint
+        && a.FlipX == b.FlipX
+        && a.Roundness == b.Roundness
+        && a.FontSize == b.FontSize
+        && SameRuns(a.Runs, b.Runs);
+
+    /// <summary>Runs are remade when a label's text changes, so the same list is the same text; another list may still say the same.</summary>
+    private static bool SameRuns(IReadOnlyList<TextRun>? a, IReadOnlyList<TextRun>? b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a is null || b is null || a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i]) return false;
+        }
+        return true;
+    }
+}
