@@ -2,23 +2,20 @@ using System.Diagnostics;
 
 namespace Bench;
 
-/// <summary>One timed start of a program: from just before it is started until it prints the line that says
-/// its frame is on screen. Both programs are timed this same way, so the ratio is fair.</summary>
+/// <summary>
+/// Programs the bench starts as children: the game, or the bench itself in the part of a baseline. Each one
+/// is measured from the outside the same way as its counterpart, so that ratios are fair.
+/// </summary>
 internal static class ChildRun
 {
+    /// <summary>
+    /// One timed start: from just before the program is started until it prints the line that says its frame
+    /// is on screen.
+    /// </summary>
     public static double SecondsUntil(string marker, string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(assembly);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
         var clock = Stopwatch.StartNew();
-        using var child = Process.Start(start) ?? throw new InvalidOperationException($"{assembly} did not start");
+        using var child = Process.Start(StartInfo(assembly, args, environment)) ?? throw new InvalidOperationException($"{assembly} did not start");
         var errors = child.StandardError.ReadToEndAsync();
         try
         {
@@ -33,5 +30,60 @@ internal static class ChildRun
         {
             if (!child.WaitForExit(10000)) child.Kill();
         }
+    }
+
+    /// <summary>Runs the program to its end and returns what it printed; a failed run throws with its errors.</summary>
+    public static IReadOnlyList<string> Output(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    {
+        using var child = Process.Start(StartInfo(assembly, args, environment)) ?? throw new InvalidOperationException($"{assembly} did not start");
+        var errors = child.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (child.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(assembly)} {string.Join(' ', args)} failed (exit code {child.ExitCode}): {errors.GetAwaiter().GetResult()}");
+        }
+        return lines;
+    }
+
+    /// <summary>
+    /// Starts the program, lets it run for a while, hands it to <paramref name="measure"/> and then ends it.
+    /// A program that ends by itself before then throws: there is nothing left to measure.
+    /// </summary>
+    public static T WhileRunning<T>(TimeSpan settle, string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Func<Process, T> measure)
+    {
+        using var child = Process.Start(StartInfo(assembly, args, environment)) ?? throw new InvalidOperationException($"{assembly} did not start");
+        // Read both streams, so that a chatty child never blocks on a full pipe.
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        try
+        {
+            if (child.WaitForExit(settle))
+            {
+                throw new InvalidOperationException($"{Path.GetFileName(assembly)} ended early (exit code {child.ExitCode}): {errors.GetAwaiter().GetResult()}");
+            }
+            return measure(child);
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill();
+            child.WaitForExit();
+            _ = output.GetAwaiter().GetResult();
+        }
+    }
+
+    private static ProcessStartInfo StartInfo(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(assembly);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        return start;
     }
 }

@@ -14,48 +14,27 @@ internal static class StartupBenchmark
 
     public static int Run(int runs)
     {
-        using var display = new BenchDisplay();
-        var scratch = Directory.CreateTempSubdirectory("spellpark-bench-");
-        try
-        {
-            var environment = new Dictionary<string, string>
-            {
-                ["DISPLAY"] = display.Name,
-                ["XDG_CONFIG_HOME"] = Path.Combine(scratch.FullName, "config"),
-                ["XDG_STATE_HOME"] = Path.Combine(scratch.FullName, "state"),
-            };
-            var bench = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
-            var game = Path.Combine(AppContext.BaseDirectory, "SpellPark.dll");
-            double Bare() => ChildRun.SecondsUntil(BareFirstFrame.Marker, bench, ["bare-first-frame"], environment);
-            double Game() => ChildRun.SecondsUntil(GameMarker, game, ["--window", "1280x720", "--quit-after-first-frame-of", "menu"], environment);
+        using var environment = new BenchEnvironment();
+        double Bare() => ChildRun.SecondsUntil(BareFirstFrame.Marker, BenchEnvironment.BenchAssembly, ["bare-first-frame"], environment.Variables);
+        double Game() => ChildRun.SecondsUntil(GameMarker, BenchEnvironment.GameAssembly, ["--window", "1280x720", "--quit-after-first-frame-of", "menu"], environment.Variables);
 
-            Bare();
-            Game();
-            var bare = new List<double>();
-            var spellPark = new List<double>();
-            for (var i = 0; i < runs; i++)
-            {
-                bare.Add(Bare());
-                spellPark.Add(Game());
-            }
-            var ratio = Median(spellPark) / Median(bare);
-            Console.WriteLine($"startup on {display.Description}, median of {runs} runs, process start to first presented frame");
-            Console.WriteLine($"  bare Raylib-cs window:  {Format(Median(bare))}   (runs: {string.Join(' ', bare.Select(Format))})");
-            Console.WriteLine($"  SpellPark menu:         {Format(Median(spellPark))}   (runs: {string.Join(' ', spellPark.Select(Format))})");
-            Console.WriteLine($"  ratio: {ratio.ToString("0.00", CultureInfo.InvariantCulture)}x (target: at most {Target.ToString("0.0", CultureInfo.InvariantCulture)}x) {(ratio <= Target ? "met" : "NOT met")}");
-            return 0;
-        }
-        finally
+        Bare();
+        Game();
+        var bare = new List<double>();
+        var spellPark = new List<double>();
+        for (var i = 0; i < runs; i++)
         {
-            scratch.Delete(recursive: true);
+            bare.Add(Bare());
+            spellPark.Add(Game());
         }
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        var middle = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+        var ratio = Statistics.Median(spellPark) / Statistics.Median(bare);
+        Console.WriteLine($"startup on {environment.DisplayDescription}, median of {runs} runs, process start to first presented frame");
+        Console.WriteLine($"  bare Raylib-cs window:  {Format(Statistics.Median(bare))}   (runs: {string.Join(' ', bare.Select(Format))})");
+        Console.WriteLine($"  SpellPark menu:         {Format(Statistics.Median(spellPark))}   (runs: {string.Join(' ', spellPark.Select(Format))})");
+        Console.WriteLine($"  ratio: {ratio.ToString("0.00", CultureInfo.InvariantCulture)}x (target: at most {Target.ToString("0.0", CultureInfo.InvariantCulture)}x) {(ratio <= Target ? "met" : "NOT met")}");
+        Console.WriteLine(new Figure(1, "start-up to the first menu frame", $"SpellPark {Format(Statistics.Median(spellPark))}", $"bare Raylib-cs {Format(Statistics.Median(bare))}",
+            Figure.Times(ratio), $"<= {Figure.Format(Target, "0.0")}x", ratio <= Target));
+        return 0;
     }
 
     private static string Format(double seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture) + " s";

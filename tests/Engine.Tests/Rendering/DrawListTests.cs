@@ -108,4 +108,37 @@ public sealed class DrawListTests
         Assert.Equal(36f, text.FontSize, 1e-3f);
         Assert.Equal(new Vector2(640f + 72f, 360f), text.Center);
     }
+
+    [Fact]
+    public void Text_is_measured_again_whenever_its_words_or_its_size_change()
+    {
+        TextLabel3D? label = null;
+        UiText? caption = null;
+        var host = Hosts.WithScene(world =>
+        {
+            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+            label = world.CreateObject("Word").AddComponent<TextLabel3D>();
+            label.Text = "at";
+            var canvas = world.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            caption = world.CreateObject("Caption", canvas).AddComponent<UiText>();
+            caption.Text = "at";
+        });
+        // The headless measurer makes every character half as wide as the line is tall.
+        float[] Widths()
+        {
+            host.Step();
+            return [.. host.DrawList.Where(c => c.IsText).Select(c => c.Size.X / c.FontSize)];
+        }
+
+        Assert.Equal([1f, 1f], Widths());
+        label!.Text = "cats";
+        caption!.Text = "cats";
+        Assert.Equal([2f, 2f], Widths());
+        var before = host.DrawList.Where(c => c.IsText).Select(c => c.Size.X).ToArray();
+        label.Transform.LocalScale = new Vector3(2f);
+        caption.Transform.LocalScale = new Vector3(2f);
+        Assert.Equal([2f, 2f], Widths());
+        Assert.Equal(before.Select(w => w * 2f), host.DrawList.Where(c => c.IsText).Select(c => c.Size.X));
+    }
 }

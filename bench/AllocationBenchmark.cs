@@ -1,0 +1,115 @@
+using Engine.Core;
+using Engine.Headless;
+using Game.Parking;
+using Game.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// Managed bytes allocated per frame in the steady state of each scene, where nothing is made on purpose: the
+/// menu once it has settled, the spelling game after its tiles have flown in, and the parking game with its
+/// car waiting at the start, first smoking and then with its smoke turned off. A smoking car makes a puff
+/// every other frame, and a puff is a new object: the smoking figure is checked against what that many puffs
+/// cost when made by hand in the smoke-free scene, so that only the puffs may allocate.
+/// </summary>
+internal static class AllocationBenchmark
+{
+    private const int Frames = 1200;
+    private const int HandMadePuffs = 100;
+
+    public static int Run()
+    {
+        var host = HeadlessGame.Create();
+        var moves = new PlayerMoves(host);
+        Play(moves.WaitForScene(GameScenes.Menu, 30), () => host.World.Scenes.LoadNow(0));
+        Play(moves.Wait(5));
+        var menu = BytesPerFrame(host, Frames);
+
+        Play(moves.Click("playSpelling"));
+        Play(moves.WaitForScene(GameScenes.Spelling, 10));
+        Play(moves.Wait(3));
+        var spelling = BytesPerFrame(host, Frames);
+
+        Play(moves.Click("home"));
+        Play(moves.WaitForScene(GameScenes.Menu, 10));
+        Play(moves.Wait(1.5));
+        Play(moves.Click("playParking"));
+        Play(moves.WaitForScene(GameScenes.CarParking, 10));
+        Play(moves.Wait(3));
+        var exhaust = SmokingExhaust(host.World) ?? throw new InvalidOperationException("no car is smoking in the parking scene");
+        var puffs = new PuffCounter(host.World);
+        var smoking = BytesPerFrame(host, Frames, puffs.Watch);
+        var puffsPerFrame = puffs.Made / (double)Frames;
+
+        exhaust.stopSmoking = true;
+        Play(moves.Wait(2));
+        var smokeFree = BytesPerFrame(host, Frames);
+        var perPuff = BytesPerHandMadePuff(host, exhaust, smokeFree);
+        var beyondPuffs = smoking - puffsPerFrame * perPuff;
+
+        Console.WriteLine($"allocations per frame, mean of {Frames} frames each:");
+        Console.WriteLine($"  menu, settled:                      {Figure.Format(menu, "0.0")} B");
+        Console.WriteLine($"  spelling, after the fly-in:         {Figure.Format(spelling, "0.0")} B");
+        Console.WriteLine($"  parking, car waiting, smoke off:    {Figure.Format(smokeFree, "0.0")} B");
+        Console.WriteLine($"  parking, car waiting, smoking:      {Figure.Format(smoking, "0.0")} B = {Figure.Format(puffsPerFrame, "0.00")} puffs a frame"
+            + $" x {Figure.Format(perPuff, "0")} B a puff (made by hand) + {Figure.Format(beyondPuffs, "0.0")} B");
+        var worst = Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs)));
+        // Rounding of the per-puff cost leaves a few bytes either way; a leak of even one small object a frame is far above this.
+        const double Tolerance = 4;
+        Console.WriteLine(new Figure(4, "allocations per frame (steady state)",
+            $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs",
+            "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
+        return 0;
+
+        static void Play(IEnumerable<bool> move, Action? first = null)
+        {
+            first?.Invoke();
+            foreach (var _ in move)
+            {
+            }
+        }
+    }
+
+    /// <summary>Mean managed bytes this thread allocated per frame over the frames.</summary>
+    private static double BytesPerFrame(HeadlessHost host, int frames, Action? afterEachFrame = null)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            afterEachFrame?.Invoke();
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    /// <summary>
+    /// What one puff costs over its whole life: puffs made by hand at the exhaust of a car whose own smoke is
+    /// off, one every other frame as the car makes them, then frames until the last has gone.
+    /// </summary>
+    private static double BytesPerHandMadePuff(HeadlessHost host, GenerateSmoke exhaust, double smokeFreeBytesPerFrame)
+    {
+        var world = host.World;
+        var template = exhaust.smoke!;
+        var frames = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < HandMadePuffs; i++)
+        {
+            world.Instantiate(template, exhaust.Transform.Position, exhaust.Transform.RotationQuaternion);
+            host.Step(2);
+            frames += 2;
+        }
+        // A puff lives 0.75 s.
+        host.Step(60);
+        frames += 60;
+        return (GC.GetAllocatedBytesForCurrentThread() - before - frames * smokeFreeBytesPerFrame) / HandMadePuffs;
+    }
+
+    private static GenerateSmoke? SmokingExhaust(World world)
+    {
+        foreach (var behaviour in world.Behaviours)
+        {
+            if (behaviour is GenerateSmoke { stopSmoking: false } smoke && smoke.IsActiveAndEnabled) return smoke;
+        }
+        return null;
+    }
+}

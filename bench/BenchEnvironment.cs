@@ -1,0 +1,45 @@
+using System.Reflection;
+
+namespace Bench;
+
+/// <summary>
+/// What every windowed measurement runs in: a display (see <see cref="BenchDisplay"/>), settings and log
+/// folders of its own so that the player's files are never touched, and the paths of the two programs.
+/// </summary>
+internal sealed class BenchEnvironment : IDisposable
+{
+    private readonly BenchDisplay display = new();
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("spellpark-bench-");
+
+    public BenchEnvironment()
+    {
+        Variables = new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Name,
+            ["XDG_CONFIG_HOME"] = Path.Combine(scratch.FullName, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(scratch.FullName, "state"),
+        };
+    }
+
+    /// <summary>The environment of every child: the display and the scratch folders.</summary>
+    public IReadOnlyDictionary<string, string> Variables { get; }
+
+    public string DisplayDescription => display.Description;
+
+    /// <summary>A folder for files the children hand back, removed with the environment.</summary>
+    public string Scratch => scratch.FullName;
+
+    /// <summary>The bench itself, which plays the baselines.</summary>
+    public static string BenchAssembly => Path.Combine(AppContext.BaseDirectory, "Bench.dll");
+
+    /// <summary>The game in its own build folder, as the bench's project file recorded it.</summary>
+    public static string GameAssembly { get; } =
+        typeof(BenchEnvironment).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value
+        ?? throw new InvalidOperationException("the bench's project did not record where the game was built");
+
+    public void Dispose()
+    {
+        display.Dispose();
+        scratch.Delete(recursive: true);
+    }
+}
