@@ -16,7 +16,7 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
     /// <summary>How old the picture on the screen may get before it is presented again all the same.</summary>
     public const double RefreshSeconds = 0.5;
 
-    private readonly PresentedPicture onScreen = new();
+    private readonly DrawListSnapshot onScreen = new();
     private long presentedAt;
 
     /// <summary>Draws and presents the frame unless the screen shows it already; <paramref name="force"/>
@@ -26,7 +26,7 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
         var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
         if (!force && fresh && onScreen.Matches(drawing, screen)) return false;
         renderer.DrawFrame(drawing);
-        onScreen.Remember(drawing, screen);
+        onScreen.Take(drawing, screen);
         presentedAt = Stopwatch.GetTimestamp();
         return true;
     }

@@ -58,18 +58,8 @@ public sealed class DecodedAssetCache(IAssetSource source)
     }
 
     /// <summary>Folds alpha into colour in place; raylib's own pass goes through floats and is several times slower.</summary>
-    private static unsafe void PremultiplyAlpha(Image image)
-    {
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            var alpha = pixels[i + 3];
-            if (alpha == 255) continue;
-            pixels[i] = (byte)((pixels[i] * alpha + 127) / 255);
-            pixels[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
-            pixels[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
-        }
-    }
+    private static unsafe void PremultiplyAlpha(Image image) =>
+        RgbaPixels.Premultiply(new Span<byte>(image.Data, image.Width * image.Height * RgbaPixels.BytesPerPixel));
 
     private Wave? DecodeSound(string file)
     {

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Timing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -86,11 +87,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>True when the window changed size while its events were last read.</summary>
     public bool WasResized => IsWindowResized();
-
-    /// <summary>Seconds raylib measured for the last frame, capped so that a stall (a dragged window, a suspended
-    /// laptop) does not throw the game a quarter-minute step. Meaningful for a loop that presents every frame;
-    /// the game's own loop measures its frames with <see cref="FramePacer"/>.</summary>
-    public float FrameTime => Math.Min(GetFrameTime(), FramePacer.MaxDeltaTime);
 
     /// <summary>
     /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of

@@ -1,23 +1,22 @@
-using Engine.Rendering;
-
-namespace Engine.Raylib.Drawing;
+namespace Engine.Rendering;
 
 /// <summary>
-/// A copy of the draw list last put on the screen, so that a frame whose list is the same (nothing moved,
-/// turned, faded, changed its text or its picture) need not be drawn and presented again. Only what reaches
-/// the pixels is compared, not the objects the commands came from. The copy's list is reused: no allocation.
+/// A copy of a frame's draw list, background and window size, to tell whether a later frame would look exactly
+/// the same (nothing moved, turned, faded, changed its text or its picture), so that a backend need not draw and
+/// present it again. Only what reaches the pixels is compared, not the objects the commands came from. The
+/// copy's list is reused, so neither taking a snapshot nor comparing with one allocates once the list has grown.
 /// </summary>
-public sealed class PresentedPicture
+public sealed class DrawListSnapshot
 {
     private readonly List<DrawCommand> commands = [];
     private Color background;
     private ScreenSize screen;
-    private bool shown;
+    private bool taken;
 
-    /// <summary>True when this frame would look exactly like the one on the screen.</summary>
+    /// <summary>True when this frame would look exactly like the one last taken; false before the first.</summary>
     public bool Matches(DrawListBuilder drawing, ScreenSize size)
     {
-        if (!shown || size != screen || drawing.Background != background) return false;
+        if (!taken || size != screen || drawing.Background != background) return false;
         var list = drawing.Commands;
         if (list.Count != commands.Count) return false;
         for (var i = 0; i < list.Count; i++)
@@ -27,15 +26,15 @@ public sealed class PresentedPicture
         return true;
     }
 
-    /// <summary>Records the frame just presented.</summary>
-    public void Remember(DrawListBuilder drawing, ScreenSize size)
+    /// <summary>Copies this frame's picture, replacing the one taken before.</summary>
+    public void Take(DrawListBuilder drawing, ScreenSize size)
     {
         commands.Clear();
         var list = drawing.Commands;
         for (var i = 0; i < list.Count; i++) commands.Add(list[i]);
         background = drawing.Background;
         screen = size;
-        shown = true;
+        taken = true;
     }
 
     private static bool LookAlike(in DrawCommand a, in DrawCommand b) =>
