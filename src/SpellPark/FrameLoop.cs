@@ -13,7 +13,8 @@ namespace SpellPark;
 /// The desktop frame loop: the window's keys and size, one world step, the picture, sixty times a second
 /// until the window is closed or the game quits. A frame that looks like the one on the screen is not
 /// presented, though the world still steps and the input is still read, so a game standing still costs next
-/// to nothing; each scene's first frame is always presented, and so is every frame after a resize.
+/// to nothing; each scene's first frame is always presented, and so is every frame after a resize or after the
+/// window lost its picture.
 /// On a normal start the start-up chain does not wait for the clock: the start scene, the loading screen and
 /// the first frame of the scene it loads follow one another as soon as there is something new, which is when
 /// a scene has been loaded or a file decoded, so the menu is up as soon as its files are.
@@ -51,7 +52,7 @@ internal sealed class FrameLoop(World world, DesktopWindow window, FramePresente
             world.Step(deltaTime, pointer.Read(world.Screen.Height));
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
-            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized))
+            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
             {
                 presentedScene = scene;
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)

@@ -12,7 +12,14 @@ namespace Engine.Raylib.Window;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private DesktopWindow(bool canLosePicture) => CanLosePicture = canLosePicture;
+    /// <summary>Where nothing else redraws a lost picture, the X server's word that it was lost.</summary>
+    private readonly X11ExposureWatch? exposure;
+
+    private DesktopWindow(bool canLosePicture, X11ExposureWatch? exposure)
+    {
+        CanLosePicture = canLosePicture;
+        this.exposure = exposure;
+    }
 
     /// <summary>Opens the window, or says in <paramref name="problem"/> why there is no display to open it on.</summary>
     public static DesktopWindow? Open(WindowOptions options, out string problem) => Open(options, null, out problem);
@@ -29,9 +36,10 @@ public sealed class DesktopWindow : IDisposable
         problem = "";
         nint probe = 0;
         var canLosePicture = true;
+        string? display = null;
         if (OperatingSystem.IsLinux())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            display = Environment.GetEnvironmentVariable("DISPLAY");
             if (string.IsNullOrEmpty(display))
             {
                 problem = "DISPLAY is not set (start it from a desktop session, or under Xvfb)";
@@ -64,7 +72,7 @@ public sealed class DesktopWindow : IDisposable
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
-        var window = new DesktopWindow(canLosePicture);
+        var window = new DesktopWindow(canLosePicture, display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId));
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         if (options.IconFile is { } icon) SetIcon(icon);
@@ -79,14 +87,21 @@ public sealed class DesktopWindow : IDisposable
     public bool CloseRequested => WindowShouldClose();
 
     /// <summary>
-    /// False where nothing can cover the window and spoil its picture without the game drawing a new one: an X
-    /// display without a window manager. Elsewhere a picture left standing is presented afresh now and then,
+    /// False where the window cannot lose its picture without the game hearing of it (see <see cref="LostPicture"/>):
+    /// an X display without a window manager. Elsewhere a picture left standing is presented afresh now and then,
     /// as not every window system says when it has lost one.
     /// </summary>
     public bool CanLosePicture { get; }
 
     /// <summary>True when the window changed size while its events were last read.</summary>
     public bool WasResized => IsWindowResized();
+
+    /// <summary>
+    /// True when the window has lost its picture since the last call (shown again after being hidden, or
+    /// uncovered), as far as the game can know: on an X display without a window manager the server says so;
+    /// elsewhere this stays false, and <see cref="CanLosePicture"/> says to present the picture afresh now and then.
+    /// </summary>
+    public bool LostPicture() => exposure?.TakeExposed() ?? false;
 
     /// <summary>
     /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
@@ -114,7 +129,11 @@ public sealed class DesktopWindow : IDisposable
     /// without changing the monitor's video mode.</summary>
     public void ToggleFullScreen() => ToggleBorderlessWindowed();
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        exposure?.Dispose();
+        CloseWindow();
+    }
 
     private static void SetIcon(string file)
     {

@@ -8,7 +8,7 @@ namespace Engine.Raylib.Window;
 /// </summary>
 internal static partial class X11DisplayProbe
 {
-    private const string Library = "libX11.so.6";
+    public const string Library = "libX11.so.6";
 
     /// <summary>
     /// Opens a connection to the display, or says in <paramref name="problem"/> why it cannot. The caller keeps
@@ -40,7 +40,8 @@ internal static partial class X11DisplayProbe
 
     /// <summary>
     /// True when a window manager runs on the display (one that says so, as current ones do). Without one,
-    /// as on a bare X server for tests, nothing ever covers a window, so its picture is never lost.
+    /// as on a bare X server for tests, the server itself says when a window has lost its picture (see
+    /// <see cref="X11ExposureWatch"/>).
     /// </summary>
     public static bool HasWindowManager(nint connection)
     {
@@ -59,17 +60,17 @@ internal static partial class X11DisplayProbe
     private static partial nint XOpenDisplay(string name);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+    public static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
 
     [LibraryImport(Library)]
-    private static partial nuint XDefaultRootWindow(nint display);
+    public static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport(Library)]
-    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
+    public static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
         out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
 
     [LibraryImport(Library)]
-    private static partial int XFree(nint data);
+    public static partial int XFree(nint data);
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);

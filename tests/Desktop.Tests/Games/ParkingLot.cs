@@ -8,6 +8,12 @@ namespace Desktop.Tests.Games;
 /// </summary>
 internal sealed record ParkingLot(IReadOnlyList<(string Word, SeenObject Lines)> Bays, SeenObject? WaitingCar)
 {
+    /// <summary>What a car plays as it comes in.</summary>
+    public const string EngineClip = "sounds/engine";
+
+    /// <summary>A car is brought in with a half-second grow; this long after its engine starts it is whole and pressable.</summary>
+    public const double ArrivalSeconds = 0.6;
+
     private static readonly string[] BayNames = ["slot0", "slot1", "slot2"];
 
     /// <summary>Reads the lot from an objects line; cars waiting out of sight, below the window's <paramref name="windowHeight"/>, do not count.</summary>
@@ -25,6 +31,19 @@ internal sealed record ParkingLot(IReadOnlyList<(string Word, SeenObject Lines)>
             .Where(item => item.Name == "carbody" && item.Active && item.Centre.Y > linesBottom && item.Centre.Y < windowHeight)
             .MaxBy(item => item.Centre.Y);
         return new ParkingLot(bays.OrderBy(bay => bay.Item2.X).ToList(), waiting);
+    }
+
+    /// <summary>
+    /// The lot in the first objects line from <paramref name="from"/> on, taken at game time
+    /// <paramref name="notBefore"/> or later, that shows a car waiting below three bays.
+    /// </summary>
+    public static ParkingLot WaitForWaitingCar(TraceWatch watch, int from, double notBefore, int windowHeight)
+    {
+        var (line, _) = watch.WaitFor(from,
+            line => TraceWatch.TypeOf(line) == "objects" && TraceWatch.TimeOf(line) >= notBefore
+                && Read(SeenObject.AllIn(line), windowHeight) is { WaitingCar: not null, Bays.Count: 3 },
+            "a car waiting on the road below three bays");
+        return Read(SeenObject.AllIn(line), windowHeight);
     }
 
     public IReadOnlyList<string> Words => Bays.Select(bay => bay.Word).ToList();

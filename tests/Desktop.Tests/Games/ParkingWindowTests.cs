@@ -5,11 +5,6 @@ namespace Desktop.Tests.Games;
 /// <summary>The parking game in the real window, played with real drags of the mouse.</summary>
 public sealed class ParkingWindowTests
 {
-    private const string EngineClip = "sounds/engine";
-
-    /// <summary>A car is brought in with a half-second grow; this leaves it whole and pressable.</summary>
-    private const double ArrivalSeconds = 0.6;
-
     [SkippableFact]
     public void Three_cars_dragged_into_the_three_bays_each_spell_their_bays_word_and_then_a_new_level_starts()
     {
@@ -19,10 +14,10 @@ public sealed class ParkingWindowTests
         var height = session.Xdo.WindowSize(window).Height;
         var watch = session.Watch;
         var (_, sceneLine) = watch.WaitForScene("carparking", 0);
-        var (firstCar, firstCarLine) = watch.WaitForSound(sceneLine, clip => clip == EngineClip, "the first car to come in");
+        var (firstCar, firstCarLine) = watch.WaitForSound(sceneLine, clip => clip == ParkingLot.EngineClip, "the first car to come in");
 
         // The bays drop in during the first second; by the time the car is whole they have landed.
-        var lot = WaitForWaitingCar(watch, firstCarLine, Math.Max(TraceWatch.TimeOf(firstCar) + ArrivalSeconds, 1.2), height);
+        var lot = ParkingLot.WaitForWaitingCar(watch, firstCarLine, Math.Max(TraceWatch.TimeOf(firstCar) + ParkingLot.ArrivalSeconds, 1.2), height);
         var firstLevel = lot.Words;
         Assert.Equal(3, firstLevel.Distinct().Count(word => word.Length > 0));
 
@@ -33,27 +28,18 @@ public sealed class ParkingWindowTests
             session.Xdo.Drag(window, lot.WayInto(bay));
 
             // The next car, or after the third bay the next level's first car, comes once the bay has spelled.
-            var (nextCar, nextCarLine) = watch.WaitForSound(dragStart, clip => clip == EngineClip, $"a new car after the bay of '{word}' spelled it");
+            var (nextCar, nextCarLine) = watch.WaitForSound(dragStart, clip => clip == ParkingLot.EngineClip, $"a new car after the bay of '{word}' spelled it");
             var heard = watch.ClipsBetween(dragStart, nextCarLine);
             Assert.True(heard.Count > 0 && heard[0].EndsWith("/" + word, StringComparison.Ordinal),
                 $"parking in the bay of '{word}' did not start with its word; heard: {string.Join(", ", heard)}");
             List<string> spelled = [heard[0], .. word.Where(char.IsAsciiLetter).Select(letter => "alphabet_female/" + letter), heard[0]];
             Assert.Equal(spelled, heard);
 
-            lot = WaitForWaitingCar(watch, nextCarLine, TraceWatch.TimeOf(nextCar) + ArrivalSeconds, height);
+            lot = ParkingLot.WaitForWaitingCar(watch, nextCarLine, TraceWatch.TimeOf(nextCar) + ParkingLot.ArrivalSeconds, height);
         }
 
         var secondLevel = lot.Words;
         Assert.Equal(3, secondLevel.Distinct().Count(word => word.Length > 0));
         Assert.Empty(secondLevel.Intersect(firstLevel));
-    }
-
-    private static ParkingLot WaitForWaitingCar(TraceWatch watch, int from, double notBefore, int windowHeight)
-    {
-        var (line, _) = watch.WaitFor(from,
-            line => TraceWatch.TypeOf(line) == "objects" && TraceWatch.TimeOf(line) >= notBefore
-                && ParkingLot.Read(SeenObject.AllIn(line), windowHeight) is { WaitingCar: not null, Bays.Count: 3 },
-            "a car waiting on the road below three bays");
-        return ParkingLot.Read(SeenObject.AllIn(line), windowHeight);
     }
 }

@@ -3,7 +3,7 @@ using Xunit.Sdk;
 namespace Desktop.Tests.Support;
 
 /// <summary>
-/// The game in a real 1280x720 window, with a captured sound card and a trace to follow. It plays on a
+/// The game in a real 1280x720 window, with a captured sound card (or none) and a trace to follow. It plays on a
 /// <see cref="PlayerHome"/>: one of its own, or a shared one that several sessions in turn play on, as a player
 /// who quits and comes back. The game is stopped by its id when disposed, and a home of its own goes with it.
 /// </summary>
@@ -27,6 +27,14 @@ internal sealed class DesktopSession : IDisposable
     /// </param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, params string[] extraArgs)
+        : this(home, soundCard: true, extraArgs)
+    {
+    }
+
+    /// <param name="home">The display and folders to play on, as for the constructor above; null for a home of its own.</param>
+    /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, bool soundCard, params string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -38,7 +46,7 @@ internal sealed class DesktopSession : IDisposable
             Sound = new SoundLevel(audio.CaptureFile);
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
-            environment.AddRange(audio.Environment);
+            environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
             Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment);
             Watch = new TraceWatch(trace, Game);
         }

@@ -8,11 +8,19 @@ namespace Desktop.Tests.Support;
 /// </summary>
 internal sealed class PlayerHome : IDisposable
 {
-    private readonly VirtualDisplay display = new();
+    private readonly VirtualDisplay display;
     private int runs;
 
+    /// <param name="screenWidth">The display's width: wider than the game's window leaves room to widen it.</param>
+    /// <param name="screenHeight">The display's height.</param>
+    public PlayerHome(int screenWidth = 1280, int screenHeight = 720)
+    {
+        display = new VirtualDisplay(screenWidth, screenHeight);
+        Folder = Directory.CreateTempSubdirectory("spellpark-home-").FullName;
+    }
+
     /// <summary>Holds the config and state folders (see <see cref="GameEnvironment"/>) and the run folders.</summary>
-    public string Folder { get; } = Directory.CreateTempSubdirectory("spellpark-home-").FullName;
+    public string Folder { get; }
 
     /// <summary>The value for DISPLAY.</summary>
     public string Display => display.Name;

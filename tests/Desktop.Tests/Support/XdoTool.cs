@@ -4,11 +4,11 @@ using Xunit.Sdk;
 namespace Desktop.Tests.Support;
 
 /// <summary>
-/// Runs xdotool against one display: finding windows and their size, and a real keyboard and mouse on them,
-/// in window pixels (origin top left). Each gesture is one xdotool command chain, so its pauses are xdotool's
-/// own: the pointer rests on the spot before the button goes down, a button or key is held a few frames, and a
-/// drag moves in small steps, as the game reads its input once a frame and must see the press, the way and the
-/// release.
+/// Runs xdotool against one display: finding windows and their size; moving, resizing, hiding and focusing them
+/// as a player's window manager would; and a real keyboard and mouse on them, in window pixels (origin top
+/// left). Each gesture is one xdotool command chain, so its pauses are xdotool's own: the pointer rests on the
+/// spot before the button goes down, a button or key is held a few frames, and a drag moves in small steps, as
+/// the game reads its input once a frame and must see the press, the way and the release.
 /// </summary>
 internal sealed class XdoTool(string display)
 {
@@ -36,6 +36,26 @@ internal sealed class XdoTool(string display)
         int Read(string key) => int.Parse(shell.Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
         return (Read("WIDTH"), Read("HEIGHT"));
     }
+
+    /// <summary>Puts the window's top left corner at this point of the screen.</summary>
+    public void Move(ulong window, int x, int y) =>
+        Run(["windowmove", Id(window), Number(x), Number(y)]);
+
+    /// <summary>Gives the window this size, as dragging its corner would, and waits until it has it.</summary>
+    public void Resize(ulong window, int width, int height) =>
+        Run(["windowsize", "--sync", Id(window), Number(width), Number(height)]);
+
+    /// <summary>Takes the window off the screen, as minimising it does, and waits until it is gone.</summary>
+    public void Hide(ulong window) => Run(["windowunmap", "--sync", Id(window)]);
+
+    /// <summary>Puts a hidden window back on the screen and waits until it is there.</summary>
+    public void Show(ulong window) => Run(["windowmap", "--sync", Id(window)]);
+
+    /// <summary>Gives the window the keyboard.</summary>
+    public void Focus(ulong window) => Run(["windowfocus", "--sync", Id(window)]);
+
+    /// <summary>The window that has the keyboard.</summary>
+    public ulong FocusedWindow() => ulong.Parse(Run(["getwindowfocus"]).Trim(), CultureInfo.InvariantCulture);
 
     /// <summary>Gives the window the keyboard and presses a key there, held for a few frames as a person would.</summary>
     public void PressKey(ulong window, string key) =>
@@ -65,8 +85,10 @@ internal sealed class XdoTool(string display)
 
     private static string Id(ulong window) => window.ToString(CultureInfo.InvariantCulture);
 
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
     private static string[] MoveTo(ulong window, (int X, int Y) at) =>
-        ["mousemove", "--window", Id(window), at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture)];
+        ["mousemove", "--window", Id(window), Number(at.X), Number(at.Y)];
 
     /// <summary>Runs one command chain; fails the test when xdotool fails it or does not finish.</summary>
     private string Run(IReadOnlyList<string> args)
