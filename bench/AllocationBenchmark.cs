@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Headless;
+using Game.Autoplay;
 using Game.Parking;
 using Game.Scenes;
 
@@ -20,29 +21,26 @@ internal static class AllocationBenchmark
     public static int Run()
     {
         var host = HeadlessGame.Create();
-        var moves = new PlayerMoves(host);
-        Play(moves.WaitForScene(GameScenes.Menu, 30), () => host.World.Scenes.LoadNow(0));
-        Play(moves.Wait(5));
+        var autoplay = new AutoplayScript(host);
+        var hands = autoplay.Hands;
+        autoplay.StartGame();
+        hands.Wait(5);
         var menu = BytesPerFrame(host, Frames);
 
-        Play(moves.Click("playSpelling"));
-        Play(moves.WaitForScene(GameScenes.Spelling, 10));
-        Play(moves.Wait(3));
+        autoplay.Enter("playSpelling", GameScenes.Spelling);
+        hands.Wait(3);
         var spelling = BytesPerFrame(host, Frames);
 
-        Play(moves.Click("home"));
-        Play(moves.WaitForScene(GameScenes.Menu, 10));
-        Play(moves.Wait(1.5));
-        Play(moves.Click("playParking"));
-        Play(moves.WaitForScene(GameScenes.CarParking, 10));
-        Play(moves.Wait(3));
+        autoplay.GoHome();
+        autoplay.Enter("playParking", GameScenes.CarParking);
+        hands.Wait(3);
         var exhaust = SmokingExhaust(host.World) ?? throw new InvalidOperationException("no car is smoking in the parking scene");
         var puffs = new PuffCounter(host.World);
         var smoking = BytesPerFrame(host, Frames, puffs.Watch);
         var puffsPerFrame = puffs.Made / (double)Frames;
 
         exhaust.stopSmoking = true;
-        Play(moves.Wait(2));
+        hands.Wait(2);
         var smokeFree = BytesPerFrame(host, Frames);
         var perPuff = BytesPerHandMadePuff(host, exhaust, smokeFree);
         var beyondPuffs = smoking - puffsPerFrame * perPuff;
@@ -60,14 +58,6 @@ internal static class AllocationBenchmark
             $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs",
             "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
         return 0;
-
-        static void Play(IEnumerable<bool> move, Action? first = null)
-        {
-            first?.Invoke();
-            foreach (var _ in move)
-            {
-            }
-        }
     }
 
     /// <summary>Mean managed bytes this thread allocated per frame over the frames.</summary>

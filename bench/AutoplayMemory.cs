@@ -1,14 +1,20 @@
 using System.Globalization;
+using Engine.Headless;
+using Engine.Resources;
+using Game.Autoplay;
 
 namespace Bench;
 
 /// <summary>
 /// The long half of the memory figure, run as a child: the managed heap (after a full collection) and the
-/// resident size of the process after 1 and after 30 game minutes of headless autoplay, each read on arrival
-/// in the menu so that both find the game in the same place. A game that keeps what it should let go grows
-/// between the two. A first autoplay in a world of its own has every path of the game compiled before the
-/// measured world starts, and the host's records of sounds and log lines are cleared every game minute, as
-/// they are the harness's memory and not the game's.
+/// resident size of the process after 1 and after 30 game minutes of headless autoplay, each read in the
+/// settled menu at the end of a round, so that both find the game in the same place. A game that keeps what
+/// it should let go grows between the two. A first autoplay in a world of its own has every path of the game
+/// compiled before the measured world starts, and the host's records of sounds and log lines are forgotten
+/// after every round, as they are the harness's memory and not the game's. The measured world has read every
+/// clip of the assets before it starts: the resource library keeps each clip it has read, at most the assets
+/// there are, and the autoplay goes round every grade, so words first heard after the early reading would
+/// otherwise pass for growth.
 /// </summary>
 internal static class AutoplayMemory
 {
@@ -17,14 +23,16 @@ internal static class AutoplayMemory
 
     public static int Run()
     {
-        PlayMinutes(new Autoplay(HeadlessGame.Create()), WarmUpMinutes);
-        var autoplay = PlayMinutes(new Autoplay(HeadlessGame.Create()), 1);
+        PlayMinutes(new AutoplayScript(HeadlessGame.Create()), WarmUpMinutes);
+        var autoplay = PlayMinutes(new AutoplayScript(WithEveryClipRead(HeadlessGame.Create())), 1);
+        var early = Minutes(autoplay);
         var (managedEarly, residentEarly) = Measure();
-        PlayMinutes(autoplay, 29);
+        autoplay.PlayFor(29 * 60);
+        var late = Minutes(autoplay);
         var (managedLate, residentLate) = Measure();
-        Console.WriteLine($"headless autoplay ({autoplay.WordsSpelled} words spelled, {autoplay.CarsParked} cars parked, {autoplay.AdsClosed} ads closed):");
-        Console.WriteLine($"  managed heap after 1 min {ProcessMemory.Megabytes(managedEarly)}, after 30 min {ProcessMemory.Megabytes(managedLate)}");
-        Console.WriteLine($"  resident after 1 min {ProcessMemory.Megabytes(residentEarly)}, after 30 min {ProcessMemory.Megabytes(residentLate)}");
+        Console.WriteLine($"headless autoplay ({autoplay.WordsSpelled} words spelled, {autoplay.CarsParked} cars parked, {autoplay.Hands.AdsClosed} ads closed):");
+        Console.WriteLine($"  managed heap after {early} min {ProcessMemory.Megabytes(managedEarly)}, after {late} min {ProcessMemory.Megabytes(managedLate)}");
+        Console.WriteLine($"  resident after {early} min {ProcessMemory.Megabytes(residentEarly)}, after {late} min {ProcessMemory.Megabytes(residentLate)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{managedLate / (double)managedEarly - 1:R} {residentLate / (double)residentEarly - 1:R}"));
         return 0;
     }
@@ -38,20 +46,27 @@ internal static class AutoplayMemory
         return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Plays on for whole game minutes, forgetting the host's records after each, then on to the menu.</summary>
-    private static Autoplay PlayMinutes(Autoplay autoplay, int minutes)
+    private static AutoplayScript PlayMinutes(AutoplayScript autoplay, int minutes)
     {
-        for (var i = 0; i < minutes; i++)
-        {
-            autoplay.RunFor(60);
-            autoplay.Host.Audio.ClearPlayed();
-            autoplay.Host.Log.Clear();
-        }
-        autoplay.RunToNextMenuVisit();
-        // The frame of the arrival still shows the scene that went; a second later only the menu is held.
-        autoplay.RunFor(1);
+        autoplay.StartGame();
+        autoplay.PlayFor(minutes * 60);
         return autoplay;
     }
+
+    private static HeadlessHost WithEveryClipRead(HeadlessHost host)
+    {
+        var resources = host.World.Resources;
+        if (resources.Source is not FileAssetSource assets) throw new InvalidOperationException("the headless game reads no assets folder");
+        foreach (var file in Directory.EnumerateFiles(assets.Root, "*.ogg", SearchOption.AllDirectories))
+        {
+            var resourcePath = Path.ChangeExtension(Path.GetRelativePath(assets.Root, file), null).Replace(Path.DirectorySeparatorChar, '/');
+            resources.LoadClip(resourcePath);
+        }
+        return host;
+    }
+
+    /// <summary>The game time played, in minutes to a tenth: rounds end a little past the time asked for.</summary>
+    private static string Minutes(AutoplayScript autoplay) => Figure.Format(autoplay.Hands.Now / 60, "0.0");
 
     /// <summary>The heap after a full collection, and the resident size once the collector has handed back what it can.</summary>
     private static (long Managed, long Resident) Measure()

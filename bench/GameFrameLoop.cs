@@ -1,25 +1,21 @@
 using System.Diagnostics;
-using Engine.Core;
 using Engine.Headless;
 using Engine.Input;
-using Engine.Platform;
-using Engine.Raylib.Audio;
-using Engine.Raylib.Drawing;
-using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
-using Engine.Resources;
 using Engine.Settings;
 using Game.Scenes;
+using SpellPark;
 using static Raylib_cs.Raylib;
 
 namespace Bench;
 
 /// <summary>
-/// The game's side of the frame cost, run as a child: the desktop backend and the game wired as the
-/// executable wires them (window, decoding, textures, fonts, audio, renderer and the presenter that skips
-/// unchanged pictures), the frame pacing left out, and the game's frame (keys, window size, one world step,
-/// the picture) timed while the parking scene is at its busiest. Every timed frame's sprites and glyphs are written down for the bare loop to draw in
-/// its turn. The player's settings are never touched: they live in memory here.
+/// The game's side of the frame cost, run as a child: the desktop backend and the game wired by the
+/// executable's own <see cref="DesktopWiring"/> (decoding, fonts, audio, textures, renderer and the presenter
+/// that skips unchanged pictures), in a window of its own with the frame pacing left out, and the game's
+/// frame (keys, window size, one world step, the picture) timed while the parking scene is at its busiest.
+/// Every timed frame's sprites and glyphs are written down for the bare loop to draw in its turn. The
+/// player's settings are never touched: they live in memory here.
 /// </summary>
 internal static class GameFrameLoop
 {
@@ -27,32 +23,17 @@ internal static class GameFrameLoop
 
     public static int Run(string sketchFile, int frames)
     {
-        var log = new CapturingLog();
-        var assets = new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
-        var decoded = new DecodedAssetCache(assets);
-        var fonts = new FontSet(Path.Combine(assets.Root, "fonts", "Andika-Regular.ttf"), log);
-        using var audio = new RaylibAudioDevice(decoded, log);
-        var world = new World(new WorldServices
-        {
-            Audio = audio,
-            Settings = new MemorySettingsStore(),
-            Assets = assets,
-            Log = log,
-            Platform = new DesktopPlatform(log),
-            BackgroundLoader = new RaylibBackgroundLoader(assets, decoded),
-            TextMeasurer = new RaylibTextMeasurer(fonts),
-        });
-        GameScenes.RegisterAll(world);
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore());
+        var world = game.World;
         using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false, null), out var problem)
             ?? throw new InvalidOperationException(problem);
         // Uncapped: no frame limit and no waiting for the screen's refresh.
         SetTargetFPS(0);
         ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
-        audio.Open();
-        var textures = new TextureCache(decoded, log);
+        game.Audio.Open();
         try
         {
-            var presenter = new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+            var presenter = game.CreatePresenter(window);
             var pacer = new FramePacer();
             var pointer = PointerState.Up(-1000f, -1000f);
             var stepping = new Stopwatch();
@@ -97,8 +78,7 @@ internal static class GameFrameLoop
         }
         finally
         {
-            textures.Dispose();
-            fonts.Dispose();
+            game.ReleaseGraphics();
         }
     }
 }

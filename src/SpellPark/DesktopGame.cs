@@ -1,11 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
-using Engine.Platform;
-using Engine.Raylib.Audio;
-using Engine.Raylib.Drawing;
-using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
-using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
 using Game.Scenes;
@@ -15,8 +10,8 @@ using SpellPark.Tracing;
 namespace SpellPark;
 
 /// <summary>
-/// Wires the desktop backend to the game, opens the window and hands over to the <see cref="FrameLoop"/>.
-/// Start-up overlaps what it can with the opening of the window, which is mostly waiting.
+/// Wires the desktop backend to the game (see <see cref="DesktopWiring"/>), opens the window and hands over to
+/// the <see cref="FrameLoop"/>. Start-up overlaps what it can with the opening of the window, which is mostly waiting.
 /// </summary>
 internal static class DesktopGame
 {
@@ -31,26 +26,10 @@ internal static class DesktopGame
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);
 
-        var assets = new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
-        var decoded = new DecodedAssetCache(assets);
-        var loader = new RaylibBackgroundLoader(assets, decoded);
-        // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
-        var fonts = new FontSet(Path.Combine(assets.Root, "fonts", "Andika-Regular.ttf"), log);
-        using var audio = new RaylibAudioDevice(decoded, log);
         var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
-        var platform = new DesktopPlatform(log);
-        var world = new World(new WorldServices
-        {
-            Audio = audio,
-            Settings = settings,
-            Assets = assets,
-            Log = log,
-            Platform = platform,
-            BackgroundLoader = loader,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
-        });
+        using var game = new DesktopWiring(log, settings);
+        var world = game.World;
         trace?.Follow(world);
-        GameScenes.RegisterAll(world);
         var startUpChain = options.Scene is null;
         var firstScene = startUpChain ? 0 : world.Scenes.IndexOf(options.Scene!);
         if (firstScene < 0) return Refuse(UnknownScene(world, options.Scene!));
@@ -58,8 +37,8 @@ internal static class DesktopGame
 
         // While the window opens, the pictures and sounds shown first are decoded on worker threads (the font
         // is being rasterised already).
-        loader.Begin(FirstShownAssets(world, firstScene, startUpChain));
-        var icon = assets.Resolve("pictures/icon/window", [".png"]);
+        game.Loader.Begin(FirstShownAssets(world, firstScene, startUpChain));
+        var icon = game.Assets.Resolve("pictures/icon/window", [".png"]);
         // Opening the window is mostly waiting on the window system and the graphics driver. The settings file
         // is read and the sound card opened meanwhile, one after the other on one worker thread, so that their
         // log lines never cross another thread's: the main thread writes none until the window is open.
@@ -68,7 +47,7 @@ internal static class DesktopGame
             () =>
             {
                 settings.Read();
-                audio.Open();
+                game.Audio.Open();
             },
             out var problem);
         if (window is null)
@@ -76,19 +55,15 @@ internal static class DesktopGame
             Console.Error.WriteLine($"{AppName} needs a display: {problem}");
             return CannotRun;
         }
-        var textures = new TextureCache(decoded, log);
         try
         {
             world.Screen = window.Size;
             world.Scenes.LoadNow(firstScene);
-            var presenter = new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
-            new FrameLoop(world, window, presenter, loader, trace).Run(startUpChain, options.QuitAfterFirstFrameOf);
+            new FrameLoop(world, window, game.CreatePresenter(window), game.Loader, trace).Run(startUpChain, options.QuitAfterFirstFrameOf);
         }
         finally
         {
-            // Textures live in the window's graphics context: free them while it still exists.
-            textures.Dispose();
-            fonts.Dispose();
+            game.ReleaseGraphics();
         }
         return 0;
     }

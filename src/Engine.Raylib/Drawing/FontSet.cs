@@ -22,7 +22,11 @@ public sealed class FontSet : IDisposable
     /// <summary>How many of <see cref="Sizes"/>, smallest first, are rasterised ahead.</summary>
     private const int SizesMadeAhead = 3;
 
+    /// <summary>Far more texts than any scene shows at once.</summary>
+    private const int WidthsKept = 1024;
+
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly Dictionary<(string Text, float PixelSize), float> widths = [];
     private readonly Task<byte[]?> reading;
     private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
     private readonly string? file;
@@ -47,9 +51,24 @@ public sealed class FontSet : IDisposable
     /// <summary>The font to draw or measure text of this many pixels per line.</summary>
     public Font For(float pixelSize)
     {
-        var index = Array.FindIndex(Sizes, size => size >= pixelSize);
-        if (index < 0) index = Sizes.Length - 1;
+        var index = 0;
+        while (index < Sizes.Length - 1 && !(Sizes[index] >= pixelSize)) index++;
         return fonts[index] ??= Load(index);
+    }
+
+    /// <summary>
+    /// The width in pixels of a line of text at this many pixels per line. The same labels are laid out and
+    /// drawn frame after frame, so widths are kept; the store starts afresh when it is full, as texts that
+    /// change (a count, a new word) would otherwise pile up.
+    /// </summary>
+    public float Width(string text, float pixelSize)
+    {
+        if (text.Length == 0) return 0f;
+        if (widths.TryGetValue((text, pixelSize), out var width)) return width;
+        if (widths.Count >= WidthsKept) widths.Clear();
+        width = MeasureTextEx(For(pixelSize), text, pixelSize, LetterSpacing).X;
+        widths[(text, pixelSize)] = width;
+        return width;
     }
 
     private Font Load(int index)

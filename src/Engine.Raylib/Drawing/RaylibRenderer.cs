@@ -23,7 +23,13 @@ public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
         ClearBackground(Colours.Straight(drawing.Background with { A = 1f }));
         blend = BlendMode.Alpha;
         BeginBlendMode(blend);
-        foreach (var command in drawing.Commands) Draw(in command);
+        // Indexed, as the loops below: a foreach over the read-only list would box its enumerator every frame.
+        var commands = drawing.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            Draw(in command);
+        }
         EndBlendMode();
         EndDrawing();
     }
@@ -77,14 +83,16 @@ public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
         UseBlend(BlendMode.Alpha);
         var font = fonts.For(command.FontSize);
         var left = 0f;
-        foreach (var run in runs)
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.Text.Length == 0) continue;
             // A run's own colour still fades with the label.
             var colour = run.Color is { } own ? own with { A = own.A * command.Tint.A } : command.Tint;
             var origin = new Vector2(command.Size.X / 2f - left, command.FontSize / 2f);
             DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, FontSet.LetterSpacing, Colours.Straight(colour));
-            left += MeasureTextEx(font, run.Text, command.FontSize, FontSet.LetterSpacing).X;
+            // Only the runs after this one need its width; a single-run label is never measured here.
+            if (i < runs.Count - 1) left += fonts.Width(run.Text, command.FontSize);
         }
     }
 

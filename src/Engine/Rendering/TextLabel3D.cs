@@ -8,24 +8,16 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class TextLabel3D : Component
 {
-    private string text = "";
-    private IReadOnlyList<TextRun>? runs;
-    private TextWidthCache widthCache;
+    private LabelText text;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            value ??= "";
-            if (value == text) return;
-            text = value;
-            runs = null;
-        }
+        get => text.Text;
+        set => text.Text = value;
     }
 
     /// <summary>The text split into coloured runs; parsed once per change of text.</summary>
-    public IReadOnlyList<TextRun> Runs => runs ??= RichText.Parse(text);
+    public IReadOnlyList<TextRun> Runs => text.Runs;
 
     public Color Color { get; set; } = Color.Black;
 
@@ -37,12 +29,11 @@ public sealed class TextLabel3D : Component
     public bool Visible { get; set; } = true;
 
     /// <summary>The width of the text at this size in pixels, measured again only when either changes.</summary>
-    internal float MeasureWidth(float fontSize, ITextMeasurer measurer) => widthCache.Measure(Runs, fontSize, measurer);
+    internal float MeasureWidth(float fontSize, ITextMeasurer measurer) => text.MeasureWidth(fontSize, measurer);
 
     internal override void ResetAfterCopy()
     {
         base.ResetAfterCopy();
-        runs = null;
-        widthCache = default;
+        text.ForgetWorkings();
     }
 }

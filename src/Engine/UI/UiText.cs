@@ -6,22 +6,14 @@ namespace Engine.UI;
 /// <summary>A UI text label; <see cref="FontSize"/> is in reference pixels.</summary>
 public sealed class UiText : UiElement
 {
-    private string text = "";
-    private IReadOnlyList<TextRun>? runs;
-    private TextWidthCache widthCache;
+    private LabelText text;
 
     public UiText() => Color = Color.Black;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            value ??= "";
-            if (value == text) return;
-            text = value;
-            runs = null;
-        }
+        get => text.Text;
+        set => text.Text = value;
     }
 
     public float FontSize { get; set; } = 48f;
@@ -30,11 +22,11 @@ public sealed class UiText : UiElement
 
     internal override void AppendDrawCommands(List<DrawCommand> commands, Canvas canvas, ITextMeasurer measurer)
     {
-        if (text.Length == 0) return;
-        runs ??= RichText.Parse(text);
+        if (text.Text.Length == 0) return;
+        var runs = text.Runs;
         var (center, size) = WindowRect;
         var fontSize = FontSize * canvas.Scale * Transform.LocalScale.Y;
-        var width = widthCache.Measure(runs, fontSize, measurer);
+        var width = text.MeasureWidth(fontSize, measurer);
         var x = Alignment switch
         {
             TextAlignment.Left => center.X - size.X / 2f + width / 2f,
@@ -57,7 +49,6 @@ public sealed class UiText : UiElement
     internal override void ResetAfterCopy()
     {
         base.ResetAfterCopy();
-        runs = null;
-        widthCache = default;
+        text.ForgetWorkings();
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Parking;
 
 namespace Game.Scenes;
 
@@ -16,10 +15,8 @@ internal static class ParkingEffects
     /// <summary>One soft grey puff that drifts back from the exhaust and thins out; gone after 0.75 s.</summary>
     public static SceneObject CreateSmoke(World world)
     {
-        var smoke = world.CreateTemplate("smoke");
-        var emitter = smoke.AddComponent<ParticleEmitter>();
-        emitter.Sprite = world.Resources.LoadSprite("pictures/effects/smoke");
-        emitter.PlayOnCreate = false;
+        // Gone after longer than the longest particle life (0.6 s give or take a fifth), so no puff is cut short.
+        var emitter = SceneKit.CreateOneShotEffect(world, "smoke", "pictures/effects/smoke", SmokeOrder, particles: 1, duration: 0.75f);
         emitter.Lifetime = 0.6f;
         emitter.StartSpeed = 1.1f;
         emitter.Spread = 18f;
@@ -28,33 +25,22 @@ internal static class ParkingEffects
         emitter.StartColor = new Color(0.92f, 0.92f, 0.95f, 0.5f);
         emitter.EndColor = new Color(0.95f, 0.95f, 1f, 0f);
         emitter.Damping = 0.25f;
-        emitter.SortingOrder = SmokeOrder;
-        smoke.AddComponent<BurstOnCreate>().count = 1;
-        // Longer than the longest particle life (0.6 s give or take a fifth), so no puff is cut short.
-        smoke.AddComponent<AutoDestroyParticles>().duration = 0.75f;
-        return smoke;
+        return emitter.Owner;
     }
 
     /// <summary>A bright star that swells and fades, with a ring of sparkles flying out.</summary>
     public static SceneObject CreateFireball(World world)
     {
-        var fireball = world.CreateTemplate("fireball");
-        var star = fireball.AddComponent<ParticleEmitter>();
-        star.Sprite = world.Resources.LoadSprite("pictures/effects/burst");
-        star.PlayOnCreate = false;
+        var star = SceneKit.CreateOneShotEffect(world, "fireball", "pictures/effects/burst", BurstOrder, particles: 1, duration: 0.8f);
         star.Lifetime = 0.55f;
         star.StartSpeed = 0f;
         star.StartSize = 1.1f;
         star.EndSize = 1.9f;
         star.StartColor = Color.White;
         star.EndColor = Color.White.WithAlpha(0f);
-        star.SortingOrder = BurstOrder;
-        fireball.AddComponent<BurstOnCreate>().count = 1;
-        fireball.AddComponent<AutoDestroyParticles>().duration = 0.8f;
+        var fireball = star.Owner;
 
-        var sparks = world.CreateObject("sparks", fireball).AddComponent<ParticleEmitter>();
-        sparks.Sprite = world.Resources.LoadSprite("pictures/effects/sparkle");
-        sparks.PlayOnCreate = false;
+        var sparks = SceneKit.AddBurst(world.CreateObject("sparks", fireball), "pictures/effects/sparkle", BurstOrder + 1, particles: 8);
         sparks.Lifetime = 0.5f;
         sparks.StartSpeed = 3.5f;
         sparks.Spread = 180f;
@@ -63,8 +49,6 @@ internal static class ParkingEffects
         sparks.Damping = 0.2f;
         sparks.StartColor = Color.White;
         sparks.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
-        sparks.SortingOrder = BurstOrder + 1;
-        sparks.Owner.AddComponent<BurstOnCreate>().count = 8;
         return fireball;
     }
 }

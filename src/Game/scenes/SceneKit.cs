@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Parking;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The pieces every scene is made of, so that each scene file reads as a layout: a camera, a background,
-/// a UI canvas, buttons and labels in the game's look.
+/// a UI canvas, buttons and labels in the game's look, and one-shot particle effects.
 /// </summary>
 public static class SceneKit
 {
@@ -72,5 +73,32 @@ public static class SceneKit
         label.Size = new Vector2(MathF.Max(200f, fontSize * text.Length * 0.7f), fontSize * 1.3f);
         if (colour is { } c) label.Color = c;
         return label;
+    }
+
+    /// <summary>
+    /// The template of a one-shot particle effect: each copy sends out <paramref name="particles"/> at once,
+    /// the moment it is made, and removes itself <paramref name="duration"/> seconds later, which is to be a
+    /// little longer than its longest-lived particle. The caller gives the effect its look on the emitter.
+    /// </summary>
+    public static ParticleEmitter CreateOneShotEffect(World world, string name, string picturePath, int sortingOrder, int particles, float duration)
+    {
+        var template = world.CreateTemplate(name);
+        var emitter = AddBurst(template, picturePath, sortingOrder, particles);
+        template.AddComponent<AutoDestroyParticles>().duration = duration;
+        return emitter;
+    }
+
+    /// <summary>
+    /// An emitter on <paramref name="owner"/> that sends out <paramref name="particles"/> once, when the
+    /// object is made, and nothing after: a one-shot effect, or a further part of one on a child object.
+    /// </summary>
+    public static ParticleEmitter AddBurst(SceneObject owner, string picturePath, int sortingOrder, int particles)
+    {
+        var emitter = owner.AddComponent<ParticleEmitter>();
+        emitter.Sprite = owner.World.Resources.LoadSprite(picturePath);
+        emitter.PlayOnCreate = false;
+        emitter.SortingOrder = sortingOrder;
+        owner.AddComponent<BurstOnCreate>().count = particles;
+        return emitter;
     }
 }

@@ -130,12 +130,10 @@ public sealed class SpellingScene : SceneDefinition
         return letter;
     }
 
+    /// <summary>The burst of sparkles where a tile lands on its slot; a copy goes a little after its longest-lived sparkle.</summary>
     private static SceneObject CreateSparkleTemplate(World world)
     {
-        var sparkle = world.CreateTemplate("snapSparkle");
-        var emitter = sparkle.AddComponent<ParticleEmitter>();
-        emitter.Sprite = world.Resources.LoadSprite("pictures/effects/sparkle");
-        emitter.PlayOnCreate = false;
+        var emitter = SceneKit.CreateOneShotEffect(world, "snapSparkle", "pictures/effects/sparkle", SparkleOrder, particles: 28, duration: 1.2f);
         emitter.Spread = 180f;
         emitter.StartSpeed = 9f;
         emitter.Damping = 0.05f;
@@ -144,9 +142,7 @@ public sealed class SpellingScene : SceneDefinition
         emitter.EndSize = 0.3f;
         emitter.StartColor = Color.FromBytes(255, 236, 120);
         emitter.EndColor = Color.FromBytes(255, 150, 60, 0);
-        emitter.SortingOrder = SparkleOrder;
-        sparkle.AddComponent<SnapSparkle>();
-        return sparkle;
+        return emitter.Owner;
     }
 
     /// <summary>The speaker on the left of the table: tap it to hear the word again.</summary>

@@ -1,18 +1,14 @@
 using Engine.Headless;
 using Engine.Settings;
-using Game.Scenes;
+using Game.Autoplay;
 
 namespace Game.Tests.TestSupport;
 
 /// <summary>A headless world with the game's whole build list, reading the real assets.</summary>
 public static class GameHost
 {
-    public static HeadlessHost Create(ISettingsStore? settings = null, int width = 1280, int height = 720)
-    {
-        var host = new HeadlessHost(settings: settings, width: width, height: height);
-        GameScenes.RegisterAll(host.World);
-        return host;
-    }
+    public static HeadlessHost Create(ISettingsStore? settings = null, int width = 1280, int height = 720) =>
+        HeadlessGame.Create(settings, width, height);
 
     /// <summary>A host already in the named scene, its first frame run.</summary>
     public static HeadlessHost InScene(string sceneName, ISettingsStore? settings = null, int width = 1280, int height = 720)

@@ -1,5 +1,6 @@
 using Engine.Headless;
 using Game.Ads;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
@@ -88,13 +89,13 @@ public sealed class MissingAssetTests
         GameScenes.RegisterAll(host.World);
         var invariants = new GameInvariants(host.World, host.Log.Lines);
         var done = false;
-        var autoplay = new Autoplay(new AutoplayHands(host.World, host.FrameTime, () =>
+        var autoplay = new AutoplayScript(new AutoplayHands(host, () =>
         {
             Assert.Null(invariants.Check());
             done |= afterEachFrame();
         }));
         autoplay.StartGame();
-        for (var round = 0; round < MaxRounds && !(done && round > 0); round++) autoplay.PlayRound(round);
+        while (autoplay.Rounds < MaxRounds && !(done && autoplay.Rounds > 0)) autoplay.PlayRound();
     }
 
     private static void AssertLoggedOnce(HeadlessHost host, string line)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Ads;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
@@ -43,6 +44,7 @@ public sealed class SoakTests
     public void Ten_hours_of_play_keep_objects_and_memory_flat_and_every_move_working()
     {
         var host = GameHost.Create();
+        host.FrameTime = FrameTime;
         var world = host.World;
         var invariants = new GameInvariants(world, host.Log.Lines);
         var mostObjects = new int[Hours];
@@ -50,22 +52,21 @@ public sealed class SoakTests
         var words = new int[Hours];
         var cars = new int[Hours];
         var hour = 0;
-        var hands = new AutoplayHands(world, FrameTime, () =>
+        var hands = new AutoplayHands(host, () =>
         {
             Assert.Null(invariants.Check());
             hour = Math.Min(Hours - 1, (int)(world.Clock.Time / 3600));
             mostObjects[hour] = Math.Max(mostObjects[hour], world.ObjectCount);
         });
-        var autoplay = new Autoplay(hands);
+        var autoplay = new AutoplayScript(hands);
         var wall = Stopwatch.StartNew();
 
         autoplay.StartGame();
-        for (var round = 0; world.Clock.Time < Hours * 3600.0; round++)
+        while (world.Clock.Time < Hours * 3600.0)
         {
             var (wordsBefore, carsBefore, hourOfRound) = (autoplay.WordsSpelled, autoplay.CarsParked, hour);
-            autoplay.PlayRound(round);
-            host.Audio.ClearPlayed();
-            host.Log.Clear();
+            autoplay.PlayRound();
+            hands.ForgetHostRecords();
             invariants.LogEmptied();
             words[hourOfRound] += autoplay.WordsSpelled - wordsBefore;
             cars[hourOfRound] += autoplay.CarsParked - carsBefore;

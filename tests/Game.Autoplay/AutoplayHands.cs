@@ -1,31 +1,33 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
+using Engine.Headless;
 using Engine.UI;
 using Game.Ads;
 using Game.Ads.House;
 
-namespace Game.Tests.Robustness;
+namespace Game.Autoplay;
 
 /// <summary>
-/// The autoplay's hands on a world: frames of a fixed length, one pointer, and the moves a child makes with
-/// it. A full-screen ad in the way is closed first, as a child would close it. After every frame the given
-/// check runs, so a long run stops at the first frame that breaks a rule.
+/// The autoplay's hands on a headless game: the host's frames and its one pointer, and the moves a child makes
+/// with it. A full-screen ad in the way is closed first, as a child would close it. After every frame the
+/// given check runs, so a long run can stop at the first frame that breaks a rule. A move that does not work
+/// throws <see cref="AutoplayFailedException"/>, and every wait has a limit, so the game never hangs the run.
 /// </summary>
-internal sealed class AutoplayHands(World world, float frameTime, Action afterFrame)
+public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
 {
-    private PointerState pointer = PointerState.Up(-1000f, -1000f);
+    public HeadlessHost Host => host;
 
-    public World World => world;
+    public World World => host.World;
 
-    public double Now => world.Clock.Time;
+    public double Now => World.Clock.Time;
 
+    /// <summary>Full-screen ads closed so far.</summary>
     public int AdsClosed { get; private set; }
 
     public void Frame()
     {
-        world.Step(frameTime, pointer);
-        afterFrame();
+        host.Step();
+        afterFrame?.Invoke();
     }
 
     public void Wait(double seconds)
@@ -40,7 +42,7 @@ internal sealed class AutoplayHands(World world, float frameTime, Action afterFr
         var until = Now + maxSeconds;
         while (!condition())
         {
-            Assert.True(Now < until, $"{what} did not happen within {maxSeconds} s (game time {Now:F2} s)");
+            AutoplayFailedException.ThrowUnless(Now < until, $"{what} did not happen within {maxSeconds} s (game time {Now:F2} s)");
             Frame();
         }
     }
@@ -69,23 +71,19 @@ internal sealed class AutoplayHands(World world, float frameTime, Action afterFr
     {
         CloseAd();
         UiButton? found = null;
-        world.Scenes.ForEachObject(obj =>
+        World.Scenes.ForEachObject(obj =>
         {
             if (found is null && obj.Name == buttonName && obj.ActiveInHierarchy && obj.GetComponent<UiButton>() is { Interactable: true } button) found = button;
         });
-        Assert.True(found is not null, $"no button '{buttonName}' in {world.Scenes.ActiveScene?.Name}");
+        AutoplayFailedException.ThrowUnless(found is not null, $"no button '{buttonName}' in {World.Scenes.ActiveScene?.Name}");
         Tap(ScreenOf(found!.WindowRect.Center));
     }
 
     /// <summary>Where a world point shows, in screen pixels (origin bottom left).</summary>
-    public Vector2 ScreenOf(Vector3 point)
-    {
-        var screen = world.MainCamera!.WorldToScreenPoint(point);
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 ScreenOf(Vector3 point) => host.ToScreen(point);
 
     /// <summary>A window point (origin top left) in screen pixels.</summary>
-    public Vector2 ScreenOf(Vector2 windowPoint) => new(windowPoint.X, world.Screen.Height - windowPoint.Y);
+    public Vector2 ScreenOf(Vector2 windowPoint) => new(windowPoint.X, World.Screen.Height - windowPoint.Y);
 
     /// <summary>Waits for the close button of a full-screen ad that is up and presses it; a playing ad may end first.</summary>
     public void CloseAd()
@@ -97,17 +95,29 @@ internal sealed class AutoplayHands(World world, float frameTime, Action afterFr
             var at = ScreenOf(card.CloseButtonRect.Center);
             Put(at, down: true);
             Put(at, down: false);
-            Assert.True(Stage()?.Card is null, "the ad did not close when its close button was pressed");
+            AutoplayFailedException.ThrowUnless(Stage()?.Card is null, "the ad did not close when its close button was pressed");
         }
         AdsClosed++;
+    }
+
+    /// <summary>
+    /// Empties the host's records of sounds and log lines: they are the harness's memory, not the game's, so a
+    /// long run forgets them between rounds, once whatever checks them has read them.
+    /// </summary>
+    public void ForgetHostRecords()
+    {
+        host.Audio.ClearPlayed();
+        host.Log.Clear();
     }
 
     private static HouseAdStage? Stage() =>
         DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.GetComponentInChildren<HouseAdStage>() : null;
 
+    /// <summary>One frame with the pointer at this point, held down or let go.</summary>
     private void Put(Vector2 at, bool down)
     {
-        pointer = new PointerState(at, down);
-        Frame();
+        if (down) host.Press(at);
+        else host.Release(at);
+        afterFrame?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Headless;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Menus;
@@ -8,15 +9,16 @@ using Game.Scenes;
 using Game.Spelling;
 using Game.Words;
 
-namespace Game.Tests.Robustness;
+namespace Game.Autoplay;
 
 /// <summary>
 /// Plays the whole game as a diligent child does, through its real controls: the start-up chain, the menu
 /// (a grade, the music switch, the quit card), words spelled by dragging every tile onto its slot, cars
 /// parked by dragging each into a bay, the way home, and every full-screen ad closed. Each move checks that
-/// it worked, so a game that stops behaving (at a long frame time, say) fails at once.
+/// it worked, so a game that stops behaving (at a long frame time, say) fails at once. Every round ends in
+/// the menu, settled, so that measurements taken between rounds find the game in the same place.
 /// </summary>
-internal sealed class Autoplay(AutoplayHands hands)
+public sealed class AutoplayScript(AutoplayHands hands)
 {
     private const int WordsPerVisit = 3;
 
@@ -24,6 +26,17 @@ internal sealed class Autoplay(AutoplayHands hands)
     private static readonly Vector3 BelowLabel = new(0f, 2.5f, 0f);
 
     private static readonly Vector3 StartPoint = new(0f, -3f, 0f);
+
+    /// <summary>A script with hands that check nothing after each frame.</summary>
+    public AutoplayScript(HeadlessHost host)
+        : this(new AutoplayHands(host))
+    {
+    }
+
+    public AutoplayHands Hands => hands;
+
+    /// <summary>Rounds played so far; the round number varies the grade and the menu's side trips.</summary>
+    public int Rounds { get; private set; }
 
     public int WordsSpelled { get; private set; }
 
@@ -41,9 +54,10 @@ internal sealed class Autoplay(AutoplayHands hands)
         SettleMenu();
     }
 
-    /// <summary>One round of the whole flow; the round number varies the grade and the menu's side trips.</summary>
-    public void PlayRound(int round)
+    /// <summary>One round of the whole flow, from the settled menu back to it.</summary>
+    public void PlayRound()
     {
+        var round = Rounds++;
         ChooseGrade(round % MenuController.GradeCount);
         if (round % 3 == 0)
         {
@@ -59,11 +73,22 @@ internal sealed class Autoplay(AutoplayHands hands)
         GoHome();
     }
 
+    /// <summary>Whole rounds until at least this much game time has passed, the host's records forgotten after each.</summary>
+    public void PlayFor(double gameSeconds)
+    {
+        var until = hands.Now + gameSeconds;
+        while (hands.Now < until)
+        {
+            PlayRound();
+            hands.ForgetHostRecords();
+        }
+    }
+
     public void ChooseGrade(int grade)
     {
         var plate = World.Find("grade_" + grade)!;
         hands.Tap(hands.ScreenOf(plate.Transform.Position));
-        Assert.True(StaticArrays.catIndex == grade, $"pressing grade {grade} chose {StaticArrays.catIndex}");
+        AutoplayFailedException.ThrowUnless(StaticArrays.catIndex == grade, $"pressing grade {grade} chose {StaticArrays.catIndex}");
         SettleMenu();
     }
 
@@ -71,15 +96,15 @@ internal sealed class Autoplay(AutoplayHands hands)
     {
         var before = World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1);
         hands.Click("music");
-        Assert.True((before == 1) != (World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1), "the music button did not switch the music");
+        AutoplayFailedException.ThrowUnless((before == 1) != (World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1), "the music button did not switch the music");
     }
 
     public void VisitQuitCard()
     {
         hands.Click("quitButton");
-        Assert.NotNull(World.Find("quitCanvas"));
+        AutoplayFailedException.ThrowUnless(World.Find("quitCanvas") is not null, "the quit button showed no quit card");
         hands.Click("stay");
-        Assert.Null(World.Find("quitCanvas"));
+        AutoplayFailedException.ThrowUnless(World.Find("quitCanvas") is null, "the quit card stayed after 'stay'");
     }
 
     public void Enter(string button, string scene)
@@ -105,7 +130,7 @@ internal sealed class Autoplay(AutoplayHands hands)
         for (var i = 0; i < game!.letters.Length; i++)
         {
             hands.Drag(6, hands.ScreenOf(game.letters[i].Transform.Position), hands.ScreenOf(game.slots[i].Transform.Position));
-            Assert.True(game.letters[i].GetComponent<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
+            AutoplayFailedException.ThrowUnless(game.letters[i].GetComponent<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
         }
         hands.WaitUntil(() => World.Scenes.ActiveScene != scene, 6, $"the word after '{game.word}'");
         WordsSpelled++;
@@ -121,7 +146,7 @@ internal sealed class Autoplay(AutoplayHands hands)
             var place = levels.Slots[bay].Transform.Position - BelowLabel;
             hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
             var slot = levels.Slots[bay].GetComponent<OnCollisionParkingSlot>()!;
-            Assert.True(car.GetComponent<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
+            AutoplayFailedException.ThrowUnless(car.GetComponent<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
             CarsParked++;
             var label = levels.Slots[bay].GetComponent<TextLabel3D>()!;
             hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.currentWord.Length, $"the spelling of '{slot.currentWord}'");
@@ -145,6 +170,11 @@ internal sealed class Autoplay(AutoplayHands hands)
         return car!;
     }
 
-    private void SettleMenu() =>
-        hands.WaitUntil(() => !Enumerable.Range(0, MenuController.GradeCount).Any(i => World.Tweens.IsTweening(World.Find("grade_" + i)!)), 3, "the grade plates to settle");
+    /// <summary>Waits for the grade plates to stop moving; they are found once, not searched for every frame.</summary>
+    private void SettleMenu()
+    {
+        var plates = new SceneObject[MenuController.GradeCount];
+        for (var i = 0; i < plates.Length; i++) plates[i] = World.Find("grade_" + i)!;
+        hands.WaitUntil(() => !Array.Exists(plates, World.Tweens.IsTweening), 3, "the grade plates to settle");
+    }
 }

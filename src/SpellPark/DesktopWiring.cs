@@ -1,0 +1,77 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Drawing;
+using Engine.Raylib.Loading;
+using Engine.Raylib.Window;
+using Engine.Resources;
+using Engine.Settings;
+using Game.Scenes;
+
+namespace SpellPark;
+
+/// <summary>
+/// The game wired to the desktop backend: the assets and their decoding, the background loader, the font,
+/// the audio device and the world with the game's build list, all made before the window opens so that the
+/// font rasterises and the first files decode while it does. Once the window is open,
+/// <see cref="CreatePresenter"/> adds the textures and the presenter. The bench measures the game's frame on
+/// this very wiring.
+/// </summary>
+internal sealed class DesktopWiring : IDisposable
+{
+    private readonly DecodedAssetCache decoded;
+    private readonly FontSet fonts;
+    private readonly ILog log;
+    private TextureCache? textures;
+
+    /// <param name="log">Where the backend and the game write their lines.</param>
+    /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
+    public DesktopWiring(ILog log, ISettingsStore settings)
+    {
+        this.log = log;
+        Assets = new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
+        decoded = new DecodedAssetCache(Assets);
+        Loader = new RaylibBackgroundLoader(Assets, decoded);
+        // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
+        fonts = new FontSet(Path.Combine(Assets.Root, "fonts", "Andika-Regular.ttf"), log);
+        Audio = new RaylibAudioDevice(decoded, log);
+        World = new World(new WorldServices
+        {
+            Audio = Audio,
+            Settings = settings,
+            Assets = Assets,
+            Log = log,
+            Platform = new DesktopPlatform(log),
+            BackgroundLoader = Loader,
+            TextMeasurer = new RaylibTextMeasurer(fonts),
+        });
+        GameScenes.RegisterAll(World);
+    }
+
+    public World World { get; }
+
+    public FileAssetSource Assets { get; }
+
+    public RaylibBackgroundLoader Loader { get; }
+
+    /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
+    public RaylibAudioDevice Audio { get; }
+
+    /// <summary>The presenter of the world's pictures in this window, with the textures it draws from.</summary>
+    public FramePresenter CreatePresenter(DesktopWindow window)
+    {
+        textures ??= new TextureCache(decoded, log);
+        return new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+    }
+
+    /// <summary>Frees the textures and the font. They live in the window's graphics context: call this while the window still exists.</summary>
+    public void ReleaseGraphics()
+    {
+        textures?.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>Closes the audio device; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
+    public void Dispose() => Audio.Dispose();
+}
