@@ -7,7 +7,7 @@ internal static class LaunchOptionsParser
 {
     public const string Usage = """
         Usage: SpellPark [options]
-          --help                 show this help and exit
+          -h, --help             show this help and exit
           --fullscreen           start full screen (F11 switches at any time)
           --window WxH           window size in pixels, for example 1280x720 (the default)
           --scene NAME           start in the named scene instead of the start-up screens
