@@ -23,7 +23,7 @@ internal static class GameFrameLoop
 
     public static int Run(string sketchFile, int frames)
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore());
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets());
         var world = game.World;
         using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false, null), out var problem)
             ?? throw new InvalidOperationException(problem);

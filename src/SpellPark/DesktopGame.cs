@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 using Engine.Raylib.Window;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Settings;
 using Game.Scenes;
@@ -26,46 +27,66 @@ internal static class DesktopGame
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);
 
-        var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
-        using var game = new DesktopWiring(log, settings);
-        var world = game.World;
-        trace?.Follow(world);
+        var buildList = GameScenes.BuildList();
         var startUpChain = options.Scene is null;
-        var firstScene = startUpChain ? 0 : world.Scenes.IndexOf(options.Scene!);
-        if (firstScene < 0) return Refuse(UnknownScene(world, options.Scene!));
-        if (options.QuitAfterFirstFrameOf is { } last && world.Scenes.IndexOf(last) < 0) return Refuse(UnknownScene(world, last));
+        var firstScene = startUpChain ? 0 : IndexOf(buildList, options.Scene!);
+        if (firstScene < 0) return Refuse(UnknownScene(buildList, options.Scene!));
+        if (options.QuitAfterFirstFrameOf is { } last && IndexOf(buildList, last) < 0) return Refuse(UnknownScene(buildList, last));
 
-        // While the window opens, the pictures and sounds shown first are decoded on worker threads (the font
-        // is being rasterised already).
-        game.Loader.Begin(FirstShownAssets(world, firstScene, startUpChain));
-        var icon = game.Assets.Resolve("pictures/icon/window", [".png"]);
-        // Opening the window is mostly waiting on the window system and the graphics driver. The settings file
-        // is read and the sound card opened meanwhile, one after the other on one worker thread, so that their
-        // log lines never cross another thread's: the main thread writes none until the window is open.
-        using var window = DesktopWindow.Open(
-            new WindowOptions(AppName, options.WindowWidth, options.WindowHeight, options.FullScreen, icon),
-            () =>
-            {
-                settings.Read();
-                game.Audio.Open();
-            },
-            out var problem);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"{AppName} needs a display: {problem}");
-            return CannotRun;
-        }
+        var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
+        var assets = DesktopWiring.FindAssets();
+        DesktopWiring? game = null;
+        FrameLoop? frames = null;
         try
         {
-            world.Screen = window.Size;
-            world.Scenes.LoadNow(firstScene);
-            new FrameLoop(world, window, game.CreatePresenter(window), game.Loader, trace).Run(startUpChain, options.QuitAfterFirstFrameOf);
+            // Opening the window is mostly waiting on the window system and the graphics driver. Meanwhile one
+            // worker thread wires the game, starts decoding the pictures and sounds shown first (more workers) and
+            // opening the sound card (another), reads the settings and runs the start-up chain as far as it gets.
+            // The main thread writes no log line until the window is open, and touches the game only once the
+            // worker has finished with it.
+            var windowOptions = new WindowOptions(AppName, options.WindowWidth, options.WindowHeight, options.FullScreen,
+                assets.Resolve("pictures/icon/window", [".png"]));
+            using var window = DesktopWindow.Open(
+                windowOptions,
+                windowOpened =>
+                {
+                    game = new DesktopWiring(log, settings, assets);
+                    trace?.Follow(game.World);
+                    game.Loader.Begin(FirstShownAssets(game.World, firstScene, startUpChain));
+                    game.Audio.BeginOpen();
+                    frames = new FrameLoop(game.World, game.Loader, trace);
+                    settings.Read();
+                    if (windowOpened.IsCancellationRequested) return;
+                    game.World.Screen = new ScreenSize(windowOptions.Width, windowOptions.Height);
+                    game.World.Scenes.LoadNow(firstScene);
+                    frames.StepUntilWindowOpens(game.World.Screen, windowOpened);
+                },
+                out var problem);
+            if (window is null || game is null || frames is null)
+            {
+                Console.Error.WriteLine($"{AppName} needs a display: {problem}");
+                return CannotRun;
+            }
+            try
+            {
+                var world = game.World;
+                if (world.Scenes.ActiveScene is null)
+                {
+                    world.Screen = window.Size;
+                    world.Scenes.LoadNow(firstScene);
+                }
+                frames.Run(window, game.CreatePresenter(window), startUpChain, options.QuitAfterFirstFrameOf);
+            }
+            finally
+            {
+                game.ReleaseGraphics();
+            }
+            return 0;
         }
         finally
         {
-            game.ReleaseGraphics();
+            game?.Dispose();
         }
-        return 0;
     }
 
     /// <summary>One line saying what is wrong, then the usage, on standard error.</summary>
@@ -93,7 +114,7 @@ internal static class DesktopGame
 
     /// <summary>
     /// The assets of the scenes shown first: on a normal start the whole start-up chain's (the start scene, the
-    /// loading screen, and the menu it loads), else the named scene's. Decoding them starts before the window
+    /// loading screen, and the menu it loads), else the named scene's. Decoding them starts while the window
     /// opens; the loading screen's own background load of the menu then finds its files decoded or under way.
     /// </summary>
     private static List<string> FirstShownAssets(World world, int firstScene, bool startUpChain)
@@ -105,6 +126,15 @@ internal static class DesktopGame
         return shown.SelectMany(scene => scene.Assets).Distinct().ToList();
     }
 
-    private static string UnknownScene(World world, string name) =>
-        $"there is no scene '{name}' (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})";
+    private static int IndexOf(IReadOnlyList<SceneDefinition> buildList, string name)
+    {
+        for (var i = 0; i < buildList.Count; i++)
+        {
+            if (buildList[i].Name == name) return i;
+        }
+        return -1;
+    }
+
+    private static string UnknownScene(IReadOnlyList<SceneDefinition> buildList, string name) =>
+        $"there is no scene '{name}' (scenes: {string.Join(", ", buildList.Select(s => s.Name))})";
 }

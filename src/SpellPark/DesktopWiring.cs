@@ -27,10 +27,11 @@ internal sealed class DesktopWiring : IDisposable
 
     /// <param name="log">Where the backend and the game write their lines.</param>
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
-    public DesktopWiring(ILog log, ISettingsStore settings)
+    /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets)
     {
         this.log = log;
-        Assets = new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
+        Assets = assets;
         decoded = new DecodedAssetCache(Assets);
         Loader = new RaylibBackgroundLoader(Assets, decoded);
         // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
@@ -48,6 +49,9 @@ internal sealed class DesktopWiring : IDisposable
         });
         GameScenes.RegisterAll(World);
     }
+
+    /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>
+    public static FileAssetSource FindAssets() => new(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
 
     public World World { get; }
 

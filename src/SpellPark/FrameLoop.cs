@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
 using Engine.Scenes;
+using Engine.Rendering;
 using SpellPark.Tracing;
 
 namespace SpellPark;
@@ -17,9 +19,12 @@ namespace SpellPark;
 /// window lost its picture.
 /// On a normal start the start-up chain does not wait for the clock: the start scene, the loading screen and
 /// the first frame of the scene it loads follow one another as soon as there is something new, which is when
-/// a scene has been loaded or a file decoded, so the menu is up as soon as its files are.
+/// a scene has been loaded or a file decoded, so the menu is up as soon as its files are. The chain begins
+/// while the window is still opening (see <see cref="StepUntilWindowOpens"/>): a scene is laid out and its
+/// sounds started without a window, so by the time the window is open the menu is often ready to be shown,
+/// and the start-up scenes, which would only flash by, are never on the screen at all.
 /// </summary>
-internal sealed class FrameLoop(World world, DesktopWindow window, FramePresenter presenter, RaylibBackgroundLoader loader, GameTrace? trace)
+internal sealed class FrameLoop
 {
     /// <summary>Build indexes below this are the start-up chain's own scenes: the start scene and the loading screen.</summary>
     private const int StartUpScenes = 2;
@@ -28,16 +33,59 @@ internal sealed class FrameLoop(World world, DesktopWindow window, FramePresente
     /// purpose) is paced like any other frames, rather than spinning.</summary>
     private static readonly TimeSpan LongestStartUpChain = TimeSpan.FromSeconds(1);
 
+    /// <summary>What the world is told of the pointer while there is no window: up, and nowhere on it.</summary>
+    private static readonly PointerState NoPointer = PointerState.Up(-1f, -1f);
+
+    private readonly World world;
+    private readonly RaylibBackgroundLoader loader;
+    private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
     private readonly RaylibPointerReader pointer = new();
+    private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
+    public FrameLoop(World world, RaylibBackgroundLoader loader, GameTrace? trace)
+    {
+        this.world = world;
+        this.loader = loader;
+        this.trace = trace;
+        world.Scenes.SceneLoaded += _ => sceneLoaded = true;
+    }
+
+    private bool ChainTookTooLong => Stopwatch.GetElapsedTime(started) > LongestStartUpChain;
+
+    /// <summary>
+    /// Steps the world on the calling thread, as if in a window of <paramref name="screen"/>'s size that nobody
+    /// touches, until the first frame of a scene past the start-up chain has been stepped or the window is open,
+    /// whichever comes first. The world must be touched by no other thread meanwhile. A frame follows at once
+    /// when there is news: a scene was loaded in the last one, or a file was decoded before it (a load that has
+    /// all its files activates its scene a frame later); else the next file or the clock is waited for.
+    /// </summary>
+    public void StepUntilWindowOpens(ScreenSize screen, CancellationToken windowOpened)
+    {
+        world.Screen = screen;
+        var fileArrived = false;
+        while (!windowOpened.IsCancellationRequested && !world.Platform.QuitRequested)
+        {
+            var scene = world.Scenes.ActiveScene;
+            sceneLoaded = false;
+            world.Step(pacer.BeginFrame(), NoPointer);
+            trace?.AfterFrame();
+            if (scene is { BuildIndex: >= StartUpScenes }) return;
+            var news = sceneLoaded || fileArrived;
+            fileArrived = false;
+            if (news && !ChainTookTooLong) continue;
+            if (loader.IsDecoding && !ChainTookTooLong) fileArrived = loader.WaitForNextFile(pacer.Remaining);
+            else pacer.WaitForFrameTime();
+        }
+    }
+
+    /// <param name="window">The open window, which the world is now drawn into.</param>
+    /// <param name="presenter">Presents the world's pictures in that window.</param>
     /// <param name="startUpChain">True on a normal start, through the start scene and the loading screen.</param>
     /// <param name="quitAfterFirstFrameOf">A scene whose first presented frame ends the loop, announced on standard output.</param>
-    public void Run(bool startUpChain, string? quitAfterFirstFrameOf)
+    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
     {
-        world.Scenes.SceneLoaded += _ => sceneLoaded = true;
-        var started = Stopwatch.GetTimestamp();
         var hurrying = startUpChain;
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
@@ -70,7 +118,7 @@ internal sealed class FrameLoop(World world, DesktopWindow window, FramePresente
             {
                 window.ReadEvents();
             }
-            if (hurrying && Stopwatch.GetElapsedTime(started) > LongestStartUpChain)
+            if (hurrying && ChainTookTooLong)
             {
                 hurrying = false;
                 window.EnableVSync();

@@ -10,7 +10,8 @@ namespace Engine.Raylib.Audio;
 /// The sound card through raylib. Short clips are decoded once (see <see cref="DecodedAssetCache"/>) and each
 /// play gets its own alias, so one-shots overlap; looping and long clips stream as music. Without a sound card,
 /// or for a clip that cannot be decoded, plays go on silently for the clip's length, with one log line.
-/// Everything but <see cref="Open"/> runs on the main thread.
+/// The sound card opens on a worker thread of its own once <see cref="BeginOpen"/> is called, as it can take a
+/// tenth of a second; the first play waits for it. Everything else runs on one thread at a time: the game's.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -21,6 +22,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
     private int nextVoice = 1;
+    private Task? opening;
+    private bool opened;
+    private bool available;
 
     public RaylibAudioDevice(DecodedAssetCache decoded, ILog log)
     {
@@ -28,20 +32,41 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         this.log = log;
     }
 
-    /// <summary>False until <see cref="Open"/> found a sound card; until then every play is silent.</summary>
-    public bool IsAvailable { get; private set; }
+    /// <summary>Whether a sound card was found; waits for an opening under way. False until one has been
+    /// opened: until then every play is silent.</summary>
+    public bool IsAvailable
+    {
+        get
+        {
+            FinishOpening();
+            return available;
+        }
+    }
 
-    /// <summary>Opens the sound card. Done apart from construction so that a game without a display never
-    /// touches the sound system; it may run on a worker thread while the window opens (see
-    /// <see cref="Window.DesktopWindow.Open(Window.WindowOptions, Action?, out string)"/>), as long as nothing
-    /// plays before it has finished.</summary>
+    /// <summary>Starts opening the sound card on a worker thread, if nobody has. Done apart from construction
+    /// so that a game without a display never touches the sound system.</summary>
+    public void BeginOpen()
+    {
+        // A missing sound card is reported by one log line when the opening is finished, not by raylib's own
+        // warnings as well.
+        opening ??= Task.Run(() => RaylibQuiet.While(InitAudioDevice));
+    }
+
+    /// <summary>Opens the sound card and waits until it is open (or known to be missing).</summary>
     public void Open()
     {
-        if (IsAvailable) return;
-        // A missing sound card is reported by the one line below, not by raylib's own warnings as well.
-        RaylibQuiet.While(InitAudioDevice);
-        IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable) log.Write("no audio device could be opened; the game runs silent");
+        BeginOpen();
+        FinishOpening();
+    }
+
+    /// <summary>On the game's thread, so that the one line about a missing sound card is written there.</summary>
+    private void FinishOpening()
+    {
+        if (opening is not { } pending || opened) return;
+        opened = true;
+        pending.GetAwaiter().GetResult();
+        available = IsAudioDeviceReady();
+        if (!available) log.Write("no audio device could be opened; the game runs silent");
     }
 
     public int Play(AudioClip clip, float volume, bool loop, string playerName)
@@ -119,6 +144,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        FinishOpening();
         foreach (var voice in voices.Values) voice.Dispose();
         voices.Clear();
         foreach (var sound in sounds.Values)
@@ -126,7 +152,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (sound is { } s) UnloadSound(s);
         }
         sounds.Clear();
-        if (IsAvailable) CloseAudioDevice();
-        IsAvailable = false;
+        if (available) CloseAudioDevice();
+        available = false;
     }
 }

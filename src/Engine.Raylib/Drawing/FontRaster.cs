@@ -5,8 +5,9 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// The game's font rasterised at one size into an atlas picture in memory: the part of loading a font that
-/// needs no graphics context, so it can be done on a worker thread before the window is even open. The main
-/// thread then turns it into a raylib font with <see cref="Upload"/>, or frees it with <see cref="Free"/>.
+/// needs no graphics context, so it can be done on a worker thread before the window is even open. Text is
+/// measured from its glyphs at any time, window or not; the main thread turns it into a raylib font with
+/// <see cref="Upload"/> to draw, or frees it with <see cref="Free"/> if it never was.
 /// A class rather than a struct so that the tasks handing it over share the runtime's precompiled code.
 /// </summary>
 internal sealed unsafe class FontRaster
@@ -19,6 +20,7 @@ internal sealed unsafe class FontRaster
     private readonly GlyphInfo* glyphs;
     private readonly Rectangle* recs;
     private readonly Image atlas;
+    private int fallbackGlyph = -1;
 
     private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
@@ -46,8 +48,41 @@ internal sealed unsafe class FontRaster
                 if (IsImageValid(atlas)) UnloadImage(atlas);
                 return null;
             }
+            // Each glyph's own picture is in the atlas now; raylib would keep the copies for nothing.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
+    }
+
+    /// <summary>
+    /// The width of text drawn at <paramref name="pixelSize"/>, as raylib lays it out: each glyph's advance (or
+    /// its box where it has none), a character the font lacks counted as '?', scaled from the rasterised size,
+    /// <paramref name="spacing"/> between letters, the widest line where there are several. Reads only the
+    /// glyphs, so it works on any thread, before the window opens, and allocates nothing.
+    /// </summary>
+    public float MeasureWidth(string text, float pixelSize, float spacing)
+    {
+        float line = 0f, widest = 0f;
+        int letters = 0, mostLetters = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = Math.Max(widest, line);
+                line = 0f;
+                letters = 0;
+                continue;
+            }
+            var glyph = GlyphIndex(rune.Value);
+            line += glyphs[glyph].AdvanceX > 0 ? glyphs[glyph].AdvanceX : recs[glyph].Width + glyphs[glyph].OffsetX;
+            mostLetters = Math.Max(mostLetters, ++letters);
+        }
+        widest = Math.Max(widest, line);
+        return widest * pixelSize / size + (mostLetters - 1) * spacing;
     }
 
     /// <summary>
@@ -70,6 +105,23 @@ internal sealed unsafe class FontRaster
         if (texture.Id != 0 && IsFontValid(font)) return font;
         UnloadFont(font);
         return null;
+    }
+
+    private int GlyphIndex(int codepoint)
+    {
+        for (var i = 0; i < glyphCount; i++)
+        {
+            if (glyphs[i].Value == codepoint) return i;
+        }
+        if (fallbackGlyph < 0)
+        {
+            fallbackGlyph = 0;
+            for (var i = 0; i < glyphCount; i++)
+            {
+                if (glyphs[i].Value == '?') fallbackGlyph = i;
+            }
+        }
+        return fallbackGlyph;
     }
 
     /// <summary>Frees a raster that was never uploaded.</summary>

@@ -7,9 +7,10 @@ namespace Engine.Raylib.Drawing;
 /// <summary>
 /// The game's font rasterised at a few sizes. Text is drawn from the nearest size at or above the one asked
 /// for, scaled down with filtering, so letters stay sharp from small labels to the big title. The common sizes
-/// are rasterised on a worker thread as soon as the set is made, while the window opens; each becomes a
-/// texture the first time text of its size is drawn or measured, which needs the window. The largest size,
-/// several megabytes, is rasterised only if some text needs it.
+/// are rasterised on a worker thread as soon as the set is made, while the window opens. Text is measured from
+/// the rasterised glyphs, so a scene can be laid out before the window is open; each size becomes a texture the
+/// first time text of its size is drawn, which needs the window. The largest size, several megabytes, is
+/// rasterised only if some text needs it.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -26,6 +27,8 @@ public sealed class FontSet : IDisposable
     private const int WidthsKept = 1024;
 
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly FontRaster?[] rasters = new FontRaster?[Sizes.Length];
+    private readonly bool[] rasterised = new bool[Sizes.Length];
     private readonly Dictionary<(string Text, float PixelSize), float> widths = [];
     private readonly Task<byte[]?> reading;
     private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
@@ -48,45 +51,61 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>The font to draw or measure text of this many pixels per line.</summary>
-    public Font For(float pixelSize)
-    {
-        var index = 0;
-        while (index < Sizes.Length - 1 && !(Sizes[index] >= pixelSize)) index++;
-        return fonts[index] ??= Load(index);
-    }
+    /// <summary>The font to draw text of this many pixels per line with (main thread, window open).</summary>
+    public Font For(float pixelSize) => fonts[SizeIndex(pixelSize)] ??= Load(SizeIndex(pixelSize));
 
     /// <summary>
-    /// The width in pixels of a line of text at this many pixels per line. The same labels are laid out and
-    /// drawn frame after frame, so widths are kept; the store starts afresh when it is full, as texts that
-    /// change (a count, a new word) would otherwise pile up.
+    /// The width in pixels of a line of text at this many pixels per line, on any one thread at a time, window
+    /// open or not. The same labels are laid out and drawn frame after frame, so widths are kept; the store
+    /// starts afresh when it is full, as texts that change (a count, a new word) would otherwise pile up.
     /// </summary>
     public float Width(string text, float pixelSize)
     {
         if (text.Length == 0) return 0f;
         if (widths.TryGetValue((text, pixelSize), out var width)) return width;
+        if (Raster(SizeIndex(pixelSize)) is { } raster) width = raster.MeasureWidth(text, pixelSize, LetterSpacing);
+        // Without the game's font, text is measured in raylib's built-in one, which exists only once the
+        // window does; until then a rough guess is given and not kept.
+        else if (IsWindowReady()) width = MeasureTextEx(For(pixelSize), text, pixelSize, LetterSpacing).X;
+        else return text.Length * pixelSize / 2f;
         if (widths.Count >= WidthsKept) widths.Clear();
-        width = MeasureTextEx(For(pixelSize), text, pixelSize, LetterSpacing).X;
         widths[(text, pixelSize)] = width;
         return width;
     }
 
-    private Font Load(int index)
+    private static int SizeIndex(float pixelSize)
     {
-        var raster = index < SizesMadeAhead
+        var index = 0;
+        while (index < Sizes.Length - 1 && !(Sizes[index] >= pixelSize)) index++;
+        return index;
+    }
+
+    private FontRaster? Raster(int index)
+    {
+        if (rasterised[index]) return rasters[index];
+        rasters[index] = index < SizesMadeAhead
             ? ahead[index].Result
             : reading.Result is { } bytes ? FontRaster.Make(bytes, Sizes[index], PrintableAscii) : null;
-        if (raster?.Upload() is { } font)
+        rasterised[index] = true;
+        return rasters[index];
+    }
+
+    private Font Load(int index)
+    {
+        if (Raster(index)?.Upload() is { } font)
         {
             // Drawn at most twice as small as rasterised, bilinear filtering keeps edges smooth.
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return font;
         }
+        // A failed upload has freed the glyphs along with the font: this size is measured in the built-in font too.
+        rasters[index] = null;
         if (!fellBack)
         {
             fellBack = true;
             log.Write($"font '{file}' cannot be loaded; text uses the built-in font");
         }
+        widths.Clear();
         return GetFontDefault();
     }
 
@@ -110,9 +129,13 @@ public sealed class FontSet : IDisposable
         var fallback = GetFontDefault().Texture.Id;
         for (var i = 0; i < fonts.Length; i++)
         {
-            if (fonts[i] is { } font && font.Texture.Id != fallback) UnloadFont(font);
-            else if (i < SizesMadeAhead && fonts[i] is null && ahead[i].Result is { } unused) unused.Free();
+            if (fonts[i] is { } font)
+            {
+                if (font.Texture.Id != fallback) UnloadFont(font);
+            }
+            else if ((i < SizesMadeAhead ? ahead[i].Result : rasters[i]) is { } unused) unused.Free();
             fonts[i] = null;
+            rasters[i] = null;
         }
     }
 }

@@ -32,8 +32,9 @@ public sealed class RaylibBackgroundLoader(IAssetSource source, DecodedAssetCach
         return new BackgroundDecodeJob(files, resourcePaths.Count - files.Count, cache, FileDone);
     }
 
-    /// <summary>Waits until another file is done (or one was since the last wait), or the time is up.</summary>
-    public void WaitForNextFile(TimeSpan timeout) => fileDone.WaitOne(timeout);
+    /// <summary>Waits until another file is done (or one was since the last wait), or the time is up; true
+    /// when a file was done.</summary>
+    public bool WaitForNextFile(TimeSpan timeout) => fileDone.WaitOne(timeout);
 
     private void FileDone()
     {

@@ -27,11 +27,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window, or says in <paramref name="problem"/> why there is no display to open it on. Once the
     /// display is known to be there, <paramref name="alongside"/> runs on a worker thread while the window
-    /// opens, which is mostly waiting on the window system and the graphics driver; it has finished when this
-    /// returns, whether or not the window opened. Raylib's chatter is off meanwhile (see <see cref="RaylibQuiet"/>),
-    /// so that a machine without a display gets a single clear line from the caller.
+    /// opens, which is mostly waiting on the window system and the graphics driver; the token it is given is
+    /// cancelled as soon as the window is open (or failed to open), and it has finished when this returns.
+    /// Raylib's chatter is off meanwhile (see <see cref="RaylibQuiet"/>), so that a machine without a display
+    /// gets a single clear line from the caller.
     /// </summary>
-    public static DesktopWindow? Open(WindowOptions options, Action? alongside, out string problem)
+    public static DesktopWindow? Open(WindowOptions options, Action<CancellationToken>? alongside, out string problem)
     {
         problem = "";
         nint probe = 0;
@@ -53,7 +54,8 @@ public sealed class DesktopWindow : IDisposable
             }
             canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
-        var helper = alongside is null ? null : Task.Run(alongside);
+        using var opened = new CancellationTokenSource();
+        var helper = alongside is null ? null : Task.Run(() => alongside(opened.Token));
         try
         {
             // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
@@ -64,6 +66,7 @@ public sealed class DesktopWindow : IDisposable
         }
         finally
         {
+            opened.Cancel();
             X11DisplayProbe.Disconnect(probe);
             helper?.GetAwaiter().GetResult();
         }

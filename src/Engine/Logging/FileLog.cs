@@ -2,26 +2,22 @@ namespace Engine.Logging;
 
 /// <summary>
 /// Writes each line to standard error and appends it to a log file. A log file that cannot be written
-/// leaves standard error alone in service; logging never stops the game.
+/// leaves standard error alone in service; logging never stops the game. The file is opened when the first
+/// line comes, not when the log is made, so that a start-up spends nothing on it before there is something to
+/// say. Lines may come from any thread; each is written whole, and its followers hear of it in that order.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
+    private readonly object gate = new();
     private readonly TextWriter console;
+    private readonly string? path;
+    private bool opened;
     private StreamWriter? file;
 
     public FileLog(string? path, TextWriter? console = null)
     {
         this.console = console ?? Console.Error;
-        if (path is null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            this.console.WriteLine($"log file '{path}' cannot be written: {error.Message}");
-        }
+        this.path = path;
     }
 
     /// <summary>Raised for every line, for followers such as the trace.</summary>
@@ -29,19 +25,46 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Write(string line)
     {
-        console.WriteLine(line);
-        try
+        lock (gate)
         {
-            file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+            console.WriteLine(line);
+            try
+            {
+                OpenedFile()?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
+            LineWritten?.Invoke(line);
         }
-        catch (IOException)
-        {
-            file = null;
-        }
-        LineWritten?.Invoke(line);
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+            opened = true;
+        }
+    }
+
+    private StreamWriter? OpenedFile()
+    {
+        if (opened || path is null) return file;
+        opened = true;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"log file '{path}' cannot be written: {error.Message}");
+        }
+        return file;
+    }
 
     /// <summary>The log's place under the user's state folder ($XDG_STATE_HOME, else ~/.local/state).</summary>
     public static string DefaultPath(string appName)

@@ -1,14 +1,31 @@
 namespace Engine.Resources;
 
 /// <summary>
-/// Work on decoded pictures as 8-bit RGBA bytes, done by the backend on a worker thread before upload: folding
-/// alpha into colour, and the smaller levels for drawing a picture scaled down without shimmer. Each level
+/// Work on decoded pictures as 8-bit RGBA bytes, done by the backend on a worker thread before upload: opaque
+/// pixels made RGBA, alpha folded into colour, and the smaller levels for drawing a picture scaled down without shimmer. Each level
 /// averages 2x2 pixels of the one above, which is right for premultiplied pixels and is what graphics drivers do
 /// themselves. Kept free of any graphics library so that the arithmetic can be checked on plain arrays.
 /// </summary>
 public static class RgbaPixels
 {
     public const int BytesPerPixel = 4;
+
+    /// <summary>
+    /// Copies 8-bit RGB pixels into RGBA ones, fully opaque: how an opaque picture (a background) comes out of its
+    /// file and how it is uploaded. A plain byte loop, many times faster than a general format conversion.
+    /// </summary>
+    public static void ExpandRgb(ReadOnlySpan<byte> rgb, Span<byte> rgba)
+    {
+        var pixels = rgb.Length / 3;
+        if (rgba.Length < pixels * BytesPerPixel) throw new ArgumentException("the RGBA picture is smaller than the RGB one", nameof(rgba));
+        for (int from = 0, to = 0; from + 2 < rgb.Length; from += 3, to += BytesPerPixel)
+        {
+            rgba[to] = rgb[from];
+            rgba[to + 1] = rgb[from + 1];
+            rgba[to + 2] = rgb[from + 2];
+            rgba[to + 3] = 255;
+        }
+    }
 
     /// <summary>Folds alpha into colour in place, rounding to nearest; opaque pixels are left as they are.</summary>
     public static void Premultiply(Span<byte> pixels)

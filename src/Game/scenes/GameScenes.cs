@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Scenes;
 
 namespace Game.Scenes;
 
@@ -9,12 +10,12 @@ public static class GameScenes
     public const string Spelling = "spelling";
     public const string CarParking = "carparking";
 
+    /// <summary>The scenes in build-list order, each made afresh; their names can be checked before any world exists.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList() =>
+        [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene()];
+
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(new StartScene());
-        world.Scenes.Register(new LoadingScene());
-        world.Scenes.Register(new MenuScene());
-        world.Scenes.Register(new SpellingScene());
-        world.Scenes.Register(new ParkingScene());
+        foreach (var scene in BuildList()) world.Scenes.Register(scene);
     }
 }

@@ -17,6 +17,18 @@ public sealed class RgbaPixelsTests
     private static byte[] FirstChannels(byte[] pixels, int first, int count) =>
         [.. Enumerable.Range(first, count).Select(i => pixels[i * 4])];
 
+    [Fact]
+    public void Rgb_pixels_become_opaque_rgba_pixels_in_order()
+    {
+        byte[] rgb = [10, 20, 30, 40, 50, 60];
+        var rgba = new byte[8];
+
+        RgbaPixels.ExpandRgb(rgb, rgba);
+
+        Assert.Equal([10, 20, 30, 255, 40, 50, 60, 255], rgba);
+        Assert.Throws<ArgumentException>(() => RgbaPixels.ExpandRgb(rgb, new byte[7]));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 11, 11_058_620L)]
     [InlineData(256, 256, 9, 349_524L)]

@@ -1,0 +1,70 @@
+using Desktop.Tests.Support;
+using Engine.Headless;
+using Engine.Raylib.Drawing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Desktop.Tests.Drawing;
+
+/// <summary>
+/// Scenes are laid out before the window is open, so the font set measures text from its rasterised glyphs
+/// rather than through raylib; the widths must still be the ones raylib lays the text out with when it draws.
+/// Both are worked out here without a window, from the game's own font rasterised at the set's sizes.
+/// </summary>
+public sealed unsafe class FontSetMeasureTests
+{
+    private static readonly string FontFile = Path.Combine(Path.GetDirectoryName(GameBuild.AssemblyPath)!, "assets", "fonts", "Andika-Regular.ttf");
+
+    [Theory]
+    [InlineData("SpellPark", 128)]
+    [InlineData("the", 64)]
+    [InlineData("W", 32)]
+    [InlineData("Nouns  and  Verbs!", 64)]
+    [InlineData("two\nlines, the second longer", 32)]
+    [InlineData("caf\u00e9 \u263a", 64)]
+    public void Widths_are_the_ones_raylib_lays_text_out_with(string text, int pixelSize)
+    {
+        var log = new CapturingLog();
+        using var fonts = new FontSet(FontFile, log);
+
+        var measured = fonts.Width(text, pixelSize);
+
+        Assert.Equal(RaylibWidth(text, pixelSize), measured, 0.01f);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Without_the_font_file_widths_are_a_guess_until_the_built_in_font_exists()
+    {
+        var log = new CapturingLog();
+        using var fonts = new FontSet(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"), log);
+
+        Assert.Equal(4 * 32f / 2f, fonts.Width("word", 32));
+        Assert.Equal(0f, fonts.Width("", 32));
+    }
+
+    /// <summary>raylib's own measure of the text in the font rasterised at exactly this size, as the set does it.</summary>
+    private static float RaylibWidth(string text, int size)
+    {
+        var ttf = File.ReadAllBytes(FontFile);
+        int[] codepoints = [.. Enumerable.Range(32, 95)];
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = LoadFontData(data, ttf.Length, size, points, codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
+            try
+            {
+                return MeasureTextEx(font, text, size, FontSet.LetterSpacing).X;
+            }
+            finally
+            {
+                UnloadImage(atlas);
+                UnloadFontData(glyphs, codepoints.Length);
+                MemFree(recs);
+            }
+        }
+    }
+}
