@@ -52,9 +52,10 @@ internal static class DesktopGame
                 {
                     game = new DesktopWiring(log, settings, assets);
                     trace?.Follow(game.World);
+                    game.FitPicturesTo(new ScreenSize(windowOptions.Width, windowOptions.Height));
                     game.Loader.Begin(FirstShownAssets(game.World, firstScene, startUpChain));
                     game.Audio.BeginOpen();
-                    frames = new FrameLoop(game.World, game.Loader, trace);
+                    frames = new FrameLoop(game, trace);
                     settings.Read();
                     if (windowOpened.IsCancellationRequested) return;
                     game.World.Screen = new ScreenSize(windowOptions.Width, windowOptions.Height);

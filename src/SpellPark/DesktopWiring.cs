@@ -4,8 +4,11 @@ using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Loading;
+using Engine.Raylib.Memory;
 using Engine.Raylib.Window;
+using Engine.Rendering;
 using Engine.Resources;
+using Engine.Scenes;
 using Engine.Settings;
 using Game.Scenes;
 
@@ -23,6 +26,7 @@ internal sealed class DesktopWiring : IDisposable
     private readonly DecodedAssetCache decoded;
     private readonly FontSet fonts;
     private readonly ILog log;
+    private static readonly string[] PictureExtensions = [".png"];
     private TextureCache? textures;
 
     /// <param name="log">Where the backend and the game write their lines.</param>
@@ -62,11 +66,49 @@ internal sealed class DesktopWiring : IDisposable
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
 
+    /// <summary>Pictures larger than the window both ways are decoded at the size that just covers it: the size
+    /// asked for until the window is open, then the window's own, again whenever it changes.</summary>
+    public void FitPicturesTo(ScreenSize screen) => decoded.FitTo(screen.Width, screen.Height);
+
+    /// <summary>
+    /// Once a scene's first frame is on the screen, what only the scenes before it needed goes: the textures it
+    /// neither draws nor lists among its assets, and, past the start-up chain, the pictures decoded ahead for
+    /// start-up scenes that were never shown. The memory freed goes back to the system.
+    /// </summary>
+    public void SceneShown(Scene scene)
+    {
+        var buildList = World.Scenes.BuildList;
+        var keep = PictureFiles(buildList[scene.BuildIndex]);
+        textures?.ReleaseAllBut(keep);
+        if (scene.BuildIndex >= GameScenes.StartUpScenes)
+        {
+            for (var i = 0; i < GameScenes.StartUpScenes; i++)
+            {
+                foreach (var file in PictureFiles(buildList[i]))
+                {
+                    if (!keep.Contains(file)) decoded.Forget(file);
+                }
+            }
+        }
+        NativeHeap.Trim();
+    }
+
     /// <summary>The presenter of the world's pictures in this window, with the textures it draws from.</summary>
     public FramePresenter CreatePresenter(DesktopWindow window)
     {
         textures ??= new TextureCache(decoded, log);
         return new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+    }
+
+    /// <summary>The picture files among a scene's assets, as the textures know them.</summary>
+    private HashSet<string> PictureFiles(SceneDefinition scene)
+    {
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var path in scene.Assets)
+        {
+            if (Assets.Resolve(path, PictureExtensions) is { } file) files.Add(file);
+        }
+        return files;
     }
 
     /// <summary>Frees the textures and the font. They live in the window's graphics context: call this while the window still exists.</summary>

@@ -5,6 +5,7 @@ using Engine.Raylib.Drawing;
 using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
+using Game.Scenes;
 using Engine.Scenes;
 using Engine.Rendering;
 using SpellPark.Tracing;
@@ -26,9 +27,6 @@ namespace SpellPark;
 /// </summary>
 internal sealed class FrameLoop
 {
-    /// <summary>Build indexes below this are the start-up chain's own scenes: the start scene and the loading screen.</summary>
-    private const int StartUpScenes = 2;
-
     /// <summary>A chain that has not reached its scene after this long (a refused load, a scene that waits on
     /// purpose) is paced like any other frames, rather than spinning.</summary>
     private static readonly TimeSpan LongestStartUpChain = TimeSpan.FromSeconds(1);
@@ -36,6 +34,7 @@ internal sealed class FrameLoop
     /// <summary>What the world is told of the pointer while there is no window: up, and nowhere on it.</summary>
     private static readonly PointerState NoPointer = PointerState.Up(-1f, -1f);
 
+    private readonly DesktopWiring game;
     private readonly World world;
     private readonly RaylibBackgroundLoader loader;
     private readonly GameTrace? trace;
@@ -44,10 +43,11 @@ internal sealed class FrameLoop
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
-    public FrameLoop(World world, RaylibBackgroundLoader loader, GameTrace? trace)
+    public FrameLoop(DesktopWiring game, GameTrace? trace)
     {
-        this.world = world;
-        this.loader = loader;
+        this.game = game;
+        world = game.World;
+        loader = game.Loader;
         this.trace = trace;
         world.Scenes.SceneLoaded += _ => sceneLoaded = true;
     }
@@ -71,7 +71,7 @@ internal sealed class FrameLoop
             sceneLoaded = false;
             world.Step(pacer.BeginFrame(), NoPointer);
             trace?.AfterFrame();
-            if (scene is { BuildIndex: >= StartUpScenes }) return;
+            if (scene is { BuildIndex: >= GameScenes.StartUpScenes }) return;
             var news = sceneLoaded || fileArrived;
             fileArrived = false;
             if (news && !ChainTookTooLong) continue;
@@ -94,6 +94,7 @@ internal sealed class FrameLoop
             var deltaTime = pacer.BeginFrame();
             window.HandleKeys();
             world.Screen = window.Size;
+            game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
@@ -103,12 +104,13 @@ internal sealed class FrameLoop
             if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
             {
                 presentedScene = scene;
+                if (firstOfScene && scene is not null) game.SceneShown(scene);
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)
                 {
                     Console.WriteLine($"first frame of '{scene.Name}' presented");
                     return;
                 }
-                if (hurrying && scene is { BuildIndex: >= StartUpScenes })
+                if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes })
                 {
                     hurrying = false;
                     window.EnableVSync();

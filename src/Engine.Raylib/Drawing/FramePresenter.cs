@@ -5,9 +5,10 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// Presents a frame only when its picture differs from the one on the screen, so that a game standing still
-/// costs next to no processor or graphics time. Where the window can lose its picture, the one on the screen
-/// is also presented afresh every <see cref="RefreshSeconds"/>, for window systems that spoil a covered
-/// window's contents without saying so.
+/// costs next to no processor or graphics time; a frame is drawn all the same when the renderer has work to do
+/// in it (a picture decoded again for the window's new size, to swap in). Where the window can lose its
+/// picture, the one on the screen is also presented afresh every <see cref="RefreshSeconds"/>, for window
+/// systems that spoil a covered window's contents without saying so.
 /// </summary>
 /// <param name="renderer">Draws and presents a frame.</param>
 /// <param name="refreshStandingPicture">Whether a picture left standing is presented again every <see cref="RefreshSeconds"/>.</param>
@@ -24,7 +25,7 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
     public bool Present(DrawListBuilder drawing, ScreenSize screen, bool force)
     {
         var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
-        if (!force && fresh && onScreen.Matches(drawing, screen)) return false;
+        if (!force && fresh && !renderer.WantsFrame && onScreen.Matches(drawing, screen)) return false;
         renderer.DrawFrame(drawing);
         onScreen.Take(drawing, screen);
         presentedAt = Stopwatch.GetTimestamp();

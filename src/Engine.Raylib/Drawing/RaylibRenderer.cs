@@ -16,9 +16,14 @@ public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
     private static readonly Rendering.Color PlaceholderShade = new(0.8f, 0.8f, 0.8f, 0.9f);
     private BlendMode blend;
 
+    /// <summary>True when a frame should be drawn even if it looks like the one on the screen (see
+    /// <see cref="TextureCache.WantsFrame"/>).</summary>
+    public bool WantsFrame => textures.WantsFrame;
+
     /// <summary>Clears to the camera's background and draws every command, then presents the frame.</summary>
     public void DrawFrame(DrawListBuilder drawing)
     {
+        textures.BeginFrame();
         BeginDrawing();
         ClearBackground(Colours.Straight(drawing.Background with { A = 1f }));
         blend = BlendMode.Alpha;

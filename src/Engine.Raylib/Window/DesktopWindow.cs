@@ -55,6 +55,7 @@ public sealed class DesktopWindow : IDisposable
             canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
         using var opened = new CancellationTokenSource();
+        var icon = options.IconFile is { } iconFile ? Task.Run(() => LoadIcon(iconFile)) : null;
         var helper = alongside is null ? null : Task.Run(() => alongside(opened.Token));
         try
         {
@@ -70,15 +71,21 @@ public sealed class DesktopWindow : IDisposable
             X11DisplayProbe.Disconnect(probe);
             helper?.GetAwaiter().GetResult();
         }
+        var iconImage = icon?.GetAwaiter().GetResult();
         if (!IsWindowReady())
         {
+            if (iconImage is { } unused) UnloadImage(unused);
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
         var window = new DesktopWindow(canLosePicture, display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId));
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        if (options.IconFile is { } icon) SetIcon(icon);
+        if (iconImage is { } image)
+        {
+            SetWindowIcon(image);
+            UnloadImage(image);
+        }
         if (options.FullScreen) window.ToggleFullScreen();
         return window;
     }
@@ -138,14 +145,13 @@ public sealed class DesktopWindow : IDisposable
         CloseWindow();
     }
 
-    private static void SetIcon(string file)
+    /// <summary>The window's icon decoded while the window opens, as the window system takes icons: plain 8-bit RGBA.</summary>
+    private static Image? LoadIcon(string file)
     {
-        if (!File.Exists(file)) return;
+        if (!File.Exists(file)) return null;
         var image = LoadImage(file);
-        if (!IsImageValid(image)) return;
-        // The window system takes icons as plain 8-bit RGBA.
+        if (!IsImageValid(image)) return null;
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        SetWindowIcon(image);
-        UnloadImage(image);
+        return image;
     }
 }

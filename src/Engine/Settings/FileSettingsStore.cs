@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using Engine.Logging;
 
@@ -88,12 +86,9 @@ public sealed class FileSettingsStore : ISettingsStore
     /// </summary>
     private static Mutex? OpenSaveLock(string path)
     {
-        var full = Path.GetFullPath(path);
-        if (OperatingSystem.IsWindows()) full = full.ToUpperInvariant();
-        var name = @"Global\settings-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(full)))[..32];
         try
         {
-            return new Mutex(initiallyOwned: false, name);
+            return new Mutex(initiallyOwned: false, SettingsLockName.For(path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException)
         {
