@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Headless;
 using Engine.Input;
 using Engine.Raylib.Window;
+using Engine.Rendering;
 using Engine.Settings;
 using Game.Scenes;
 using SpellPark;
@@ -23,7 +24,7 @@ internal static class GameFrameLoop
 
     public static int Run(string sketchFile, int frames)
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets());
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), [], new ScreenSize(1280, 720));
         var world = game.World;
         using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false, null), out var problem)
             ?? throw new InvalidOperationException(problem);

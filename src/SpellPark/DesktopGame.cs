@@ -27,11 +27,16 @@ internal static class DesktopGame
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);
 
-        var buildList = GameScenes.BuildList();
         var startUpChain = options.Scene is null;
-        var firstScene = startUpChain ? 0 : IndexOf(buildList, options.Scene!);
-        if (firstScene < 0) return Refuse(UnknownScene(buildList, options.Scene!));
-        if (options.QuitAfterFirstFrameOf is { } last && IndexOf(buildList, last) < 0) return Refuse(UnknownScene(buildList, last));
+        var firstScene = 0;
+        // Scene names given on the command line are checked before any window opens; a normal start has none.
+        if (!startUpChain || options.QuitAfterFirstFrameOf is not null)
+        {
+            var buildList = GameScenes.BuildList();
+            if (!startUpChain) firstScene = IndexOf(buildList, options.Scene!);
+            if (firstScene < 0) return Refuse(UnknownScene(buildList, options.Scene!));
+            if (options.QuitAfterFirstFrameOf is { } last && IndexOf(buildList, last) < 0) return Refuse(UnknownScene(buildList, last));
+        }
 
         var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
         var assets = DesktopWiring.FindAssets();
@@ -50,15 +55,14 @@ internal static class DesktopGame
                 windowOptions,
                 windowOpened =>
                 {
-                    game = new DesktopWiring(log, settings, assets);
+                    var requested = new ScreenSize(windowOptions.Width, windowOptions.Height);
+                    game = new DesktopWiring(log, settings, assets, FirstShownAssets(GameScenes.BuildList(), firstScene, startUpChain), requested);
                     trace?.Follow(game.World);
-                    game.FitPicturesTo(new ScreenSize(windowOptions.Width, windowOptions.Height));
-                    game.Loader.Begin(FirstShownAssets(game.World, firstScene, startUpChain));
                     game.Audio.BeginOpen();
                     frames = new FrameLoop(game, trace);
                     settings.Read();
                     if (windowOpened.IsCancellationRequested) return;
-                    game.World.Screen = new ScreenSize(windowOptions.Width, windowOptions.Height);
+                    game.World.Screen = requested;
                     game.World.Scenes.LoadNow(firstScene);
                     frames.StepUntilWindowOpens(game.World.Screen, windowOpened);
                 },
@@ -118,11 +122,10 @@ internal static class DesktopGame
     /// loading screen, and the menu it loads), else the named scene's. Decoding them starts while the window
     /// opens; the loading screen's own background load of the menu then finds its files decoded or under way.
     /// </summary>
-    private static List<string> FirstShownAssets(World world, int firstScene, bool startUpChain)
+    private static List<string> FirstShownAssets(IReadOnlyList<SceneDefinition> buildList, int firstScene, bool startUpChain)
     {
-        var buildList = world.Scenes.BuildList;
         SceneDefinition[] shown = startUpChain
-            ? [buildList[0], buildList[1], buildList[world.Scenes.IndexOf(GameScenes.Menu)]]
+            ? [buildList[0], buildList[1], buildList[IndexOf(buildList, GameScenes.Menu)]]
             : [buildList[firstScene]];
         return shown.SelectMany(scene => scene.Assets).Distinct().ToList();
     }

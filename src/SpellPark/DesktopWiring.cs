@@ -32,12 +32,17 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="log">Where the backend and the game write their lines.</param>
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
-    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets)
+    /// <param name="decodeAhead">Resource paths to start decoding before anything else is made: what is shown
+    /// first, for a window of <paramref name="fitPicturesTo"/>'s size.</param>
+    /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>.</param>
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, IReadOnlyList<string> decodeAhead, ScreenSize fitPicturesTo)
     {
         this.log = log;
         Assets = assets;
         decoded = new DecodedAssetCache(Assets);
         Loader = new RaylibBackgroundLoader(Assets, decoded);
+        FitPicturesTo(fitPicturesTo);
+        Loader.Begin(decodeAhead);
         // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
         fonts = new FontSet(Path.Combine(Assets.Root, "fonts", "Andika-Regular.ttf"), log);
         Audio = new RaylibAudioDevice(decoded, log);

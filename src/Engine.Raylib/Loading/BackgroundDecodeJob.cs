@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Scenes;
 
 namespace Engine.Raylib.Loading;
@@ -19,7 +20,10 @@ internal sealed class BackgroundDecodeJob : IBackgroundJob
         if (files.Count == 0) return;
         // Leave a core for the main thread, which keeps drawing the loading screen meanwhile.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        _ = Task.Run(() => Parallel.ForEach(files, options, file =>
+        // Each worker takes the next file as it becomes free, the biggest first: a full-screen background takes
+        // longer than all the icons together, and the scene can be shown no sooner than its slowest file is done.
+        var biggestFirst = Partitioner.Create(files.OrderByDescending(FileSize).ToList(), EnumerablePartitionerOptions.NoBuffering);
+        _ = Task.Run(() => Parallel.ForEach(biggestFirst, options, file =>
         {
             try
             {
@@ -31,6 +35,18 @@ internal sealed class BackgroundDecodeJob : IBackgroundJob
                 fileDone();
             }
         }));
+    }
+
+    private static long FileSize(string file)
+    {
+        try
+        {
+            return new FileInfo(file).Length;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     public float Fraction => total == 0 ? 1f : Volatile.Read(ref done) / (float)total;

@@ -132,8 +132,9 @@ public sealed class DecodedAssetCache
             ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             PremultiplyAlpha(image);
         }
-        // A fitted picture is drawn about 1:1, where smaller levels are never used.
-        if (width == fileWidth && height == fileHeight) MipmapChain.Add(ref image);
+        // A picture that covers the window (fitted to it, or just its size) is drawn about 1:1, where smaller
+        // levels are never used.
+        if (window.Width <= 0 || width < window.Width || height < window.Height) MipmapChain.Add(ref image);
         return new DecodedPicture(image, fileWidth, fileHeight);
     }
 

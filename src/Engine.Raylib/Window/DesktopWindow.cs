@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Rendering;
 using Engine.Timing;
 using Raylib_cs;
@@ -55,8 +56,24 @@ public sealed class DesktopWindow : IDisposable
             canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
         using var opened = new CancellationTokenSource();
-        var icon = options.IconFile is { } iconFile ? Task.Run(() => LoadIcon(iconFile)) : null;
-        var helper = alongside is null ? null : Task.Run(() => alongside(opened.Token));
+        Image? iconImage = null;
+        ExceptionDispatchInfo? failure = null;
+        // A thread of its own rather than the pool's: starting the pool would cost the main thread milliseconds
+        // just when it should be opening the window.
+        var helper = new Thread(() =>
+        {
+            try
+            {
+                if (options.IconFile is { } iconFile) iconImage = LoadIcon(iconFile);
+                alongside?.Invoke(opened.Token);
+            }
+            catch (Exception error)
+            {
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
+        })
+        { IsBackground = true, Name = "alongside the window" };
+        helper.Start();
         try
         {
             // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
@@ -69,9 +86,9 @@ public sealed class DesktopWindow : IDisposable
         {
             opened.Cancel();
             X11DisplayProbe.Disconnect(probe);
-            helper?.GetAwaiter().GetResult();
+            helper.Join();
         }
-        var iconImage = icon?.GetAwaiter().GetResult();
+        failure?.Throw();
         if (!IsWindowReady())
         {
             if (iconImage is { } unused) UnloadImage(unused);
