@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 public sealed class StartupTests
 {
     [SkippableFact]
-    public void The_loading_screen_comes_up_and_then_the_menu_is_drawn()
+    public void The_start_up_chain_goes_through_the_loading_screen_to_the_menu_which_is_drawn()
     {
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession();
