@@ -55,6 +55,9 @@ public sealed class DesktopWindow : IDisposable
             }
             canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
+        // Raylib's own messages are warnings and worse from here on; the helper below decodes with raylib
+        // before the window's opening turns them off for a while.
+        SetTraceLogLevel(TraceLogLevel.Warning);
         using var opened = new CancellationTokenSource();
         Image? iconImage = null;
         ExceptionDispatchInfo? failure = null;
