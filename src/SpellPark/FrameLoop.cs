@@ -94,7 +94,8 @@ internal sealed class FrameLoop
             var deltaTime = pacer.BeginFrame();
             window.HandleKeys();
             world.Screen = window.Size;
-            game.FitPicturesTo(world.Screen);
+            // A minimised window's size says nothing of the size it comes back at.
+            if (!window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;

@@ -113,6 +113,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The drawable size in the pixels the draw list and the pointer use.</summary>
     public ScreenSize Size => new(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
 
+    /// <summary>True while the window is minimised, when some systems report its size as nothing at all.</summary>
+    public bool IsMinimized => IsWindowMinimized();
+
     /// <summary>True once the window's close button (or the system's close request) was used.</summary>
     public bool CloseRequested => WindowShouldClose();
 
