@@ -132,7 +132,8 @@ public sealed class WindowAbuseTests
     /// <summary>
     /// Gives the window each of <see cref="Sizes"/> in turn, placed at the screen's corner so that all of it is
     /// on the screen, and at each: waits for the trace to show the scene laid out for that size (its background
-    /// as tall as the window and centred on it), lets <paramref name="playAt"/> play there (given the size and
+    /// centred on the window and across all of it; in a window no wider than tall the car park's lot may keep to
+    /// a band across the middle), lets <paramref name="playAt"/> play there (given the size and
     /// that trace line's number), and leaves the game running a while. At the end the window is drawn and no
     /// error was logged.
     /// </summary>
@@ -155,11 +156,14 @@ public sealed class WindowAbuseTests
         Assert.Empty(ErrorLines(watch));
     }
 
-    /// <summary>True when the background is drawn as tall as a window of <paramref name="size"/> and centred on it.</summary>
+    /// <summary>True when the background is drawn centred on a window of <paramref name="size"/>, as wide as it, and
+    /// as tall as it too unless the window is no wider than tall.</summary>
     private static bool IsLaidOutFor(IReadOnlyList<SeenObject> items, (int Width, int Height) size) =>
         items.FirstOrDefault(item => item.Name == "background" && item.Active) is { } background
-        && background.Y <= 0 && background.Y + background.H >= size.Height
-        && Math.Abs(background.X + background.W / 2.0 - size.Width / 2.0) <= 2;
+        && background.X <= 0 && background.X + background.W >= size.Width
+        && (size.Height >= size.Width || (background.Y <= 0 && background.Y + background.H >= size.Height))
+        && Math.Abs(background.X + background.W / 2.0 - size.Width / 2.0) <= 2
+        && Math.Abs(background.Y + background.H / 2.0 - size.Height / 2.0) <= 2;
 
     /// <summary>Picks up the first tile and lets it go a little higher, away from the slots; gives the sound line of its letter.</summary>
     private static JsonElement PickUpATile(DesktopSession session, ulong window, SpellingBoard board)

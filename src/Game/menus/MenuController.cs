@@ -24,7 +24,7 @@ public sealed class MenuController : Behaviour
     public const int FallbackGrade = GradeCount - 1;
 
     /// <summary>How far the buttons before and after the chosen one slide, in world units.</summary>
-    private const float SlideDistance = 5f;
+    internal const float SlideDistance = 5f;
 
     /// <summary>How far the chosen button moves towards the side it was chosen from.</summary>
     private const float NudgeDistance = 0.5f;

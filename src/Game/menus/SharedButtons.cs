@@ -26,6 +26,12 @@ public static class SharedButtons
     /// <summary>The lowest button's centre above the bottom edge: clear of the ad banner along it.</summary>
     private const float AboveBanner = 290f;
 
+    /// <summary>
+    /// How far the spelling game's column of buttons in the bottom-left corner reaches, in reference pixels
+    /// from that corner: its right edge and the top of its upper button.
+    /// </summary>
+    public static Vector2 SpellingColumnReach => new(Inset + ButtonSize.X / 2f, AboveBanner + Step + ButtonSize.Y / 2f);
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);

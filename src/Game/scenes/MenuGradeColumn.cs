@@ -29,6 +29,18 @@ public static class MenuGradeColumn
     private static readonly Vector2 PlateSize = new(22.5f, 9f);
     private const float LabelHeight = 3.9f;
 
+    /// <summary>The chosen plate grows by a quarter of its size.</summary>
+    private const float ChosenGrowth = 1.25f;
+
+    /// <summary>
+    /// The world rectangle the column can cover whichever grade is chosen: the first plate slid up, the last
+    /// slid down, and the width of a grown plate. Slid plates reach further than the chosen one, which
+    /// moves only half a unit. The menu's layout keeps this rectangle clear of its buttons.
+    /// </summary>
+    public static readonly Vector2 ReachMin = new(-PlateSize.X * ChosenGrowth / 2f, TopCentre - (MenuController.GradeCount - 1) * Spacing - MenuController.SlideDistance - PlateSize.Y / 2f);
+
+    public static readonly Vector2 ReachMax = new(PlateSize.X * ChosenGrowth / 2f, TopCentre + MenuController.SlideDistance + PlateSize.Y / 2f);
+
     /// <summary>Builds the plates and the controller that runs them, with its own voice for the grade names.</summary>
     public static MenuController Create(World world)
     {

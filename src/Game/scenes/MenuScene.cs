@@ -3,9 +3,9 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Ads;
 using Game.Menus;
-using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -29,12 +29,19 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
     private const float MusicVolume = 0.45f;
 
-    private static readonly Vector2 GameButtonSize = new(330f, 330f);
+    internal static readonly Vector2 GameButtonSize = new(330f, 330f);
 
-    private static readonly Vector2 IconSize = new(150f, 150f);
+    /// <summary>How far a game's name sits below the middle of its button, and how tall its line is, in reference pixels.</summary>
+    internal static readonly float GameLabelDrop = GameButtonSize.Y / 2f + 60f;
+
+    internal const float GameLabelHeight = GameLabelSize * 1.3f;
+
+    private const float GameLabelSize = 72f;
+
+    internal static readonly Vector2 IconSize = new(150f, 150f);
 
     /// <summary>How far the corner icons sit in from the window's corners, in reference pixels.</summary>
-    private const float CornerInset = 110f;
+    internal const float CornerInset = 110f;
 
     /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
     private const float IconStep = 180f;
@@ -57,7 +64,7 @@ public sealed class MenuScene : SceneDefinition
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
-        SceneKit.CreateBackground(world, Background, camera).Owner.AddComponent<BackgroundResize>();
+        var background = SceneKit.CreateBackground(world, Background, camera);
         CreateBackgroundMusic(world);
         world.CreateObject(nameof(DisplayAds)).AddComponent<DisplayAds>();
         MenuGradeColumn.Create(world);
@@ -73,8 +80,12 @@ public sealed class MenuScene : SceneDefinition
         buttons.soundOn = world.Resources.LoadSprite(MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(MusicOffIcon);
 
-        GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", 0.17f, () => buttons.LoadScene(GameScenes.Spelling), ink);
-        GameButton(world, canvas, "playParking", ParkingIcon, "Park", 0.83f, () => buttons.LoadScene(GameScenes.CarParking), ink);
+        var layout = camera.Owner.AddComponent<MenuLayout>();
+        layout.camera = camera;
+        layout.background = background;
+        layout.canvas = canvas.GetComponent<Canvas>();
+        layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(GameScenes.Spelling), ink);
+        layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(GameScenes.CarParking), ink);
 
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", MusicOnIcon, new Vector2(1f, 1f), new Vector2(-CornerInset, -CornerInset), IconSize, buttons.ToggleMusic);
         SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
@@ -99,9 +110,11 @@ public sealed class MenuScene : SceneDefinition
         player.PlayOnCreate = true;
     }
 
-    private static void GameButton(World world, SceneObject canvas, string name, string icon, string label, float across, Action onClick, Color ink)
+    /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>
+    private static UiButton GameButton(World world, SceneObject canvas, string name, string icon, string label, Action onClick, Color ink)
     {
-        SceneKit.CreateButton(world, canvas, name, icon, new Vector2(across, 0.52f), Vector2.Zero, GameButtonSize, onClick);
-        SceneKit.CreateLabel(world, canvas, name + "Label", label, new Vector2(across, 0.52f), new Vector2(0f, -GameButtonSize.Y / 2f - 60f), 72f, ink);
+        var button = SceneKit.CreateButton(world, canvas, name, icon, Vector2.Zero, Vector2.Zero, GameButtonSize, onClick);
+        SceneKit.CreateLabel(world, button.Owner, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0f, -GameLabelDrop), GameLabelSize, ink);
+        return button;
     }
 }

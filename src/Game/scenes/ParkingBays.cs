@@ -31,7 +31,10 @@ internal static class ParkingBays
     private const int DimmingOrder = 90;
     private const int ZoomOrder = 100;
 
-    private static readonly Vector2 LinesSize = new(2.9f, 4.06f);
+    /// <summary>A bay's width, its painted lines and its sign alike, in world units.</summary>
+    public const float Width = 2.9f;
+
+    private static readonly Vector2 LinesSize = new(Width, 4.06f);
     private const float LinesBelowLabel = 2.55f;
 
     /// <summary>
@@ -41,7 +44,7 @@ internal static class ParkingBays
     private static readonly Vector2 TouchSize = new(2.7f, 4.0f);
     private static readonly Vector2 TouchOffset = new(0f, -2.1f);
 
-    private static readonly Vector2 SignSize = new(2.9f, 1.25f);
+    private static readonly Vector2 SignSize = new(Width, 1.25f);
     private static readonly Color SignTint = new(0.16f, 0.19f, 0.32f, 0.88f);
     private static readonly Color DimmingTint = new(0.03f, 0.05f, 0.16f, 0f);
 
@@ -77,7 +80,7 @@ internal static class ParkingBays
         var screen = world.CreateObject("fadeScreen");
         screen.Transform.Position = new Vector3(0f, 0f, -2f);
         var veil = screen.AddComponent<SpriteRenderer>();
-        // Wide enough for any window shape.
+        // Wide enough for any landscape window; the view fitting enlarges it for a taller view.
         veil.Size = new Vector2(80f, 30f);
         veil.Color = DimmingTint;
         veil.SortingOrder = DimmingOrder;

@@ -55,7 +55,7 @@ public sealed class ParkingScene : SceneDefinition
 
     public override void Build(World world)
     {
-        var camera = SceneKit.CreateCamera(world, 5f, Grass);
+        var camera = SceneKit.CreateCamera(world, ParkingViewFit.LotHalfHeight, Grass);
         var eye = camera.Owner;
         eye.AddComponent<AudioPlayer>();
         eye.AddComponent<WordGenerator>();
@@ -63,9 +63,13 @@ public sealed class ParkingScene : SceneDefinition
 
         var lot = SceneKit.CreateBackground(world, Lot, camera).Owner;
         lot.AddComponent<FadingObject>();
-        lot.AddComponent<BackgroundResize>();
 
-        controller.Slots = ParkingBays.Build(world, ParkingBays.CreateFadeScreen(world), ParkingBays.CreateZoomText(world));
+        var fadeScreen = ParkingBays.CreateFadeScreen(world);
+        controller.Slots = ParkingBays.Build(world, fadeScreen, ParkingBays.CreateZoomText(world));
+        var fit = eye.AddComponent<ParkingViewFit>();
+        fit.lot = lot.GetComponent<SpriteRenderer>();
+        fit.veil = fadeScreen.GetComponent<SpriteRenderer>();
+        fit.bays = controller.Slots;
         foreach (var path in BodyPictures)
         {
             if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);

@@ -10,7 +10,8 @@ public static class SpellingControls
 {
     private static readonly Vector2 ButtonSize = new(160f, 160f);
 
-    public static void Create(World world, controller game)
+    /// <summary>Builds the canvas and its buttons, and returns the canvas so the view can keep the table clear of them.</summary>
+    public static SceneObject Create(World world, controller game)
     {
         var canvas = SceneKit.CreateCanvas(world);
         var topLeft = new Vector2(0f, 1f);
@@ -18,5 +19,6 @@ public static class SpellingControls
         // The replay control reads the word from here; the set-up hides it.
         game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", game.word, new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
         SharedButtons.ForSpelling(world, canvas, game.sightWord);
+        return canvas;
     }
 }

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
+using Game.Menus;
 using Game.Spelling;
 
 namespace Game.Scenes;
@@ -58,6 +60,12 @@ public sealed class SpellingScene : SceneDefinition
 
     internal static readonly Vector2 ViewMax = new(33.5f, 24.2f);
 
+    /// <summary>The bottom-left corner of the table: the first slot of the longest word, centred at x = -25.</summary>
+    private static readonly Vector2 TableCorner = new(-25f - SlotSize / 2f, SlotRowY - SlotSize / 2f);
+
+    /// <summary>The least room between the table and the buttons in the bottom-left corner, in reference pixels.</summary>
+    private const float ButtonsGap = 12f;
+
     /// <summary>Dark ink for the letters on the light tiles.</summary>
     internal static readonly Color Ink = Color.FromBytes(52, 36, 96);
 
@@ -87,7 +95,9 @@ public sealed class SpellingScene : SceneDefinition
         game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
         CreateHearButton(world, voice);
-        SpellingControls.Create(world, game);
+        fit.canvas = SpellingControls.Create(world, game).GetComponent<Canvas>();
+        fit.tableCorner = TableCorner;
+        fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
     }
 
     private static SceneObject CreateSlotTemplate(World world)

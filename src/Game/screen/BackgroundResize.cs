@@ -17,7 +17,15 @@ public sealed class BackgroundResize : Behaviour
     private void Resize()
     {
         if (GetComponent<SpriteRenderer>() is not { } renderer || World.MainCamera is not { } camera) return;
-        var screen = World.Screen;
+        Stretch(renderer, camera, World.Screen);
+    }
+
+    /// <summary>
+    /// Stretches the renderer's picture over exactly what <paramref name="camera"/> sees on a window of
+    /// <paramref name="screen"/>'s size; a window with no area leaves it alone.
+    /// </summary>
+    internal static void Stretch(SpriteRenderer renderer, Camera camera, ScreenSize screen)
+    {
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var height = 2f * camera.OrthographicSize;
         // Divide first, then multiply, as the cached-ratio fitting does, so both agree on the same window.

@@ -19,7 +19,9 @@ public class ParkingDragTests
     [Theory]
     [InlineData(1600, 1000, 5f)]
     [InlineData(1280, 720, 5.5555553f)]
-    [InlineData(1000, 1000, 3.125f)]
+    // Narrower than 1.16:1 the view is widened to a half-width of 5.8 so that the bays keep apart.
+    [InlineData(1000, 1000, 3.625f)]
+    [InlineData(720, 1280, 3.625f)]
     public void Bays_stand_a_half_view_width_over_one_point_six_apart(int width, int height, float expectedX)
     {
         var play = ParkingPlay.Open(width, height);

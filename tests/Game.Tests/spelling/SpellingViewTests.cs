@@ -9,13 +9,22 @@ namespace Game.Tests.Spelling;
 [Collection(ProcessWideState.Name)]
 public class SpellingViewTests
 {
+    /// <summary>
+    /// A tall or square window is as wide as the table allows, so there the tiles are a smaller share of the
+    /// window's smaller side, still about 60 px or more on a window of usual size.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(800, 600)]
-    [InlineData(2560, 1080)]
-    public void Every_slot_and_tile_place_fits_the_window_clear_of_the_controls(int width, int height)
+    [InlineData(1280, 720, 0.12f)]
+    [InlineData(1920, 1080, 0.12f)]
+    [InlineData(1024, 768, 0.12f)]
+    [InlineData(800, 600, 0.12f)]
+    [InlineData(2560, 1080, 0.12f)]
+    [InlineData(320, 240, 0.12f)]
+    [InlineData(800, 800, 0.09f)]
+    [InlineData(800, 1000, 0.09f)]
+    [InlineData(600, 900, 0.09f)]
+    [InlineData(720, 1280, 0.09f)]
+    public void Every_slot_and_tile_place_fits_the_window_clear_of_the_controls(int width, int height, float leastTileShare)
     {
         var table = SpellingTable.Start("preKindergarten", ["little"], width: width, height: height);
         var camera = table.World.MainCamera!;
@@ -30,7 +39,7 @@ public class SpellingViewTests
         var controls = buttons.Select(b => Rect(b.WindowRect.Center, b.WindowRect.Size)).ToList();
 
         Assert.All(tiles.Concat(slots).Append(hearRect), r => Assert.True(Inside(r, width, height), $"{r} leaves the {width}x{height} window"));
-        Assert.True(tileSize.Y >= 0.12f * height, $"tiles are {tileSize.Y} px on a {height} px window");
+        Assert.True(tileSize.Y >= leastTileShare * Math.Min(width, height), $"tiles are {tileSize.Y} px on a {width}x{height} window");
         Assert.Contains(buttons, b => b.Owner.Name == "hint");
         Assert.All(controls, c => Assert.DoesNotContain(tiles.Concat(slots).Append(hearRect), t => Overlap(c, t)));
         Assert.DoesNotContain(tiles, t => Overlap(t, hearRect));

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Fits the menu to the window's shape, again every frame so that a window dragged into another shape is
+/// followed at once. In a wide window the two game buttons stand left and right of the grade column and
+/// the camera shows the world as it was built. When the window is too narrow for that, because the
+/// buttons would cover the grown plates, the buttons go side by side along the bottom above the banner,
+/// and the camera widens and shifts its view so that the whole column fits between the corner icons and
+/// that row. The plates themselves never move: the menu's controller slides them from the places it
+/// recorded. The background is kept over the whole view either way.
+/// </summary>
+public sealed class MenuLayout : Behaviour
+{
+    /// <summary>Half the view's height in a wide window, as the plates were spaced for.</summary>
+    public const float WideHalfHeight = MenuGradeColumn.CameraHalfHeight;
+
+    /// <summary>Where the game buttons stand in a wide window: a third of the way up and near each side.</summary>
+    private static readonly Vector2 WideSpellingAnchor = new(0.17f, 0.52f);
+    private static readonly Vector2 WideParkingAnchor = new(0.83f, 0.52f);
+
+    /// <summary>In a narrow window the buttons' centres sit this far either side of the middle, in reference pixels.</summary>
+    private const float RowHalfSpacing = 220f;
+
+    /// <summary>The row's centre above the bottom edge: the banner's strip, a gap, then the label under each button.</summary>
+    private static readonly float RowAboveBottom = 64f + Gap + MenuScene.GameLabelDrop + MenuScene.GameLabelHeight / 2f;
+
+    /// <summary>The least room kept between the column and anything else, in reference pixels.</summary>
+    private const float Gap = 24f;
+
+    public Camera? camera;
+
+    public SpriteRenderer? background;
+
+    public Canvas? canvas;
+
+    public UiButton? spellingButton;
+
+    public UiButton? parkingButton;
+
+    /// <summary>Lays the menu out before anything is drawn or pressed.</summary>
+    protected override void OnCreate() => Fit();
+
+    /// <summary>Follows window resizes.</summary>
+    protected override void OnFrame() => Fit();
+
+    private void Fit()
+    {
+        if (camera is null || canvas is null || spellingButton is null || parkingButton is null) return;
+        var screen = World.Screen;
+        if (screen.Width <= 0 || screen.Height <= 0) return;
+        if (ButtonsFitBeside(screen, canvas.Scale)) LayOutWide();
+        else LayOutNarrow(screen, canvas.Scale);
+        if (background is not null) CoverView(background, camera, screen);
+    }
+
+    /// <summary>Whether the buttons, at their wide-window places, leave the grown plates a gap on both sides.</summary>
+    private static bool ButtonsFitBeside(ScreenSize screen, float uiScale)
+    {
+        var pixelsPerUnit = screen.Height / (2f * WideHalfHeight);
+        var columnEdge = screen.Width / 2f - MenuGradeColumn.ReachMax.X * pixelsPerUnit;
+        var buttonEdge = WideSpellingAnchor.X * screen.Width + MenuScene.GameButtonSize.X / 2f * uiScale;
+        return columnEdge - buttonEdge >= Gap * uiScale;
+    }
+
+    private void LayOutWide()
+    {
+        Place(spellingButton!, WideSpellingAnchor, Vector2.Zero);
+        Place(parkingButton!, WideParkingAnchor, Vector2.Zero);
+        camera!.OrthographicSize = WideHalfHeight;
+        MoveCamera(0f);
+    }
+
+    /// <summary>
+    /// The buttons in a row along the bottom; the column's reach is fitted into the band between the row
+    /// and the corner icons, as large as that band and the window's width allow, centred in it.
+    /// </summary>
+    private void LayOutNarrow(ScreenSize screen, float uiScale)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        Place(spellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
+        Place(parkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
+
+        var bandLow = (RowAboveBottom + MenuScene.GameButtonSize.Y / 2f + Gap) * uiScale;
+        var bandHigh = screen.Height - (MenuScene.CornerInset + MenuScene.IconSize.Y / 2f + Gap) * uiScale;
+        var reach = MenuGradeColumn.ReachMax - MenuGradeColumn.ReachMin;
+        var pixelsPerUnit = MathF.Min((bandHigh - bandLow) / reach.Y, (screen.Width - 2f * Gap * uiScale) / reach.X);
+        if (pixelsPerUnit <= 0f) return;
+        camera!.OrthographicSize = screen.Height / (2f * pixelsPerUnit);
+        var reachMiddle = (MenuGradeColumn.ReachMin.Y + MenuGradeColumn.ReachMax.Y) / 2f;
+        MoveCamera(reachMiddle - ((bandLow + bandHigh) / 2f - screen.Height / 2f) / pixelsPerUnit);
+    }
+
+    private void MoveCamera(float y)
+    {
+        var eye = camera!.Transform.Position;
+        camera.Transform.Position = new Vector3(eye.X, y, eye.Z);
+    }
+
+    private static void Place(UiButton button, Vector2 anchor, Vector2 offset)
+    {
+        button.Anchor = anchor;
+        button.Offset = offset;
+    }
+
+    /// <summary>The background follows the camera and is stretched over its view, as the fitting of every other scene does.</summary>
+    private static void CoverView(SpriteRenderer background, Camera camera, ScreenSize screen)
+    {
+        var eye = camera.Transform.Position;
+        var at = background.Transform.Position;
+        background.Transform.Position = new Vector3(eye.X, eye.Y, at.Z);
+        BackgroundResize.Stretch(background, camera, screen);
+    }
+}

@@ -1,0 +1,147 @@
+using Engine.Core;
+using Engine.Headless;
+using Engine.Rendering;
+using Engine.Settings;
+using Engine.UI;
+using Game.Menus;
+using Game.Tests.Parking;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Screen;
+
+/// <summary>
+/// On every window shape a parent may drag the window into, from wide to tall and down to the smallest
+/// window, what a child taps stays whole, inside the window and apart from everything else.
+/// </summary>
+[Collection(ProcessWideState.Name)]
+public sealed class WindowShapeLayoutTests
+{
+    /// <summary>Longer than the menu's grow and slide and the bays' drop, so everything has come to rest.</summary>
+    private const double Settled = 1.5;
+
+    public WindowShapeLayoutTests()
+    {
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+    }
+
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 1280, 720 },
+        { 1024, 768 },
+        { 720, 1280 },
+        { 600, 900 },
+        { 800, 1000 },
+        { 800, 800 },
+        { 320, 240 },
+    };
+
+    public static TheoryData<int, int, int> ShapesAndGrades()
+    {
+        var data = new TheoryData<int, int, int>();
+        // The first and the last grade open the column to its two extremes; a middle one grows its plate
+        // level with the game buttons.
+        foreach (var (width, height) in Shapes.Select(row => ((int)row[0], (int)row[1])))
+        {
+            foreach (var grade in new[] { 0, 3, MenuController.GradeCount - 1 }) data.Add(width, height, grade);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndGrades))]
+    public void The_menu_keeps_its_game_buttons_plates_and_icons_apart_and_inside(int width, int height, int storedGrade)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", storedGrade);
+        var host = GameHost.InScene("menu", settings, width, height);
+        host.Run(Settled);
+
+        WindowBox.AssertSeparateInside(MenuBoxes(host), width, height);
+    }
+
+    /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
+    [Fact]
+    public void A_window_dragged_from_wide_to_tall_relays_the_menu_and_the_car_park()
+    {
+        var host = GameHost.InScene("menu");
+        host.Run(Settled);
+        host.World.Screen = new ScreenSize(720, 1280);
+        host.Step();
+        WindowBox.AssertSeparateInside(MenuBoxes(host), 720, 1280);
+
+        var play = ParkingPlay.Open();
+        play.Host.Run(Settled);
+        play.World.Screen = new ScreenSize(720, 1280);
+        play.Host.Step();
+        WindowBox.AssertSeparateInside(ParkingBoxes(play), 720, 1280);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_three_bays_and_the_waiting_car_stand_apart_inside_the_view(int width, int height)
+    {
+        var play = ParkingPlay.Open(width, height);
+        play.Host.Run(Settled);
+
+        WindowBox.AssertSeparateInside(ParkingBoxes(play), width, height);
+    }
+
+    /// <summary>The lot spans the window's width; its height is the whole window when wide and its painted band when tall.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_lot_spans_the_window_and_keeps_to_its_painted_band(int width, int height)
+    {
+        var play = ParkingPlay.Open(width, height);
+        var camera = play.World.MainCamera!;
+
+        var lot = WindowBox.Of("lot", Assert.Single(play.Host.DrawList, c => c.Source?.Name == "background"));
+
+        Assert.Equal(0f, lot.Min.X, 0.5f);
+        Assert.Equal(width, lot.Max.X, 0.5f);
+        Assert.Equal(height / 2f, (lot.Min.Y + lot.Max.Y) / 2f, 0.5f);
+        Assert.Equal(10f * camera.PixelsPerUnit, lot.Max.Y - lot.Min.Y, 0.5f);
+        Assert.True(lot.Max.Y - lot.Min.Y <= height + 0.5f, $"{lot} is taller than the window");
+    }
+
+    private static List<WindowBox> MenuBoxes(HeadlessHost host)
+    {
+        var boxes = new List<WindowBox>();
+        for (var i = 0; i < MenuController.GradeCount; i++)
+        {
+            var plate = host.World.Find("grade_" + i)!;
+            boxes.Add(WindowBox.Of(plate.Name, Assert.Single(host.DrawList, c => c.Source == plate && !c.IsText)));
+        }
+        boxes.Add(GameButton(host, "playSpelling"));
+        boxes.Add(GameButton(host, "playParking"));
+        boxes.AddRange(new[] { "quitButton", "moreGames", "music" }.Select(name => Ui(host.World.Find(name)!)));
+        boxes.AddRange(host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));
+        return boxes;
+    }
+
+    private static List<WindowBox> ParkingBoxes(ParkingPlay play)
+    {
+        var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!)) with { Name = bay.Name }).ToList();
+        var cars = new List<SceneObject>();
+        play.World.FindWithTag("vehicle", cars);
+        var waiting = Assert.Single(cars, car => car.ActiveInHierarchy && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);
+        boxes.Add(Drawn(play.Host, waiting.FindChild("carbody")!) with { Name = waiting.Name });
+        return boxes;
+    }
+
+    private static WindowBox GameButton(HeadlessHost host, string name)
+    {
+        var button = host.World.Find(name)!;
+        return Ui(button).Union(Ui(host.World.Find(name + "Label")!));
+    }
+
+    private static WindowBox Ui(SceneObject obj)
+    {
+        var (centre, size) = obj.GetComponent<UiElement>()!.WindowRect;
+        return WindowBox.Around(obj.Name, centre, size);
+    }
+
+    private static WindowBox Drawn(HeadlessHost host, SceneObject part) =>
+        WindowBox.Of(part.Name, Assert.Single(host.DrawList, c => c.Source == part));
+}
