@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Logging;
 using Engine.Raylib.Window;
 using Engine.Rendering;
