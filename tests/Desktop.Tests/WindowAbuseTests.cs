@@ -51,6 +51,7 @@ public sealed class WindowAbuseTests
         // The missing card is told once, not at every sound the game went on to play.
         var silent = Assert.Single(LogLines(watch), line => line.Contains("silent", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("no audio device", silent);
+        Assert.DoesNotContain("ALSA lib", session.Game.StandardError, StringComparison.Ordinal);
     }
 
     [SkippableFact]

@@ -48,8 +48,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void BeginOpen()
     {
         // A missing sound card is reported by one log line when the opening is finished, not by raylib's own
-        // warnings as well.
-        opening ??= Task.Run(() => RaylibQuiet.While(InitAudioDevice));
+        // warnings or the sound library's lines as well.
+        opening ??= Task.Run(() => RaylibQuiet.While(() => AlsaMessages.OffWhile(InitAudioDevice)));
     }
 
     /// <summary>Opens the sound card and waits until it is open (or known to be missing).</summary>
