@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Raylib.Drawing;
-using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
 using Game.Scenes;
@@ -39,7 +38,6 @@ internal sealed class FrameLoop
     private readonly RaylibBackgroundLoader loader;
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
-    private readonly RaylibPointerReader pointer = new();
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -99,7 +97,7 @@ internal sealed class FrameLoop
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            world.Step(deltaTime, pointer.Read(world.Screen.Height));
+            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height));
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
             if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))

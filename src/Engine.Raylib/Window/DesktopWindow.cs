@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Engine.Raylib.Input;
 using Engine.Rendering;
 using Engine.Timing;
 using Raylib_cs;
@@ -16,10 +17,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Where nothing else redraws a lost picture, the X server's word that it was lost.</summary>
     private readonly X11ExposureWatch? exposure;
 
-    private DesktopWindow(bool canLosePicture, X11ExposureWatch? exposure)
+    private readonly X11ButtonWatch? clicks;
+
+    private DesktopWindow(bool canLosePicture, X11ExposureWatch? exposure, X11ButtonWatch? clicks)
     {
         CanLosePicture = canLosePicture;
         this.exposure = exposure;
+        this.clicks = clicks;
+        Pointer = new RaylibPointerReader(clicks);
     }
 
     /// <summary>Opens the window, or says in <paramref name="problem"/> why there is no display to open it on.</summary>
@@ -98,7 +103,9 @@ public sealed class DesktopWindow : IDisposable
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
-        var window = new DesktopWindow(canLosePicture, display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId));
+        var window = new DesktopWindow(canLosePicture,
+            display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId),
+            display is null ? null : X11ButtonWatch.Start(display));
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         if (iconImage is { } image)
@@ -109,6 +116,9 @@ public sealed class DesktopWindow : IDisposable
         if (options.FullScreen) window.ToggleFullScreen();
         return window;
     }
+
+    /// <summary>The mouse or first finger in this window, clicks shorter than a frame included.</summary>
+    public RaylibPointerReader Pointer { get; }
 
     /// <summary>The drawable size in the pixels the draw list and the pointer use.</summary>
     public ScreenSize Size => new(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
@@ -165,6 +175,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         exposure?.Dispose();
+        clicks?.Dispose();
         CloseWindow();
     }
 

@@ -74,4 +74,13 @@ internal static partial class X11DisplayProbe
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);
+
+    /// <summary>Room for one XEvent, a union of 192 bytes, for <see cref="XNextEvent"/>.</summary>
+    public static long[] NewEventBuffer() => new long[24];
+
+    [LibraryImport(Library)]
+    public static partial int XPending(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XNextEvent(nint display, [Out] long[] xEvent);
 }

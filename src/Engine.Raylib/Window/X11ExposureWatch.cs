@@ -15,8 +15,8 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
     private const nint ExposureMask = 1 << 15;
     private const nuint CardinalType = 6;
 
-    /// <summary>Room for one XEvent, a union of 192 bytes; kept so that reading events allocates nothing.</summary>
-    private readonly long[] xEvent = new long[24];
+    /// <summary>Room for one event, kept so that reading events allocates nothing.</summary>
+    private readonly long[] xEvent = X11DisplayProbe.NewEventBuffer();
     private nint connection;
 
     private X11ExposureWatch(nint connection) => this.connection = connection;
@@ -55,9 +55,9 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
     public bool TakeExposed()
     {
         var exposed = false;
-        while (XPending(connection) > 0)
+        while (X11DisplayProbe.XPending(connection) > 0)
         {
-            _ = XNextEvent(connection, xEvent);
+            _ = X11DisplayProbe.XNextEvent(connection, xEvent);
             // Every event starts with its type, an int.
             if (MemoryMarshal.Cast<long, int>(xEvent.AsSpan())[0] == Expose) exposed = true;
         }
@@ -116,10 +116,4 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
 
     [LibraryImport(X11DisplayProbe.Library)]
     private static partial int XSync(nint display, int discard);
-
-    [LibraryImport(X11DisplayProbe.Library)]
-    private static partial int XPending(nint display);
-
-    [LibraryImport(X11DisplayProbe.Library)]
-    private static partial int XNextEvent(nint display, [Out] long[] xEvent);
 }

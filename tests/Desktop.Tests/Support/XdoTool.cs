@@ -65,6 +65,11 @@ internal sealed class XdoTool(string display)
     public void Click(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);
 
+    /// <summary>A press and release with nothing between them, as a touchpad's tap sends: both reach the game
+    /// between two of its frames.</summary>
+    public void QuickClick(ulong window, (int X, int Y) at) =>
+        Run([.. MoveTo(window, at), "sleep", Rest, "click", "1", "sleep", Hold]);
+
     /// <summary>Presses at the first point, drags through the others in straight legs, and lets go at the last.</summary>
     public void Drag(ulong window, params (int X, int Y)[] way)
     {
