@@ -55,7 +55,9 @@ internal static class DesktopGame
                 windowOpened =>
                 {
                     var requested = new ScreenSize(windowOptions.Width, windowOptions.Height);
-                    game = new DesktopWiring(log, settings, assets, FirstShownAssets(GameScenes.BuildList(), firstScene, startUpChain), requested);
+                    // A full screen's size is known only once it is there: until then pictures are decoded whole.
+                    var fitPicturesTo = options.FullScreen ? default : requested;
+                    game = new DesktopWiring(log, settings, assets, FirstShownAssets(GameScenes.BuildList(), firstScene, startUpChain), fitPicturesTo);
                     trace?.Follow(game.World);
                     game.Audio.BeginOpen();
                     frames = new FrameLoop(game, trace);

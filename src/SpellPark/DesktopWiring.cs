@@ -34,7 +34,7 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
     /// <param name="decodeAhead">Resource paths to start decoding before anything else is made: what is shown
     /// first, for a window of <paramref name="fitPicturesTo"/>'s size.</param>
-    /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>.</param>
+    /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>; a size of nothing while the window's size is not known.</param>
     public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, IReadOnlyList<string> decodeAhead, ScreenSize fitPicturesTo)
     {
         this.log = log;
