@@ -65,7 +65,7 @@ internal static class DesktopGame
                     if (windowOpened.IsCancellationRequested) return;
                     game.World.Screen = requested;
                     game.World.Scenes.LoadNow(firstScene);
-                    frames.StepUntilWindowOpens(game.World.Screen, windowOpened);
+                    frames.StepUntilWindowOpens(requested, windowOpened);
                 },
                 out var problem);
             if (window is null || game is null || frames is null)

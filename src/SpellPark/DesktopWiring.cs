@@ -27,7 +27,9 @@ internal sealed class DesktopWiring : IDisposable
     private readonly FontSet fonts;
     private readonly ILog log;
     private static readonly string[] PictureExtensions = [".png"];
+    private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
     private TextureCache? textures;
+    private bool startUpDecodesDropped;
 
     /// <param name="log">Where the backend and the game write their lines.</param>
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
@@ -85,8 +87,9 @@ internal sealed class DesktopWiring : IDisposable
         var buildList = World.Scenes.BuildList;
         var keep = PictureFiles(buildList[scene.BuildIndex]);
         textures?.ReleaseAllBut(keep);
-        if (scene.BuildIndex >= GameScenes.StartUpScenes)
+        if (scene.BuildIndex >= GameScenes.StartUpScenes && !startUpDecodesDropped)
         {
+            startUpDecodesDropped = true;
             for (var i = 0; i < GameScenes.StartUpScenes; i++)
             {
                 foreach (var file in PictureFiles(buildList[i]))
@@ -105,14 +108,17 @@ internal sealed class DesktopWiring : IDisposable
         return new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
     }
 
-    /// <summary>The picture files among a scene's assets, as the textures know them.</summary>
+    /// <summary>The picture files among a scene's assets, as the textures know them; looked up on the disk once
+    /// per scene, as the spelling scene comes back with every word.</summary>
     private HashSet<string> PictureFiles(SceneDefinition scene)
     {
+        if (pictureFiles.TryGetValue(scene, out var known)) return known;
         var files = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in scene.Assets)
         {
             if (Assets.Resolve(path, PictureExtensions) is { } file) files.Add(file);
         }
+        pictureFiles[scene] = files;
         return files;
     }
 

@@ -85,6 +85,8 @@ internal sealed class FrameLoop
     public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
     {
         var hurrying = startUpChain;
+        // The window may have opened at another size than asked for (full screen, a window manager's say).
+        game.FitPicturesTo(window.Size);
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
         while (!window.CloseRequested && !world.Platform.QuitRequested)
@@ -93,7 +95,7 @@ internal sealed class FrameLoop
             window.HandleKeys();
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
-            if (!window.IsMinimized) game.FitPicturesTo(world.Screen);
+            if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
