@@ -105,12 +105,13 @@ internal sealed class FrameLoop
             if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
             {
                 presentedScene = scene;
-                if (firstOfScene && scene is not null) game.SceneShown(scene);
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)
                 {
                     Console.WriteLine($"first frame of '{scene.Name}' presented");
                     return;
                 }
+                // The tidying up after a scene change waits until its first frame is out.
+                if (firstOfScene && scene is not null) game.SceneShown(scene);
                 if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes })
                 {
                     hurrying = false;

@@ -42,7 +42,6 @@ public sealed class DesktopWindow : IDisposable
     {
         problem = "";
         nint probe = 0;
-        var canLosePicture = true;
         string? display = null;
         if (OperatingSystem.IsLinux())
         {
@@ -58,20 +57,24 @@ public sealed class DesktopWindow : IDisposable
                 problem = unreachable;
                 return null;
             }
-            canLosePicture = X11DisplayProbe.HasWindowManager(probe);
         }
         // Raylib's own messages are warnings and worse from here on; the helper below decodes with raylib
         // before the window's opening turns them off for a while.
         SetTraceLogLevel(TraceLogLevel.Warning);
         using var opened = new CancellationTokenSource();
+        var canLosePicture = true;
+        X11ButtonWatch? clicks = null;
         Image? iconImage = null;
         ExceptionDispatchInfo? failure = null;
         // A thread of its own rather than the pool's: starting the pool would cost the main thread milliseconds
-        // just when it should be opening the window.
+        // just when it should be opening the window. The questions to the X server that do not need the window
+        // are asked from here too, each on a connection that no other thread uses meanwhile.
         var helper = new Thread(() =>
         {
             try
             {
+                if (probe != 0) canLosePicture = X11DisplayProbe.HasWindowManager(probe);
+                if (display is not null) clicks = X11ButtonWatch.Start(display);
                 if (options.IconFile is { } iconFile) iconImage = LoadIcon(iconFile);
                 alongside?.Invoke(opened.Token);
             }
@@ -93,19 +96,24 @@ public sealed class DesktopWindow : IDisposable
         finally
         {
             opened.Cancel();
-            X11DisplayProbe.Disconnect(probe);
             helper.Join();
+            X11DisplayProbe.Disconnect(probe);
         }
-        failure?.Throw();
+        if (failure is not null)
+        {
+            clicks?.Dispose();
+            failure.Throw();
+        }
         if (!IsWindowReady())
         {
+            clicks?.Dispose();
             if (iconImage is { } unused) UnloadImage(unused);
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
         var window = new DesktopWindow(canLosePicture,
             display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId),
-            display is null ? null : X11ButtonWatch.Start(display));
+            clicks);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         if (iconImage is { } image)

@@ -3,20 +3,21 @@ namespace Engine.Logging;
 /// <summary>
 /// Writes each line to standard error and appends it to a log file. A log file that cannot be written
 /// leaves standard error alone in service; logging never stops the game. The file is opened when the first
-/// line comes, not when the log is made, so that a start-up spends nothing on it before there is something to
-/// say. Lines may come from any thread; each is written whole, and its followers hear of it in that order.
+/// line comes, not when the log is made, and so is standard error (setting it up costs milliseconds), so that
+/// a start-up spends nothing on them before there is something to say. Lines may come from any thread; each
+/// is written whole, and its followers hear of it in that order.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly object gate = new();
-    private readonly TextWriter console;
+    private TextWriter? console;
     private readonly string? path;
     private bool opened;
     private StreamWriter? file;
 
     public FileLog(string? path, TextWriter? console = null)
     {
-        this.console = console ?? Console.Error;
+        this.console = console;
         this.path = path;
     }
 
@@ -27,6 +28,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (gate)
         {
+            console ??= Console.Error;
             console.WriteLine(line);
             try
             {
@@ -61,7 +63,7 @@ public sealed class FileLog : ILog, IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"log file '{path}' cannot be written: {error.Message}");
+            console!.WriteLine($"log file '{path}' cannot be written: {error.Message}");
         }
         return file;
     }
