@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Raylib.Memory;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -22,6 +23,7 @@ internal static class DesktopGame
 
     public static int Run(LaunchOptions options)
     {
+        NativeHeap.ReturnFreedPoolEnds();
         using var log = new FileLog(FileLog.DefaultPath(AppName));
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);

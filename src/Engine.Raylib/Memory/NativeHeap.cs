@@ -7,14 +7,15 @@ namespace Engine.Raylib.Memory;
 /// they free (whole decoded pictures among it) in its per-thread pools rather than giving it back to the
 /// system, so a game that has just dropped a scene's pictures would go on holding their memory.
 /// <see cref="Trim"/> hands it back; it belongs after a burst of freeing, not in every frame, as it walks the heap.
+/// It cannot reach the free memory at the end of a worker thread's pool, which <see cref="ReturnFreedPoolEnds"/> sees to.
 /// </summary>
 public static partial class NativeHeap
 {
     /// <summary>Set once trimming is known not to exist here: another system, or a C library without it.</summary>
     private static bool unavailable = !OperatingSystem.IsLinux();
 
-    /// <summary>Gives the free memory at the top of every pool back to the system where the C library can;
-    /// elsewhere does nothing. Call from one thread at a time (the game's).</summary>
+    /// <summary>Gives the free memory of every pool back to the system where the C library can (all but the end
+    /// of a worker thread's pool); elsewhere does nothing. Call from one thread at a time (the game's).</summary>
     public static void Trim()
     {
         if (unavailable) return;
@@ -28,6 +29,34 @@ public static partial class NativeHeap
             unavailable = true;
         }
     }
+
+    /// <summary>
+    /// Makes every pool give back the free memory at its end as soon as it exceeds 128 KB, and keeps blocks of
+    /// 128 KB and more out of the pools altogether (they go back to the system the moment they are freed). glibc
+    /// starts with those limits but raises them each time a large block is freed, up to 64 MB; decoded pictures are
+    /// such blocks, and the worker threads that decode them would each keep megabytes that nothing asks for again.
+    /// Call once, as early as possible; elsewhere does nothing.
+    /// </summary>
+    public static void ReturnFreedPoolEnds()
+    {
+        if (unavailable) return;
+        try
+        {
+            _ = MallOpt(TrimThresholdOption, DefaultTrimThreshold);
+        }
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
+    /// <summary>glibc's M_TRIM_THRESHOLD; setting it also stops the limits from moving.</summary>
+    private const int TrimThresholdOption = -1;
+
+    private const int DefaultTrimThreshold = 128 * 1024;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
