@@ -13,7 +13,8 @@ namespace Game.Scenes;
 /// buttons would cover the grown plates, the buttons go side by side along the bottom above the banner,
 /// and the camera widens and shifts its view so that the whole column fits between the corner icons and
 /// that row. The plates themselves never move: the menu's controller slides them from the places it
-/// recorded. The background is kept over the whole view either way.
+/// recorded. The title stays between the corner icons while it fits there, and goes under them when it
+/// does not. The background is kept over the whole view either way.
 /// </summary>
 public sealed class MenuLayout : Behaviour
 {
@@ -43,6 +44,17 @@ public sealed class MenuLayout : Behaviour
 
     public UiButton? parkingButton;
 
+    public UiText? title;
+
+    /// <summary>How far the corner icons reach down from the top edge, in reference pixels.</summary>
+    private static readonly float IconRowBottom = MenuScene.CornerInset + MenuScene.IconSize.Y / 2f;
+
+    /// <summary>The title's middle below the top edge when it is under the corner icons, in reference pixels.</summary>
+    private static readonly float TitleUnderIconsDrop = IconRowBottom + Gap + TitleLine / 2f;
+
+    /// <summary>The title's line, as tall as the label made for it.</summary>
+    private const float TitleLine = MenuScene.TitleSize * 1.3f;
+
     /// <summary>Lays the menu out before anything is drawn or pressed.</summary>
     protected override void OnCreate() => Fit();
 
@@ -54,8 +66,10 @@ public sealed class MenuLayout : Behaviour
         if (camera is null || canvas is null || spellingButton is null || parkingButton is null) return;
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
+        var titleUnderIcons = title is not null && !TitleFitsBetweenIcons(title, screen, canvas.Scale);
+        if (title is not null) title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : MenuScene.TitleDrop));
         if (ButtonsFitBeside(screen, canvas.Scale)) LayOutWide();
-        else LayOutNarrow(screen, canvas.Scale);
+        else LayOutNarrow(screen, canvas.Scale, titleUnderIcons ? TitleUnderIconsDrop + TitleLine / 2f : IconRowBottom);
         if (background is not null) CoverView(background, camera, screen);
     }
 
@@ -68,6 +82,14 @@ public sealed class MenuLayout : Behaviour
         return columnEdge - buttonEdge >= Gap * uiScale;
     }
 
+    /// <summary>Whether the title, centred along the top, leaves a gap to the two icons at the top right, the wider corner.</summary>
+    private bool TitleFitsBetweenIcons(UiText title, ScreenSize screen, float uiScale)
+    {
+        var titleHalfWidth = World.Drawing.Measurer.MeasureWidth(title.Text, title.FontSize * uiScale) / 2f;
+        var iconsReach = (MenuScene.CornerInset + MenuScene.IconStep + MenuScene.IconSize.X / 2f + Gap) * uiScale;
+        return screen.Width / 2f - titleHalfWidth >= iconsReach;
+    }
+
     private void LayOutWide()
     {
         Place(spellingButton!, WideSpellingAnchor, Vector2.Zero);
@@ -78,16 +100,17 @@ public sealed class MenuLayout : Behaviour
 
     /// <summary>
     /// The buttons in a row along the bottom; the column's reach is fitted into the band between the row
-    /// and the corner icons, as large as that band and the window's width allow, centred in it.
+    /// and what is along the top (<paramref name="topReach"/> down from the top edge, in reference pixels),
+    /// as large as that band and the window's width allow, centred in it.
     /// </summary>
-    private void LayOutNarrow(ScreenSize screen, float uiScale)
+    private void LayOutNarrow(ScreenSize screen, float uiScale, float topReach)
     {
         var bottom = new Vector2(0.5f, 0f);
         Place(spellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
         Place(parkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
 
         var bandLow = (RowAboveBottom + MenuScene.GameButtonSize.Y / 2f + Gap) * uiScale;
-        var bandHigh = screen.Height - (MenuScene.CornerInset + MenuScene.IconSize.Y / 2f + Gap) * uiScale;
+        var bandHigh = screen.Height - (topReach + Gap) * uiScale;
         var reach = MenuGradeColumn.ReachMax - MenuGradeColumn.ReachMin;
         var pixelsPerUnit = MathF.Min((bandHigh - bandLow) / reach.Y, (screen.Width - 2f * Gap * uiScale) / reach.X);
         if (pixelsPerUnit <= 0f) return;

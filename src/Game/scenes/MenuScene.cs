@@ -44,7 +44,12 @@ public sealed class MenuScene : SceneDefinition
     internal const float CornerInset = 110f;
 
     /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
-    private const float IconStep = 180f;
+    internal const float IconStep = 180f;
+
+    /// <summary>The title's letters, and how far its middle hangs below the top edge, in reference pixels.</summary>
+    internal const float TitleSize = 100f;
+
+    internal const float TitleDrop = 72f;
 
     private static readonly string[] Pictures =
     [
@@ -71,7 +76,7 @@ public sealed class MenuScene : SceneDefinition
 
         var canvas = SceneKit.CreateCanvas(world);
         var ink = Color.FromBytes(40, 70, 160);
-        SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -72f), 100f, ink);
+        var title = SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -TitleDrop), TitleSize, ink);
 
         var buttonsObject = world.CreateObject("MenuButtons");
         var buttons = buttonsObject.AddComponent<MenuButtons>();
@@ -84,6 +89,7 @@ public sealed class MenuScene : SceneDefinition
         layout.camera = camera;
         layout.background = background;
         layout.canvas = canvas.GetComponent<Canvas>();
+        layout.title = title;
         layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(GameScenes.Spelling), ink);
         layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(GameScenes.CarParking), ink);
 

@@ -35,6 +35,7 @@ public sealed class WindowShapeLayoutTests
         { 800, 1000 },
         { 800, 800 },
         { 320, 240 },
+        { 360, 900 },
     };
 
     public static TheoryData<int, int, int> ShapesAndGrades()
@@ -116,6 +117,7 @@ public sealed class WindowShapeLayoutTests
         boxes.Add(GameButton(host, "playSpelling"));
         boxes.Add(GameButton(host, "playParking"));
         boxes.AddRange(new[] { "quitButton", "moreGames", "music" }.Select(name => Ui(host.World.Find(name)!)));
+        boxes.Add(WindowBox.Of("title", Assert.Single(host.DrawList, c => c.Source?.Name == "title" && c.IsText)));
         boxes.AddRange(host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));
         return boxes;
     }
