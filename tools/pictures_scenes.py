@@ -157,6 +157,7 @@ def parking_lot():
     """Grass around a rounded asphalt lot, a kerb, and a dashed lane across its lower part. The bays are
     separate pictures, placed by the scene, so the lot itself keeps its upper part plain."""
     grass, asphalt, speck = uid("gr"), uid("as"), uid("sp")
+    # The parking scene fills the view above and below the lot with the two ends of this grass gradient.
     defs = linear(grass, [(0, "#8EDC7A"), (1, "#5DBE5A")]) + linear(asphalt, [(0, "#8A909C"), (1, "#767C88")])
     defs += ('<filter id="%s"><feTurbulence type="fractalNoise" baseFrequency="0.9" numOctaves="2" seed="4"/>'
              '<feColorMatrix values="0 0 0 0 1  0 0 0 0 1  0 0 0 0 1  0 0 0 0.06 0"/>'

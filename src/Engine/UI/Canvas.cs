@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -8,17 +9,19 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public float ReferenceWidth { get; set; } = 1920f;
+    public const float DefaultReferenceWidth = 1920f;
 
-    public float ReferenceHeight { get; set; } = 1080f;
+    public const float DefaultReferenceHeight = 1080f;
+
+    public float ReferenceWidth { get; set; } = DefaultReferenceWidth;
+
+    public float ReferenceHeight { get; set; } = DefaultReferenceHeight;
 
     /// <summary>Window pixels per reference pixel at the current window size.</summary>
-    public float Scale
-    {
-        get
-        {
-            var screen = World.Screen;
-            return MathF.Sqrt(screen.Width / ReferenceWidth * (screen.Height / ReferenceHeight));
-        }
-    }
+    public float Scale => ScaleFor(World.Screen, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Window pixels per reference pixel for a canvas of this reference size in a window of this size,
+    /// for laying out the world round a canvas that is not made yet.</summary>
+    public static float ScaleFor(ScreenSize screen, float referenceWidth, float referenceHeight) =>
+        MathF.Sqrt(screen.Width / referenceWidth * (screen.Height / referenceHeight));
 }

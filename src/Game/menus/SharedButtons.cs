@@ -32,6 +32,9 @@ public static class SharedButtons
     /// </summary>
     public static Vector2 SpellingColumnReach => new(Inset + ButtonSize.X / 2f, AboveBanner + Step + ButtonSize.Y / 2f);
 
+    /// <summary>Where a top corner's round button is centred, in from both edges, and its radius, in reference pixels.</summary>
+    public static (float Inset, float Radius) CornerButton => (Inset, ButtonSize.X / 2f);
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);

@@ -22,7 +22,7 @@ public sealed class CarController : Behaviour
     private const int CarsPerLevel = 3;
 
     /// <summary>Bays stand apart by the view's half-width divided by this.</summary>
-    private const float SlotSpread = 1.6f;
+    internal const float SlotSpread = 1.6f;
 
     /// <summary>How far the bays drop in at a level start and rise at its end.</summary>
     private static readonly Vector3 SlotTravel = new(0f, 2f, 0f);

@@ -23,6 +23,10 @@ public sealed class ParkingScene : SceneDefinition
     /// <summary>The grass around the lot, so a window wider than the picture shows more grass.</summary>
     private static readonly Color Grass = Color.FromBytes(117, 205, 106);
 
+    /// <summary>The lot picture's grass along its top and bottom edges, the ends of the gradient it is painted with.</summary>
+    private static readonly Color LotTopGrass = Color.FromBytes(0x8E, 0xDC, 0x7A);
+    private static readonly Color LotBottomGrass = Color.FromBytes(0x5D, 0xBE, 0x5A);
+
     private static readonly string[] BodyPictures =
     [
         "pictures/cars/car_body_red",
@@ -69,6 +73,8 @@ public sealed class ParkingScene : SceneDefinition
         var fit = eye.AddComponent<ParkingViewFit>();
         fit.lot = lot.GetComponent<SpriteRenderer>();
         fit.veil = fadeScreen.GetComponent<SpriteRenderer>();
+        fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
+        fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
         foreach (var path in BodyPictures)
         {
@@ -80,5 +86,17 @@ public sealed class ParkingScene : SceneDefinition
 
         var canvas = SceneKit.CreateCanvas(world);
         SharedButtons.ForParking(world, canvas);
+    }
+
+    /// <summary>A plain strip of grass behind the lot, laid out by the view fitting; it fades in as the lot does.</summary>
+    private static SpriteRenderer GrassStrip(World world, string name, Color colour)
+    {
+        var obj = world.CreateObject(name);
+        obj.AddComponent<FadingObject>();
+        var strip = obj.AddComponent<SpriteRenderer>();
+        strip.Color = colour;
+        strip.SortingOrder = SceneKit.BackgroundOrder - 1;
+        strip.Enabled = false;
+        return strip;
     }
 }

@@ -17,7 +17,8 @@ public class ParkingDragTests
     private const float Tolerance = 1e-3f;
 
     [Theory]
-    [InlineData(1600, 1000, 5f)]
+    // At 16:10 the view is zoomed out a tenth (from a half-height of 5), so that the corner buttons clear the signs.
+    [InlineData(1600, 1000, 5.5231099f)]
     [InlineData(1280, 720, 5.5555553f)]
     // Narrower than 1.16:1 the view is widened to a half-width of 5.8 so that the bays keep apart.
     [InlineData(1000, 1000, 3.625f)]

@@ -62,10 +62,10 @@ public sealed class ResizeTests
         Assert.Equal(0f, StaticArrays.aspect);
     }
 
-    /// <summary>A tall parking window shows grass above and below its lot; the layout tests check that case.</summary>
+    /// <summary>A parking window narrower than 16:9 shows grass above and below its lot; the layout tests check that case.</summary>
     [Theory]
     [InlineData(1280, 720, "loading menu carparking")]
-    [InlineData(1024, 768, "loading menu carparking")]
+    [InlineData(1024, 768, "loading menu")]
     [InlineData(720, 1280, "loading menu")]
     [InlineData(600, 900, "loading menu")]
     [InlineData(2560, 800, "loading menu carparking")]

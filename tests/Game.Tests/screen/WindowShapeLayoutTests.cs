@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Rendering;
@@ -29,6 +30,7 @@ public sealed class WindowShapeLayoutTests
     public static TheoryData<int, int> Shapes => new()
     {
         { 1280, 720 },
+        { 1280, 800 },
         { 1024, 768 },
         { 720, 1280 },
         { 600, 900 },
@@ -89,7 +91,27 @@ public sealed class WindowShapeLayoutTests
         WindowBox.AssertSeparateInside(ParkingBoxes(play), width, height);
     }
 
-    /// <summary>The lot spans the window's width; its height is the whole window when wide and its painted band when tall.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_round_home_and_music_buttons_clear_the_bays_signs(int width, int height)
+    {
+        var play = ParkingPlay.Open(width, height);
+        play.Host.Run(Settled);
+
+        foreach (var name in new[] { "home", "music" })
+        {
+            var (centre, size) = play.World.Find(name)!.GetComponent<UiElement>()!.WindowRect;
+            foreach (var bay in play.Bays)
+            {
+                var sign = Drawn(play.Host, bay.FindChild("sign")!);
+                var nearest = Vector2.Clamp(centre, sign.Min, sign.Max);
+                Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the sign of {bay.Name} in {width}x{height}");
+            }
+        }
+    }
+
+    /// <summary>The lot spans the window's width; its height is the whole window when wide and its painted band
+    /// when tall, with strips of grass from the band to the window's top and bottom edges.</summary>
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_lot_spans_the_window_and_keeps_to_its_painted_band(int width, int height)
@@ -104,6 +126,12 @@ public sealed class WindowShapeLayoutTests
         Assert.Equal(height / 2f, (lot.Min.Y + lot.Max.Y) / 2f, 0.5f);
         Assert.Equal(10f * camera.PixelsPerUnit, lot.Max.Y - lot.Min.Y, 0.5f);
         Assert.True(lot.Max.Y - lot.Min.Y <= height + 0.5f, $"{lot} is taller than the window");
+        var strips = play.Host.DrawList.Where(c => c.Source?.Name is "grassAbove" or "grassBelow").Select(c => WindowBox.Of(c.Source!.Name, c)).ToList();
+        var covered = strips.Aggregate(lot, (all, strip) => all.Union(strip));
+        Assert.Equal(0f, covered.Min.Y, 0.5f);
+        Assert.Equal(height, covered.Max.Y, 0.5f);
+        Assert.Equal(lot.Max.Y - lot.Min.Y < height - 0.5f ? 2 : 0, strips.Count);
+        Assert.All(strips, strip => Assert.True(strip.Min.X <= 0.5f && strip.Max.X >= width - 0.5f, $"{strip} does not span the window"));
     }
 
     private static List<WindowBox> MenuBoxes(HeadlessHost host)
