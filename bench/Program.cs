@@ -17,7 +17,7 @@ public static class Program
             case ["all"]:
                 return AllFigures.Run();
             case ["startup"]:
-                return StartupBenchmark.Run(runs: 7);
+                return StartupBenchmark.Run(runs: 15);
             case ["startup", "--runs", var count] when int.TryParse(count, out var runs) && runs > 0:
                 return StartupBenchmark.Run(runs);
             case ["frame-cost"]:

@@ -31,18 +31,20 @@ public static partial class NativeHeap
     }
 
     /// <summary>
-    /// Makes every pool give back the free memory at its end as soon as it exceeds 128 KB, and keeps blocks of
-    /// 128 KB and more out of the pools altogether (they go back to the system the moment they are freed). glibc
-    /// starts with those limits but raises them each time a large block is freed, up to 64 MB; decoded pictures are
-    /// such blocks, and the worker threads that decode them would each keep megabytes that nothing asks for again.
-    /// Call once, as early as possible; elsewhere does nothing.
+    /// Makes every pool give back the free memory at its end as soon as it exceeds 128 KB. glibc starts with that
+    /// limit but raises it each time a large block is freed, up to 64 MB; decoded pictures are such blocks, and
+    /// the worker threads that decode them would each keep megabytes that nothing asks for again. Large blocks are
+    /// taken from the pools too, up to 32 MB, rather than mapped afresh each time: a start-up decodes dozens of
+    /// pictures, and fresh pages cost a fault each. Call once, as early as possible; elsewhere does nothing.
     /// </summary>
     public static void ReturnFreedPoolEnds()
     {
         if (unavailable) return;
         try
         {
-            _ = MallOpt(TrimThresholdOption, DefaultTrimThreshold);
+            // Setting either limit also stops glibc from moving them.
+            _ = MallOpt(TrimThresholdOption, PoolEndKept);
+            _ = MallOpt(MapThresholdOption, LargestPooledBlock);
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -50,10 +52,15 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>glibc's M_TRIM_THRESHOLD; setting it also stops the limits from moving.</summary>
+    /// <summary>glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD.</summary>
     private const int TrimThresholdOption = -1;
 
-    private const int DefaultTrimThreshold = 128 * 1024;
+    private const int MapThresholdOption = -3;
+
+    private const int PoolEndKept = 128 * 1024;
+
+    /// <summary>The most glibc allows on 64-bit systems.</summary>
+    private const int LargestPooledBlock = 32 * 1024 * 1024;
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
