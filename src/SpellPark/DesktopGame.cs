@@ -2,6 +2,7 @@ using Engine.Logging;
 using Engine.Raylib.Memory;
 using Engine.Raylib.Window;
 using Engine.Rendering;
+using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
 using Game.Scenes;
@@ -40,7 +41,10 @@ internal static class DesktopGame
         }
 
         var settings = new LazySettingsStore(() => new FileSettingsStore(FileSettingsStore.DefaultPath(AppName), log));
-        var assets = DesktopWiring.FindAssets();
+        // Looked for on the helper thread below, first for the window's icon: the disk is no business of the
+        // main thread before the window is open.
+        FileAssetSource? assets = null;
+        FileAssetSource Assets() => assets ??= DesktopWiring.FindAssets();
         DesktopWiring? game = null;
         FrameLoop? frames = null;
         try
@@ -51,7 +55,7 @@ internal static class DesktopGame
             // The main thread writes no log line until the window is open, and touches the game only once the
             // worker has finished with it.
             var windowOptions = new WindowOptions(AppName, options.WindowWidth, options.WindowHeight, options.FullScreen,
-                assets.Resolve("pictures/icon/window", [".png"]));
+                () => Assets().Resolve("pictures/icon/window", [".png"]));
             using var window = DesktopWindow.Open(
                 windowOptions,
                 windowOpened =>
@@ -59,7 +63,7 @@ internal static class DesktopGame
                     var requested = new ScreenSize(windowOptions.Width, windowOptions.Height);
                     // A full screen's size is known only once it is there: until then pictures are decoded whole.
                     var fitPicturesTo = options.FullScreen ? default : requested;
-                    game = new DesktopWiring(log, settings, assets, FirstShownAssets(GameScenes.BuildList(), firstScene, startUpChain), fitPicturesTo);
+                    game = new DesktopWiring(log, settings, Assets(), FirstShownAssets(GameScenes.BuildList(), firstScene, startUpChain), fitPicturesTo);
                     trace?.Follow(game.World);
                     game.Audio.BeginOpen();
                     frames = new FrameLoop(game, trace);

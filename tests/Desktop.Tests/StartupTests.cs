@@ -1,3 +1,4 @@
+using System.Globalization;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests;
@@ -53,6 +54,21 @@ public sealed class StartupTests
 
         session.Xdo.PressKey(window, "F11");
         Assert.True(WaitForSize(session, window, (800, 600)), "a second F11 did not bring the 800x600 window back");
+    }
+
+    /// <summary>The icon the window system shows for the window (in its title bar, the task bar, the switcher).</summary>
+    [SkippableFact]
+    public void The_window_carries_the_games_icon()
+    {
+        HostTools.SkipWithoutWindowTools();
+        using var session = new DesktopSession();
+        var window = session.FindWindow();
+        session.Watch.WaitForScene("menu", 0);
+
+        var (code, output, errors) = HostTools.Run("xprop", session.Display, TimeSpan.FromSeconds(10), ["-id", window.ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON"]);
+
+        Assert.True(code == 0, $"xprop failed: {errors}");
+        Assert.Matches(@"Icon \(\d+ x \d+\)", output);
     }
 
     /// <summary>Objects in which the menu's background is on and its title has a drawn size.</summary>

@@ -75,7 +75,7 @@ public sealed class DesktopWindow : IDisposable
             {
                 if (probe != 0) canLosePicture = X11DisplayProbe.HasWindowManager(probe);
                 if (display is not null) clicks = X11ButtonWatch.Start(display);
-                if (options.IconFile is { } iconFile) iconImage = LoadIcon(iconFile);
+                if (options.FindIconFile?.Invoke() is { } iconFile) iconImage = LoadIcon(iconFile);
                 alongside?.Invoke(opened.Token);
             }
             catch (Exception error)
@@ -187,13 +187,22 @@ public sealed class DesktopWindow : IDisposable
         CloseWindow();
     }
 
-    /// <summary>The window's icon decoded while the window opens, as the window system takes icons: plain 8-bit RGBA.</summary>
+    /// <summary>
+    /// The window's icon decoded while the window opens, as the window system takes icons: plain 8-bit RGBA, at
+    /// most <see cref="LargestIcon"/> pixels a side. An X server takes an icon in one request, which a 256x256 one
+    /// already overflows: it is then silently dropped, and the window shows no icon at all.
+    /// </summary>
     private static Image? LoadIcon(string file)
     {
         if (!File.Exists(file)) return null;
         var image = LoadImage(file);
         if (!IsImageValid(image)) return null;
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var scale = Math.Min(1f, (float)LargestIcon / Math.Max(image.Width, image.Height));
+        if (scale < 1f) ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
         return image;
     }
+
+    /// <summary>Far larger than any title bar or task bar shows.</summary>
+    private const int LargestIcon = 128;
 }

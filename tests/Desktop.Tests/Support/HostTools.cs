@@ -12,6 +12,7 @@ internal static class HostTools
         ("import", "imagemagick"),
         ("identify", "imagemagick"),
         ("pv", "pv"),
+        ("xprop", "x11-utils"),
     ];
 
     /// <summary>Skips a real-window test on a machine that cannot run it, saying what is missing and which package brings it.</summary>
