@@ -89,6 +89,7 @@ internal sealed class FrameLoop
         game.FitPicturesTo(window.Size);
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
+        var windowFinished = false;
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
@@ -109,6 +110,11 @@ internal sealed class FrameLoop
                 {
                     Console.WriteLine($"first frame of '{scene.Name}' presented");
                     return;
+                }
+                if (!windowFinished)
+                {
+                    window.FinishOpening();
+                    windowFinished = true;
                 }
                 // The tidying up after a scene change waits until its first frame is out.
                 if (firstOfScene && scene is not null) game.SceneShown(scene);

@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests;
 
 /// <summary>The real game in a real window: the start-up chain on screen, and the ways in and out of it.</summary>
-public sealed class StartupTests
+public sealed partial class StartupTests
 {
     [SkippableFact]
     public void The_start_up_chain_goes_through_the_loading_screen_to_the_menu_which_is_drawn()
@@ -65,11 +66,21 @@ public sealed class StartupTests
         var window = session.FindWindow();
         session.Watch.WaitForScene("menu", 0);
 
-        var (code, output, errors) = HostTools.Run("xprop", session.Display, TimeSpan.FromSeconds(10), ["-id", window.ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON"]);
-
-        Assert.True(code == 0, $"xprop failed: {errors}");
-        Assert.Matches(@"Icon \(\d+ x \d+\)", output);
+        // The icon is set once the first frame is on the screen, which may come a little after the menu is loaded.
+        var deadline = DateTime.UtcNow + TraceWatch.Patience;
+        while (true)
+        {
+            var (code, output, errors) = HostTools.Run("xprop", session.Display, TimeSpan.FromSeconds(10), ["-id", window.ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON"]);
+            Assert.True(code == 0, $"xprop failed: {errors}");
+            if (IconPattern().IsMatch(output)) return;
+            Assert.True(DateTime.UtcNow < deadline, $"the window has no icon: {output}");
+            Thread.Sleep(200);
+        }
     }
+
+    [GeneratedRegex(@"Icon \(\d+ x \d+\)")]
+    private static partial Regex IconPattern();
+
 
     /// <summary>Objects in which the menu's background is on and its title has a drawn size.</summary>
     private static bool IsDrawnMenu(IReadOnlyList<SeenObject> items) =>

@@ -14,15 +14,23 @@ namespace Engine.Raylib.Window;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    /// <summary>Where nothing else redraws a lost picture, the X server's word that it was lost.</summary>
-    private readonly X11ExposureWatch? exposure;
+    /// <summary>Where nothing else redraws a lost picture, the X server's word that it was lost; listened to
+    /// from <see cref="FinishOpening"/> on.</summary>
+    private X11ExposureWatch? exposure;
+
+    /// <summary>The display to listen to for a lost picture, until <see cref="FinishOpening"/> does.</summary>
+    private string? exposureDisplay;
+
+    /// <summary>The icon decoded while the window opened, until <see cref="FinishOpening"/> sets it.</summary>
+    private Image? pendingIcon;
 
     private readonly X11ButtonWatch? clicks;
 
-    private DesktopWindow(bool canLosePicture, X11ExposureWatch? exposure, X11ButtonWatch? clicks)
+    private DesktopWindow(bool canLosePicture, string? exposureDisplay, Image? icon, X11ButtonWatch? clicks)
     {
         CanLosePicture = canLosePicture;
-        this.exposure = exposure;
+        this.exposureDisplay = exposureDisplay;
+        pendingIcon = icon;
         this.clicks = clicks;
         Pointer = new RaylibPointerReader(clicks);
     }
@@ -111,18 +119,32 @@ public sealed class DesktopWindow : IDisposable
             problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return null;
         }
-        var window = new DesktopWindow(canLosePicture,
-            display is null || canLosePicture ? null : X11ExposureWatch.Start(display, Environment.ProcessId),
-            clicks);
+        var window = new DesktopWindow(canLosePicture, canLosePicture ? null : display, iconImage, clicks);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        if (iconImage is { } image)
-        {
-            SetWindowIcon(image);
-            UnloadImage(image);
-        }
         if (options.FullScreen) window.ToggleFullScreen();
         return window;
+    }
+
+    /// <summary>
+    /// Does what the window needs but its first picture does not: sets its icon and, on an X display without a
+    /// window manager, starts listening for a lost picture (which takes a look through the display's windows).
+    /// Call once, on the main thread, when the first frame is presented; the first frames are presented whatever
+    /// happens to the window meanwhile.
+    /// </summary>
+    public void FinishOpening()
+    {
+        if (pendingIcon is { } icon)
+        {
+            SetWindowIcon(icon);
+            UnloadImage(icon);
+            pendingIcon = null;
+        }
+        if (exposureDisplay is { } display)
+        {
+            exposure = X11ExposureWatch.Start(display, Environment.ProcessId);
+            exposureDisplay = null;
+        }
     }
 
     /// <summary>The mouse or first finger in this window, clicks shorter than a frame included.</summary>
@@ -184,6 +206,7 @@ public sealed class DesktopWindow : IDisposable
     {
         exposure?.Dispose();
         clicks?.Dispose();
+        if (pendingIcon is { } icon) UnloadImage(icon);
         CloseWindow();
     }
 
