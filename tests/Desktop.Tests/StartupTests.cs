@@ -67,32 +67,36 @@ public sealed partial class StartupTests
         session.Watch.WaitForScene("menu", 0);
 
         // The icon is set once the first frame is on the screen, which may come a little after the menu is loaded.
-        var deadline = DateTime.UtcNow + TraceWatch.Patience;
-        while (true)
+        var output = "";
+        var shown = WaitFor(TraceWatch.Patience, () =>
         {
-            var (code, output, errors) = HostTools.Run("xprop", session.Display, TimeSpan.FromSeconds(10), ["-id", window.ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON"]);
+            var (code, printed, errors) = HostTools.Run("xprop", session.Display, TimeSpan.FromSeconds(10), ["-id", window.ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON"]);
             Assert.True(code == 0, $"xprop failed: {errors}");
-            if (IconPattern().IsMatch(output)) return;
-            Assert.True(DateTime.UtcNow < deadline, $"the window has no icon: {output}");
-            Thread.Sleep(200);
-        }
+            output = printed;
+            return IconPattern().IsMatch(output);
+        });
+
+        Assert.True(shown, $"the window has no icon: {output}");
     }
 
     [GeneratedRegex(@"Icon \(\d+ x \d+\)")]
     private static partial Regex IconPattern();
-
 
     /// <summary>Objects in which the menu's background is on and its title has a drawn size.</summary>
     private static bool IsDrawnMenu(IReadOnlyList<SeenObject> items) =>
         items.Any(item => item.Name == "background" && item.Active)
         && items.Any(item => item.Text == "SpellPark" && item.W > 100);
 
-    private static bool WaitForSize(DesktopSession session, ulong window, (int, int) size)
+    private static bool WaitForSize(DesktopSession session, ulong window, (int, int) size) =>
+        WaitFor(TimeSpan.FromSeconds(10), () => session.Xdo.WindowSize(window) == size);
+
+    /// <summary>Asks until <paramref name="condition"/> holds, true, or <paramref name="patience"/> is over, false.</summary>
+    private static bool WaitFor(TimeSpan patience, Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var deadline = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < deadline)
         {
-            if (session.Xdo.WindowSize(window) == size) return true;
+            if (condition()) return true;
             Thread.Sleep(100);
         }
         return false;
