@@ -84,7 +84,7 @@ internal static class AllocationBenchmark
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < HandMadePuffs; i++)
         {
-            world.Instantiate(template, exhaust.Transform.Position, exhaust.Transform.RotationQuaternion);
+            world.Copy(template, exhaust.Transform.Position, exhaust.Transform.RotationQuaternion);
             host.Step(2);
             frames += 2;
         }
@@ -98,7 +98,7 @@ internal static class AllocationBenchmark
     {
         foreach (var behaviour in world.Behaviours)
         {
-            if (behaviour is GenerateSmoke { stopSmoking: false } smoke && smoke.IsActiveAndEnabled) return smoke;
+            if (behaviour is GenerateSmoke { stopSmoking: false } smoke && smoke.IsLive) return smoke;
         }
         return null;
     }

@@ -21,13 +21,13 @@ internal static class ParkingShowcase
     /// </summary>
     public static void Stage(World world)
     {
-        var controller = world.MainCamera?.GetComponent<CarController>()
+        var controller = world.Camera?.Get<CarController>()
             ?? throw new InvalidOperationException("the parking scene has no car controller on its camera");
         SceneObject? inPlay = null;
         var woken = 0;
         foreach (var car in controller.Vehicles)
         {
-            if (car.ActiveSelf)
+            if (car.IsSwitchedOn)
             {
                 inPlay ??= car;
                 continue;

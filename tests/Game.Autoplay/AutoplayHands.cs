@@ -73,7 +73,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
         UiButton? found = null;
         World.Scenes.ForEachObject(obj =>
         {
-            if (found is null && obj.Name == buttonName && obj.ActiveInHierarchy && obj.GetComponent<UiButton>() is { Interactable: true } button) found = button;
+            if (found is null && obj.Name == buttonName && obj.IsActiveInTree && obj.Get<UiButton>() is { Interactable: true } button) found = button;
         });
         AutoplayFailedException.ThrowUnless(found is not null, $"no button '{buttonName}' in {World.Scenes.ActiveScene?.Name}");
         Tap(ScreenOf(found!.WindowRect.Center));
@@ -111,7 +111,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
     }
 
     private static HouseAdStage? Stage() =>
-        DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.GetComponentInChildren<HouseAdStage>() : null;
+        DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
 
     /// <summary>One frame with the pointer at this point, held down or let go.</summary>
     private void Put(Vector2 at, bool down)

@@ -125,12 +125,12 @@ public sealed class AutoplayScript(AutoplayHands hands)
     {
         var scene = World.Scenes.ActiveScene;
         controller? game = null;
-        hands.WaitUntil(() => (game = World.Find("controller")?.GetComponent<controller>()) is { letters.Length: > 0 }, 2, "the word's tiles");
+        hands.WaitUntil(() => (game = World.Find("controller")?.Get<controller>()) is { letters.Length: > 0 }, 2, "the word's tiles");
         hands.Wait(1.15);
         for (var i = 0; i < game!.letters.Length; i++)
         {
             hands.Drag(6, hands.ScreenOf(game.letters[i].Transform.Position), hands.ScreenOf(game.slots[i].Transform.Position));
-            AutoplayFailedException.ThrowUnless(game.letters[i].GetComponent<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
+            AutoplayFailedException.ThrowUnless(game.letters[i].Get<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
         }
         hands.WaitUntil(() => World.Scenes.ActiveScene != scene, 6, $"the word after '{game.word}'");
         WordsSpelled++;
@@ -139,16 +139,16 @@ public sealed class AutoplayScript(AutoplayHands hands)
     /// <summary>Parks the level's three cars in bays 0, 1 and 2, each once the spelling before it is over.</summary>
     public void ParkLevel()
     {
-        var levels = World.MainCamera!.GetComponent<CarController>()!;
+        var levels = World.Camera!.Get<CarController>()!;
         for (var bay = 0; bay < levels.Slots.Count; bay++)
         {
             var car = WaitForCar(levels);
             var place = levels.Slots[bay].Transform.Position - BelowLabel;
             hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
-            var slot = levels.Slots[bay].GetComponent<OnCollisionParkingSlot>()!;
-            AutoplayFailedException.ThrowUnless(car.GetComponent<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
+            var slot = levels.Slots[bay].Get<OnCollisionParkingSlot>()!;
+            AutoplayFailedException.ThrowUnless(car.Get<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
             CarsParked++;
-            var label = levels.Slots[bay].GetComponent<TextLabel3D>()!;
+            var label = levels.Slots[bay].Get<TextLabel3D>()!;
             hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.currentWord.Length, $"the spelling of '{slot.currentWord}'");
         }
     }
@@ -159,8 +159,8 @@ public sealed class AutoplayScript(AutoplayHands hands)
         SceneObject? car = null;
         hands.WaitUntil(() =>
         {
-            car = levels.Vehicles.Find(c => c.ActiveInHierarchy && !c.GetComponent<CarMoving>()!.isParked
-                && c.GetComponent<BoxCollider2D>() is { Enabled: true } && Vector3.Distance(c.Transform.Position, StartPoint) < 0.01f
+            car = levels.Vehicles.Find(c => c.IsActiveInTree && !c.Get<CarMoving>()!.isParked
+                && c.Get<BoxCollider2D>() is { Enabled: true } && Vector3.Distance(c.Transform.Position, StartPoint) < 0.01f
                 && !World.Tweens.IsTweening(c));
             return car is not null && !levels.Slots.Exists(World.Tweens.IsTweening);
         }, 6, "the next car");

@@ -50,7 +50,7 @@ public sealed class AudioPlayer : Behaviour
     {
         if (mainVoice >= 0) StopVoice(mainVoice);
         IsPaused = false;
-        if (Clip is null || !IsActiveAndEnabled) return;
+        if (Clip is null || !IsLive) return;
         mainVoice = World.Audio.Play(Clip, volume, Loop, Owner.Name, oneShot: false);
         voices.Add(mainVoice);
     }
@@ -58,7 +58,7 @@ public sealed class AudioPlayer : Behaviour
     /// <summary>Plays a clip once over whatever is sounding; a missing clip, or a player switched off, makes no sound.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsActiveAndEnabled) return;
+        if (clip is null || !IsLive) return;
         // Ended voices are dropped here too, so a player nobody asks about does not pile them up.
         Prune();
         voices.Add(World.Audio.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false, Owner.Name, oneShot: true));

@@ -106,7 +106,7 @@ public abstract class Behaviour : Component
 
     private protected override void OnEnabledChanged()
     {
-        if (!Created || !Owner.ActiveInHierarchy || IsDestroyed) return;
+        if (!Created || !Owner.IsActiveInTree || IsDestroyed) return;
         if (Enabled) OnEnable();
         else OnDisable();
     }

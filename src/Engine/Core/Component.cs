@@ -27,16 +27,16 @@ public abstract class Component
     }
 
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+    public bool IsLive => enabled && !IsDestroyed && Owner.IsActiveInTree;
 
     public bool IsDestroyed { get; internal set; }
 
     public bool IsAlive => !IsDestroyed && !Owner.IsDestroyed;
 
-    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+    public T? Get<T>() where T : class => Owner.Get<T>();
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        Owner.GetComponentInChildren<T>(includeInactive);
+    public T? Find<T>(bool includeInactive = false) where T : class =>
+        Owner.Find<T>(includeInactive);
 
     private protected virtual void OnEnabledChanged()
     {

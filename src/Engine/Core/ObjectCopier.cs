@@ -34,7 +34,7 @@ internal static class ObjectCopier
         var copy = new SceneObject(original.World, original.Name, scene) { Tag = original.Tag };
         if (parent is null) scene.AddRoot(copy);
         else parent.AddChildDirect(copy);
-        if (!original.ActiveSelf) copy.SetActive(false);
+        if (!original.IsSwitchedOn) copy.SetActive(false);
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
         copy.Transform.LocalRotationQuaternion = original.Transform.LocalRotationQuaternion;
         copy.Transform.LocalScale = original.Transform.LocalScale;

@@ -47,10 +47,10 @@ public sealed class SceneObject
     /// <summary>The components as the list itself, for the engine's per-frame walks: a foreach over it allocates nothing.</summary>
     internal List<Component> ComponentList => components;
 
-    public bool ActiveSelf { get; private set; } = true;
+    public bool IsSwitchedOn { get; private set; } = true;
 
     /// <summary>Active itself and every ancestor active, and not destroyed.</summary>
-    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+    public bool IsActiveInTree => IsSwitchedOn && !IsDestroyed && (Parent is null || Parent.IsActiveInTree);
 
     /// <summary>
     /// True once the end of the frame in which it was destroyed has passed. Every reference still held to it
@@ -65,7 +65,7 @@ public sealed class SceneObject
 
     internal bool IsTemplate => Scene is null;
 
-    public T AddComponent<T>() where T : Component, new()
+    public T Add<T>() where T : Component, new()
     {
         var component = new T();
         Attach(component);
@@ -81,7 +81,7 @@ public sealed class SceneObject
 
     internal void Detach(Component component) => components.Remove(component);
 
-    public T? GetComponent<T>() where T : class
+    public T? Get<T>() where T : class
     {
         foreach (var component in components)
         {
@@ -91,26 +91,26 @@ public sealed class SceneObject
     }
 
     /// <summary>This object's component of the type, else the first found depth-first among its descendants.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? Find<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
-        if (GetComponent<T>() is { } own) return own;
+        if (!includeInactive && !IsActiveInTree && !IsTemplate) return null;
+        if (Get<T>() is { } own) return own;
         foreach (var child in children)
         {
-            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+            if (child.Find<T>(includeInactive) is { } found) return found;
         }
         return null;
     }
 
     /// <summary>Adds every component of the type on this object and its descendants to the list, depth-first.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
+        if (!includeInactive && !IsActiveInTree && !IsTemplate) return;
         foreach (var component in components)
         {
             if (component is T match && !component.IsDestroyed) results.Add(match);
         }
-        foreach (var child in children) child.GetComponentsInChildren(results, includeInactive);
+        foreach (var child in children) child.FindAll(results, includeInactive);
     }
 
     /// <summary>The direct child with this name, active or not.</summary>
@@ -159,10 +159,10 @@ public sealed class SceneObject
     /// </summary>
     public void SetActive(bool active)
     {
-        if (ActiveSelf == active) return;
-        var wasActive = ActiveInHierarchy;
-        ActiveSelf = active;
-        if (wasActive != ActiveInHierarchy) World.OnActivationChanged(this, ActiveInHierarchy);
+        if (IsSwitchedOn == active) return;
+        var wasActive = IsActiveInTree;
+        IsSwitchedOn = active;
+        if (wasActive != IsActiveInTree) World.OnActivationChanged(this, IsActiveInTree);
     }
 
     /// <summary>Convenience for the common case of placing a fresh object.</summary>

@@ -102,7 +102,7 @@ public sealed class World
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
-            if ((behaviour.Hooks & FrameHooks.Frame) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnFrame());
+            if ((behaviour.Hooks & FrameHooks.Frame) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, static b => b.OnFrame());
         }
         Routines.RunDue();
         Tweens.Update();
@@ -110,7 +110,7 @@ public sealed class World
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
-            if ((behaviour.Hooks & FrameHooks.Gui) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, runGui);
+            if ((behaviour.Hooks & FrameHooks.Gui) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, runGui);
         }
         Routines.RunEndOfFrame();
         RunTimedDestroys();
@@ -138,7 +138,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// An object outside every scene, to be copied with <c>Instantiate</c>. Templates are never
+    /// An object outside every scene, to be copied with <c>Copy</c>. Templates are never
     /// updated, drawn or destroyed by scene loads.
     /// </summary>
     public SceneObject CreateTemplate(string name) => new(this, name, null);
@@ -147,7 +147,7 @@ public sealed class World
     /// Copies a template or live object with its children and components into the active scene, named
     /// "name(Clone)". References inside the copied tree point to the copies; references outside stay.
     /// </summary>
-    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion? rotation = null, SceneObject? parent = null)
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion? rotation = null, SceneObject? parent = null)
     {
         var scene = parent?.Scene ?? Scenes.ActiveScene
             ?? throw new InvalidOperationException("There is no scene to copy into.");
@@ -167,8 +167,8 @@ public sealed class World
         }
     }
 
-    public SceneObject Instantiate(SceneObject original) =>
-        Instantiate(original, original.Transform.Position, original.Transform.RotationQuaternion);
+    public SceneObject Copy(SceneObject original) =>
+        Copy(original, original.Transform.Position, original.Transform.RotationQuaternion);
 
     /// <summary>Destroys the object and its children at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(SceneObject? target, float delaySeconds = 0f)
@@ -206,7 +206,7 @@ public sealed class World
     public void FindWithTag(string tag, List<SceneObject> results) => Scenes.FindWithTag(tag, results);
 
     /// <summary>The camera the scene draws through: the first active one marked main.</summary>
-    public Camera? MainCamera => Scenes.FindMainCamera();
+    public Camera? Camera => Scenes.FindCamera();
 
     internal long NextCreationOrder() => ++objectsMade;
 
@@ -220,7 +220,7 @@ public sealed class World
         while (index < creationQueue.Count)
         {
             var behaviour = creationQueue[index++];
-            if (!behaviour.Created && behaviour.IsAlive && behaviour.Owner.ActiveInHierarchy) RunCreate(behaviour);
+            if (!behaviour.Created && behaviour.IsAlive && behaviour.Owner.IsActiveInTree) RunCreate(behaviour);
         }
         creationQueue.Clear();
     }
@@ -252,7 +252,7 @@ public sealed class World
         {
             creationQueue.Add(behaviour);
         }
-        else if (behaviour.Owner.ActiveInHierarchy)
+        else if (behaviour.Owner.IsActiveInTree)
         {
             RunCreate(behaviour);
         }
@@ -269,7 +269,7 @@ public sealed class World
     {
         if (root.IsTemplate) return;
         var affected = new List<Behaviour>();
-        root.GetComponentsInChildren(affected, includeInactive: true);
+        root.FindAll(affected, includeInactive: true);
         foreach (var behaviour in affected)
         {
             // Objects below the root that are switched off themselves were out before and stay out.
@@ -297,7 +297,7 @@ public sealed class World
     {
         for (var current = obj; current != root; current = current.Parent!)
         {
-            if (!current.ActiveSelf) return false;
+            if (!current.IsSwitchedOn) return false;
         }
         return true;
     }
@@ -319,7 +319,7 @@ public sealed class World
         foreach (var behaviour in frameSnapshot)
         {
             if (behaviour.Started || !behaviour.Created || behaviour.CreatedInFrame >= Clock.FrameCount) continue;
-            if (!behaviour.IsActiveAndEnabled) continue;
+            if (!behaviour.IsLive) continue;
             behaviour.Started = true;
             Guard(behaviour, static b => b.OnStart());
         }
@@ -334,7 +334,7 @@ public sealed class World
             steps++;
             foreach (var behaviour in frameSnapshot)
             {
-                if ((behaviour.Hooks & FrameHooks.PhysicsStep) != 0 && behaviour.Started && behaviour.IsActiveAndEnabled) Guard(behaviour, static b => b.OnPhysicsStep());
+                if ((behaviour.Hooks & FrameHooks.PhysicsStep) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, static b => b.OnPhysicsStep());
             }
             Physics.DetectContacts();
         }
@@ -365,7 +365,7 @@ public sealed class World
     {
         if (target.IsDestroyed) return;
         foreach (var child in target.ChildList.ToArray()) DestroyNow(child);
-        var wasActive = target.ActiveInHierarchy;
+        var wasActive = target.IsActiveInTree;
         foreach (var component in target.ComponentList)
         {
             if (component is Behaviour behaviour)

@@ -117,8 +117,8 @@ public sealed class HeadlessHost
     /// <summary>Where a world point shows on the screen (origin bottom left), through the main camera.</summary>
     public Vector2 ToScreen(Vector3 world)
     {
-        var camera = World.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
-        var point = camera.WorldToScreenPoint(world);
+        var camera = World.Camera ?? throw new InvalidOperationException("The scene has no main camera.");
+        var point = camera.WorldToScreen(world);
         return new Vector2(point.X, point.Y);
     }
 }

@@ -75,7 +75,7 @@ public sealed class PointerRouter
             if (control is UiButton button)
             {
                 button.IsHeld = false;
-                if (button.IsAlive && button.Interactable && button.Owner.ActiveInHierarchy && button.Contains(window) && !IsBlocked)
+                if (button.IsAlive && button.Interactable && button.Owner.IsActiveInTree && button.Contains(window) && !IsBlocked)
                 {
                     Click(button);
                 }
@@ -105,7 +105,7 @@ public sealed class PointerRouter
         hookTargets.Clear();
         foreach (var component in target.ComponentList)
         {
-            if (component is Behaviour behaviour && behaviour.Started && behaviour.IsActiveAndEnabled) hookTargets.Add(behaviour);
+            if (component is Behaviour behaviour && behaviour.Started && behaviour.IsLive) hookTargets.Add(behaviour);
         }
         foreach (var behaviour in hookTargets)
         {
@@ -138,7 +138,7 @@ public sealed class PointerRouter
 
     private void CollectControl(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsActiveInTree) return;
         foreach (var component in obj.ComponentList)
         {
             if (!component.Enabled || component.IsDestroyed) continue;

@@ -12,7 +12,7 @@ public abstract class Collider : Component
     /// <summary>When the physics world started tracking this collider; later ones win ties, as they draw on top.</summary>
     internal long TrackingOrder { get; set; }
 
-    internal bool TakesPart => Enabled && !IsDestroyed && Owner.Scene is not null && Owner.ActiveInHierarchy;
+    internal bool TakesPart => Enabled && !IsDestroyed && Owner.Scene is not null && Owner.IsActiveInTree;
 
     /// <summary>Whether the world xy point lies inside the box seen straight down the camera's axis.</summary>
     internal abstract bool ContainsPlanar(Vector2 point);

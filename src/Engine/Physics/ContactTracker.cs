@@ -92,12 +92,12 @@ internal sealed class ContactTracker
         hookTargets.Clear();
         foreach (var component in target.ComponentList)
         {
-            if (component is Behaviour { Started: true, IsActiveAndEnabled: true } behaviour) hookTargets.Add(behaviour);
+            if (component is Behaviour { Started: true, IsLive: true } behaviour) hookTargets.Add(behaviour);
         }
         foreach (var behaviour in hookTargets)
         {
             // The handler before may have switched this one off.
-            if (!behaviour.IsActiveAndEnabled) continue;
+            if (!behaviour.IsLive) continue;
             try
             {
                 behaviour.OnContactBegin(contact);

@@ -58,8 +58,8 @@ public sealed class PhysicsWorld
     /// </summary>
     internal SceneObject? PickAt(Vector2 screenPoint)
     {
-        if (World.MainCamera is not { } camera) return null;
-        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        if (World.Camera is not { } camera) return null;
+        var world = camera.ScreenToWorld(new Vector3(screenPoint, 0f));
         var point = new Vector2(world.X, world.Y);
         Collider? best = null;
         best = Nearer(boxes2D, point, best);

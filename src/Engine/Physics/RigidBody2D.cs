@@ -16,7 +16,7 @@ public sealed class RigidBody2D : Component
     {
         for (var current = obj; current is not null; current = current.Parent)
         {
-            if (current.GetComponent<RigidBody2D>() is { Enabled: true } body) return body;
+            if (current.Get<RigidBody2D>() is { Enabled: true } body) return body;
         }
         return null;
     }

@@ -31,7 +31,7 @@ public sealed class Camera : Component
 
     public float ViewWidth => ViewHeight * Aspect;
 
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreen(Vector3 world)
     {
         var eye = Transform.Position;
         var scale = PixelsPerUnit;
@@ -41,7 +41,7 @@ public sealed class Camera : Component
             world.Z - eye.Z);
     }
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    public Vector3 ScreenToWorld(Vector3 screen)
     {
         var eye = Transform.Position;
         var scale = PixelsPerUnit;
@@ -54,7 +54,7 @@ public sealed class Camera : Component
     /// <summary>A world point in window pixels (origin top left, y down), as the backend draws.</summary>
     public Vector2 WorldToWindow(Vector3 world)
     {
-        var screen = WorldToScreenPoint(world);
+        var screen = WorldToScreen(world);
         return new Vector2(screen.X, ScreenHeight - screen.Y);
     }
 }

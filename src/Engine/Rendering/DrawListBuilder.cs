@@ -42,7 +42,7 @@ public sealed class DrawListBuilder
         worldEntries.Clear();
         worldCommands.Clear();
         uiCommands.Clear();
-        camera = world.MainCamera;
+        camera = world.Camera;
         Background = camera?.Background ?? Color.Black;
         Visit(world.Scenes.ActiveScene);
         Visit(world.Scenes.KeptAliveScene);
@@ -64,7 +64,7 @@ public sealed class DrawListBuilder
         if (scene is null) return;
         foreach (var root in scene.RootList)
         {
-            if (root.ActiveInHierarchy) Visit(root, null);
+            if (root.IsActiveInTree) Visit(root, null);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class DrawListBuilder
         }
         foreach (var child in obj.ChildList)
         {
-            if (child.ActiveSelf && !child.IsDestroyed) Visit(child, canvas);
+            if (child.IsSwitchedOn && !child.IsDestroyed) Visit(child, canvas);
         }
     }
 

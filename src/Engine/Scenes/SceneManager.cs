@@ -15,7 +15,7 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> backgroundLoads = [];
     private readonly Scene keptAlive = new("kept alive", -1);
     private SceneDefinition? pendingLoad;
-    private Camera? mainCamera;
+    private Camera? shownCamera;
 
     internal SceneManager(World world, IBackgroundLoader backgroundLoader)
     {
@@ -148,7 +148,7 @@ public sealed class SceneManager
                 foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
             }
         }
-        mainCamera = null;
+        shownCamera = null;
         var scene = new Scene(definition.Name, buildList.IndexOf(definition));
         ActiveScene = scene;
         world.BeginCreationBatch();
@@ -194,7 +194,7 @@ public sealed class SceneManager
 
     private static SceneObject? FindIn(SceneObject obj, string name)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.IsActiveInTree) return null;
         if (obj.Name == name) return obj;
         foreach (var child in obj.ChildList)
         {
@@ -217,7 +217,7 @@ public sealed class SceneManager
 
     private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsActiveInTree) return;
         if (obj.Tag == tag) results.Add(obj);
         foreach (var child in obj.ChildList) CollectTagged(child, tag, results);
     }
@@ -241,30 +241,30 @@ public sealed class SceneManager
         foreach (var child in obj.ChildList) Visit(child, visit);
     }
 
-    internal Camera? FindMainCamera()
+    internal Camera? FindCamera()
     {
-        if (mainCamera is { IsAlive: true } cached && cached.IsActiveAndEnabled) return cached;
-        mainCamera = FindMainCamera(ActiveScene) ?? FindMainCamera(keptAlive);
-        return mainCamera;
+        if (shownCamera is { IsAlive: true } cached && cached.IsLive) return cached;
+        shownCamera = FindCamera(ActiveScene) ?? FindCamera(keptAlive);
+        return shownCamera;
     }
 
-    private static Camera? FindMainCamera(Scene? scene)
+    private static Camera? FindCamera(Scene? scene)
     {
         if (scene is null) return null;
         foreach (var root in scene.RootList)
         {
-            if (FindMainCamera(root) is { } found) return found;
+            if (FindCamera(root) is { } found) return found;
         }
         return null;
     }
 
     /// <summary>The first main camera depth-first, as a walk over every object in order would meet it.</summary>
-    private static Camera? FindMainCamera(SceneObject obj)
+    private static Camera? FindCamera(SceneObject obj)
     {
-        if (obj.GetComponent<Camera>() is { IsMain: true } camera && camera.IsActiveAndEnabled) return camera;
+        if (obj.Get<Camera>() is { IsMain: true } camera && camera.IsLive) return camera;
         foreach (var child in obj.ChildList)
         {
-            if (FindMainCamera(child) is { } found) return found;
+            if (FindCamera(child) is { } found) return found;
         }
         return null;
     }

@@ -35,7 +35,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.IsAlive || owner.Owner.IsTemplate || !owner.Owner.ActiveInHierarchy)
+        if (!owner.IsAlive || owner.Owner.IsTemplate || !owner.Owner.IsActiveInTree)
         {
             // A routine asked of a behaviour that is not running never starts, as nothing would resume it.
             routine.IsFinished = true;
@@ -107,7 +107,7 @@ public sealed class RoutineScheduler
             var call = calls[i];
             if (call.Cancelled || !clock.HasReached(call.DueAt)) continue;
             call.Cancelled = true;
-            if (!call.Owner.IsAlive || !call.Owner.Owner.ActiveInHierarchy) continue;
+            if (!call.Owner.IsAlive || !call.Owner.Owner.IsActiveInTree) continue;
             try
             {
                 call.Method();
@@ -163,7 +163,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine routine)
     {
-        if (!routine.Owner.IsAlive || !routine.Owner.Owner.ActiveInHierarchy)
+        if (!routine.Owner.IsAlive || !routine.Owner.Owner.IsActiveInTree)
         {
             Finish(routine);
             return;

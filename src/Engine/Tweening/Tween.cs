@@ -127,7 +127,7 @@ public sealed class Tween
     {
         channels.Clear();
         var parts = new List<Component>();
-        Target.GetComponentsInChildren(parts, includeInactive: true);
+        Target.FindAll(parts, includeInactive: true);
         var alpha = given.X;
         foreach (var part in parts)
         {

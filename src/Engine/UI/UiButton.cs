@@ -5,14 +5,14 @@ namespace Engine.UI;
 
 /// <summary>
 /// A pressable picture. <see cref="OnClick"/> runs when a press that began on the button ends on it, as
-/// people expect of buttons; while held it darkens a little. <see cref="OverrideSprite"/>, when set, is
+/// people expect of buttons; while held it darkens a little. <see cref="PictureOverride"/>, when set, is
 /// shown in place of <see cref="Sprite"/> (a music button showing on or off).
 /// </summary>
 public sealed class UiButton : UiElement
 {
     public Sprite? Sprite { get; set; }
 
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? PictureOverride { get; set; }
 
     public bool Interactable { get; set; } = true;
 
@@ -23,7 +23,7 @@ public sealed class UiButton : UiElement
     /// <summary>True from a press on the button until its release.</summary>
     public bool IsHeld { get; internal set; }
 
-    public Sprite? ShownSprite => OverrideSprite ?? Sprite;
+    public Sprite? ShownSprite => PictureOverride ?? Sprite;
 
     internal override void AppendDrawCommands(List<DrawCommand> commands, Canvas canvas, ITextMeasurer measurer)
     {

@@ -27,7 +27,7 @@ public abstract class UiElement : Component
         {
             var canvas = FindCanvas();
             var scale = canvas?.Scale ?? 1f;
-            var (parentCenter, parentSize) = Owner.Parent?.GetComponent<UiElement>() is { } parent
+            var (parentCenter, parentSize) = Owner.Parent?.Get<UiElement>() is { } parent
                 ? parent.WindowRect
                 : (new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f), new Vector2(World.Screen.Width, World.Screen.Height));
             var objectScale = Transform.LocalScale;
@@ -50,7 +50,7 @@ public abstract class UiElement : Component
     {
         for (var obj = Owner; obj is not null; obj = obj.Parent)
         {
-            if (obj.GetComponent<Canvas>() is { } canvas) return canvas;
+            if (obj.Get<Canvas>() is { } canvas) return canvas;
         }
         return null;
     }

@@ -38,13 +38,13 @@ public sealed partial class DisplayAds
             var now = live.World.Clock.TimeF;
             if (!(now - interstitialDisplayTime > interstitialDisplayInterval)) return;
             if (gamePlayIndex < interstitialDisplayIndex) return;
-            if (!live.videoService!.IsReady() && !(interstitial?.IsLoaded() ?? false)) return;
+            if (!live.videoService!.CanShow() && !(interstitial?.IsLoaded() ?? false)) return;
             gamePlayIndex = 0;
             interstitialDisplayTime = now;
             // Without a handle the request ends here, the pacing already reset, with nothing shown.
             if (interstitial is null) return;
             if (interstitial.IsLoaded()) interstitial.Show();
-            else if (live.videoService.IsReady()) ShowVideoInterstitial();
+            else if (live.videoService.CanShow()) ShowVideoInterstitial();
         }
         catch (Exception)
         {
@@ -61,18 +61,18 @@ public sealed partial class DisplayAds
         if (interstitial is null)
         {
             interstitial = bannerService!.CreateInterstitial(adUnitId_Interstitial);
-            interstitial.OnAdFailedToLoad += OnInterstitialFailedToLoad;
-            interstitial.OnAdClosed += OnInterstitialClosed;
-            interstitial.LoadAd(request!);
+            interstitial.LoadFailed += OnInterstitialFailedToLoad;
+            interstitial.Closed += OnInterstitialClosed;
+            interstitial.Load(request!);
         }
         else if (!interstitial.IsLoaded())
         {
-            interstitial.LoadAd(request!);
+            interstitial.Load(request!);
         }
     });
 
     /// <summary>"No fill" in any letter case is retried after 5 s, every other failure after 10 s.</summary>
-    private void OnInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => IgnoringErrors(() =>
+    private void OnInterstitialFailedToLoad(object? sender, AdLoadFailedEventArgs args) => IgnoringErrors(() =>
     {
         var delay = args.Message.ToLowerInvariant().Contains(NoFill, StringComparison.Ordinal) ? 5f : 10f;
         StartRoutine(RequestAnotherInterstitial(delay));
@@ -93,17 +93,17 @@ public sealed partial class DisplayAds
     private static void ShowVideoInterstitial() => IgnoringErrors(() =>
     {
         var video = LiveInstance!.videoService!;
-        if (video.IsReady()) video.Show(VideoPlacement, new ShowOptions { ResultCallback = HandleAdResults });
+        if (video.CanShow()) video.Show(VideoPlacement, new VideoShowOptions { OnOutcome = HandleAdResults });
     });
 
     /// <summary>Writes how a video ended; a result the game does not know writes nothing.</summary>
-    private static void HandleAdResults(ShowResult result)
+    private static void HandleAdResults(VideoOutcome result)
     {
         var line = result switch
         {
-            ShowResult.Failed => "Failed",
-            ShowResult.Skipped => "Skipped",
-            ShowResult.Finished => "Finished",
+            VideoOutcome.Failed => "Failed",
+            VideoOutcome.Skipped => "Skipped",
+            VideoOutcome.Finished => "Finished",
             _ => null,
         };
         if (line is not null) LiveInstance?.World.Log.Write(line);

@@ -28,8 +28,8 @@ public sealed partial class DisplayAds : Behaviour
     internal static string adUnitId_Interstitial = AdSettings.Current.InterstitialUnitId;
     internal static IBannerView? bannerView;
     internal static IInterstitialAd? interstitial;
-    internal static AdSize? currentAdsize;
-    internal static AdRequest? request;
+    internal static BannerSize? currentAdsize;
+    internal static AdQuery? request;
     internal static DisplayAds? instance;
     internal static int interstitialDisplayIndex = 5;
     internal static float interstitialDisplayInterval = 60f;
@@ -50,7 +50,7 @@ public sealed partial class DisplayAds : Behaviour
         { 2, 320, 50 },
     };
 
-    private bool IsLive => instance == this;
+    private bool IsTheInstance => instance == this;
 
     /// <summary>Puts every class-wide field back to its launch value, so that each test starts a fresh run.</summary>
     internal static void ResetForTests()
@@ -98,7 +98,7 @@ public sealed partial class DisplayAds : Behaviour
     /// <summary>Before the live controller's first frame: the ad start-up begins.</summary>
     protected override void OnStart()
     {
-        if (IsLive) StartRoutine(InitializeRoutine());
+        if (IsTheInstance) StartRoutine(InitializeRoutine());
     }
 
     /// <summary>
@@ -107,14 +107,14 @@ public sealed partial class DisplayAds : Behaviour
     /// </summary>
     protected override void OnDisable()
     {
-        if (!IsLive) return;
-        if (bannerView is { } banner) IgnoringErrors(() => banner.OnAdFailedToLoad -= BannerAdFailedToLoad);
+        if (!IsTheInstance) return;
+        if (bannerView is { } banner) IgnoringErrors(() => banner.LoadFailed -= BannerAdFailedToLoad);
         if (interstitial is { } ad)
         {
             IgnoringErrors(() =>
             {
-                ad.OnAdFailedToLoad -= OnInterstitialFailedToLoad;
-                ad.OnAdClosed -= OnInterstitialClosed;
+                ad.LoadFailed -= OnInterstitialFailedToLoad;
+                ad.Closed -= OnInterstitialClosed;
             });
         }
     }
@@ -146,12 +146,12 @@ public sealed partial class DisplayAds : Behaviour
     private IEnumerator<Wait> InitializeRoutine()
     {
         var service = bannerService!;
-        var builder = service.NewRequestBuilder();
-        builder.AddExtra("is_designed_for_families", "true");
-        builder.AddExtra("max_ad_content_rating", "G");
-        builder.TagForChildDirectedTreatment(true);
+        var builder = service.NewQuery();
+        builder.WithExtra("is_designed_for_families", "true");
+        builder.WithExtra("max_ad_content_rating", "G");
+        builder.ForChildren(true);
         request = builder.Build();
-        currentAdsize = service.FullWidthBannerSize;
+        currentAdsize = service.WholeWidthBanner;
         interstitialDisplayTime = World.Clock.TimeF;
         service.Initialize(appId);
         videoService!.Initialize(AdSettings.Current.VideoGameId);
@@ -164,15 +164,15 @@ public sealed partial class DisplayAds : Behaviour
     /// <summary>A new banner along the bottom edge, replacing the one held; a service error leaves things as they got.</summary>
     private void LoadBanner() => IgnoringErrors(() =>
     {
-        bannerView = bannerService!.CreateBanner(adUnitId, currentAdsize!, AdPosition.Bottom);
-        bannerView.OnAdFailedToLoad += BannerAdFailedToLoad;
-        bannerView.LoadAd(request!);
+        bannerView = bannerService!.CreateBanner(adUnitId, currentAdsize!, BannerPlace.Bottom);
+        bannerView.LoadFailed += BannerAdFailedToLoad;
+        bannerView.Load(request!);
     });
 
     /// <summary>Any failure, whatever its message, is answered the same way: a new full-width banner shortly.</summary>
-    private void BannerAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    private void BannerAdFailedToLoad(object? sender, AdLoadFailedEventArgs args)
     {
-        currentAdsize = bannerService!.FullWidthBannerSize;
+        currentAdsize = bannerService!.WholeWidthBanner;
         StartRoutine(LoadAnotherBanner());
     }
 

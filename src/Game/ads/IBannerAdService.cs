@@ -7,13 +7,13 @@ public interface IBannerAdService
     void Initialize(string appId);
 
     /// <summary>An empty builder for the ad request.</summary>
-    AdRequestBuilder NewRequestBuilder();
+    AdQueryBuilder NewQuery();
 
     /// <summary>The whole width of the screen, with a height the service chooses.</summary>
-    AdSize FullWidthBannerSize { get; }
+    BannerSize WholeWidthBanner { get; }
 
     /// <summary>A new banner that shows along the given edge as soon as an ad has loaded into it.</summary>
-    IBannerView CreateBanner(string unitId, AdSize size, AdPosition position);
+    IBannerView CreateBanner(string unitId, BannerSize size, BannerPlace position);
 
     IInterstitialAd CreateInterstitial(string unitId);
 }

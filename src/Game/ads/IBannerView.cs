@@ -4,10 +4,10 @@ namespace Game.Ads;
 public interface IBannerView
 {
     /// <summary>Raised once for each load of this banner that fails.</summary>
-    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    event EventHandler<AdLoadFailedEventArgs>? LoadFailed;
 
     /// <summary>Returns at once; the banner shows when an ad has loaded into it, or the failure event follows.</summary>
-    void LoadAd(AdRequest request);
+    void Load(AdQuery request);
 
     /// <summary>Takes the banner off the screen and releases it.</summary>
     void Destroy();

@@ -7,13 +7,13 @@ namespace Game.Ads;
 public interface IInterstitialAd
 {
     /// <summary>Raised once for each load that fails.</summary>
-    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    event EventHandler<AdLoadFailedEventArgs>? LoadFailed;
 
     /// <summary>Raised when the player dismisses a shown ad.</summary>
-    event EventHandler<EventArgs>? OnAdClosed;
+    event EventHandler<EventArgs>? Closed;
 
     /// <summary>Returns at once; the outcome (loaded, or the failure event) arrives later.</summary>
-    void LoadAd(AdRequest request);
+    void Load(AdQuery request);
 
     /// <summary>True while an ad is loaded and not yet shown.</summary>
     bool IsLoaded();

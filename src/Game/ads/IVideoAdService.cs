@@ -7,8 +7,8 @@ public interface IVideoAdService
     void Initialize(string gameId);
 
     /// <summary>True when an ad can be shown.</summary>
-    bool IsReady();
+    bool CanShow();
 
     /// <summary>Shows an ad of the placement; <paramref name="options"/> null means the defaults.</summary>
-    void Show(string placementId, ShowOptions? options = null);
+    void Show(string placementId, VideoShowOptions? options = null);
 }

@@ -25,7 +25,7 @@ public sealed class GradeButton : Behaviour
     /// <summary>Darkens the plate while it is held.</summary>
     protected override void OnPress()
     {
-        if (GetComponent<SpriteRenderer>() is not { } plate) return;
+        if (Get<SpriteRenderer>() is not { } plate) return;
         held = true;
         normalColour = plate.Color;
         plate.Color = normalColour with { R = normalColour.R * HeldShade, G = normalColour.G * HeldShade, B = normalColour.B * HeldShade };
@@ -34,11 +34,11 @@ public sealed class GradeButton : Behaviour
     /// <summary>Restores the plate and chooses the grade if the pointer is still over it.</summary>
     protected override void OnRelease()
     {
-        if (!held || GetComponent<SpriteRenderer>() is not { } plate) return;
+        if (!held || Get<SpriteRenderer>() is not { } plate) return;
         held = false;
         plate.Color = normalColour;
-        if (World.MainCamera is not { } camera) return;
-        var point = camera.ScreenToWorldPoint(new Vector3(World.Pointer.Position, 0f));
+        if (World.Camera is not { } camera) return;
+        var point = camera.ScreenToWorld(new Vector3(World.Pointer.Position, 0f));
         var (center, size) = plate.Bounds;
         if (MathF.Abs(point.X - center.X) <= size.X / 2f && MathF.Abs(point.Y - center.Y) <= size.Y / 2f)
         {

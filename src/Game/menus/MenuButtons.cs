@@ -57,7 +57,7 @@ public sealed class MenuButtons : Behaviour
     /// </summary>
     protected override void OnStart()
     {
-        backgroundMusic = World.Find(BackgroundMusicName)?.GetComponent<AudioPlayer>();
+        backgroundMusic = World.Find(BackgroundMusicName)?.Get<AudioPlayer>();
         if (backgroundMusic is null)
         {
             World.Log.Write($"{nameof(MenuButtons)}: no object named '{BackgroundMusicName}' with a player; the music switch is not applied here");
@@ -92,7 +92,7 @@ public sealed class MenuButtons : Behaviour
         if (backgroundMusic is null) return;
         var turningOff = backgroundMusic.Clip is null ? !backgroundMusic.IsPaused : backgroundMusic.IsPlaying;
         World.Settings.SetInt(MUSIC_KEY, turningOff ? 0 : 1);
-        if (musicButton is not null) musicButton.OverrideSprite = turningOff ? soundOff : soundOn;
+        if (musicButton is not null) musicButton.PictureOverride = turningOff ? soundOff : soundOn;
         if (turningOff) backgroundMusic.Pause();
         else backgroundMusic.Resume();
     }

@@ -67,8 +67,8 @@ public static class SharedButtons
     private static MenuButtons Create(World world, SceneObject canvas, bool musicHeard, Vector2 musicAnchor, Vector2 musicOffset)
     {
         var obj = world.CreateObject(nameof(MenuButtons));
-        var buttons = obj.AddComponent<MenuButtons>();
-        buttons.audioSource = obj.AddComponent<AudioPlayer>();
+        var buttons = obj.Add<MenuButtons>();
+        buttons.audioSource = obj.Add<AudioPlayer>();
         buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
         buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);

@@ -17,7 +17,7 @@ public sealed class AutoDestroyParticles : Behaviour
     /// <summary>Before the first frame: schedules the removal of a one-shot effect.</summary>
     protected override void OnStart()
     {
-        thisParticleSystem = GetComponent<ParticleEmitter>();
+        thisParticleSystem = Get<ParticleEmitter>();
         if (thisParticleSystem is null || thisParticleSystem.IsEmitting) return;
         World.Destroy(Owner, duration);
     }

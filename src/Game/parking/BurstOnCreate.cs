@@ -13,5 +13,5 @@ public sealed class BurstOnCreate : Behaviour
     public int count = 1;
 
     /// <summary>At creation, after the effect beside it has been created.</summary>
-    protected override void OnCreate() => GetComponent<ParticleEmitter>()?.Burst(count);
+    protected override void OnCreate() => Get<ParticleEmitter>()?.Burst(count);
 }

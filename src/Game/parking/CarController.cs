@@ -53,7 +53,7 @@ public sealed class CarController : Behaviour
     /// <summary>Before the first frame: spreads the bays across the view and starts the first level.</summary>
     protected override void OnStart()
     {
-        if (World.MainCamera is { } camera && Slots.Count > 0)
+        if (World.Camera is { } camera && Slots.Count > 0)
         {
             var w = camera.OrthographicSize * camera.Aspect / SlotSpread;
             var first = Slots[0].Transform.Position;
@@ -87,7 +87,7 @@ public sealed class CarController : Behaviour
     {
         Game.Ads.DisplayAds.DisplayInterstitial();
         carCount = 0;
-        if (GetComponent<WordGenerator>() is { } generator)
+        if (Get<WordGenerator>() is { } generator)
         {
             generator.GetRandomWords();
             words = [.. generator.targetWords];
@@ -109,12 +109,12 @@ public sealed class CarController : Behaviour
     private void ResetSlot(SceneObject slot, int i)
     {
         var word = i < words.Count ? words[i] : "";
-        if (slot.GetComponent<TextLabel3D>() is { } label)
+        if (slot.Get<TextLabel3D>() is { } label)
         {
             label.Color = Color.White;
             label.Text = word;
         }
-        if (slot.GetComponent<OnCollisionParkingSlot>() is { } bay)
+        if (slot.Get<OnCollisionParkingSlot>() is { } bay)
         {
             bay.parked = false;
             bay.audioClip = i < wordSounds.Count ? wordSounds[i] : null;
@@ -128,7 +128,7 @@ public sealed class CarController : Behaviour
     private void SendAway(SceneObject car)
     {
         car.Transform.Position = initialPos;
-        if (car.GetComponent<CarMoving>() is { } moving) moving.isParked = false;
+        if (car.Get<CarMoving>() is { } moving) moving.isParked = false;
         SetColliderEnabled(car, false);
     }
 
@@ -142,14 +142,14 @@ public sealed class CarController : Behaviour
         // Cars wait switched off until first drawn, so that only the car in play smokes and hums.
         car.SetActive(true);
         if (car.Name == ParkingTags.GenericCarName && carImages.Count > 0
-            && car.FindChild(ParkingTags.CarBody)?.GetComponent<SpriteRenderer>() is { } body)
+            && car.FindChild(ParkingTags.CarBody)?.Get<SpriteRenderer>() is { } body)
         {
             body.Sprite = carImages[random.Next(carImages.Count)];
         }
         car.Transform.Position = startPos;
         World.Tweens.ScaleFrom(car, Vector3.Zero, 0.5f, Ease.OutCubic);
         SetColliderEnabled(car, true);
-        car.GetComponent<AudioPlayer>()?.Play();
+        car.Get<AudioPlayer>()?.Play();
     }
 
     /// <summary>
@@ -167,6 +167,6 @@ public sealed class CarController : Behaviour
 
     private static void SetColliderEnabled(SceneObject obj, bool enabled)
     {
-        if (obj.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = enabled;
+        if (obj.Get<BoxCollider2D>() is { } collider) collider.Enabled = enabled;
     }
 }

@@ -65,7 +65,7 @@ public sealed class CarMoving : Behaviour
     /// <summary>Before the first frame: takes the shared voice, starts free at the start point, and starts turning.</summary>
     protected override void OnStart()
     {
-        audioSource = World.MainCamera?.GetComponent<AudioPlayer>();
+        audioSource = World.Camera?.Get<AudioPlayer>();
         isParked = false;
         initialPosition = StartPoint;
         carCurrPos = StartPoint;
@@ -102,7 +102,7 @@ public sealed class CarMoving : Behaviour
     {
         if (!isParked || contact.Other.Tag != ParkingTags.Vehicle) return;
         var point = contact.Points[0];
-        if (fireball is not null) World.Instantiate(fireball, new Vector3(point.X, point.Y, 0f), Transform.RotationQuaternion);
+        if (fireball is not null) World.Copy(fireball, new Vector3(point.X, point.Y, 0f), Transform.RotationQuaternion);
         Shove(contact.Other);
         StartRoutine(MoveToSlot());
     }
@@ -113,10 +113,10 @@ public sealed class CarMoving : Behaviour
         carCurrPos = snapPos - BelowSlot;
         World.Tweens.MoveTo(Owner, carCurrPos, 0.3f, Ease.OutExpo);
         World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
-        if (Owner.Children.Count > 0 && Owner.Children[0].GetComponent<GenerateSmoke>() is { } exhaust) exhaust.stopSmoking = true;
+        if (Owner.Children.Count > 0 && Owner.Children[0].Get<GenerateSmoke>() is { } exhaust) exhaust.stopSmoking = true;
         drag = false;
         isParked = true;
-        GetComponent<AudioPlayer>()?.Stop();
+        Get<AudioPlayer>()?.Stop();
     }
 
     /// <summary>
@@ -137,12 +137,12 @@ public sealed class CarMoving : Behaviour
 
     private void DragMe()
     {
-        if (World.MainCamera is not { } camera) return;
+        if (World.Camera is not { } camera) return;
         // On a touch screen the car waits where it is while no finger is down.
         if (isTouchDevice && !World.Pointer.IsDown) return;
-        var depth = camera.WorldToScreenPoint(Transform.Position).Z;
+        var depth = camera.WorldToScreen(Transform.Position).Z;
         var pointer = World.Pointer.Position;
-        Transform.Position = KeepInView(camera, camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth)));
+        Transform.Position = KeepInView(camera, camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth)));
     }
 
     private IEnumerator<Wait> MoveToInitialPos()
@@ -199,7 +199,7 @@ public sealed class CarMoving : Behaviour
         away.Z = 0f;
         away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitY;
         var target = Transform.Position + away * BumpShove;
-        if (World.MainCamera is { } camera) target = KeepInView(camera, target);
+        if (World.Camera is { } camera) target = KeepInView(camera, target);
         World.Tweens.MoveTo(Owner, target, 0.25f, Ease.OutQuad);
         var twist = away.X >= 0f ? -BumpTwist : BumpTwist;
         World.Tweens.RotateTo(Owner, RestRotation + new Vector3(0f, 0f, twist), 0.25f, Ease.OutQuad);
@@ -219,6 +219,6 @@ public sealed class CarMoving : Behaviour
 
     private void SetColliderEnabled(bool enabled)
     {
-        if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = enabled;
+        if (Get<BoxCollider2D>() is { } collider) collider.Enabled = enabled;
     }
 }

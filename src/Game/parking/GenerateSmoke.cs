@@ -24,7 +24,7 @@ public sealed class GenerateSmoke : Behaviour
     {
         while (!stopSmoking)
         {
-            if (smoke is not null) World.Instantiate(smoke, Transform.Position, Transform.RotationQuaternion);
+            if (smoke is not null) World.Copy(smoke, Transform.Position, Transform.RotationQuaternion);
             yield return Wait.ForSeconds(PuffInterval);
         }
     }

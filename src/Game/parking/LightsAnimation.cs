@@ -31,9 +31,9 @@ public sealed class LightsAnimation : Behaviour
     /// <summary>Before the first frame: starts blinking; a car whose left roof light starts hidden has no spinning lights.</summary>
     protected override void OnStart()
     {
-        carMoving = GetComponent<CarMoving>();
+        carMoving = Get<CarMoving>();
         StartRoutine(HeadLightAnimation());
-        isTopLightAvailable = topLeftLight?.GetComponent<SpriteRenderer>() is { Enabled: true };
+        isTopLightAvailable = topLeftLight?.Get<SpriteRenderer>() is { Enabled: true };
     }
 
     /// <summary>Every physics step: the roof lights turn by a step's worth, or go out for good once the car has parked.</summary>
@@ -55,7 +55,7 @@ public sealed class LightsAnimation : Behaviour
 
     private void Spin(SceneObject? light)
     {
-        rb2D = light?.GetComponent<RigidBody2D>();
+        rb2D = light?.Get<RigidBody2D>();
         if (rb2D is null) return;
         // The engine's bodies are moved by code alone, so turning the body is turning its object.
         var angles = rb2D.Transform.EulerAngles;
@@ -88,6 +88,6 @@ public sealed class LightsAnimation : Behaviour
 
     private static void SetRendererEnabled(SceneObject? light, bool enabled)
     {
-        if (light?.GetComponent<SpriteRenderer>() is { } renderer) renderer.Enabled = enabled;
+        if (light?.Get<SpriteRenderer>() is { } renderer) renderer.Enabled = enabled;
     }
 }

@@ -70,7 +70,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
     public CarMoving? ParkedCar => carMovingScript;
 
     /// <summary>Before the first frame: takes the voice shared with the cars.</summary>
-    protected override void OnStart() => audioSource = World.MainCamera?.GetComponent<AudioPlayer>();
+    protected override void OnStart() => audioSource = World.Camera?.Get<AudioPlayer>();
 
     /// <summary>A free bay (only a free one can be pressed) says its word, unless the shared voice is busy.</summary>
     protected override void OnPress()
@@ -82,14 +82,14 @@ public sealed class OnCollisionParkingSlot : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         if (parked || contact.Other.Tag != ParkingTags.Vehicle) return;
-        if (contact.Other.GetComponent<CarMoving>() is not { isParked: false } car) return;
+        if (contact.Other.Get<CarMoving>() is not { isParked: false } car) return;
         carMovingScript = car;
         car.snapPos = Transform.Position;
         car.ParkTheCar();
         parked = true;
-        if (car.GetComponent<AudioPlayer>() is { } engine) engine.Volume = 0.025f;
+        if (car.Get<AudioPlayer>() is { } engine) engine.Volume = 0.025f;
         car.wordSound = audioClip;
-        if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
+        if (Get<BoxCollider2D>() is { } collider) collider.Enabled = false;
         currentScale = Transform.LocalScale;
         currentPos = Transform.Position;
         StartRoutine(SpellItByLetter());
@@ -151,7 +151,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
             zoomText.SetActive(true);
         }
         fadeScreen?.SetActive(true);
-        fadeScreen?.GetComponent<FadeIn>()?.FadeInBg();
+        fadeScreen?.Get<FadeIn>()?.FadeInBg();
         ZoomInAndScaleWord();
         yield return Wait.ForSeconds(FirstLetterAt);
 
@@ -169,11 +169,11 @@ public sealed class OnCollisionParkingSlot : Behaviour
         yield return Wait.ForSeconds(SwellSeconds);
 
         ZoomOutAndScaleWord();
-        fadeScreen?.GetComponent<FadeIn>()?.FadeOutBg();
+        fadeScreen?.Get<FadeIn>()?.FadeOutBg();
         yield return Wait.ForSeconds(ReturnSeconds);
 
-        if (GetComponent<TextLabel3D>() is { } own) own.Color = colors[currentColorIndex];
-        World.MainCamera?.GetComponent<CarController>()?.generateCar();
+        if (Get<TextLabel3D>() is { } own) own.Color = colors[currentColorIndex];
+        World.Camera?.Get<CarController>()?.generateCar();
         fadeScreen?.SetActive(false);
         zoomText?.SetActive(false);
     }
@@ -192,7 +192,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
         while (t < 1f);
     }
 
-    private TextLabel3D? ZoomLabel() => zoomText?.GetComponent<TextLabel3D>();
+    private TextLabel3D? ZoomLabel() => zoomText?.Get<TextLabel3D>();
 
     private static Color Blend(Color from, Color to, float t) =>
         new(from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t, from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t);

@@ -23,12 +23,12 @@ public sealed class LoadingScene : SceneDefinition
         var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
         var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
         // The first scene with a picture measures the window for the whole run.
-        camera.Owner.AddComponent<CameraResize>().background = background.Owner;
+        camera.Owner.Add<CameraResize>().background = background.Owner;
         var canvas = SceneKit.CreateCanvas(world);
         SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
 
         var bar = world.CreateObject("progressBar", canvas);
-        var slider = bar.AddComponent<UiSlider>();
+        var slider = bar.Add<UiSlider>();
         slider.Anchor = new Vector2(0.5f, 0.36f);
         slider.Size = new Vector2(900f, 64f);
         slider.Color = Color.FromBytes(255, 255, 255, 220);
@@ -37,10 +37,10 @@ public sealed class LoadingScene : SceneDefinition
         var percent = SceneKit.CreateLabel(world, canvas, "progressText", "0%", new Vector2(0.5f, 0.27f), Vector2.Zero, 64f, Color.FromBytes(40, 70, 160));
 
         var loaderObject = world.CreateObject("LevelLoader");
-        var loader = loaderObject.AddComponent<LevelLoader>();
+        var loader = loaderObject.Add<LevelLoader>();
         loader.slider = slider;
         loader.progressText = percent;
-        var starter = world.CreateObject("InitializingScene").AddComponent<InitializingSceneScript>();
+        var starter = world.CreateObject("InitializingScene").Add<InitializingSceneScript>();
         starter.levelLoader = loader;
     }
 }

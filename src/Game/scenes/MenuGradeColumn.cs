@@ -45,8 +45,8 @@ public static class MenuGradeColumn
     public static MenuController Create(World world)
     {
         var controllerObject = world.CreateObject("MenuController");
-        var controller = controllerObject.AddComponent<MenuController>();
-        controller.audioSource = controllerObject.AddComponent<AudioPlayer>();
+        var controller = controllerObject.Add<MenuController>();
+        controller.audioSource = controllerObject.Add<AudioPlayer>();
         var ink = Color.FromBytes(35, 45, 95);
         for (var i = 0; i < MenuController.GradeCount; i++)
         {
@@ -64,18 +64,18 @@ public static class MenuGradeColumn
     {
         var plate = world.CreateObject("grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         plate.Transform.Position = new Vector3(0f, TopCentre - index * Spacing, 0f);
-        var renderer = plate.AddComponent<SpriteRenderer>();
+        var renderer = plate.Add<SpriteRenderer>();
         renderer.Sprite = world.Resources.LoadSprite(PlatePicture(index));
         renderer.Size = PlateSize;
         if (renderer.Sprite is null) renderer.Color = Color.FromBytes(255, 190, 60);
-        plate.AddComponent<BoxCollider2D>().Size = PlateSize;
-        var button = plate.AddComponent<GradeButton>();
+        plate.Add<BoxCollider2D>().Size = PlateSize;
+        var button = plate.Add<GradeButton>();
         button.menuController = controller;
         button.index = index;
 
         var label = world.CreateObject("label", plate);
         label.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.1f);
-        var text = label.AddComponent<TextLabel3D>();
+        var text = label.Add<TextLabel3D>();
         text.Text = Labels[index];
         text.CharacterSize = LabelHeight;
         text.Color = ink;

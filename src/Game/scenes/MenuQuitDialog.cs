@@ -19,7 +19,7 @@ public static class MenuQuitDialog
     public static SceneObject Create(World world, SceneObject canvas, Color ink)
     {
         var dialog = world.CreateObject("quitCanvas", canvas);
-        var exit = dialog.AddComponent<ExitScreenScript>();
+        var exit = dialog.Add<ExitScreenScript>();
         exit.quitCanvas = dialog;
 
         var shade = SceneKit.CreateButton(world, dialog, "shade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, ShadeSize, null);
@@ -27,7 +27,7 @@ public static class MenuQuitDialog
         shade.Roundness = 0f;
 
         var panelObject = world.CreateObject("panel", dialog);
-        var panel = panelObject.AddComponent<UiImage>();
+        var panel = panelObject.Add<UiImage>();
         panel.Sprite = world.Resources.LoadSprite("pictures/ui/panel");
         panel.Size = new Vector2(900f, 600f);
         if (panel.Sprite is null)

@@ -71,7 +71,7 @@ public sealed class MenuScene : SceneDefinition
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
         CreateBackgroundMusic(world);
-        world.CreateObject(nameof(DisplayAds)).AddComponent<DisplayAds>();
+        world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
         MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);
@@ -79,16 +79,16 @@ public sealed class MenuScene : SceneDefinition
         var title = SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -TitleDrop), TitleSize, ink);
 
         var buttonsObject = world.CreateObject("MenuButtons");
-        var buttons = buttonsObject.AddComponent<MenuButtons>();
-        buttons.audioSource = buttonsObject.AddComponent<AudioPlayer>();
+        var buttons = buttonsObject.Add<MenuButtons>();
+        buttons.audioSource = buttonsObject.Add<AudioPlayer>();
         buttons.audioclip = world.Resources.LoadClip(ClickSound);
         buttons.soundOn = world.Resources.LoadSprite(MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(MusicOffIcon);
 
-        var layout = camera.Owner.AddComponent<MenuLayout>();
+        var layout = camera.Owner.Add<MenuLayout>();
         layout.camera = camera;
         layout.background = background;
-        layout.canvas = canvas.GetComponent<Canvas>();
+        layout.canvas = canvas.Get<Canvas>();
         layout.title = title;
         layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(GameScenes.Spelling), ink);
         layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(GameScenes.CarParking), ink);
@@ -108,8 +108,8 @@ public sealed class MenuScene : SceneDefinition
     private static void CreateBackgroundMusic(World world)
     {
         var music = world.CreateObject(MenuButtons.BackgroundMusicName);
-        music.AddComponent<DontDestroyMusic>();
-        var player = music.AddComponent<AudioPlayer>();
+        music.Add<DontDestroyMusic>();
+        var player = music.Add<AudioPlayer>();
         player.Clip = world.Resources.LoadClip(MusicLoop);
         player.Loop = true;
         player.Volume = MusicVolume;

@@ -60,14 +60,14 @@ internal static class ParkingBays
         {
             var bay = world.CreateObject("slot" + i);
             bay.Transform.Position = new Vector3(0f, RestY + DropHeight, 0f);
-            var label = bay.AddComponent<TextLabel3D>();
+            var label = bay.Add<TextLabel3D>();
             label.CharacterSize = LabelSize;
             label.Color = Color.White;
             label.SortingOrder = LabelOrder;
-            var touch = bay.AddComponent<BoxCollider2D>();
+            var touch = bay.Add<BoxCollider2D>();
             touch.Size = TouchSize;
             touch.Offset = TouchOffset;
-            var slot = bay.AddComponent<OnCollisionParkingSlot>();
+            var slot = bay.Add<OnCollisionParkingSlot>();
             slot.fadeScreen = fadeScreen;
             slot.zoomText = zoomText;
             Picture(world, bay, "sign", sign, SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
@@ -82,12 +82,12 @@ internal static class ParkingBays
     {
         var screen = world.CreateObject("fadeScreen");
         screen.Transform.Position = new Vector3(0f, 0f, -2f);
-        var veil = screen.AddComponent<SpriteRenderer>();
+        var veil = screen.Add<SpriteRenderer>();
         // Wide enough for any landscape window; the view fitting enlarges it for a taller view.
         veil.Size = new Vector2(80f, 30f);
         veil.Color = DimmingTint;
         veil.SortingOrder = DimmingOrder;
-        screen.AddComponent<FadeIn>();
+        screen.Add<FadeIn>();
         screen.SetActive(false);
         return screen;
     }
@@ -96,7 +96,7 @@ internal static class ParkingBays
     public static SceneObject CreateZoomText(World world)
     {
         var zoom = world.CreateObject("zoomText");
-        var text = zoom.AddComponent<TextLabel3D>();
+        var text = zoom.Add<TextLabel3D>();
         text.CharacterSize = LabelSize;
         text.Color = Color.White;
         text.SortingOrder = ZoomOrder;
@@ -108,7 +108,7 @@ internal static class ParkingBays
     {
         var obj = world.CreateObject(name, bay);
         obj.Transform.LocalPosition = at;
-        var renderer = obj.AddComponent<SpriteRenderer>();
+        var renderer = obj.Add<SpriteRenderer>();
         renderer.Sprite = sprite;
         if (sprite is not null) renderer.Size = size;
         renderer.SortingOrder = order;

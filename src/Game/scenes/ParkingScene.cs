@@ -61,18 +61,18 @@ public sealed class ParkingScene : SceneDefinition
     {
         var camera = SceneKit.CreateCamera(world, ParkingViewFit.LotHalfHeight, Grass);
         var eye = camera.Owner;
-        eye.AddComponent<AudioPlayer>();
-        eye.AddComponent<WordGenerator>();
-        var controller = eye.AddComponent<CarController>();
+        eye.Add<AudioPlayer>();
+        eye.Add<WordGenerator>();
+        var controller = eye.Add<CarController>();
 
         var lot = SceneKit.CreateBackground(world, Lot, camera).Owner;
-        lot.AddComponent<FadingObject>();
+        lot.Add<FadingObject>();
 
         var fadeScreen = ParkingBays.CreateFadeScreen(world);
         controller.Slots = ParkingBays.Build(world, fadeScreen, ParkingBays.CreateZoomText(world));
-        var fit = eye.AddComponent<ParkingViewFit>();
-        fit.lot = lot.GetComponent<SpriteRenderer>();
-        fit.veil = fadeScreen.GetComponent<SpriteRenderer>();
+        var fit = eye.Add<ParkingViewFit>();
+        fit.lot = lot.Get<SpriteRenderer>();
+        fit.veil = fadeScreen.Get<SpriteRenderer>();
         fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
         fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
@@ -92,8 +92,8 @@ public sealed class ParkingScene : SceneDefinition
     private static SpriteRenderer GrassStrip(World world, string name, Color colour)
     {
         var obj = world.CreateObject(name);
-        obj.AddComponent<FadingObject>();
-        var strip = obj.AddComponent<SpriteRenderer>();
+        obj.Add<FadingObject>();
+        var strip = obj.Add<SpriteRenderer>();
         strip.Color = colour;
         strip.SortingOrder = SceneKit.BackgroundOrder - 1;
         strip.Enabled = false;

@@ -45,7 +45,7 @@ internal static class ParkingVehicleBuilder
             if (kind.IsGeneric)
             {
                 genericTemplate ??= Fill(world, world.CreateTemplate(kind.Name), kind, firstBody, smoke, fireball);
-                car = world.Instantiate(genericTemplate, WaitingPlace);
+                car = world.Copy(genericTemplate, WaitingPlace);
             }
             else
             {
@@ -67,21 +67,21 @@ internal static class ParkingVehicleBuilder
         exhaust.Transform.LocalPosition = ExhaustAt;
         // The puffs leave along their own +y; turned a quarter, that is out of the back of the car.
         exhaust.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        exhaust.AddComponent<GenerateSmoke>().smoke = smoke;
+        exhaust.Add<GenerateSmoke>().smoke = smoke;
 
-        var carBody = world.CreateObject(ParkingTags.CarBody, car).AddComponent<SpriteRenderer>();
+        var carBody = world.CreateObject(ParkingTags.CarBody, car).Add<SpriteRenderer>();
         carBody.Sprite = body;
         // A car whose picture is missing is still seen and can still be caught: a plain box in its place.
         if (body is null) carBody.Size = BodySize;
         carBody.SortingOrder = BodyOrder;
 
-        var lights = car.AddComponent<LightsAnimation>();
+        var lights = car.Add<LightsAnimation>();
         var glow = world.Resources.LoadSprite("pictures/cars/headlight_glow");
         lights.HeadLightLeft = Light(world, car, "headLightLeft", glow, new Vector3(HeadLightX, HeadLightY, 0f), 0.9f, HeadLightOrder);
         lights.HeadLightRight = Light(world, car, "headLightRight", glow, new Vector3(HeadLightX, -HeadLightY, 0f), 0.9f, HeadLightOrder);
         foreach (var headLight in new[] { lights.HeadLightLeft, lights.HeadLightRight })
         {
-            var renderer = headLight.GetComponent<SpriteRenderer>()!;
+            var renderer = headLight.Get<SpriteRenderer>()!;
             renderer.Color = new Color(1f, 0.97f, 0.8f, 0.9f);
             renderer.Enabled = false;
         }
@@ -89,17 +89,17 @@ internal static class ParkingVehicleBuilder
         {
             lights.topLeftLight = Light(world, car, "roofLightLeft", world.Resources.LoadSprite("pictures/cars/rooflight_red"), new Vector3(roofX, RoofLightY, 0f), 0.8f, RoofLightOrder);
             lights.topRightLight = Light(world, car, "roofLightRight", world.Resources.LoadSprite("pictures/cars/rooflight_blue"), new Vector3(roofX, -RoofLightY, 0f), 0.8f, RoofLightOrder);
-            lights.topLeftLight.AddComponent<RigidBody2D>();
-            lights.topRightLight.AddComponent<RigidBody2D>();
+            lights.topLeftLight.Add<RigidBody2D>();
+            lights.topRightLight.Add<RigidBody2D>();
         }
 
-        car.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 1.1f);
-        car.AddComponent<RigidBody2D>();
-        var engine = car.AddComponent<AudioPlayer>();
+        car.Add<BoxCollider2D>().Size = new Vector2(2.4f, 1.1f);
+        car.Add<RigidBody2D>();
+        var engine = car.Add<AudioPlayer>();
         engine.Clip = world.Resources.LoadClip("sounds/engine");
         engine.Loop = true;
         engine.Volume = EngineVolume;
-        car.AddComponent<CarMoving>().fireball = fireball;
+        car.Add<CarMoving>().fireball = fireball;
         return car;
     }
 
@@ -107,7 +107,7 @@ internal static class ParkingVehicleBuilder
     {
         var light = world.CreateObject(name, car);
         light.Transform.LocalPosition = at;
-        var renderer = light.AddComponent<SpriteRenderer>();
+        var renderer = light.Add<SpriteRenderer>();
         renderer.Sprite = sprite;
         // A missing picture draws nothing rather than a plain square.
         if (sprite is not null) renderer.Size = new Vector2(size, size);

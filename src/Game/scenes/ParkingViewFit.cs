@@ -63,7 +63,7 @@ public sealed class ParkingViewFit : Behaviour
 
     private void Fit()
     {
-        if (GetComponent<Camera>() is not { } camera) return;
+        if (Get<Camera>() is not { } camera) return;
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var halfWidth = LeastHalfWidth;

@@ -18,10 +18,9 @@ public static class SceneKit
     /// <summary>The main camera at (0, 0, -10) looking along +z, with a view <paramref name="halfHeight"/> units tall each way.</summary>
     public static Camera CreateCamera(World world, float halfHeight, Color? background = null)
     {
-        var obj = world.CreateObject("Main Camera");
-        obj.Tag = "MainCamera";
+        var obj = world.CreateObject("camera");
         obj.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = obj.AddComponent<Camera>();
+        var camera = obj.Add<Camera>();
         camera.OrthographicSize = halfHeight;
         if (background is { } colour) camera.Background = colour;
         return camera;
@@ -32,7 +31,7 @@ public static class SceneKit
     {
         var obj = world.CreateObject(name);
         obj.Transform.Position = new Vector3(0f, 0f, 10f);
-        var renderer = obj.AddComponent<SpriteRenderer>();
+        var renderer = obj.Add<SpriteRenderer>();
         renderer.Sprite = world.Resources.LoadSprite(picturePath);
         renderer.SortingOrder = BackgroundOrder;
         var height = camera.OrthographicSize * 2f;
@@ -43,7 +42,7 @@ public static class SceneKit
     public static SceneObject CreateCanvas(World world, string name = "Canvas")
     {
         var obj = world.CreateObject(name);
-        obj.AddComponent<Canvas>();
+        obj.Add<Canvas>();
         return obj;
     }
 
@@ -51,7 +50,7 @@ public static class SceneKit
     public static UiButton CreateButton(World world, SceneObject canvas, string name, string? picturePath, Vector2 anchor, Vector2 offset, Vector2 size, Action? onClick)
     {
         var obj = world.CreateObject(name, canvas);
-        var button = obj.AddComponent<UiButton>();
+        var button = obj.Add<UiButton>();
         button.Sprite = picturePath is null ? null : world.Resources.LoadSprite(picturePath);
         button.Anchor = anchor;
         button.Offset = offset;
@@ -65,7 +64,7 @@ public static class SceneKit
     public static UiText CreateLabel(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, float fontSize, Color? colour = null)
     {
         var obj = world.CreateObject(name, parent);
-        var label = obj.AddComponent<UiText>();
+        var label = obj.Add<UiText>();
         label.Text = text;
         label.Anchor = anchor;
         label.Offset = offset;
@@ -84,7 +83,7 @@ public static class SceneKit
     {
         var template = world.CreateTemplate(name);
         var emitter = AddBurst(template, picturePath, sortingOrder, particles);
-        template.AddComponent<AutoDestroyParticles>().duration = duration;
+        template.Add<AutoDestroyParticles>().duration = duration;
         return emitter;
     }
 
@@ -94,11 +93,11 @@ public static class SceneKit
     /// </summary>
     public static ParticleEmitter AddBurst(SceneObject owner, string picturePath, int sortingOrder, int particles)
     {
-        var emitter = owner.AddComponent<ParticleEmitter>();
+        var emitter = owner.Add<ParticleEmitter>();
         emitter.Sprite = owner.World.Resources.LoadSprite(picturePath);
         emitter.PlayOnCreate = false;
         emitter.SortingOrder = sortingOrder;
-        owner.AddComponent<BurstOnCreate>().count = particles;
+        owner.Add<BurstOnCreate>().count = particles;
         return emitter;
     }
 }

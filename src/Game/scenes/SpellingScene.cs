@@ -77,16 +77,16 @@ public sealed class SpellingScene : SceneDefinition
     {
         var camera = SceneKit.CreateCamera(world, (ViewMax.Y - ViewMin.Y) / 2f, Color.FromBytes(150, 210, 250));
         // Letter sounds go through the camera's player; every tile shares it.
-        camera.Owner.AddComponent<AudioPlayer>();
+        camera.Owner.Add<AudioPlayer>();
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
-        var fit = camera.Owner.AddComponent<SpellingViewFit>();
+        var fit = camera.Owner.Add<SpellingViewFit>();
         fit.min = ViewMin;
         fit.max = ViewMax;
         fit.background = background;
 
         var controllerObject = world.CreateObject("controller");
-        var voice = controllerObject.AddComponent<AudioPlayer>();
-        var game = controllerObject.AddComponent<controller>();
+        var voice = controllerObject.Add<AudioPlayer>();
+        var game = controllerObject.Add<controller>();
         game.audioSource = voice;
         game.claps = world.Resources.LoadClip("sounds/applause");
         game.slot = CreateSlotTemplate(world);
@@ -95,7 +95,7 @@ public sealed class SpellingScene : SceneDefinition
         game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
         CreateHearButton(world, voice);
-        fit.canvas = SpellingControls.Create(world, game).GetComponent<Canvas>();
+        fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
     }
@@ -104,18 +104,18 @@ public sealed class SpellingScene : SceneDefinition
     {
         var slot = world.CreateTemplate("slot");
         slot.Transform.Position = new Vector3(0f, SlotRowY, 0f);
-        var picture = slot.AddComponent<SpriteRenderer>();
+        var picture = slot.Add<SpriteRenderer>();
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/slot");
         picture.Size = new Vector2(SlotSize, SlotSize);
         picture.SortingOrder = SlotOrder;
         // Deep enough in z that a tile's catch sphere, 1.3 units nearer the camera, still reaches it.
-        slot.AddComponent<BoxCollider3D>().Size = new Vector3(SlotSize, SlotSize, 2f);
-        var text = world.CreateObject("target", slot).AddComponent<TextLabel3D>();
+        slot.Add<BoxCollider3D>().Size = new Vector3(SlotSize, SlotSize, 2f);
+        var text = world.CreateObject("target", slot).Add<TextLabel3D>();
         text.CharacterSize = TileSize * 0.7f;
         text.SortingOrder = SlotOrder + 1;
         var kid = world.CreateObject("kid", slot);
         kid.Transform.LocalPosition = new Vector3(0f, KidAbove, 0f);
-        var kidPicture = kid.AddComponent<SpriteRenderer>();
+        var kidPicture = kid.Add<SpriteRenderer>();
         kidPicture.Size = new Vector2(KidSize, KidSize);
         kidPicture.SortingOrder = SlotOrder - 1;
         return slot;
@@ -124,16 +124,16 @@ public sealed class SpellingScene : SceneDefinition
     private static SceneObject CreateLetterTemplate(World world, SceneObject sparkle)
     {
         var letter = world.CreateTemplate("letter");
-        var picture = letter.AddComponent<SpriteRenderer>();
+        var picture = letter.Add<SpriteRenderer>();
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/tile");
         picture.Size = new Vector2(TileSize, TileSize);
         picture.SortingOrder = TileOrder;
-        letter.AddComponent<BoxCollider3D>().Size = new Vector3(TileSize, TileSize, 1f);
-        letter.AddComponent<drag_me>().particleSystem = sparkle;
+        letter.Add<BoxCollider3D>().Size = new Vector3(TileSize, TileSize, 1f);
+        letter.Add<drag_me>().particleSystem = sparkle;
         // The tile's face sits a little above its centre, over the darker lip along its bottom edge.
         var glyph = world.CreateObject("glyph", letter);
         glyph.Transform.LocalPosition = new Vector3(0f, TileSize * 0.04f, 0f);
-        var text = glyph.AddComponent<TextLabel3D>();
+        var text = glyph.Add<TextLabel3D>();
         text.CharacterSize = TileSize * 0.7f;
         text.Color = Ink;
         text.SortingOrder = TileOrder + 1;
@@ -160,11 +160,11 @@ public sealed class SpellingScene : SceneDefinition
     {
         var hear = world.CreateObject("hear");
         hear.Transform.Position = new Vector3(-22f, 11f, 0f);
-        var picture = hear.AddComponent<SpriteRenderer>();
+        var picture = hear.Add<SpriteRenderer>();
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/hear");
         picture.Size = new Vector2(8f, 8f);
         picture.SortingOrder = SlotOrder;
-        hear.AddComponent<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
-        hear.AddComponent<TargetObject>().audioSource = voice;
+        hear.Add<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
+        hear.Add<TargetObject>().audioSource = voice;
     }
 }

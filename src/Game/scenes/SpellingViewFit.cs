@@ -38,7 +38,7 @@ public sealed class SpellingViewFit : Behaviour
 
     private void Fit()
     {
-        if (GetComponent<Camera>() is not { } camera) return;
+        if (Get<Camera>() is not { } camera) return;
         var centre = (min + max) / 2f;
         var half = (max - min) / 2f;
         var halfHeight = MathF.Max(half.Y, half.X / camera.Aspect);

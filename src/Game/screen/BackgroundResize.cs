@@ -16,7 +16,7 @@ public sealed class BackgroundResize : Behaviour
 
     private void Resize()
     {
-        if (GetComponent<SpriteRenderer>() is not { } renderer || World.MainCamera is not { } camera) return;
+        if (Get<SpriteRenderer>() is not { } renderer || World.Camera is not { } camera) return;
         Stretch(renderer, camera, World.Screen);
     }
 

@@ -23,7 +23,7 @@ public sealed class CameraResize : Behaviour
     /// <summary>Takes the main camera, caches the window ratio if no scene has yet, and stretches.</summary>
     protected override void OnStart()
     {
-        cam = World.MainCamera;
+        cam = World.Camera;
         var screen = World.Screen;
         // A minimised window reports no height; caching its ratio would spoil every later scene.
         if (StaticArrays.aspect == 0f && screen.Width > 0 && screen.Height > 0)
@@ -36,7 +36,7 @@ public sealed class CameraResize : Behaviour
 
     private void Resize()
     {
-        if (background?.GetComponent<SpriteRenderer>() is not { } renderer || cam is null || aspect == 0f) return;
+        if (background?.Get<SpriteRenderer>() is not { } renderer || cam is null || aspect == 0f) return;
         var height = 2f * cam.OrthographicSize;
         BackgroundResize.Stretch(renderer, height * aspect, height);
     }

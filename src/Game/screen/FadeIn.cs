@@ -48,7 +48,7 @@ public sealed class FadeIn : Behaviour
     /// <summary>False when the object has no sprite to dim, which ends the fade without changing anything.</summary>
     private bool TrySetAlpha(float alpha)
     {
-        if (GetComponent<SpriteRenderer>() is not { } renderer) return false;
+        if (Get<SpriteRenderer>() is not { } renderer) return false;
         renderer.Color = renderer.Color.WithAlpha(alpha);
         return true;
     }

@@ -185,7 +185,7 @@ public sealed class controller : Behaviour
     /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
     public IEnumerator<Wait> GameCompletionAction()
     {
-        GetComponent<AudioPlayer>()?.PlayOneShot(claps);
+        Get<AudioPlayer>()?.PlayOneShot(claps);
         yield return Wait.ForSeconds(1f);
         for (var i = 0; i < count && i < slots.Length && i < letters.Length; i++)
         {
@@ -199,7 +199,7 @@ public sealed class controller : Behaviour
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>
     public IEnumerator<Wait> HintDisplay()
     {
-        var ownPlayer = GetComponent<AudioPlayer>();
+        var ownPlayer = Get<AudioPlayer>();
         if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
         ownPlayer.PlayOneShot(StaticArrays.currentTargetAudio);
         for (var blink = 0; blink < HintBlinks; blink++)
@@ -218,20 +218,20 @@ public sealed class controller : Behaviour
         var rowPosition = slotTemplate.Transform.Position;
         var slotPosition = new Vector3(i * SlotSpacing - (count - 1) * SlotSpacing / 2f, rowPosition.Y, rowPosition.Z);
         var pictures = i % 2 == 0 ? boys : girls;
-        if (slotTemplate.FindChild("kid")?.GetComponent<SpriteRenderer>() is { } kid && pictures.Length >= 2)
+        if (slotTemplate.FindChild("kid")?.Get<SpriteRenderer>() is { } kid && pictures.Length >= 2)
         {
             kid.Sprite = pictures[rand.Next(0, 2)];
         }
         var scatter = letterPosArray[place];
         var character = word[i].ToString();
 
-        slotGo = World.Instantiate(slotTemplate, slotPosition, Quaternion.Identity);
+        slotGo = World.Copy(slotTemplate, slotPosition, Quaternion.Identity);
         letterGo = FlyIn(letterTemplate, scatter, rand.Next(1, 4));
         slots[i] = slotGo;
         letters[i] = letterGo;
 
-        textMesh_Target = slotGo.GetComponentInChildren<TextLabel3D>();
-        textMesh_Source = letterGo.GetComponentInChildren<TextLabel3D>();
+        textMesh_Target = slotGo.Find<TextLabel3D>();
+        textMesh_Source = letterGo.Find<TextLabel3D>();
         if (textMesh_Target is not null)
         {
             textMesh_Target.Text = character;
@@ -248,15 +248,15 @@ public sealed class controller : Behaviour
         switch (variant)
         {
             case 1:
-                tile = World.Instantiate(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
+                tile = World.Copy(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
                 World.Tweens.MoveTo(tile, place, 1f, Ease.InOutElastic);
                 break;
             case 2:
-                tile = World.Instantiate(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
+                tile = World.Copy(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
                 World.Tweens.MoveTo(tile, place, 1f, Ease.OutExpo);
                 break;
             default:
-                tile = World.Instantiate(template, new Vector3(place.X + FlyInShift, place.Y, place.Z), Quaternion.Identity);
+                tile = World.Copy(template, new Vector3(place.X + FlyInShift, place.Y, place.Z), Quaternion.Identity);
                 World.Tweens.RotateFrom(tile, new Vector3(0f, 0f, 180f), 1f, Ease.OutExpo);
                 World.Tweens.MoveTo(tile, place, 1f, Ease.OutExpo);
                 break;
@@ -276,7 +276,7 @@ public sealed class controller : Behaviour
         foreach (var slotCopy in slots)
         {
             if (slotCopy is null || slotCopy.IsDestroyed) continue;
-            textMesh_Target = slotCopy.GetComponentInChildren<TextLabel3D>();
+            textMesh_Target = slotCopy.Find<TextLabel3D>();
             if (textMesh_Target is not null) textMesh_Target.Color = new Color(255f, 255f, 255f, alpha);
         }
     }

@@ -49,14 +49,14 @@ public sealed class drag_me : Behaviour
     /// <summary>Finds the shared sound player on the main camera.</summary>
     protected override void OnCreate()
     {
-        if (World.MainCamera is { } camera) audioSource = camera.GetComponent<AudioPlayer>();
+        if (World.Camera is { } camera) audioSource = camera.Get<AudioPlayer>();
         else World.Log.Write("drag_me: the scene has no main camera, so tiles stay silent");
     }
 
     /// <summary>Reads the character set-up wrote on the tile and takes home once the 1-second fly-in is over.</summary>
     protected override void OnStart()
     {
-        textMesh_Source = GetComponentInChildren<TextLabel3D>();
+        textMesh_Source = Find<TextLabel3D>();
         sourceLetter = textMesh_Source?.Text ?? "";
         audioClip = sourceLetter.Length == 0 ? null : World.Resources.LoadClip(SpeechPaths.Letter(sourceLetter));
         CallLater(TakeInitialPos, 1f);
@@ -89,7 +89,7 @@ public sealed class drag_me : Behaviour
         Lift(-HeldLift);
         currentPos = Transform.Position;
         var target = FindAt(currentPos);
-        var text = target?.GetComponentInChildren<TextLabel3D>()?.Text ?? "";
+        var text = target?.Find<TextLabel3D>()?.Text ?? "";
         if (target is not null && string.Equals(text, sourceLetter, StringComparison.Ordinal))
         {
             SnapOnto(target);
@@ -106,12 +106,12 @@ public sealed class drag_me : Behaviour
     /// </summary>
     public void DragMe()
     {
-        if (World.MainCamera is not { } camera) return;
-        var depth = camera.WorldToScreenPoint(Transform.Position).Z;
+        if (World.Camera is not { } camera) return;
+        var depth = camera.WorldToScreen(Transform.Position).Z;
         var pointer = World.Pointer.Position;
         var x = Math.Clamp(pointer.X, 0f, camera.ScreenWidth);
         var y = Math.Clamp(pointer.Y, 0f, camera.ScreenHeight);
-        Transform.Position = camera.ScreenToWorldPoint(new Vector3(x, y, depth));
+        Transform.Position = camera.ScreenToWorld(new Vector3(x, y, depth));
     }
 
     /// <summary>
@@ -143,20 +143,20 @@ public sealed class drag_me : Behaviour
     {
         var slotPosition = target.Transform.Position;
         Transform.Position = new Vector3(slotPosition.X, slotPosition.Y, Transform.Position.Z);
-        if (particleSystem is not null) World.Instantiate(particleSystem, Transform.Position, Transform.RotationQuaternion);
+        if (particleSystem is not null) World.Copy(particleSystem, Transform.Position, Transform.RotationQuaternion);
         // A little pop, so the child sees the tile take hold as well as the sparkles.
         World.Tweens.ScaleFrom(Owner, Transform.LocalScale * SnapPop, 0.35f, Ease.OutBack);
         initialPos = Transform.Position;
         snapped = true;
-        if (GetComponent<BoxCollider3D>() is { } own) own.Enabled = false;
-        if (target.GetComponent<BoxCollider3D>() is { } slotBox) slotBox.Enabled = false;
+        if (Get<BoxCollider3D>() is { } own) own.Enabled = false;
+        if (target.Get<BoxCollider3D>() is { } slotBox) slotBox.Enabled = false;
         // Never below zero, so a stray extra placement cannot keep the word from ending.
         controller.targetCount = Math.Max(0, controller.targetCount - 1);
     }
 
     private void Lift(int orders)
     {
-        if (GetComponent<SpriteRenderer>() is { } tile) tile.SortingOrder += orders;
+        if (Get<SpriteRenderer>() is { } tile) tile.SortingOrder += orders;
         if (textMesh_Source is not null) textMesh_Source.SortingOrder += orders;
     }
 }

@@ -47,8 +47,8 @@ internal sealed class ObjectSnapshot
 
     private void Add(World world, SceneObject obj)
     {
-        var label = obj.GetComponent<TextLabel3D>();
-        var element = obj.GetComponent<UiElement>();
+        var label = obj.Get<TextLabel3D>();
+        var element = obj.Get<UiElement>();
         var text = label?.Text ?? (element as UiText)?.Text;
         (Vector2 Min, Vector2 Max) box;
         if (drawn.TryGetValue(obj, out var bounds)) box = bounds;
@@ -56,12 +56,12 @@ internal sealed class ObjectSnapshot
         else if (label is not null) box = WouldDraw(world, label);
         else return;
         var (x, y) = ((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y));
-        current.Add(new TracedObject(obj.Name, x, y, (int)MathF.Round(box.Max.X) - x, (int)MathF.Round(box.Max.Y) - y, text, obj.ActiveInHierarchy));
+        current.Add(new TracedObject(obj.Name, x, y, (int)MathF.Round(box.Max.X) - x, (int)MathF.Round(box.Max.Y) - y, text, obj.IsActiveInTree));
     }
 
     private static (Vector2 Min, Vector2 Max) WouldDraw(World world, TextLabel3D label)
     {
-        if (world.MainCamera is not { } camera) return default;
+        if (world.Camera is not { } camera) return default;
         var fontSize = label.CharacterSize * MathF.Abs(label.Transform.LossyScale.Y) * camera.PixelsPerUnit;
         var width = 0f;
         if (fontSize >= 1f)

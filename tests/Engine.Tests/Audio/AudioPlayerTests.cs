@@ -12,7 +12,7 @@ public sealed class AudioPlayerTests
     private static (HeadlessHost Host, AudioPlayer Player) Speaker()
     {
         AudioPlayer player = null!;
-        var host = Hosts.WithScene(world => player = world.CreateObject("Speaker").AddComponent<AudioPlayer>());
+        var host = Hosts.WithScene(world => player = world.CreateObject("Speaker").Add<AudioPlayer>());
         host.Step();
         return (host, player);
     }
@@ -119,7 +119,7 @@ public sealed class AudioPlayerTests
         AudioPlayer music = null!;
         var host = Hosts.WithScene(world =>
         {
-            music = world.CreateObject("Music").AddComponent<AudioPlayer>();
+            music = world.CreateObject("Music").Add<AudioPlayer>();
             music.Clip = Cheer;
             music.Loop = true;
             music.PlayOnCreate = true;

@@ -50,7 +50,7 @@ public sealed class ActivationTests
 
         Assert.Equal(1, journal.Count("Child.OnDisable"));
         Assert.Equal(0, journal.Count("Child.OnEnable"));
-        Assert.False(child.ActiveInHierarchy);
+        Assert.False(child.IsActiveInTree);
     }
 
     [Fact]
@@ -87,8 +87,8 @@ public sealed class ActivationTests
         {
             var late = world.CreateObject("Late");
             late.SetActive(false);
-            var probe = late.AddComponent<Probe>();
-            probe.WhenCreated = p => partnerSeen = p.World.Find("Partner")?.GetComponent<Probe>();
+            var probe = late.Add<Probe>();
+            probe.WhenCreated = p => partnerSeen = p.World.Find("Partner")?.Get<Probe>();
             late.SetActive(true);
             world.AddProbe("Partner");
         });

@@ -19,9 +19,9 @@ public sealed class CopyTests
         var template = world.CreateTemplate("Car");
         var wheel = world.CreateObject("Wheel", template);
         wheel.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
-        var wheelProbe = wheel.AddComponent<Probe>();
+        var wheelProbe = wheel.Add<Probe>();
         wheelProbe.Journal = journal;
-        var wiring = template.AddComponent<Wiring>();
+        var wiring = template.Add<Wiring>();
         wiring.Target = wheel;
         wiring.Partner = wheelProbe;
         wiring.Anchor = wheel.Transform;
@@ -30,10 +30,10 @@ public sealed class CopyTests
         wiring.Probes = [wheelProbe];
         wiring.Callback = wheelProbe.Ping;
         wiring.Outside = outside;
-        template.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        template.Add<SpriteRenderer>().Sprite = Sprite.White;
         var canvas = world.CreateObject("Canvas", template);
-        canvas.AddComponent<Canvas>();
-        world.CreateObject("Button", canvas).AddComponent<UiButton>().OnClick = wheelProbe.Ping;
+        canvas.Add<Canvas>();
+        world.CreateObject("Button", canvas).Add<UiButton>().OnClick = wheelProbe.Ping;
         return new Setup(template, outside, journal);
     }
 
@@ -45,23 +45,23 @@ public sealed class CopyTests
         Hosts.WithScene(world =>
         {
             setup = MakeTemplate(world);
-            copy = world.Instantiate(setup.Template, new Vector3(5f, 0f, 0f));
+            copy = world.Copy(setup.Template, new Vector3(5f, 0f, 0f));
         });
-        var original = setup.Template.GetComponent<Wiring>()!;
-        var wiring = copy.GetComponent<Wiring>()!;
+        var original = setup.Template.Get<Wiring>()!;
+        var wiring = copy.Get<Wiring>()!;
         var wheel = copy.FindChild("Wheel")!;
 
         Assert.Equal("Car(Clone)", copy.Name);
         Assert.NotSame(setup.Template.FindChild("Wheel"), wheel);
         Assert.Equal(new Vector3(6f, 2f, 0f), wheel.Transform.Position);
         Assert.Same(wheel, wiring.Target);
-        Assert.Same(wheel.GetComponent<Probe>(), wiring.Partner);
+        Assert.Same(wheel.Get<Probe>(), wiring.Partner);
         Assert.Same(wheel.Transform, wiring.Anchor);
         Assert.Equal([wheel, setup.Outside], wiring.Array);
         Assert.Equal([wheel, setup.Outside], wiring.List);
-        Assert.Equal([wheel.GetComponent<Probe>()!], wiring.Probes);
-        Assert.Same(wheel.GetComponent<Probe>(), wiring.Callback!.Target);
-        Assert.Same(wheel.GetComponent<Probe>(), copy.FindChild("Canvas")!.FindChild("Button")!.GetComponent<UiButton>()!.OnClick!.Target);
+        Assert.Equal([wheel.Get<Probe>()!], wiring.Probes);
+        Assert.Same(wheel.Get<Probe>(), wiring.Callback!.Target);
+        Assert.Same(wheel.Get<Probe>(), copy.FindChild("Canvas")!.FindChild("Button")!.Get<UiButton>()!.OnClick!.Target);
         Assert.Same(setup.Outside, wiring.Outside);
         Assert.NotSame(original.Array, wiring.Array);
         Assert.NotSame(original.List, wiring.List);
@@ -76,9 +76,9 @@ public sealed class CopyTests
         var host = Hosts.WithScene(world =>
         {
             setup = MakeTemplate(world);
-            copy = world.Instantiate(setup.Template, Vector3.Zero);
+            copy = world.Copy(setup.Template, Vector3.Zero);
         });
-        var wiring = copy.GetComponent<Wiring>()!;
+        var wiring = copy.Get<Wiring>()!;
 
         wiring.List.Add(setup.Outside);
         wiring.Callback!();
@@ -88,7 +88,7 @@ public sealed class CopyTests
         Assert.Equal(1, wiring.Creations);
         Assert.Equal(3, wiring.Frames);
         Assert.Equal(["Wheel.Ping"], setup.Journal.All.Where(e => e.EndsWith("Ping", StringComparison.Ordinal)));
-        Assert.Equal(2, setup.Template.GetComponent<Wiring>()!.List.Count);
+        Assert.Equal(2, setup.Template.Get<Wiring>()!.List.Count);
     }
 
     [Fact]
@@ -98,14 +98,14 @@ public sealed class CopyTests
         SceneObject copy = null!;
         var host = Hosts.WithScene(world =>
         {
-            world.CreateObject("Camera").AddComponent<Camera>();
+            world.CreateObject("Camera").Add<Camera>();
             setup = MakeTemplate(world);
-            copy = world.Instantiate(setup.Template, Vector3.Zero);
+            copy = world.Copy(setup.Template, Vector3.Zero);
         });
 
         host.Step(3);
 
-        var template = setup.Template.GetComponent<Wiring>()!;
+        var template = setup.Template.Get<Wiring>()!;
         Assert.Equal(0, template.Creations);
         Assert.Equal(0, template.Frames);
         Assert.Equal(3, setup.Journal.Count("Wheel.OnFrame"));
@@ -126,7 +126,7 @@ public sealed class CopyTests
             world.AddProbe("Maker").EachFrame = p =>
             {
                 if (p.World.Clock.FrameCount != 1) return;
-                copy = p.World.Instantiate(live.Owner, new Vector3(0f, 3f, 0f));
+                copy = p.World.Copy(live.Owner, new Vector3(0f, 3f, 0f));
                 journal.Add(p.World, "instantiated");
             };
         });
@@ -150,11 +150,11 @@ public sealed class CopyTests
         {
             setup = MakeTemplate(world);
             setup.Template.FindChild("Wheel")!.SetActive(false);
-            copy = world.Instantiate(setup.Template, Vector3.Zero);
+            copy = world.Copy(setup.Template, Vector3.Zero);
         });
         var wheel = copy.FindChild("Wheel")!;
         host.Step();
-        Assert.False(wheel.ActiveSelf);
+        Assert.False(wheel.IsSwitchedOn);
         Assert.Equal(0, setup.Journal.Count("Wheel.OnCreate"));
 
         wheel.SetActive(true);

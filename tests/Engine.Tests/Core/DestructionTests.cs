@@ -70,7 +70,7 @@ public sealed class DestructionTests
         host.World.Destroy(probe);
 
         Assert.Equal(["Holder.OnDisable", "Holder.OnDestroyed"], journal.InFrame(1)[^2..]);
-        Assert.Null(probe.Owner.GetComponent<Probe>());
+        Assert.Null(probe.Owner.Get<Probe>());
         Assert.True(probe.Owner.IsAlive);
         host.Step();
         Assert.Empty(journal.InFrame(2));

@@ -21,12 +21,12 @@ public sealed class LifecycleOrderTests
         [
             new TestScene("First", world =>
             {
-                world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+                world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
                 var doomed = world.AddProbe("Doomed");
                 doomed.WhenDestroyed = _ => journal.Add(world, "Doomed.OnDestroyed");
                 var main = world.AddProbe("Main", journal);
                 main.NotesPhysicsSteps = true;
-                main.Owner.AddComponent<BoxCollider2D>();
+                main.Owner.Add<BoxCollider2D>();
                 main.WhenStarted = p =>
                 {
                     p.StartRoutine(NoteEachStage(p));
@@ -74,7 +74,7 @@ public sealed class LifecycleOrderTests
             var first = world.AddProbe("First", journal);
             world.AddProbe("Second", journal);
             // Wired after both objects exist: the creation hook must still see it.
-            first.WhenCreated = p => partnerSeenAtCreation = p.World.Find("Second")?.GetComponent<Probe>();
+            first.WhenCreated = p => partnerSeenAtCreation = p.World.Find("Second")?.Get<Probe>();
         });
 
         Assert.Equal(["First.OnCreate", "Second.OnCreate"], journal.InFrame(0));
@@ -94,7 +94,7 @@ public sealed class LifecycleOrderTests
             {
                 if (p.World.Clock.FrameCount != 1) return;
                 var late = p.World.CreateObject("Late");
-                var probe = late.AddComponent<Probe>();
+                var probe = late.Add<Probe>();
                 probe.Journal = journal;
                 probe.NotesPhysicsSteps = true;
                 journal.Add(p.World, "made");
@@ -131,9 +131,9 @@ public sealed class LifecycleOrderTests
         SpriteRenderer renderer = null!;
         var host = Hosts.WithScene(world =>
         {
-            world.CreateObject("Camera").AddComponent<Camera>();
+            world.CreateObject("Camera").Add<Camera>();
             var mover = world.AddProbe("Mover");
-            renderer = mover.Owner.AddComponent<SpriteRenderer>();
+            renderer = mover.Owner.Add<SpriteRenderer>();
             renderer.Sprite = Sprite.White;
             mover.WhenStarted = p => p.StartRoutine(MoveAfterAFrame(p));
             mover.EachGui = p => p.Transform.Position = new Vector3(-3f, 0f, 0f);
@@ -142,7 +142,7 @@ public sealed class LifecycleOrderTests
         host.Step(2);
 
         var shown = Assert.Single(host.DrawList, c => c.Source == renderer.Owner);
-        Assert.Equal(host.World.MainCamera!.WorldToWindow(new Vector3(2f, 0f, 0f)), shown.Center);
+        Assert.Equal(host.World.Camera!.WorldToWindow(new Vector3(2f, 0f, 0f)), shown.Center);
     }
 
     private static IEnumerator<Wait> MoveAfterAFrame(Probe probe)

@@ -23,12 +23,12 @@ public sealed class PointerRoutingTests
         {
             Host = Hosts.WithScene(world =>
             {
-                world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+                world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
                 Back = Box(world, "Back", Vector3.Zero);
                 Side = Box(world, "Side", new Vector3(3f, 0f, 0f));
                 var canvas = world.CreateObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                Button = world.CreateObject("Button", canvas).AddComponent<UiButton>();
+                canvas.Add<Canvas>();
+                Button = world.CreateObject("Button", canvas).Add<UiButton>();
                 Button.OnClick = () => Journal.Add(world, "click");
             });
             Host.Step();
@@ -49,7 +49,7 @@ public sealed class PointerRoutingTests
         private Probe Box(World world, string name, Vector3 at)
         {
             var probe = world.AddProbe(name, Journal);
-            probe.Owner.At(at).AddComponent<BoxCollider2D>();
+            probe.Owner.At(at).Add<BoxCollider2D>();
             return probe;
         }
 

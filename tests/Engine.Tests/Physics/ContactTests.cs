@@ -100,7 +100,7 @@ public sealed class ContactTests
     {
         var host = EmptyWorld();
         var car = host.World.AddBox("car", Vector3.Zero, new Vector2(2f, 2f), body: true);
-        car.Owner.AddComponent<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
+        car.Owner.Add<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
         var wheel = host.World.AddBox("wheel", new Vector3(0.5f, 0f, 0f), parent: car.Owner);
 
         host.Run(0.2);
@@ -138,7 +138,7 @@ public sealed class ContactTests
         var slot = host.World.AddBox("slot", new Vector3(0.5f, 0f, 0f));
         var inactive = host.World.AddBox("hidden", new Vector3(-0.5f, 0f, 0f));
         inactive.Owner.SetActive(false);
-        var slotCollider = slot.Owner.GetComponent<BoxCollider2D>()!;
+        var slotCollider = slot.Owner.Get<BoxCollider2D>()!;
         slotCollider.Enabled = false;
 
         host.Run(0.2);
@@ -163,8 +163,8 @@ public sealed class ContactTests
         var car = host.World.AddBox("car", Vector3.Zero, body: true);
         var firstSlot = host.World.AddBox("first slot", new Vector3(0.5f, 0f, 0f));
         var secondSlot = host.World.AddBox("second slot", new Vector3(-0.5f, 0f, 0f));
-        var carCollider = car.Owner.GetComponent<BoxCollider2D>()!;
-        var parker = car.Owner.AddComponent<Probe>();
+        var carCollider = car.Owner.Get<BoxCollider2D>()!;
+        var parker = car.Owner.Add<Probe>();
         parker.WhenTouched = (_, _) => carCollider.Enabled = false;
 
         host.Run(0.2);
@@ -179,9 +179,9 @@ public sealed class ContactTests
         var host = EmptyWorld();
         var car = host.World.AddBox("car", Vector3.Zero, body: true);
         var slot = host.World.AddBox("slot", new Vector3(0.5f, 0f, 0f));
-        var faulty = car.Owner.AddComponent<Probe>();
+        var faulty = car.Owner.Add<Probe>();
         faulty.WhenTouched = static (_, _) => throw new InvalidOperationException("broken handler");
-        var after = car.Owner.AddComponent<ContactLog>();
+        var after = car.Owner.Add<ContactLog>();
 
         host.Run(0.2);
 
@@ -196,16 +196,16 @@ public sealed class ContactTests
     {
         var host = EmptyWorld();
         var template = host.World.CreateTemplate("car");
-        template.AddComponent<BoxCollider2D>();
-        template.AddComponent<RigidBody2D>();
-        var templateLog = template.AddComponent<ContactLog>();
+        template.Add<BoxCollider2D>();
+        template.Add<RigidBody2D>();
+        var templateLog = template.Add<ContactLog>();
         var slot = host.World.AddBox("slot", Vector3.Zero);
-        var copy = host.World.Instantiate(template, new Vector3(0.5f, 0f, 0f));
+        var copy = host.World.Copy(template, new Vector3(0.5f, 0f, 0f));
 
         host.Run(0.2);
 
         Assert.Empty(templateLog.Contacts);
         Assert.Same(copy, Assert.Single(slot.Contacts).Other);
-        Assert.Single(copy.GetComponent<ContactLog>()!.Contacts);
+        Assert.Single(copy.Get<ContactLog>()!.Contacts);
     }
 }

@@ -27,7 +27,7 @@ public sealed class OverlapSphereTests
         var obj = host.World.CreateObject("slot");
         obj.Transform.EulerAngles = new Vector3(0f, 0f, 45f);
         obj.Transform.LocalScale = new Vector3(4f, 1f, 1f);
-        var box = obj.AddComponent<BoxCollider3D>();
+        var box = obj.Add<BoxCollider3D>();
         var results = new List<BoxCollider3D> { box, box };
 
         host.World.Physics.OverlapSphere(center, radius, results);
@@ -40,13 +40,13 @@ public sealed class OverlapSphereTests
     public void The_sphere_finds_boxes_by_their_centre_offset_and_skips_switched_off_ones()
     {
         var host = Hosts.WithScene(static _ => { });
-        var shifted = host.World.CreateObject("shifted").AddComponent<BoxCollider3D>();
+        var shifted = host.World.CreateObject("shifted").Add<BoxCollider3D>();
         shifted.Center = new Vector3(3f, 0f, 0f);
-        var disabled = host.World.CreateObject("disabled").At(new Vector3(3f, 0f, 0f)).AddComponent<BoxCollider3D>();
+        var disabled = host.World.CreateObject("disabled").At(new Vector3(3f, 0f, 0f)).Add<BoxCollider3D>();
         disabled.Enabled = false;
-        var hidden = host.World.CreateObject("hidden").At(new Vector3(3f, 0f, 0f)).AddComponent<BoxCollider3D>();
+        var hidden = host.World.CreateObject("hidden").At(new Vector3(3f, 0f, 0f)).Add<BoxCollider3D>();
         hidden.Owner.SetActive(false);
-        var near = host.World.CreateObject("near").At(new Vector3(3f, 1f, 0f)).AddComponent<BoxCollider3D>();
+        var near = host.World.CreateObject("near").At(new Vector3(3f, 1f, 0f)).Add<BoxCollider3D>();
         var results = new List<BoxCollider3D>();
 
         host.World.Physics.OverlapSphere(new Vector3(3f, 0f, 0f), 0.6f, results);

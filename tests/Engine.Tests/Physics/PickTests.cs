@@ -10,20 +10,20 @@ namespace Engine.Tests.Physics;
 public sealed class PickTests
 {
     private static HeadlessHost WithCamera() => Hosts.WithScene(static world =>
-        world.CreateObject("camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>());
+        world.CreateObject("camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>());
 
     private static SceneObject Box2D(World world, string name, Vector3 position, float angle = 0f)
     {
         var obj = world.CreateObject(name).At(position);
         obj.Transform.EulerAngles = new Vector3(0f, 0f, angle);
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
+        obj.Add<BoxCollider2D>().Size = new Vector2(2f, 2f);
         return obj;
     }
 
     private static SceneObject Box3D(World world, string name, Vector3 position)
     {
         var obj = world.CreateObject(name).At(position);
-        obj.AddComponent<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
+        obj.Add<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
         return obj;
     }
 
@@ -51,7 +51,7 @@ public sealed class PickTests
         var host = WithCamera();
         Box2D(host.World, "under", Vector3.Zero);
         var over = Box3D(host.World, "over", Vector3.Zero);
-        var copy = host.World.Instantiate(over, new Vector3(0.5f, 0f, 0f));
+        var copy = host.World.Copy(over, new Vector3(0.5f, 0f, 0f));
 
         Assert.Same(copy, PickAt(host, new Vector2(0.2f, 0f)));
         Assert.Same(over, PickAt(host, new Vector2(-0.8f, 0f)));
@@ -62,7 +62,7 @@ public sealed class PickTests
     {
         var host = WithCamera();
         var far = Box2D(host.World, "far", new Vector3(0f, 0f, 5f));
-        Box2D(host.World, "disabled", Vector3.Zero).GetComponent<BoxCollider2D>()!.Enabled = false;
+        Box2D(host.World, "disabled", Vector3.Zero).Get<BoxCollider2D>()!.Enabled = false;
         Box3D(host.World, "hidden", new Vector3(0f, 0f, -1f)).SetActive(false);
 
         Assert.Same(far, PickAt(host, Vector2.Zero));

@@ -12,15 +12,15 @@ public static class Touching
         var obj = world.CreateObject(name, parent);
         obj.Transform.Position = position;
         obj.Transform.EulerAngles = new Vector3(0f, 0f, angle);
-        obj.AddComponent<BoxCollider2D>().Size = size ?? Vector2.One;
-        if (body) obj.AddComponent<RigidBody2D>();
-        return obj.AddComponent<ContactLog>();
+        obj.Add<BoxCollider2D>().Size = size ?? Vector2.One;
+        if (body) obj.Add<RigidBody2D>();
+        return obj.Add<ContactLog>();
     }
 
     /// <summary>Whether a world point lies in the object's collider, worked out from its transform alone.</summary>
     public static bool InsideBox(SceneObject obj, Vector2 point, float tolerance = 1e-4f)
     {
-        var collider = obj.GetComponent<BoxCollider2D>()!;
+        var collider = obj.Get<BoxCollider2D>()!;
         var local = obj.Transform.InverseTransformPoint(new Vector3(point, obj.Transform.Position.Z));
         var scale = obj.Transform.LossyScale;
         var half = collider.Size / 2f;

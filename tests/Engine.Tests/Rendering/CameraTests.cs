@@ -11,7 +11,7 @@ public sealed class CameraTests
         Camera camera = null!;
         var host = Hosts.WithScene(world =>
         {
-            camera = world.CreateObject("Camera").At(at).AddComponent<Camera>();
+            camera = world.CreateObject("Camera").At(at).Add<Camera>();
             camera.OrthographicSize = size;
         });
         host.World.Screen = new ScreenSize(width, height);
@@ -45,8 +45,8 @@ public sealed class CameraTests
         var camera = CameraIn(1280, 720, new Vector3(1f, 1f, -10f), size: 6.4f);
         var point = new Vector3(x, y, z);
 
-        var screen = camera.WorldToScreenPoint(point);
-        var back = camera.ScreenToWorldPoint(screen);
+        var screen = camera.WorldToScreen(point);
+        var back = camera.ScreenToWorld(screen);
 
         Assert.Equal(z + 10f, screen.Z, 1e-4f);
         Assert.True(Vector3.Distance(point, back) < 1e-4f, $"{point} came back as {back}");
@@ -57,8 +57,8 @@ public sealed class CameraTests
     {
         var camera = CameraIn(1280, 720, new Vector3(0f, 0f, -10f));
 
-        var bottomLeft = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 10f));
-        var top = camera.WorldToScreenPoint(new Vector3(0f, 5f, 0f));
+        var bottomLeft = camera.ScreenToWorld(new Vector3(0f, 0f, 10f));
+        var top = camera.WorldToScreen(new Vector3(0f, 5f, 0f));
 
         Assert.True(Vector3.Distance(new Vector3(-5f * 1280f / 720f, -5f, 0f), bottomLeft) < 1e-4f, $"{bottomLeft}");
         Assert.Equal(720f, top.Y, 1e-3f);

@@ -22,7 +22,7 @@ public sealed class DrawListSnapshotTests
 
         public World World => Host.World;
 
-        public SpriteRenderer CarPicture => Car.GetComponent<SpriteRenderer>()!;
+        public SpriteRenderer CarPicture => Car.Get<SpriteRenderer>()!;
     }
 
     /// <summary>The word shown, its first letter in its own colour.</summary>
@@ -73,7 +73,7 @@ public sealed class DrawListSnapshotTests
     private static SceneObject Car(World world, Vector3 position)
     {
         var car = world.CreateObject("Car").At(position);
-        car.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        car.Add<SpriteRenderer>().Sprite = Sprite.White;
         return car;
     }
 
@@ -85,9 +85,9 @@ public sealed class DrawListSnapshotTests
         TextLabel3D word = null!;
         var host = Hosts.WithScene(world =>
         {
-            camera = world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+            camera = world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
             car = Car(world, Vector3.Zero);
-            word = world.CreateObject("Word").At(new Vector3(0f, 2f, 0f)).AddComponent<TextLabel3D>();
+            word = world.CreateObject("Word").At(new Vector3(0f, 2f, 0f)).Add<TextLabel3D>();
             word.Text = Word;
         });
         host.Step();

@@ -12,7 +12,7 @@ public sealed class DrawListTests
     private static SceneObject SpriteAt(World world, string name, int order, float z, SceneObject? parent = null)
     {
         var obj = world.CreateObject(name, parent).At(new Vector3(0f, 0f, z));
-        var renderer = obj.AddComponent<SpriteRenderer>();
+        var renderer = obj.Add<SpriteRenderer>();
         renderer.Sprite = Sprite.White;
         renderer.SortingOrder = order;
         return obj;
@@ -23,7 +23,7 @@ public sealed class DrawListTests
     {
         var host = Hosts.WithScene(world =>
         {
-            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
             var holder = SpriteAt(world, "Holder", 1, 0f);
             SpriteAt(world, "Top", 2, 5f);
             SpriteAt(world, "Near", 1, -1f);
@@ -47,11 +47,11 @@ public sealed class DrawListTests
         var host = Hosts.WithScene(world =>
         {
             var canvas = world.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            world.CreateObject("Label", canvas).AddComponent<UiText>().Text = "hello";
-            world.CreateObject("Button", canvas).AddComponent<UiButton>();
+            canvas.Add<Canvas>();
+            world.CreateObject("Label", canvas).Add<UiText>().Text = "hello";
+            world.CreateObject("Button", canvas).Add<UiButton>();
             world.AddProbe("Fader").EachGui = p => p.World.Gui.DrawFullScreen(null, Color.Black.WithAlpha(0.5f), p.World.Screen);
-            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
+            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
             SpriteAt(world, "Ground", 100, 0f);
         });
 
@@ -69,14 +69,14 @@ public sealed class DrawListTests
         var host = Hosts.WithScene(world =>
         {
             camera = world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f));
-            camera.AddComponent<Camera>();
+            camera.Add<Camera>();
             SpriteAt(world, "Shown", 0, 0f);
             SpriteAt(world, "Off", 0, 0f).SetActive(false);
-            SpriteAt(world, "Disabled", 0, 0f).GetComponent<SpriteRenderer>()!.Enabled = false;
-            var label = world.CreateObject("Hidden").AddComponent<TextLabel3D>();
+            SpriteAt(world, "Disabled", 0, 0f).Get<SpriteRenderer>()!.Enabled = false;
+            var label = world.CreateObject("Hidden").Add<TextLabel3D>();
             label.Text = "cat";
             label.Visible = false;
-            var outsideCanvas = world.CreateObject("NoCanvas").AddComponent<UiText>();
+            var outsideCanvas = world.CreateObject("NoCanvas").Add<UiText>();
             outsideCanvas.Text = "lost";
         });
 
@@ -94,8 +94,8 @@ public sealed class DrawListTests
     {
         var host = Hosts.WithScene(world =>
         {
-            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
-            var label = world.CreateObject("Word").At(new Vector3(1f, 0f, 0f)).AddComponent<TextLabel3D>();
+            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
+            var label = world.CreateObject("Word").At(new Vector3(1f, 0f, 0f)).Add<TextLabel3D>();
             label.Text = "<color=red>c</color>at";
             label.CharacterSize = 0.5f;
         });
@@ -116,12 +116,12 @@ public sealed class DrawListTests
         UiText? caption = null;
         var host = Hosts.WithScene(world =>
         {
-            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).AddComponent<Camera>();
-            label = world.CreateObject("Word").AddComponent<TextLabel3D>();
+            world.CreateObject("Camera").At(new Vector3(0f, 0f, -10f)).Add<Camera>();
+            label = world.CreateObject("Word").Add<TextLabel3D>();
             label.Text = "at";
             var canvas = world.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            caption = world.CreateObject("Caption", canvas).AddComponent<UiText>();
+            canvas.Add<Canvas>();
+            caption = world.CreateObject("Caption", canvas).Add<UiText>();
             caption.Text = "at";
         });
         // The headless measurer makes every character half as wide as the line is tall.

@@ -25,7 +25,7 @@ public static class Hosts
     /// journalled; made during a frame, that hook has already run when the journal is attached.</summary>
     public static Probe AddProbe(this World world, string name, Journal? journal = null, SceneObject? parent = null)
     {
-        var probe = world.CreateObject(name, parent).AddComponent<Probe>();
+        var probe = world.CreateObject(name, parent).Add<Probe>();
         probe.Journal = journal;
         return probe;
     }

@@ -14,11 +14,11 @@ public sealed class FadeTests
     {
         var world = host.World;
         var slot = world.CreateObject("slot");
-        var sprite = slot.AddComponent<SpriteRenderer>();
+        var sprite = slot.Add<SpriteRenderer>();
         sprite.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
-        var label = world.CreateObject("letter", slot).AddComponent<TextLabel3D>();
+        var label = world.CreateObject("letter", slot).Add<TextLabel3D>();
         label.Color = new Color(0f, 0f, 0f, 0.5f);
-        var hidden = world.CreateObject("badge", label.Owner).AddComponent<UiImage>();
+        var hidden = world.CreateObject("badge", label.Owner).Add<UiImage>();
         hidden.Owner.SetActive(false);
         return (sprite, label, hidden);
     }

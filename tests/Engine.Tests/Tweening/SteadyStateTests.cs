@@ -14,8 +14,8 @@ public sealed class SteadyStateTests
         var world = host.World;
         var parent = world.CreateObject("row").At(new Vector3(1f, 0f, 0f));
         var obj = world.CreateObject("car", parent);
-        obj.AddComponent<SpriteRenderer>();
-        world.CreateObject("label", obj).AddComponent<TextLabel3D>();
+        obj.Add<SpriteRenderer>();
+        world.CreateObject("label", obj).Add<TextLabel3D>();
         world.Tweens.MoveTo(obj, new Vector3(5f, 5f, 0f), duration: 10f);
         world.Tweens.RotateTo(obj, new Vector3(0f, 0f, 90f), duration: 10f, ease: Ease.Spring);
         world.Tweens.ScaleFrom(obj, Vector3.Zero, duration: 10f, ease: Ease.OutBounce);

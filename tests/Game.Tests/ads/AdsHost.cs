@@ -101,7 +101,7 @@ internal sealed class AdsHost
                 var canvas = SceneKit.CreateCanvas(world);
                 SceneKit.CreateButton(world, canvas, "gameButton", null, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(300f, 300f),
                     () => ads.GameButtonClicks++);
-                var controller = world.CreateObject("DisplayAds").AddComponent<DisplayAds>();
+                var controller = world.CreateObject("DisplayAds").Add<DisplayAds>();
                 controller.bannerService = ads.SceneBannerService;
                 controller.videoService = ads.SceneVideoService;
                 ads.Controllers.Add(controller);

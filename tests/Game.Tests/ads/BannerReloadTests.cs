@@ -27,7 +27,7 @@ public class BannerReloadTests
 
             Assert.Equal(i + 2, ads.Banner.Banners.Count);
             var next = ads.Banner.Banners[^1];
-            Assert.Equal((ScriptedBannerAdService.FullWidth, AdPosition.Bottom), (next.Size, next.Position));
+            Assert.Equal((ScriptedBannerAdService.FullWidth, BannerPlace.Bottom), (next.Size, next.Position));
             Assert.Same(DisplayAds.request, Assert.Single(next.Loads));
             Assert.Same(next, DisplayAds.bannerView);
         }

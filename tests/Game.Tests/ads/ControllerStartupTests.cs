@@ -32,7 +32,7 @@ public class ControllerStartupTests
         Assert.Equal((float)AdsHost.StartedAt, DisplayAds.interstitialDisplayTime);
         var banner = Assert.Single(ads.Banner.Banners);
         Assert.Equal(AdsHost.StartedAt + 1, banner.CreatedAt, 6);
-        Assert.Equal((DisplayAds.adUnitId, ScriptedBannerAdService.FullWidth, AdPosition.Bottom), (banner.UnitId, banner.Size, banner.Position));
+        Assert.Equal((DisplayAds.adUnitId, ScriptedBannerAdService.FullWidth, BannerPlace.Bottom), (banner.UnitId, banner.Size, banner.Position));
         var interstitial = ads.Banner.Interstitial;
         Assert.Equal(AdsHost.StartedAt + 4, interstitial.CreatedAt, 6);
         Assert.Equal(DisplayAds.adUnitId_Interstitial, interstitial.UnitId);

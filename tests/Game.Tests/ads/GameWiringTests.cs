@@ -37,7 +37,7 @@ public class GameWiringTests
         var controllers = new List<DisplayAds>();
         host.World.Scenes.ForEachObject(o =>
         {
-            if (o.IsAlive && o.GetComponent<DisplayAds>() is { IsAlive: true } c) controllers.Add(c);
+            if (o.IsAlive && o.Get<DisplayAds>() is { IsAlive: true } c) controllers.Add(c);
         });
         Assert.Equal([live], controllers);
         Assert.Equal(3, host.Log.Lines.Count(l => l == DisplayAds.DisplayRequestLine));

@@ -9,7 +9,7 @@ namespace Game.Tests.Ads;
 [Collection(ProcessWideState.Name)]
 public class HouseAdsTests
 {
-    private static readonly AdRequest ChildDirected = new AdRequestBuilder().TagForChildDirectedTreatment(true).Build();
+    private static readonly AdQuery ChildDirected = new AdQueryBuilder().ForChildren(true).Build();
 
     /// <summary>A world holding just a house stage with these settings.</summary>
     private static (HeadlessHost Host, HouseAdStage Stage) Stage(AdSettings settings)
@@ -46,7 +46,7 @@ public class HouseAdsTests
         var ads = AdsHost.WithHouseServices().Load();
         ads.RunTo(AdsHost.StartedAt + 61);
         for (var i = 0; i < 5; i++) DisplayAds.DisplayInterstitial();
-        var stage = ads.Controller.GetComponentInChildren<HouseAdStage>()!;
+        var stage = ads.Controller.Find<HouseAdStage>()!;
         var card = stage.Card!;
         Assert.NotNull(card);
 
@@ -69,19 +69,19 @@ public class HouseAdsTests
     }
 
     [Theory]
-    [InlineData(false, ShowResult.Finished)]
-    [InlineData(true, ShowResult.Skipped)]
-    public void The_house_video_plays_to_its_end_or_until_skipped_and_then_gets_ready_again(bool skip, ShowResult expected)
+    [InlineData(false, VideoOutcome.Finished)]
+    [InlineData(true, VideoOutcome.Skipped)]
+    public void The_house_video_plays_to_its_end_or_until_skipped_and_then_gets_ready_again(bool skip, VideoOutcome expected)
     {
         var (host, stage) = Stage(new AdSettings());
         var video = new HouseVideoAdService(stage);
         video.Initialize("1000001");
         host.Run(0.5);
-        Assert.True(video.IsReady());
-        var results = new List<ShowResult>();
+        Assert.True(video.CanShow());
+        var results = new List<VideoOutcome>();
 
-        video.Show("video", new ShowOptions { ResultCallback = results.Add });
-        Assert.False(video.IsReady());
+        video.Show("video", new VideoShowOptions { OnOutcome = results.Add });
+        Assert.False(video.CanShow());
         Assert.True(host.World.Pointer.IsBlocked);
         if (skip)
         {
@@ -99,7 +99,7 @@ public class HouseAdsTests
         Assert.Equal([expected], results);
         Assert.False(host.World.Pointer.IsBlocked);
         host.Run(0.5);
-        Assert.True(video.IsReady());
+        Assert.True(video.CanShow());
     }
 
     [Theory]
@@ -113,24 +113,24 @@ public class HouseAdsTests
     {
         var settings = new AdSettings { FailWith = failWith, ShowNothing = showNothing };
         var (host, stage) = Stage(settings);
-        var request = new AdRequestBuilder().TagForChildDirectedTreatment(childDirected).Build();
+        var request = new AdQueryBuilder().ForChildren(childDirected).Build();
         var service = new HouseBannerAdService(stage);
-        var banner = service.CreateBanner("b", service.FullWidthBannerSize, AdPosition.Bottom);
+        var banner = service.CreateBanner("b", service.WholeWidthBanner, BannerPlace.Bottom);
         var interstitial = service.CreateInterstitial("i");
         var video = new HouseVideoAdService(stage);
         var failures = new List<string>();
-        banner.OnAdFailedToLoad += (_, e) => failures.Add("banner: " + e.Message);
-        interstitial.OnAdFailedToLoad += (_, e) => failures.Add("interstitial: " + e.Message);
+        banner.LoadFailed += (_, e) => failures.Add("banner: " + e.Message);
+        interstitial.LoadFailed += (_, e) => failures.Add("interstitial: " + e.Message);
 
-        banner.LoadAd(request);
-        interstitial.LoadAd(request);
+        banner.Load(request);
+        interstitial.Load(request);
         video.Initialize("1000001");
         host.Run(30);
 
         var filled = expected == "filled";
         Assert.Equal(filled, stage.IsBannerShowing);
         Assert.Equal(filled, interstitial.IsLoaded());
-        Assert.Equal(failWith is null && !showNothing, video.IsReady());
+        Assert.Equal(failWith is null && !showNothing, video.CanShow());
         string[] expectedFailures = filled || expected == "silent" ? [] : ["banner: " + expected, "interstitial: " + expected];
         Assert.Equal(expectedFailures, failures);
     }
@@ -144,7 +144,7 @@ public class HouseAdsTests
         var (host, stage) = Stage(new AdSettings { LoadDelaySeconds = delay });
         var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
 
-        interstitial.LoadAd(ChildDirected);
+        interstitial.Load(ChildDirected);
         host.Run(delay - AdsHost.Frame);
         Assert.False(interstitial.IsLoaded());
         host.Step();
@@ -158,15 +158,15 @@ public class HouseAdsTests
         var (host, stage) = Stage(new AdSettings());
         var service = new HouseBannerAdService(stage);
         var interstitial = service.CreateInterstitial("i");
-        var banner = service.CreateBanner("b", service.FullWidthBannerSize, AdPosition.Bottom);
+        var banner = service.CreateBanner("b", service.WholeWidthBanner, BannerPlace.Bottom);
 
-        interstitial.LoadAd(ChildDirected);
+        interstitial.Load(ChildDirected);
         interstitial.Destroy();
-        banner.LoadAd(ChildDirected);
+        banner.Load(ChildDirected);
         host.Run(1);
         Assert.False(interstitial.IsLoaded());
         Assert.True(stage.IsBannerShowing);
-        interstitial.LoadAd(ChildDirected);
+        interstitial.Load(ChildDirected);
         banner.Destroy();
         host.Run(1);
 
@@ -179,7 +179,7 @@ public class HouseAdsTests
     {
         var (host, stage) = Stage(new AdSettings());
         var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
-        interstitial.LoadAd(ChildDirected);
+        interstitial.Load(ChildDirected);
         host.Run(1);
         interstitial.Show();
         Assert.True(host.World.Pointer.IsBlocked);

@@ -164,15 +164,15 @@ public class PacingTests
     }
 
     [Theory]
-    [InlineData(ShowResult.Failed, "Failed")]
-    [InlineData(ShowResult.Skipped, "Skipped")]
-    [InlineData(ShowResult.Finished, "Finished")]
-    [InlineData((ShowResult)7, null)]
-    public void The_video_outcome_is_written_to_the_log(ShowResult result, string? expected)
+    [InlineData(VideoOutcome.Failed, "Failed")]
+    [InlineData(VideoOutcome.Skipped, "Skipped")]
+    [InlineData(VideoOutcome.Finished, "Finished")]
+    [InlineData((VideoOutcome)7, null)]
+    public void The_video_outcome_is_written_to_the_log(VideoOutcome result, string? expected)
     {
         var ads = ReadyAt(AdsHost.StartedAt + 61, interstitialLoaded: false);
         Request(5);
-        var callback = Assert.Single(ads.Video.Shows).Options!.ResultCallback!;
+        var callback = Assert.Single(ads.Video.Shows).Options!.OnOutcome!;
         var before = ads.Host.Log.Lines.Count;
 
         callback(result);

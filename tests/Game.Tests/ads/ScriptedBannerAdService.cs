@@ -6,7 +6,7 @@ namespace Game.Tests.Ads;
 /// <summary>A banner and interstitial service that only records: every handle it makes is kept for the test.</summary>
 internal sealed class ScriptedBannerAdService(Clock clock) : IBannerAdService
 {
-    public static readonly AdSize FullWidth = new(AdSize.FullWidth, 50);
+    public static readonly BannerSize FullWidth = new(BannerSize.FullWidth, 50);
 
     public List<string> Initialized { get; } = [];
 
@@ -18,11 +18,11 @@ internal sealed class ScriptedBannerAdService(Clock clock) : IBannerAdService
 
     public void Initialize(string appId) => Initialized.Add(appId);
 
-    public AdRequestBuilder NewRequestBuilder() => new();
+    public AdQueryBuilder NewQuery() => new();
 
-    public AdSize FullWidthBannerSize => FullWidth;
+    public BannerSize WholeWidthBanner => FullWidth;
 
-    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position)
+    public IBannerView CreateBanner(string unitId, BannerSize size, BannerPlace position)
     {
         var banner = new ScriptedBanner(clock, unitId, size, position);
         Banners.Add(banner);

@@ -10,7 +10,7 @@ internal sealed class ScriptedInterstitial(Clock clock, string unitId) : IInters
 
     public double CreatedAt { get; } = clock.Time;
 
-    public List<(AdRequest Request, double At)> Loads { get; } = [];
+    public List<(AdQuery Request, double At)> Loads { get; } = [];
 
     public List<double> Destroys { get; } = [];
 
@@ -19,13 +19,13 @@ internal sealed class ScriptedInterstitial(Clock clock, string unitId) : IInters
     /// <summary>What the loaded test answers; a show or a destroy clears it, as a used ad is gone.</summary>
     public bool Loaded { get; set; }
 
-    public int Listeners => (OnAdFailedToLoad?.GetInvocationList().Length ?? 0) + (OnAdClosed?.GetInvocationList().Length ?? 0);
+    public int Listeners => (LoadFailed?.GetInvocationList().Length ?? 0) + (Closed?.GetInvocationList().Length ?? 0);
 
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<AdLoadFailedEventArgs>? LoadFailed;
 
-    public event EventHandler<EventArgs>? OnAdClosed;
+    public event EventHandler<EventArgs>? Closed;
 
-    public void LoadAd(AdRequest request) => Loads.Add((request, clock.Time));
+    public void Load(AdQuery request) => Loads.Add((request, clock.Time));
 
     public bool IsLoaded() => Loaded;
 
@@ -41,7 +41,7 @@ internal sealed class ScriptedInterstitial(Clock clock, string unitId) : IInters
         Loaded = false;
     }
 
-    public void Fail(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
+    public void Fail(string message) => LoadFailed?.Invoke(this, new AdLoadFailedEventArgs(message));
 
-    public void Close() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+    public void Close() => Closed?.Invoke(this, EventArgs.Empty);
 }

@@ -9,11 +9,11 @@ internal sealed class ScriptedVideoAdService : IVideoAdService
 
     public bool Ready { get; set; }
 
-    public List<(string Placement, ShowOptions? Options)> Shows { get; } = [];
+    public List<(string Placement, VideoShowOptions? Options)> Shows { get; } = [];
 
     public void Initialize(string gameId) => Initialized.Add(gameId);
 
-    public bool IsReady() => Ready;
+    public bool CanShow() => Ready;
 
-    public void Show(string placementId, ShowOptions? options = null) => Shows.Add((placementId, options));
+    public void Show(string placementId, VideoShowOptions? options = null) => Shows.Add((placementId, options));
 }

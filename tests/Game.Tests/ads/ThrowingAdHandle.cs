@@ -5,19 +5,19 @@ namespace Game.Tests.Ads;
 /// <summary>A banner and full-screen ad handle that throws at every touch, listening included.</summary>
 internal sealed class ThrowingAdHandle : IBannerView, IInterstitialAd
 {
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad
+    public event EventHandler<AdLoadFailedEventArgs>? LoadFailed
     {
         add => throw new InvalidOperationException("broken handle");
         remove => throw new InvalidOperationException("broken handle");
     }
 
-    public event EventHandler<EventArgs>? OnAdClosed
+    public event EventHandler<EventArgs>? Closed
     {
         add => throw new InvalidOperationException("broken handle");
         remove => throw new InvalidOperationException("broken handle");
     }
 
-    public void LoadAd(AdRequest request) => throw new InvalidOperationException("broken handle");
+    public void Load(AdQuery request) => throw new InvalidOperationException("broken handle");
 
     public bool IsLoaded() => throw new InvalidOperationException("broken handle");
 

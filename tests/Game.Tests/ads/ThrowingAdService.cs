@@ -8,22 +8,22 @@ namespace Game.Tests.Ads;
 /// </summary>
 internal sealed class ThrowingAdService(bool handsOutHandles) : IBannerAdService, IVideoAdService
 {
-    public AdSize FullWidthBannerSize => handsOutHandles ? new AdSize(AdSize.FullWidth, 50) : throw Broken();
+    public BannerSize WholeWidthBanner => handsOutHandles ? new BannerSize(BannerSize.FullWidth, 50) : throw Broken();
 
     public void Initialize(string appId)
     {
         if (!handsOutHandles) throw Broken();
     }
 
-    public AdRequestBuilder NewRequestBuilder() => handsOutHandles ? new AdRequestBuilder() : throw Broken();
+    public AdQueryBuilder NewQuery() => handsOutHandles ? new AdQueryBuilder() : throw Broken();
 
-    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => handsOutHandles ? new ThrowingAdHandle() : throw Broken();
+    public IBannerView CreateBanner(string unitId, BannerSize size, BannerPlace position) => handsOutHandles ? new ThrowingAdHandle() : throw Broken();
 
     public IInterstitialAd CreateInterstitial(string unitId) => handsOutHandles ? new ThrowingAdHandle() : throw Broken();
 
-    bool IVideoAdService.IsReady() => throw Broken();
+    bool IVideoAdService.CanShow() => throw Broken();
 
-    void IVideoAdService.Show(string placementId, ShowOptions? options) => throw Broken();
+    void IVideoAdService.Show(string placementId, VideoShowOptions? options) => throw Broken();
 
     private static InvalidOperationException Broken() => new("broken service");
 }

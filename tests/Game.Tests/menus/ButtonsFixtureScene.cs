@@ -20,8 +20,8 @@ public sealed class ButtonsFixtureScene(string name, string word = "apple") : Sc
         SceneKit.CreateCamera(world, 5f);
         var canvas = SceneKit.CreateCanvas(world);
         var obj = world.CreateObject("MenuButtons");
-        var buttons = obj.AddComponent<MenuButtons>();
-        buttons.audioSource = obj.AddComponent<AudioPlayer>();
+        var buttons = obj.Add<MenuButtons>();
+        buttons.audioSource = obj.Add<AudioPlayer>();
         buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
         buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);

@@ -155,7 +155,7 @@ public sealed class GradeMenuTests
     {
         var host = GameHost.InScene("menu", settings);
         host.Run(AnimationDone);
-        return (host, host.World.Find("MenuController")!.GetComponent<MenuController>()!);
+        return (host, host.World.Find("MenuController")!.Get<MenuController>()!);
     }
 
     private static void AssertRise(MenuController menu, int index, float expected)

@@ -19,7 +19,7 @@ public sealed class MenuButtonsTests
         DontDestroyMusic.ResetForTests();
         host = GameHost.InScene("menu");
         host.Run(1.5);
-        buttons = host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!;
+        buttons = host.World.Find("MenuButtons")!.Get<MenuButtons>()!;
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class MenuButtonsTests
         buttons.OpenPlaystore("com.other.game");
         var clicksBeforeDialog = Clicks();
         buttons.ShowQuitDialog();
-        var dialog = host.World.Find("quitCanvas")!.GetComponent<ExitScreenScript>()!;
+        var dialog = host.World.Find("quitCanvas")!.Get<ExitScreenScript>()!;
         dialog.LoadMoreGames();
         dialog.OpenPlaystore("com.other.game");
 
@@ -82,7 +82,7 @@ public sealed class MenuButtonsTests
     /// <summary>Presses and releases the middle of a named button, as a player would.</summary>
     private void Click(string name)
     {
-        var button = host.World.Find(name)!.GetComponent<UiButton>()!;
+        var button = host.World.Find(name)!.Get<UiButton>()!;
         var (center, _) = button.WindowRect;
         var screen = new Vector2(center.X, host.World.Screen.Height - center.Y);
         host.Press(screen);

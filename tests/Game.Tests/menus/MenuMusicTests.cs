@@ -59,7 +59,7 @@ public sealed class MenuMusicTests
         Assert.Equal(playing, Music(host).IsPlaying);
         var button = Buttons(host).musicButton!;
         Assert.Equal(MenuScene.MusicOnIcon, button.Sprite?.Name);
-        Assert.Null(button.OverrideSprite);
+        Assert.Null(button.PictureOverride);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class MenuMusicTests
 
         Assert.Equal(storedAfter, settings.GetInt("music", -1));
         Assert.Equal(playingAfter, music.IsPlaying);
-        Assert.Same(playingAfter ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.OverrideSprite);
+        Assert.Same(playingAfter ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.PictureOverride);
         Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
     }
 
@@ -149,9 +149,9 @@ public sealed class MenuMusicTests
         host.Step(2);
     }
 
-    private static AudioPlayer Music(HeadlessHost host) => host.World.Find("backgroundMusic")!.GetComponent<AudioPlayer>()!;
+    private static AudioPlayer Music(HeadlessHost host) => host.World.Find("backgroundMusic")!.Get<AudioPlayer>()!;
 
-    private static MenuButtons Buttons(HeadlessHost host) => host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!;
+    private static MenuButtons Buttons(HeadlessHost host) => host.World.Find("MenuButtons")!.Get<MenuButtons>()!;
 
     private static int CountNamed(HeadlessHost host, string name)
     {

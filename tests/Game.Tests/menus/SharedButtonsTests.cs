@@ -31,7 +31,7 @@ public sealed class SharedButtonsTests
         var host = FromMenu(scene, settings);
 
         Assert.Equal(icon, Button(host, "music").ShownSprite?.Name);
-        Assert.Equal(playing, host.World.Find("backgroundMusic")!.GetComponent<AudioPlayer>()!.IsPlaying);
+        Assert.Equal(playing, host.World.Find("backgroundMusic")!.Get<AudioPlayer>()!.IsPlaying);
         Assert.Equal(1, CountNamed(host, "home"));
     }
 
@@ -46,7 +46,7 @@ public sealed class SharedButtonsTests
         host.Step(2);
 
         Assert.Equal("menu", host.World.Scenes.ActiveScene?.Name);
-        Assert.True(host.World.Find("backgroundMusic")!.GetComponent<AudioPlayer>()!.IsPlaying);
+        Assert.True(host.World.Find("backgroundMusic")!.Get<AudioPlayer>()!.IsPlaying);
         Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
     }
 
@@ -54,7 +54,7 @@ public sealed class SharedButtonsTests
     public void The_spelling_replay_says_the_word_on_the_hidden_label()
     {
         var host = FromMenu("spelling", new MemorySettingsStore());
-        var word = host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!.sightWord!.Text;
+        var word = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.sightWord!.Text;
         // Let the set-up's own saying of the word finish first, so the replay is not taken for it.
         host.Run(3);
         var before = host.Audio.Played.Count(p => p.ClipName == "preKindergarten/" + word);
@@ -89,7 +89,7 @@ public sealed class SharedButtonsTests
         return host;
     }
 
-    private static UiButton Button(HeadlessHost host, string name) => host.World.Find(name)!.GetComponent<UiButton>()!;
+    private static UiButton Button(HeadlessHost host, string name) => host.World.Find(name)!.Get<UiButton>()!;
 
     private static void Click(HeadlessHost host, string name)
     {

@@ -72,6 +72,6 @@ public sealed class SightWordReplayTests
         var host = new HeadlessHost().WithScenes(new ButtonsFixtureScene("spelling", word));
         host.World.Scenes.LoadNow(0);
         host.Step();
-        return (host, host.World.Find("MenuButtons")!.GetComponent<MenuButtons>()!);
+        return (host, host.World.Find("MenuButtons")!.Get<MenuButtons>()!);
     }
 }

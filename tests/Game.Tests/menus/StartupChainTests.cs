@@ -25,8 +25,8 @@ public class StartupChainTests
     {
         var host = GameHost.Create();
         host.World.Scenes.LoadNow(1);
-        var text = host.World.Find("progressText")!.GetComponent<UiText>()!;
-        var bar = host.World.Find("progressBar")!.GetComponent<UiSlider>()!;
+        var text = host.World.Find("progressText")!.Get<UiText>()!;
+        var bar = host.World.Find("progressBar")!.Get<UiSlider>()!;
         var shown = new List<(string Text, float Bar)>();
         while (host.World.Scenes.ActiveScene?.Name == "loading")
         {
@@ -59,8 +59,8 @@ public class StartupChainTests
     {
         var host = GameHost.Create();
         host.World.Scenes.LoadNow(1);
-        var loader = host.World.Find("LevelLoader")!.GetComponent<LevelLoader>()!;
-        var text = host.World.Find("progressText")!.GetComponent<UiText>()!;
+        var loader = host.World.Find("LevelLoader")!.Get<LevelLoader>()!;
+        var text = host.World.Find("progressText")!.Get<UiText>()!;
         text.Text = "untouched";
 
         loader.LoadLevel(99);

@@ -60,7 +60,7 @@ public class ParkingDragTests
     {
         var play = ParkingPlay.Open(frameTime: 0.01f);
         var car = play.WaitForCar();
-        var box = car.GetComponent<BoxCollider2D>()!;
+        var box = car.Get<BoxCollider2D>()!;
         var away = new Vector3(5f, -3f, 0f);
         play.Host.Press(play.Host.ToScreen(car.Transform.Position));
         play.Host.MovePointer(play.Host.ToScreen(away));
@@ -106,7 +106,7 @@ public class ParkingDragTests
         play.Host.Run(1.1);
         var car = play.WaitForCar();
         var moving = ParkingPlay.Moving(car);
-        var engine = car.GetComponent<AudioPlayer>()!;
+        var engine = car.Get<AudioPlayer>()!;
         Assert.True(engine.IsPlaying);
 
         play.DragInto(car, 2, release: false);
@@ -123,11 +123,11 @@ public class ParkingDragTests
         Assert.Equal(play.Bays[2].Transform.Position, moving.snapPos);
         Assert.True(Vector3.Distance(play.ParkingPlace(2), car.Transform.Position) < Tolerance);
         Assert.Equal(90f, car.Transform.EulerAngles.Z, 0.01f);
-        Assert.False(play.Bays[2].GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.False(play.Bays[2].Get<BoxCollider2D>()!.Enabled);
         Assert.False(engine.IsPlaying);
         Assert.Equal(0.025f, engine.Volume);
         Assert.Same(slot.audioClip, moving.wordSound);
-        Assert.True(car.Children[0].GetComponent<GenerateSmoke>()!.stopSmoking);
+        Assert.True(car.Children[0].Get<GenerateSmoke>()!.stopSmoking);
     }
 
     [Fact]
@@ -144,8 +144,8 @@ public class ParkingDragTests
 
         // Something that is not a car does not park, even with a body that makes touches.
         var stray = play.World.CreateObject("ball");
-        stray.AddComponent<BoxCollider2D>();
-        stray.AddComponent<RigidBody2D>();
+        stray.Add<BoxCollider2D>();
+        stray.Add<RigidBody2D>();
         stray.Transform.Position = play.ParkingPlace(2);
         play.Host.Run(0.1);
         Assert.False(play.Slot(2).parked);

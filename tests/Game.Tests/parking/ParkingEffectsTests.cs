@@ -38,8 +38,8 @@ public class ParkingEffectsTests
 
         play.DragInto(car, 0);
         play.Host.Run(1.5);
-        Assert.False(roof.GetComponent<SpriteRenderer>()!.Enabled);
-        Assert.False(car.FindChild("roofLightRight")!.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(roof.Get<SpriteRenderer>()!.Enabled);
+        Assert.False(car.FindChild("roofLightRight")!.Get<SpriteRenderer>()!.Enabled);
         Assert.False(HeadLight(car).Enabled);
         Assert.Equal(0, Count(play.World, "smoke(Clone)"));
 
@@ -60,7 +60,7 @@ public class ParkingEffectsTests
             Assert.Equal(0, Count(play.World, "smoke(Clone)"));
         }
         AssertBlinks(headLights);
-        Assert.False(again.FindChild("roofLightLeft")!.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(again.FindChild("roofLightLeft")!.Get<SpriteRenderer>()!.Enabled);
         Assert.Equal(roofBefore, again.FindChild("roofLightLeft")!.Transform.EulerAngles.Z);
     }
 
@@ -88,8 +88,8 @@ public class ParkingEffectsTests
         var host = BareScene.Open(world =>
         {
             effect = world.CreateObject("effect");
-            effect.AddComponent<ParticleEmitter>().PlayOnCreate = loops;
-            effect.AddComponent<AutoDestroyParticles>().duration = duration;
+            effect.Add<ParticleEmitter>().PlayOnCreate = loops;
+            effect.Add<AutoDestroyParticles>().duration = duration;
         });
         // The first frame runs the effect's start.
         host.Step();
@@ -125,7 +125,7 @@ public class ParkingEffectsTests
         Assert.DoesNotContain(play.Host.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
     }
 
-    private static SpriteRenderer HeadLight(SceneObject car) => car.FindChild("headLightLeft")!.GetComponent<SpriteRenderer>()!;
+    private static SpriteRenderer HeadLight(SceneObject car) => car.FindChild("headLightLeft")!.Get<SpriteRenderer>()!;
 
     private static int Count(World world, string name)
     {

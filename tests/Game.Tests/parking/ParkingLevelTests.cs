@@ -57,13 +57,13 @@ public class ParkingLevelTests
         {
             Assert.Equal(Color.White, play.Label(i).Color);
             Assert.False(play.Slot(i).parked);
-            Assert.True(play.Bays[i].GetComponent<BoxCollider2D>()!.Enabled);
+            Assert.True(play.Bays[i].Get<BoxCollider2D>()!.Enabled);
         });
         Assert.All(parkedCars, car =>
         {
             Assert.Equal(new Vector3(0f, -8f, 0f), car.Transform.Position);
             Assert.False(ParkingPlay.Moving(car).isParked);
-            Assert.False(car.GetComponent<BoxCollider2D>()!.Enabled);
+            Assert.False(car.Get<BoxCollider2D>()!.Enabled);
         });
         var newCar = Assert.Single(play.FreeCars());
         Assert.DoesNotContain(newCar, parkedCars);

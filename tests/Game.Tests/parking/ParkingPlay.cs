@@ -22,8 +22,8 @@ internal sealed class ParkingPlay
     private ParkingPlay(HeadlessHost host)
     {
         Host = host;
-        var camera = host.World.MainCamera!.Owner;
-        Controller = camera.GetComponent<CarController>()!;
+        var camera = host.World.Camera!.Owner;
+        Controller = camera.Get<CarController>()!;
         Bays = Controller.Slots;
     }
 
@@ -58,23 +58,23 @@ internal sealed class ParkingPlay
         return new ParkingPlay(host);
     }
 
-    public OnCollisionParkingSlot Slot(int bay) => Bays[bay].GetComponent<OnCollisionParkingSlot>()!;
+    public OnCollisionParkingSlot Slot(int bay) => Bays[bay].Get<OnCollisionParkingSlot>()!;
 
-    public TextLabel3D Label(int bay) => Bays[bay].GetComponent<TextLabel3D>()!;
+    public TextLabel3D Label(int bay) => Bays[bay].Get<TextLabel3D>()!;
 
     public SceneObject ZoomText => Slot(0).zoomText!;
 
     public SceneObject FadeScreen => Slot(0).fadeScreen!;
 
-    public static CarMoving Moving(SceneObject car) => car.GetComponent<CarMoving>()!;
+    public static CarMoving Moving(SceneObject car) => car.Get<CarMoving>()!;
 
     /// <summary>Switched-on cars that are neither parked nor waiting out of sight: the one in play, if any.</summary>
     public List<SceneObject> FreeCars() =>
-        Controller.Vehicles.Where(c => c.ActiveInHierarchy && !Moving(c).isParked && c.GetComponent<BoxCollider2D>()!.Enabled).ToList();
+        Controller.Vehicles.Where(c => c.IsActiveInTree && !Moving(c).isParked && c.Get<BoxCollider2D>()!.Enabled).ToList();
 
     /// <summary>Bays in the middle of a spelling: taken, untouchable, and their label not yet coloured.</summary>
     public int SpellingBays() => Enumerable.Range(0, Bays.Count).Count(i =>
-        Slot(i).parked && !Bays[i].GetComponent<BoxCollider2D>()!.Enabled && Label(i).Color == Color.White);
+        Slot(i).parked && !Bays[i].Get<BoxCollider2D>()!.Enabled && Label(i).Color == Color.White);
 
     /// <summary>Waits until a car stands grown at the start point and can be picked up.</summary>
     public SceneObject WaitForCar(double maxSeconds = 10)

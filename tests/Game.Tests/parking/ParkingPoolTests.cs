@@ -76,5 +76,5 @@ public class ParkingPoolTests
         Assert.Contains(drawn, car => car.Name != "car(Clone)");
     }
 
-    private static Sprite? Body(SceneObject car) => car.FindChild("carbody")!.GetComponent<SpriteRenderer>()!.Sprite;
+    private static Sprite? Body(SceneObject car) => car.FindChild("carbody")!.Get<SpriteRenderer>()!.Sprite;
 }

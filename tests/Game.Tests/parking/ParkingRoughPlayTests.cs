@@ -99,8 +99,8 @@ public class ParkingRoughPlayTests
     /// <summary>Every car in play is inside the view, and at most one bay is spelling.</summary>
     private static void AssertNothingLost(ParkingPlay play)
     {
-        var camera = play.World.MainCamera!;
-        foreach (var car in play.Controller.Vehicles.Where(c => c.ActiveInHierarchy && c.Transform.Position.Y > -7f))
+        var camera = play.World.Camera!;
+        foreach (var car in play.Controller.Vehicles.Where(c => c.IsActiveInTree && c.Transform.Position.Y > -7f))
         {
             var p = car.Transform.Position;
             Assert.True(MathF.Abs(p.X) <= camera.ViewWidth / 2f && MathF.Abs(p.Y) <= camera.OrthographicSize,

@@ -47,15 +47,15 @@ public class ParkingSpellingTests
         play.DragInto(car, 1);
         var start = play.ParkedAt;
         var frames = new List<(double T, string Text, bool Zoom, bool Dim)>();
-        var zoomLabel = play.ZoomText.GetComponent<TextLabel3D>()!;
+        var zoomLabel = play.ZoomText.Get<TextLabel3D>()!;
         while (play.FreeCars().Count == 0 && play.World.Clock.Time - start < 10)
         {
             play.Host.Step();
-            frames.Add((play.World.Clock.Time - start, zoomLabel.Text, play.ZoomText.ActiveSelf, play.FadeScreen.ActiveSelf));
+            frames.Add((play.World.Clock.Time - start, zoomLabel.Text, play.ZoomText.IsSwitchedOn, play.FadeScreen.IsSwitchedOn));
         }
 
         var colour = Assert.Single(play.Host.Log.Lines.Skip(logBefore), Colours.ContainsKey);
-        var spoken = play.Host.Audio.Played.Skip(soundsBefore).Where(p => p.PlayerName == "Main Camera").ToList();
+        var spoken = play.Host.Audio.Played.Skip(soundsBefore).Where(p => p.PlayerName == "camera").ToList();
         // The word, its letters in order, the word again.
         Assert.Equal([wordClip, .. letterClips, wordClip], spoken.Select(p => p.ClipName));
         Assert.Equal(0, spoken[0].Time - start, Frame * 1.5);
@@ -89,7 +89,7 @@ public class ParkingSpellingTests
         play.DragInto(car, 0);
         var start = play.ParkedAt;
         var zoom = play.ZoomText;
-        var label = zoom.GetComponent<TextLabel3D>()!;
+        var label = zoom.Get<TextLabel3D>()!;
         var colour = Colours[play.Host.Log.Lines.Skip(logBefore).Single(Colours.ContainsKey)];
 
         play.Host.Run(start + 1.05 - play.World.Clock.Time);
@@ -120,7 +120,7 @@ public class ParkingSpellingTests
     {
         var play = ParkingPlay.Open();
         play.Host.Run(1.1);
-        var voice = play.World.MainCamera!.Owner;
+        var voice = play.World.Camera!.Owner;
         int Said(string clip) => play.Host.Audio.Played.Count(p => p.PlayerName == voice.Name && p.ClipName == clip);
         var word2 = play.Slot(2).audioClip!.Name;
 
@@ -139,7 +139,7 @@ public class ParkingSpellingTests
         Tap(play, car.Transform.Position);
         Assert.Equal(before + 1, Said(word0));
         Assert.False(ParkingPlay.Moving(car).drag);
-        Assert.False(play.Bays[0].GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.False(play.Bays[0].Get<BoxCollider2D>()!.Enabled);
     }
 
     private static void Tap(ParkingPlay play, Vector3 at)

@@ -62,7 +62,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
 
     private string? BlockedWrongly()
     {
-        var stage = DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.GetComponentInChildren<HouseAdStage>() : null;
+        var stage = DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
         var cardUp = stage?.Card is not null;
         if (world.Pointer.IsBlocked && !cardUp) return "input is blocked with no full-screen ad up";
         if (cardUp && !world.Pointer.IsBlocked) return "a full-screen ad is up but the game beneath takes input";
@@ -73,9 +73,9 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
     {
         if (world.Scenes.ActiveScene == scene) return;
         scene = world.Scenes.ActiveScene;
-        spelling = scene?.Name == GameScenes.Spelling ? world.Find("controller")?.GetComponent<controller>() : null;
+        spelling = scene?.Name == GameScenes.Spelling ? world.Find("controller")?.Get<controller>() : null;
         spellingSetUpAt = double.NaN;
-        parking = scene?.Name == GameScenes.CarParking ? world.MainCamera?.GetComponent<CarController>() : null;
+        parking = scene?.Name == GameScenes.CarParking ? world.Camera?.Get<CarController>() : null;
     }
 
     private string? CheckSpelling()
@@ -98,7 +98,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
         foreach (var tile in game.letters)
         {
             if (tile.IsDestroyed) return $"a tile of '{game.word}' was destroyed";
-            var drag = tile.GetComponent<drag_me>()!;
+            var drag = tile.Get<drag_me>()!;
             if (!drag.snapped) unplaced++;
             if (!settled) continue;
             if (!InView(tile.Transform.Position)) return $"tile '{drag.sourceLetter}' of '{game.word}' is out of view at {tile.Transform.Position}";
@@ -115,7 +115,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
         foreach (var slot in game.slots)
         {
             var p = slot.Transform.Position;
-            if (p.X == at.X && p.Y == at.Y && slot.GetComponentInChildren<TextLabel3D>()?.Text == letter) return true;
+            if (p.X == at.X && p.Y == at.Y && slot.Find<TextLabel3D>()?.Text == letter) return true;
         }
         return false;
     }
@@ -125,21 +125,21 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
         if (parking is not { } levels) return null;
         foreach (var car in levels.Vehicles)
         {
-            if (!car.ActiveInHierarchy || car.Transform.Position.Y < WaitingBelow) continue;
+            if (!car.IsActiveInTree || car.Transform.Position.Y < WaitingBelow) continue;
             if (!InView(car.Transform.Position)) return $"{car.Name} is out of view at {car.Transform.Position}";
         }
         var spellings = 0;
         foreach (var bay in levels.Slots)
         {
             // A bay spells from the moment it takes a car until its label takes the spelling's colour.
-            if (bay.GetComponent<OnCollisionParkingSlot>() is { parked: true } && bay.GetComponent<TextLabel3D>()?.Color == Color.White) spellings++;
+            if (bay.Get<OnCollisionParkingSlot>() is { parked: true } && bay.Get<TextLabel3D>()?.Color == Color.White) spellings++;
         }
         return spellings > 1 ? $"{spellings} bays are spelling at once" : null;
     }
 
     private bool InView(Vector3 point)
     {
-        if (world.MainCamera is not { } camera) return true;
+        if (world.Camera is not { } camera) return true;
         var eye = camera.Transform.Position;
         return MathF.Abs(point.X - eye.X) <= camera.ViewWidth / 2f + Slack && MathF.Abs(point.Y - eye.Y) <= camera.OrthographicSize + Slack;
     }

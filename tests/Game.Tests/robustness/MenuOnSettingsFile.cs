@@ -45,13 +45,13 @@ internal sealed class MenuOnSettingsFile : IDisposable
 
     public static void ToggleMusic(HeadlessHost host)
     {
-        var (center, _) = host.World.Find("music")!.GetComponent<UiButton>()!.WindowRect;
+        var (center, _) = host.World.Find("music")!.Get<UiButton>()!.WindowRect;
         var at = new Vector2(center.X, host.World.Screen.Height - center.Y);
         host.Press(at);
         host.Release(at);
     }
 
-    public static bool MusicHeard(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.GetComponent<Engine.Audio.AudioPlayer>()!.IsPlaying;
+    public static bool MusicHeard(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.Get<Engine.Audio.AudioPlayer>()!.IsPlaying;
 
     /// <summary>The file as the next launch would read it: every key and value, or a failure if it is not whole.</summary>
     public Dictionary<string, int> ReadBack() =>

@@ -208,26 +208,26 @@ internal sealed class Monkey
     {
         MonkeyTarget? from = targets[random.Next(targets.Count)];
         MonkeyTarget? to = targets[random.Next(targets.Count)];
-        if (scene?.Name == GameScenes.Spelling && World.Find("controller")?.GetComponent<controller>() is { letters.Length: > 0 } game)
+        if (scene?.Name == GameScenes.Spelling && World.Find("controller")?.Get<controller>() is { letters.Length: > 0 } game)
         {
             var i = random.Next(game.letters.Length);
             var j = random.Next(4) == 0 ? random.Next(game.slots.Length) : game.word.IndexOf(game.word[i], StringComparison.Ordinal);
             from = BodyTarget(game.letters[i]);
             to = BodyTarget(game.slots[j]);
         }
-        else if (scene?.Name == GameScenes.CarParking && World.MainCamera?.GetComponent<CarController>() is { } levels)
+        else if (scene?.Name == GameScenes.CarParking && World.Camera?.Get<CarController>() is { } levels)
         {
-            var car = levels.Vehicles.Find(c => c.ActiveInHierarchy && c.GetComponent<BoxCollider2D>() is { Enabled: true } && !c.GetComponent<CarMoving>()!.isParked);
+            var car = levels.Vehicles.Find(c => c.IsActiveInTree && c.Get<BoxCollider2D>() is { Enabled: true } && !c.Get<CarMoving>()!.isParked);
             from = car is null ? null : BodyTarget(car);
             var bay = levels.Slots[random.Next(levels.Slots.Count)];
-            to = BodyTarget(bay, bay.GetComponent<BoxCollider2D>()!.Offset);
+            to = BodyTarget(bay, bay.Get<BoxCollider2D>()!.Offset);
         }
         return (from, to);
     }
 
     private MonkeyTarget? BodyTarget(SceneObject body, Vector2 offset = default)
     {
-        if (World.MainCamera is null) return null;
+        if (World.Camera is null) return null;
         return new MonkeyTarget(MonkeyTarget.KeyOf(body), host.ToScreen(body.Transform.Position + new Vector3(offset, 0f)), null, body);
     }
 
@@ -239,7 +239,7 @@ internal sealed class Monkey
 
     private void Collect(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsActiveInTree) return;
         foreach (var component in obj.Components)
         {
             if (!component.Enabled) continue;
@@ -249,10 +249,10 @@ internal sealed class Monkey
                     var (center, _) = button.WindowRect;
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), new Vector2(center.X, height - center.Y), button, obj));
                     break;
-                case BoxCollider2D box when World.MainCamera is not null:
+                case BoxCollider2D box when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.TransformPoint(new Vector3(box.Offset, 0f))), null, obj));
                     break;
-                case BoxCollider3D when World.MainCamera is not null:
+                case BoxCollider3D when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.Position), null, obj));
                     break;
             }

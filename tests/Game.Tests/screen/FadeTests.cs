@@ -17,10 +17,10 @@ public class FadeTests
         var host = BareScene.Open(world =>
         {
             var obj = world.CreateObject("fadeScreen");
-            sprite = obj.AddComponent<SpriteRenderer>();
+            sprite = obj.Add<SpriteRenderer>();
             sprite.Size = new(10f, 10f);
             sprite.Color = colour;
-            fade = obj.AddComponent<FadeIn>();
+            fade = obj.Add<FadeIn>();
         }, frameTime: 0.001f);
         host.Step();
         return (host, sprite, fade);
@@ -91,8 +91,8 @@ public class FadeTests
         var host = BareScene.Open(world =>
         {
             var obj = world.CreateObject("bare");
-            label = obj.AddComponent<TextLabel3D>();
-            fade = obj.AddComponent<FadeIn>();
+            label = obj.Add<TextLabel3D>();
+            fade = obj.Add<FadeIn>();
         });
         host.Step();
         var running = host.World.Routines.RunningCount;
@@ -112,9 +112,9 @@ public class FadeTests
         var host = BareScene.Open(world =>
         {
             var obj = world.CreateObject("lot");
-            sprite = obj.AddComponent<SpriteRenderer>();
+            sprite = obj.Add<SpriteRenderer>();
             sprite.Color = Color.White.WithAlpha(0.8f);
-            obj.AddComponent<FadingObject>();
+            obj.Add<FadingObject>();
         }, frameTime: 0.05f);
 
         host.Step();
@@ -178,7 +178,7 @@ public class FadeTests
     private static (Engine.Headless.HeadlessHost Host, Fading Cover) Cover()
     {
         Fading cover = null!;
-        var host = BareScene.Open(world => cover = world.CreateObject("cover").AddComponent<Fading>(), frameTime: 0.1f);
+        var host = BareScene.Open(world => cover = world.CreateObject("cover").Add<Fading>(), frameTime: 0.1f);
         return (host, cover);
     }
 

@@ -19,18 +19,18 @@ public sealed class ResizeFixtureScene(Vector2 spriteSize) : SceneDefinition
     {
         var camera = SceneKit.CreateCamera(world, 5f);
         var cached = Background(world, "cached");
-        camera.Owner.AddComponent<CameraResize>().background = cached;
-        Background(world, "measured").AddComponent<BackgroundResize>();
+        camera.Owner.Add<CameraResize>().background = cached;
+        Background(world, "measured").Add<BackgroundResize>();
         var bare = world.CreateObject("bare");
         bare.Transform.LocalScale = new Vector3(2f, 3f, 4f);
-        bare.AddComponent<BackgroundResize>();
-        camera.Owner.AddComponent<CameraResize>().background = bare;
+        bare.Add<BackgroundResize>();
+        camera.Owner.Add<CameraResize>().background = bare;
     }
 
     private SceneObject Background(World world, string name)
     {
         var obj = world.CreateObject(name);
-        obj.AddComponent<SpriteRenderer>().Size = spriteSize;
+        obj.Add<SpriteRenderer>().Size = spriteSize;
         return obj;
     }
 }

@@ -100,7 +100,7 @@ public sealed class WindowShapeLayoutTests
 
         foreach (var name in new[] { "home", "music" })
         {
-            var (centre, size) = play.World.Find(name)!.GetComponent<UiElement>()!.WindowRect;
+            var (centre, size) = play.World.Find(name)!.Get<UiElement>()!.WindowRect;
             foreach (var bay in play.Bays)
             {
                 var sign = Drawn(play.Host, bay.FindChild("sign")!);
@@ -117,7 +117,7 @@ public sealed class WindowShapeLayoutTests
     public void The_lot_spans_the_window_and_keeps_to_its_painted_band(int width, int height)
     {
         var play = ParkingPlay.Open(width, height);
-        var camera = play.World.MainCamera!;
+        var camera = play.World.Camera!;
 
         var lot = WindowBox.Of("lot", Assert.Single(play.Host.DrawList, c => c.Source?.Name == "background"));
 
@@ -155,7 +155,7 @@ public sealed class WindowShapeLayoutTests
         var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!)) with { Name = bay.Name }).ToList();
         var cars = new List<SceneObject>();
         play.World.FindWithTag("vehicle", cars);
-        var waiting = Assert.Single(cars, car => car.ActiveInHierarchy && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);
+        var waiting = Assert.Single(cars, car => car.IsActiveInTree && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);
         boxes.Add(Drawn(play.Host, waiting.FindChild("carbody")!) with { Name = waiting.Name });
         return boxes;
     }
@@ -168,7 +168,7 @@ public sealed class WindowShapeLayoutTests
 
     private static WindowBox Ui(SceneObject obj)
     {
-        var (centre, size) = obj.GetComponent<UiElement>()!.WindowRect;
+        var (centre, size) = obj.Get<UiElement>()!.WindowRect;
         return WindowBox.Around(obj.Name, centre, size);
     }
 

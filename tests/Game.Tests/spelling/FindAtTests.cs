@@ -39,6 +39,6 @@ public class FindAtTests
     {
         var probe = table.World.CreateObject(name);
         probe.Transform.Position = position;
-        probe.AddComponent<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
+        probe.Add<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
     }
 }

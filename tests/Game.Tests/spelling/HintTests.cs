@@ -65,7 +65,7 @@ public class HintTests
         table.PlaceOn(0, 0);
         table.Host.Run(1);
         var start = table.Now;
-        var hint = table.World.Find("hint")!.GetComponent<Engine.UI.UiButton>()!;
+        var hint = table.World.Find("hint")!.Get<Engine.UI.UiButton>()!;
         var centre = hint.WindowRect.Center;
 
         table.Host.Press(new System.Numerics.Vector2(centre.X, 720f - centre.Y));

@@ -90,7 +90,7 @@ public class PointerAbuseTests
             }
         }
 
-        var letters = table.PlayedSince(since).Where(p => p.PlayerName == "Main Camera").Select(p => p.ClipName).ToList();
+        var letters = table.PlayedSince(since).Where(p => p.PlayerName == "camera").Select(p => p.ClipName).ToList();
         Assert.Equal(Enumerable.Repeat("flower".Select(c => "alphabet_female/" + c), 3).SelectMany(x => x), letters);
         AssertBoardIntact(table);
         Assert.Equal(homes, table.Game.letters.Select(t => t.Transform.Position));
@@ -127,7 +127,7 @@ public class PointerAbuseTests
         foreach (var tile in game.letters)
         {
             Assert.False(tile.IsDestroyed);
-            var drag = tile.GetComponent<drag_me>()!;
+            var drag = tile.Get<drag_me>()!;
             var position = tile.Transform.Position;
             if (drag.snapped)
             {
@@ -135,7 +135,7 @@ public class PointerAbuseTests
                 Assert.True(slot >= 0, $"placed tile {drag.sourceLetter} is on no slot");
                 Assert.Equal(drag.sourceLetter, table.SlotText(slot).Text);
                 Assert.True(placedOn.Add(slot), "two tiles on one slot");
-                Assert.False(game.slots[slot].GetComponent<BoxCollider3D>()!.Enabled);
+                Assert.False(game.slots[slot].Get<BoxCollider3D>()!.Enabled);
             }
             else
             {
@@ -144,7 +144,7 @@ public class PointerAbuseTests
                 Assert.False(table.World.Tweens.IsTweening(tile));
                 AssertOnScreen(table, position);
                 AssertOnScreen(table, drag.initialPos);
-                Assert.True(tile.GetComponent<BoxCollider3D>()!.Enabled);
+                Assert.True(tile.Get<BoxCollider3D>()!.Enabled);
             }
         }
         Assert.Equal(game.letters.Length - placedOn.Count, controller.targetCount);

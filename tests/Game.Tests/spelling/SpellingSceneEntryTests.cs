@@ -13,7 +13,7 @@ public class SpellingSceneEntryTests
 {
     private static void Click(Engine.Headless.HeadlessHost host, string button)
     {
-        var rect = host.World.Find(button)!.GetComponent<UiButton>()!.WindowRect;
+        var rect = host.World.Find(button)!.Get<UiButton>()!.WindowRect;
         var screen = new Vector2(rect.Center.X, host.World.Screen.Height - rect.Center.Y);
         host.Press(screen);
         host.Release(screen);
@@ -31,7 +31,7 @@ public class SpellingSceneEntryTests
         host.Step();
 
         Assert.Equal(GameScenes.Spelling, host.World.Scenes.ActiveScene?.Name);
-        var game = host.World.Find("controller")!.GetComponent<controller>()!;
+        var game = host.World.Find("controller")!.Get<controller>()!;
         Assert.Contains(game.word, StaticArrays.thirdGradeWords);
     }
 

@@ -27,9 +27,9 @@ public class SpellingSetUpTests
         Assert.Equal(word.Length, controller.targetCount);
         Assert.Equal(xs, game.slots.Select(s => s.Transform.Position.X));
         Assert.All(game.slots, s => Assert.Equal(game.slot!.Transform.Position.Y, s.Transform.Position.Y));
-        Assert.Equal(word.Select(c => c.ToString()), game.slots.Select(s => s.GetComponentInChildren<TextLabel3D>()!.Text));
-        Assert.Equal(word.Select(c => c.ToString()), game.letters.Select(t => t.GetComponentInChildren<TextLabel3D>()!.Text));
-        Assert.All(game.slots, s => Assert.Equal(new Color(255f, 255f, 255f, 0f), s.GetComponentInChildren<TextLabel3D>()!.Color));
+        Assert.Equal(word.Select(c => c.ToString()), game.slots.Select(s => s.Find<TextLabel3D>()!.Text));
+        Assert.Equal(word.Select(c => c.ToString()), game.letters.Select(t => t.Find<TextLabel3D>()!.Text));
+        Assert.All(game.slots, s => Assert.Equal(new Color(255f, 255f, 255f, 0f), s.Find<TextLabel3D>()!.Color));
         Assert.All(game.letters, t => Assert.Contains("letter", t.Name, StringComparison.Ordinal));
         Assert.All(game.slots, s => Assert.DoesNotContain("letter", s.Name, StringComparison.Ordinal));
         Assert.Equal(category + "/" + word, StaticArrays.currentTargetAudio?.Name);
@@ -68,7 +68,7 @@ public class SpellingSetUpTests
             var table = SpellingTable.Start("preKindergarten", "yellow", seed);
             for (var i = 0; i < 6; i++)
             {
-                var kid = table.Slot(i).FindChild("kid")!.GetComponent<SpriteRenderer>()!.Sprite!.Name;
+                var kid = table.Slot(i).FindChild("kid")!.Get<SpriteRenderer>()!.Sprite!.Name;
                 seen[i % 2].Add(kid);
             }
         }
@@ -91,6 +91,6 @@ public class SpellingSetUpTests
         Assert.DoesNotContain(-1, places);
         Assert.Equal(places.Count, places.Distinct().Count());
         Assert.All(table.Game.letters, t => Assert.Equal(0f, t.Transform.EulerAngles.Z, 0.01f));
-        Assert.All(table.Game.letters, t => Assert.Equal(t.Transform.Position, t.GetComponent<drag_me>()!.initialPos));
+        Assert.All(table.Game.letters, t => Assert.Equal(t.Transform.Position, t.Get<drag_me>()!.initialPos));
     }
 }

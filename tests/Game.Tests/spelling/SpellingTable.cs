@@ -19,7 +19,7 @@ internal sealed class SpellingTable
     private SpellingTable(HeadlessHost host)
     {
         Host = host;
-        Game = host.World.Find("controller")!.GetComponent<controller>()!;
+        Game = host.World.Find("controller")!.Get<controller>()!;
     }
 
     public HeadlessHost Host { get; }
@@ -50,13 +50,13 @@ internal sealed class SpellingTable
         Start(category, [word], seed, assets);
 
     /// <summary>Picks up the controller of a reloaded scene.</summary>
-    public void Refresh() => Game = World.Find("controller")!.GetComponent<controller>()!;
+    public void Refresh() => Game = World.Find("controller")!.Get<controller>()!;
 
     public SceneObject Tile(int i) => Game.letters[i];
 
     public SceneObject Slot(int i) => Game.slots[i];
 
-    public drag_me Drag(int i) => Tile(i).GetComponent<drag_me>()!;
+    public drag_me Drag(int i) => Tile(i).Get<drag_me>()!;
 
     public Vector2 Screen(Vector3 world) => Host.ToScreen(world);
 
@@ -73,7 +73,7 @@ internal sealed class SpellingTable
         for (var i = 0; i < Game.letters.Length; i++) PlaceOn(i, i);
     }
 
-    public TextLabel3D SlotText(int i) => Slot(i).GetComponentInChildren<TextLabel3D>()!;
+    public TextLabel3D SlotText(int i) => Slot(i).Find<TextLabel3D>()!;
 
     public IEnumerable<PlayedSound> PlayedSince(double time) => Host.Audio.Played.Where(p => p.Time >= time - 1e-9);
 }

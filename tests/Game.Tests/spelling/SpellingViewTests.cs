@@ -27,15 +27,15 @@ public class SpellingViewTests
     public void Every_slot_and_tile_place_fits_the_window_clear_of_the_controls(int width, int height, float leastTileShare)
     {
         var table = SpellingTable.Start("preKindergarten", ["little"], width: width, height: height);
-        var camera = table.World.MainCamera!;
-        var tileSize = table.Tile(0).GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
-        var slotSize = table.Slot(0).GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
+        var camera = table.World.Camera!;
+        var tileSize = table.Tile(0).Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
+        var slotSize = table.Slot(0).Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
         var tiles = table.Game.letterPosArray.Select(p => Rect(camera.WorldToWindow(p), tileSize)).ToList();
         var slots = table.Game.slots.Select(s => Rect(camera.WorldToWindow(s.Transform.Position), slotSize)).ToList();
         var hear = table.World.Find("hear")!;
-        var hearRect = Rect(camera.WorldToWindow(hear.Transform.Position), hear.GetComponent<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit);
+        var hearRect = Rect(camera.WorldToWindow(hear.Transform.Position), hear.Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit);
         var buttons = new List<UiButton>();
-        table.World.Find("Canvas")!.GetComponentsInChildren(buttons);
+        table.World.Find("Canvas")!.FindAll(buttons);
         var controls = buttons.Select(b => Rect(b.WindowRect.Center, b.WindowRect.Size)).ToList();
 
         Assert.All(tiles.Concat(slots).Append(hearRect), r => Assert.True(Inside(r, width, height), $"{r} leaves the {width}x{height} window"));
@@ -49,9 +49,9 @@ public class SpellingViewTests
     public void The_background_covers_the_whole_view_on_a_narrow_window()
     {
         var table = SpellingTable.Start("preKindergarten", ["go"], width: 1024, height: 768);
-        var camera = table.World.MainCamera!;
+        var camera = table.World.Camera!;
 
-        var background = table.World.Find("background")!.GetComponent<SpriteRenderer>()!.Bounds;
+        var background = table.World.Find("background")!.Get<SpriteRenderer>()!.Bounds;
 
         Assert.True(background.Size.X >= camera.ViewWidth - 1e-3f && background.Size.Y >= camera.ViewHeight - 1e-3f);
         Assert.Equal(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y), background.Center);

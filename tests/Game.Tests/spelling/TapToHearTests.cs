@@ -13,7 +13,7 @@ public class TapToHearTests
     {
         var table = SpellingTable.Start("nouns", [word], assets: hidden is null ? null : new HidingAssets([.. hidden]));
         table.Host.Run(3);
-        return (table, table.World.Find("hear")!.GetComponent<TargetObject>()!);
+        return (table, table.World.Find("hear")!.Get<TargetObject>()!);
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ public class TapToHearTests
     public void It_pulses_once_when_the_scene_starts_to_one_eighth_bigger_and_back()
     {
         var table = SpellingTable.Start("nouns", "cat");
-        var target = table.World.Find("hear")!.GetComponent<TargetObject>()!;
+        var target = table.World.Find("hear")!.Get<TargetObject>()!;
         var rest = target.Transform.LocalScale;
 
         table.Host.Run(0.8);
@@ -112,7 +112,7 @@ public class TapToHearTests
         table.PlaceAll();
         table.Host.Run(6);
         table.Refresh();
-        var target = table.World.Find("hear")!.GetComponent<TargetObject>()!;
+        var target = table.World.Find("hear")!.Get<TargetObject>()!;
         var tapped = table.Now;
 
         table.Host.Press(Centre(table, target));

@@ -20,12 +20,12 @@ public class TileDragTests
 
         var slot = table.Slot(1).Transform.Position;
         AssertNear(new Vector3(slot.X, slot.Y, tileZ), table.Tile(1).Transform.Position);
-        Assert.False(table.Tile(1).GetComponent<BoxCollider3D>()!.Enabled);
-        Assert.False(table.Slot(1).GetComponent<BoxCollider3D>()!.Enabled);
+        Assert.False(table.Tile(1).Get<BoxCollider3D>()!.Enabled);
+        Assert.False(table.Slot(1).Get<BoxCollider3D>()!.Enabled);
         Assert.Equal(1, controller.targetCount);
         var sparkle = table.World.Find("snapSparkle(Clone)");
         Assert.NotNull(sparkle);
-        Assert.True(sparkle.GetComponent<Engine.Rendering.ParticleEmitter>()!.ParticleCount > 0);
+        Assert.True(sparkle.Get<Engine.Rendering.ParticleEmitter>()!.ParticleCount > 0);
         table.Host.Run(1.5);
         Assert.True(sparkle.IsDestroyed);
         AssertNear(new Vector3(slot.X, slot.Y, tileZ), table.Tile(1).Transform.Position);
@@ -65,7 +65,7 @@ public class TileDragTests
 
         Assert.NotEqual(home, midway);
         Assert.Equal(home, table.Tile(tile).Transform.Position);
-        Assert.True(table.Tile(tile).GetComponent<BoxCollider3D>()!.Enabled);
+        Assert.True(table.Tile(tile).Get<BoxCollider3D>()!.Enabled);
         Assert.Equal(missing, controller.targetCount);
     }
 
@@ -181,7 +181,7 @@ public class TileDragTests
         var second = host.Audio.Sounding.ToList();
         host.Release();
 
-        var letters = table.PlayedSince(since).Where(p => p.PlayerName == "Main Camera").Select(p => p.ClipName);
+        var letters = table.PlayedSince(since).Where(p => p.PlayerName == "camera").Select(p => p.ClipName);
         Assert.Equal(["alphabet_female/g", "alphabet_female/o"], letters);
         Assert.Contains("alphabet_female/g", first);
         Assert.DoesNotContain("alphabet_female/g", second);

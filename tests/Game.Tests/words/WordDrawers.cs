@@ -35,9 +35,9 @@ internal sealed class WordDrawers : SceneDefinition
     public override void Build(World world)
     {
         var obj = world.CreateObject("drawers");
-        Spelling = obj.AddComponent<controller>();
+        Spelling = obj.Add<controller>();
         Spelling.rand = new Random(11);
-        Parking = obj.AddComponent<WordGenerator>();
+        Parking = obj.Add<WordGenerator>();
     }
 
     public string SpellingDraw() => Spelling.GetRandomWord();

@@ -21,8 +21,8 @@ internal sealed class HouseAdStage : Behaviour
     private UiImage stripPicture = null!;
     private UiText stripLine = null!;
     private object? stripOwner;
-    private AdSize stripSize = new(AdSize.FullWidth, 32);
-    private AdPosition stripPosition = AdPosition.Bottom;
+    private BannerSize stripSize = new(BannerSize.FullWidth, 32);
+    private BannerPlace stripPosition = BannerPlace.Bottom;
     private int turn;
 
     internal AdSettings Settings { get; private set; } = new();
@@ -30,15 +30,15 @@ internal sealed class HouseAdStage : Behaviour
     /// <summary>The card on screen, if any.</summary>
     internal HouseCard? Card { get; private set; }
 
-    internal bool IsBannerShowing => strip.Owner.ActiveSelf;
+    internal bool IsBannerShowing => strip.Owner.IsSwitchedOn;
 
     /// <summary>Builds the stage under <paramref name="parent"/>; it goes wherever the parent goes.</summary>
     internal static HouseAdStage Create(SceneObject parent, AdSettings settings)
     {
         var world = parent.World;
         var obj = world.CreateObject("HouseAds", parent);
-        obj.AddComponent<Canvas>();
-        var stage = obj.AddComponent<HouseAdStage>();
+        obj.Add<Canvas>();
+        var stage = obj.Add<HouseAdStage>();
         stage.Settings = settings;
         stage.BuildStrip();
         if (settings.Problem is { } problem) world.Log.Write(problem);
@@ -49,7 +49,7 @@ internal sealed class HouseAdStage : Behaviour
     internal void After(float seconds, Action action) => StartRoutine(Delay(seconds, action));
 
     /// <summary>Shows the strip for this banner, with the next house ad, replacing whatever banner it showed.</summary>
-    internal void ShowBanner(object banner, AdSize size, AdPosition position)
+    internal void ShowBanner(object banner, BannerSize size, BannerPlace position)
     {
         stripOwner = banner;
         stripSize = size;
@@ -73,7 +73,7 @@ internal sealed class HouseAdStage : Behaviour
     /// Puts a full-screen card up and blocks the game's input until it closes. Refused (false) while another
     /// card is up, as a screen holds one full-screen ad at a time.
     /// </summary>
-    internal bool ShowCard(float closeAfterSeconds, float playSeconds, Action<ShowResult> onClosed)
+    internal bool ShowCard(float closeAfterSeconds, float playSeconds, Action<VideoOutcome> onClosed)
     {
         if (Card is not null) return false;
         var (picture, line) = HouseAdCatalogue.Pick(turn++);
@@ -93,7 +93,7 @@ internal sealed class HouseAdStage : Behaviour
     /// <summary>The window's size in reference pixels, which is what a full-width element must measure.</summary>
     internal Vector2 ReferenceScreenSize()
     {
-        var scale = Owner.GetComponent<Canvas>()!.Scale;
+        var scale = Owner.Get<Canvas>()!.Scale;
         return scale > 0f ? new Vector2(World.Screen.Width / scale, World.Screen.Height / scale) : Vector2.Zero;
     }
 
@@ -124,15 +124,15 @@ internal sealed class HouseAdStage : Behaviour
     private void BuildStrip()
     {
         var stripObject = World.CreateObject("houseBanner", Owner);
-        strip = stripObject.AddComponent<UiImage>();
+        strip = stripObject.Add<UiImage>();
         strip.Color = Color.FromBytes(255, 244, 200);
 
         var pictureObject = World.CreateObject("houseBannerPicture", stripObject);
-        stripPicture = pictureObject.AddComponent<UiImage>();
+        stripPicture = pictureObject.Add<UiImage>();
         stripPicture.Anchor = new Vector2(0f, 0.5f);
 
         var lineObject = World.CreateObject("houseBannerLine", stripObject);
-        stripLine = lineObject.AddComponent<UiText>();
+        stripLine = lineObject.Add<UiText>();
         stripLine.Color = Color.FromBytes(40, 70, 160);
 
         stripObject.SetActive(false);
@@ -144,8 +144,8 @@ internal sealed class HouseAdStage : Behaviour
         var height = stripSize.Height * ReferencePixelsPerUnit;
         var width = stripSize.IsFullWidth ? screen.X : stripSize.Width * ReferencePixelsPerUnit;
         strip.Size = new Vector2(width, height);
-        strip.Anchor = new Vector2(0.5f, stripPosition == AdPosition.Bottom ? 0f : 1f);
-        strip.Offset = new Vector2(0f, stripPosition == AdPosition.Bottom ? height / 2f : -height / 2f);
+        strip.Anchor = new Vector2(0.5f, stripPosition == BannerPlace.Bottom ? 0f : 1f);
+        strip.Offset = new Vector2(0f, stripPosition == BannerPlace.Bottom ? height / 2f : -height / 2f);
 
         var pictureSide = height * 0.8f;
         stripPicture.Size = new Vector2(pictureSide, pictureSide);

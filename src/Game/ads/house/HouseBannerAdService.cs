@@ -6,18 +6,18 @@ namespace Game.Ads.House;
 /// </summary>
 internal sealed class HouseBannerAdService(HouseAdStage stage) : IBannerAdService
 {
-    private static readonly AdSize FullWidth = new(AdSize.FullWidth, 32);
+    private static readonly BannerSize FullWidth = new(BannerSize.FullWidth, 32);
 
     public void Initialize(string appId)
     {
         // The house ads belong to no account: there is nothing to sign in to.
     }
 
-    public AdRequestBuilder NewRequestBuilder() => new();
+    public AdQueryBuilder NewQuery() => new();
 
-    public AdSize FullWidthBannerSize => FullWidth;
+    public BannerSize WholeWidthBanner => FullWidth;
 
-    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new HouseBannerView(stage, size, position);
+    public IBannerView CreateBanner(string unitId, BannerSize size, BannerPlace position) => new HouseBannerView(stage, size, position);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitialAd(stage);
 }

@@ -1,14 +1,14 @@
 namespace Game.Ads.House;
 
 /// <summary>A house banner: once filled it shows the stage's strip until destroyed or replaced by a newer banner.</summary>
-internal sealed class HouseBannerView(HouseAdStage stage, AdSize size, AdPosition position) : IBannerView
+internal sealed class HouseBannerView(HouseAdStage stage, BannerSize size, BannerPlace position) : IBannerView
 {
     private int loadTicket;
     private bool destroyed;
 
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<AdLoadFailedEventArgs>? LoadFailed;
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdQuery request)
     {
         // A destroyed banner has released its place; loading it again shows nothing, as with any released ad.
         if (destroyed) return;
@@ -16,7 +16,7 @@ internal sealed class HouseBannerView(HouseAdStage stage, AdSize size, AdPositio
         HouseFill.Schedule(stage, request,
             () => !destroyed && ticket == loadTicket,
             () => stage.ShowBanner(this, size, position),
-            message => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message)));
+            message => LoadFailed?.Invoke(this, new AdLoadFailedEventArgs(message)));
     }
 
     public void Destroy()

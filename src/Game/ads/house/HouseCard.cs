@@ -19,14 +19,14 @@ internal sealed class HouseCard : Behaviour
     private UiImage picture = null!;
     private UiButton close = null!;
     private UiSlider? progress;
-    private Action<ShowResult> onClosed = null!;
+    private Action<VideoOutcome> onClosed = null!;
     private float closeAfterSeconds;
     private float playSeconds;
     private double shownAt;
     private bool pressBeganOnClose;
     private bool closed;
 
-    internal bool IsCloseButtonShowing => close.Owner.ActiveSelf;
+    internal bool IsCloseButtonShowing => close.Owner.IsSwitchedOn;
 
     /// <summary>The close button's place on the window (origin top left), for whoever must press it.</summary>
     internal (Vector2 Center, Vector2 Size) CloseButtonRect => close.WindowRect;
@@ -35,18 +35,18 @@ internal sealed class HouseCard : Behaviour
     /// A card on the stage. <paramref name="playSeconds"/> of 0 makes a still card that stays until closed;
     /// more makes a playing card that ends by itself.
     /// </summary>
-    internal static HouseCard Create(HouseAdStage stage, string picturePath, string line, float closeAfterSeconds, float playSeconds, Action<ShowResult> onClosed)
+    internal static HouseCard Create(HouseAdStage stage, string picturePath, string line, float closeAfterSeconds, float playSeconds, Action<VideoOutcome> onClosed)
     {
         var world = stage.World;
         var root = world.CreateObject(playSeconds > 0f ? "houseVideo" : "houseInterstitial", stage.Owner);
-        var card = root.AddComponent<HouseCard>();
+        var card = root.Add<HouseCard>();
         card.stage = stage;
         card.onClosed = onClosed;
         card.closeAfterSeconds = closeAfterSeconds;
         card.playSeconds = playSeconds;
         card.shownAt = world.Clock.Time;
 
-        card.backdrop = root.AddComponent<UiImage>();
+        card.backdrop = root.Add<UiImage>();
         card.backdrop.Color = Color.FromBytes(255, 236, 170);
         card.backdrop.Size = stage.ReferenceScreenSize();
 
@@ -90,7 +90,7 @@ internal sealed class HouseCard : Behaviour
         if (closed) return;
         backdrop.Size = stage.ReferenceScreenSize();
         var elapsed = (float)(World.Clock.Time - shownAt);
-        if (elapsed >= closeAfterSeconds && !close.Owner.ActiveSelf) close.Owner.SetActive(true);
+        if (elapsed >= closeAfterSeconds && !close.Owner.IsSwitchedOn) close.Owner.SetActive(true);
         if (progress is not null)
         {
             progress.Value = elapsed / playSeconds;
@@ -98,7 +98,7 @@ internal sealed class HouseCard : Behaviour
             picture.Offset = new Vector2(MathF.Sin(elapsed * 2f) * 420f, MathF.Abs(MathF.Sin(elapsed * 6f)) * 30f);
             if (elapsed >= playSeconds)
             {
-                Close(ShowResult.Finished);
+                Close(VideoOutcome.Finished);
                 return;
             }
         }
@@ -107,7 +107,7 @@ internal sealed class HouseCard : Behaviour
 
     private void WatchCloseButton()
     {
-        if (!close.Owner.ActiveSelf) return;
+        if (!close.Owner.IsSwitchedOn) return;
         var pointer = World.Pointer;
         var window = new Vector2(pointer.Position.X, World.Screen.Height - pointer.Position.Y);
         if (pointer.WentDown) pressBeganOnClose = close.Contains(window);
@@ -115,10 +115,10 @@ internal sealed class HouseCard : Behaviour
         var onButton = pressBeganOnClose && close.Contains(window);
         pressBeganOnClose = false;
         // Closing a playing card before its end is a skip.
-        if (onButton) Close(progress is null ? ShowResult.Finished : ShowResult.Skipped);
+        if (onButton) Close(progress is null ? VideoOutcome.Finished : VideoOutcome.Skipped);
     }
 
-    private void Close(ShowResult result)
+    private void Close(VideoOutcome result)
     {
         closed = true;
         World.Destroy(Owner);
@@ -128,7 +128,7 @@ internal sealed class HouseCard : Behaviour
 
     private static T Add<T>(SceneObject parent, string name, Vector2 anchor, Vector2 size) where T : UiElement, new()
     {
-        var element = parent.World.CreateObject(name, parent).AddComponent<T>();
+        var element = parent.World.CreateObject(name, parent).Add<T>();
         element.Anchor = anchor;
         element.Size = size;
         return element;

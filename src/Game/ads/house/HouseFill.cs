@@ -11,7 +11,7 @@ internal static class HouseFill
 
     /// <summary>Reports the outcome later through <paramref name="filled"/> or <paramref name="failed"/>, unless
     /// <paramref name="stillWanted"/> says by then that the load was replaced or its handle destroyed.</summary>
-    internal static void Schedule(HouseAdStage stage, AdRequest request, Func<bool> stillWanted, Action filled, Action<string> failed)
+    internal static void Schedule(HouseAdStage stage, AdQuery request, Func<bool> stillWanted, Action filled, Action<string> failed)
     {
         var settings = stage.Settings;
         stage.After(settings.LoadDelaySeconds, () =>

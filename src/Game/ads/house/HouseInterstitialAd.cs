@@ -12,17 +12,17 @@ internal sealed class HouseInterstitialAd(HouseAdStage stage) : IInterstitialAd
     private int loadTicket;
     private bool loaded;
 
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<AdLoadFailedEventArgs>? LoadFailed;
 
-    public event EventHandler<EventArgs>? OnAdClosed;
+    public event EventHandler<EventArgs>? Closed;
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdQuery request)
     {
         var ticket = ++loadTicket;
         HouseFill.Schedule(stage, request,
             () => ticket == loadTicket,
             () => loaded = true,
-            message => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message)));
+            message => LoadFailed?.Invoke(this, new AdLoadFailedEventArgs(message)));
     }
 
     public bool IsLoaded() => loaded;
@@ -31,7 +31,7 @@ internal sealed class HouseInterstitialAd(HouseAdStage stage) : IInterstitialAd
     public void Show()
     {
         if (!loaded) return;
-        if (stage.ShowCard(CloseAfterSeconds, 0f, _ => OnAdClosed?.Invoke(this, EventArgs.Empty))) loaded = false;
+        if (stage.ShowCard(CloseAfterSeconds, 0f, _ => Closed?.Invoke(this, EventArgs.Empty))) loaded = false;
     }
 
     public void Destroy()

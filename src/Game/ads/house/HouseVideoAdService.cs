@@ -22,19 +22,19 @@ internal sealed class HouseVideoAdService(HouseAdStage stage) : IVideoAdService
         Prepare();
     }
 
-    public bool IsReady() => ready;
+    public bool CanShow() => ready;
 
     /// <summary>Plays the ready card under any placement; without one, or while another card is up, the result is Failed.</summary>
-    public void Show(string placementId, ShowOptions? options = null)
+    public void Show(string placementId, VideoShowOptions? options = null)
     {
-        var callback = options?.ResultCallback;
+        var callback = options?.OnOutcome;
         if (!ready || !stage.ShowCard(SkipAfterSeconds, PlaySeconds, result =>
             {
                 callback?.Invoke(result);
                 Prepare();
             }))
         {
-            callback?.Invoke(ShowResult.Failed);
+            callback?.Invoke(VideoOutcome.Failed);
             return;
         }
         ready = false;

@@ -1,7 +1,7 @@
 namespace Game.Ads;
 
 /// <summary>The screen edge a banner sits along.</summary>
-public enum AdPosition
+public enum BannerPlace
 {
     Top,
     Bottom,

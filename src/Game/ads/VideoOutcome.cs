@@ -1,7 +1,7 @@
 namespace Game.Ads;
 
 /// <summary>How a shown video ad ended.</summary>
-public enum ShowResult
+public enum VideoOutcome
 {
     Failed = 0,
     Skipped = 1,

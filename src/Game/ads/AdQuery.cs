@@ -4,9 +4,9 @@ namespace Game.Ads;
 /// What travels with every ad load: the key/value extras and the child-directed mark. Immutable, so one
 /// request serves any number of banner and interstitial loads.
 /// </summary>
-public sealed class AdRequest
+public sealed class AdQuery
 {
-    internal AdRequest(IReadOnlyDictionary<string, string> extras, bool isChildDirected)
+    internal AdQuery(IReadOnlyDictionary<string, string> extras, bool isChildDirected)
     {
         Extras = extras;
         IsChildDirected = isChildDirected;
