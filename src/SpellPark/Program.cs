@@ -2,17 +2,23 @@ using SpellPark.Launch;
 
 namespace SpellPark;
 
-/// <summary>The command line: help and bad options are answered here; everything else runs the game.</summary>
+/// <summary>The command line: help, the version and bad options are answered here; everything else runs the game.</summary>
 public static class Program
 {
     /// <returns>0 after a normal close, 2 for a bad command line or when there is no display.</returns>
     public static int Main(string[] args)
     {
+        ParentConsole.AttachOnWindows();
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null) return DesktopGame.Refuse(error);
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.NameAndNumber);
             return 0;
         }
         return DesktopGame.Run(options);

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Ads;
 using Game.Menus;
 
 namespace Game.Scenes;
@@ -25,9 +24,6 @@ public sealed class MenuScene : SceneDefinition
     private const string ParkingIcon = "pictures/icons/play_parking";
     private const string QuitIcon = "pictures/icons/quit";
     private const string MoreGamesIcon = "pictures/icons/more_games";
-
-    /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
-    private const float MusicVolume = 0.45f;
 
     internal static readonly Vector2 GameButtonSize = new(330f, 330f);
 
@@ -70,8 +66,7 @@ public sealed class MenuScene : SceneDefinition
     {
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
-        CreateBackgroundMusic(world);
-        world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
+        RunWideObjects.Create(world);
         MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);
@@ -99,21 +94,6 @@ public sealed class MenuScene : SceneDefinition
 
         // Built last so that it draws over, and takes presses before, everything else on the canvas.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
-    }
-
-    /// <summary>
-    /// The music plays by itself as soon as it is created, looping. Its keeper comes first, so a copy that
-    /// the menu brings when it is entered again removes itself before its player could start.
-    /// </summary>
-    private static void CreateBackgroundMusic(World world)
-    {
-        var music = world.CreateObject(MenuButtons.BackgroundMusicName);
-        music.Add<DontDestroyMusic>();
-        var player = music.Add<AudioPlayer>();
-        player.Clip = world.Resources.LoadClip(MusicLoop);
-        player.Loop = true;
-        player.Volume = MusicVolume;
-        player.PlayOnCreate = true;
     }
 
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>

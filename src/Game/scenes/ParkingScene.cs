@@ -59,6 +59,7 @@ public sealed class ParkingScene : SceneDefinition
 
     public override void Build(World world)
     {
+        RunWideObjects.CreateIfMissing(world);
         var camera = SceneKit.CreateCamera(world, ParkingViewFit.LotHalfHeight, Grass);
         var eye = camera.Owner;
         eye.Add<AudioPlayer>();

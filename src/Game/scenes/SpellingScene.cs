@@ -75,6 +75,7 @@ public sealed class SpellingScene : SceneDefinition
 
     public override void Build(World world)
     {
+        RunWideObjects.CreateIfMissing(world);
         var camera = SceneKit.CreateCamera(world, (ViewMax.Y - ViewMin.Y) / 2f, Color.FromBytes(150, 210, 250));
         // Letter sounds go through the camera's player; every tile shares it.
         camera.Owner.Add<AudioPlayer>();

@@ -5,6 +5,8 @@ internal sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     public bool FullScreen { get; init; }
 
     public int WindowWidth { get; init; } = 1280;

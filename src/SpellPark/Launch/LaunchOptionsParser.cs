@@ -5,15 +5,22 @@ namespace SpellPark.Launch;
 /// <summary>Reads the command line. Options take their value as the next argument or after '='.</summary>
 internal static class LaunchOptionsParser
 {
+    /// <summary>The help: what players use first, then what is there for trying things out.</summary>
     public const string Usage = """
         Usage: SpellPark [options]
+
+        Options:
           -h, --help             show this help and exit
+          --version              show the version and exit
           --fullscreen           start full screen (F11 switches at any time)
           --window WxH           window size in pixels, for example 1280x720 (the default)
-          --scene NAME           start in the named scene instead of the start-up screens
+
+        Options for developers:
+          --scene NAME           start in a scene (menu, spelling, carparking), skipping the start-up screens
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
+          --                     ends the options; nothing may follow it
         """;
 
     private const int SmallestWidth = 320;
@@ -33,6 +40,13 @@ internal static class LaunchOptionsParser
                 case "--help" or "-h" when inlineValue is null:
                     options = options with { ShowHelp = true };
                     break;
+                case "--version" when inlineValue is null:
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--":
+                    if (i + 1 >= args.Count) break;
+                    error = $"nothing may follow '--', not '{args[i + 1]}'";
+                    return null;
                 case "--fullscreen" when inlineValue is null:
                     options = options with { FullScreen = true };
                     break;
@@ -58,7 +72,7 @@ internal static class LaunchOptionsParser
                     options = options with { QuitAfterFirstFrameOf = last };
                     break;
                 default:
-                    error = inlineValue is not null && name is "--help" or "-h" or "--fullscreen"
+                    error = inlineValue is not null && name is "--help" or "-h" or "--version" or "--fullscreen"
                         ? $"{name} takes no value"
                         : $"unknown option '{args[i]}'";
                     return null;

@@ -1,0 +1,47 @@
+using Engine.Audio;
+using Engine.Core;
+using Game.Ads;
+using Game.Menus;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The objects that play through the whole run once made: the background music and the ad controller. The
+/// menu makes them, and each keeps itself alive across scene loads (a copy the menu brings again removes
+/// itself). A game scene entered without the menu before it, as a developer's start straight in a game is,
+/// makes them itself, so that what is tried is what a child gets.
+/// </summary>
+public static class RunWideObjects
+{
+    /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
+    private const float MusicVolume = 0.45f;
+
+    public static void Create(World world)
+    {
+        CreateBackgroundMusic(world);
+        world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
+    }
+
+    /// <summary>Makes them unless this world has both already, so a game scene that comes back for every word makes nothing.</summary>
+    public static void CreateIfMissing(World world)
+    {
+        var haveMusic = DontDestroyMusic.instance is { IsAlive: true } music && music.World == world;
+        var haveAds = DisplayAds.instance is { IsAlive: true } ads && ads.World == world;
+        if (!haveMusic || !haveAds) Create(world);
+    }
+
+    /// <summary>
+    /// The music plays by itself as soon as it is created, looping. Its keeper comes first, so a copy that
+    /// a scene brings when there is music already removes itself before its player could start.
+    /// </summary>
+    private static void CreateBackgroundMusic(World world)
+    {
+        var music = world.CreateObject(MenuButtons.BackgroundMusicName);
+        music.Add<DontDestroyMusic>();
+        var player = music.Add<AudioPlayer>();
+        player.Clip = world.Resources.LoadClip(MenuScene.MusicLoop);
+        player.Loop = true;
+        player.Volume = MusicVolume;
+        player.PlayOnCreate = true;
+    }
+}

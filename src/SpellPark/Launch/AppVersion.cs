@@ -1,0 +1,24 @@
+using System.Reflection;
+
+namespace SpellPark.Launch;
+
+/// <summary>The game's version, as the build stamped it from the one <c>&lt;Version&gt;</c> of the build.</summary>
+internal static class AppVersion
+{
+    /// <summary>
+    /// "0.2.0" and the like: the informational version without the source-control suffix that the build
+    /// may add after a '+', which players have no use for.
+    /// </summary>
+    public static string Number { get; } = Read();
+
+    /// <summary>The name and the version, as <c>--version</c> prints them and the log's first line starts.</summary>
+    public static string NameAndNumber => $"SpellPark {Number}";
+
+    private static string Read()
+    {
+        var stamped = typeof(AppVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(stamped)) return "unknown";
+        var plus = stamped.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? stamped : stamped[..plus];
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.Audio;
+using Engine.Headless;
+using Engine.Settings;
+using Game.Ads;
+using Game.Menus;
+using Game.Scenes;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Menus;
+
+/// <summary>A game started straight, without the menu before it, plays as it does when reached through the menu.</summary>
+[Collection(ProcessWideState.Name)]
+public sealed class StartInAGameTests
+{
+    public StartInAGameTests()
+    {
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+        DisplayAds.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Spelling, 1, true)]
+    [InlineData(GameScenes.Spelling, 0, false)]
+    // The parking game always pauses the music, whatever the switch says.
+    [InlineData(GameScenes.CarParking, 1, false)]
+    public void A_game_started_straight_has_the_music_and_the_ad_controller(string scene, int musicSwitch, bool playing)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("music", musicSwitch);
+
+        var host = GameHost.InScene(scene, settings);
+
+        Assert.Equal(playing, Music(host).IsPlaying);
+        Assert.True(DisplayAds.instance is { IsAlive: true });
+        Assert.Same(host.World.Scenes.KeptAliveScene, DisplayAds.instance!.Owner.Scene);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Words_and_the_menu_after_a_straight_start_bring_no_second_music_or_controller()
+    {
+        var host = GameHost.InScene(GameScenes.Spelling);
+        var music = Music(host);
+        var controller = DisplayAds.instance;
+
+        foreach (var next in new[] { GameScenes.Spelling, GameScenes.CarParking, GameScenes.Menu })
+        {
+            host.World.Scenes.Load(next);
+            host.Step(2);
+        }
+
+        Assert.Same(music, Music(host));
+        Assert.Same(controller, DisplayAds.instance);
+        Assert.True(music.IsPlaying);
+        var players = 0;
+        host.World.Scenes.ForEachObject(o =>
+        {
+            if (o.IsAlive && o.Name == MenuButtons.BackgroundMusicName) players++;
+        });
+        Assert.Equal(1, players);
+    }
+
+    private static AudioPlayer Music(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.Get<AudioPlayer>()!;
+}
