@@ -8,12 +8,36 @@ public sealed class CommandLineTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("spellpark-cli-").FullName;
 
     [Fact]
-    public void Help_lists_every_option_and_exits_0()
+    public void Help_lists_the_players_options_first_and_the_developers_after_them_and_exits_0()
     {
         var code = GameProcess.Run(["--help"], GameEnvironment.For(folder, null), out var output, out _);
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--help", "--fullscreen", "--window WxH", "--scene NAME", "--trace FILE" }) Assert.Contains(option, output);
+        var developers = output.IndexOf("Options for developers:", StringComparison.Ordinal);
+        Assert.True(developers > 0, output);
+        foreach (var option in new[] { "--help", "--version", "--fullscreen", "--window WxH" }) Assert.InRange(output.IndexOf(option, StringComparison.Ordinal), 0, developers);
+        foreach (var option in new[] { "--scene NAME", "--trace FILE", "--quit-after-first-frame-of NAME", "  --  " }) Assert.True(output.IndexOf(option, StringComparison.Ordinal) > developers, option);
+    }
+
+    [Fact]
+    public void Version_prints_the_builds_version_and_exits_0()
+    {
+        var code = GameProcess.Run(["--version"], GameEnvironment.For(folder, null), out var output, out _);
+
+        Assert.Equal(0, code);
+        var built = System.Reflection.AssemblyName.GetAssemblyName(GameBuild.AssemblyPath).Version!;
+        Assert.Equal($"SpellPark {built.ToString(3)}", output.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("--")]
+    [InlineData("--fullscreen", "--")]
+    public void A_closing_double_dash_is_taken_and_the_game_goes_on_to_open_its_window(params string[] args)
+    {
+        var code = GameProcess.Run(args, GameEnvironment.For(folder, null), out _, out var errors);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("SpellPark needs a display: ", errors);
     }
 
     [Theory]
@@ -23,6 +47,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("there is no scene 'nowhere'", "--scene", "nowhere")]
+    [InlineData("nothing may follow '--', not '--fullscreen'", "--", "--fullscreen")]
+    [InlineData("--version takes no value", "--version=2")]
     public void A_bad_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string complaint, params string[] args)
     {
         var code = GameProcess.Run(args, GameEnvironment.For(folder, ":0"), out _, out var errors);

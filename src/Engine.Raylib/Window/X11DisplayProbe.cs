@@ -10,6 +10,9 @@ internal static partial class X11DisplayProbe
 {
     public const string Library = "libX11.so.6";
 
+    /// <summary>What puts raylib's run-time libraries on a Debian or Ubuntu machine; the README gives the same line.</summary>
+    public const string InstallLine = "sudo apt-get install libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2";
+
     /// <summary>
     /// Opens a connection to the display, or says in <paramref name="problem"/> why it cannot. The caller keeps
     /// the connection until its own window is up and then hands it to <see cref="Disconnect"/>: a connection
@@ -27,7 +30,7 @@ internal static partial class X11DisplayProbe
         }
         catch (DllNotFoundException)
         {
-            problem = $"the X11 client library ({Library}) is not installed";
+            problem = $"the X11 client library ({Library}) is not installed; on Debian or Ubuntu: {InstallLine}";
             return 0;
         }
     }

@@ -12,13 +12,19 @@ public sealed class FileLog : ILog, IDisposable
     private readonly object gate = new();
     private TextWriter? console;
     private readonly string? path;
+    private readonly string? heading;
     private bool opened;
     private StreamWriter? file;
 
-    public FileLog(string? path, TextWriter? console = null)
+    /// <param name="path">The log file, appended to; null for standard error alone.</param>
+    /// <param name="console">Where the lines go besides the file; standard error unless given.</param>
+    /// <param name="heading">The first line of each run in the file, such as the program's name and version,
+    /// so that a log sent in says what wrote it; it goes to the file only.</param>
+    public FileLog(string? path, TextWriter? console = null, string? heading = null)
     {
         this.console = console;
         this.path = path;
+        this.heading = heading;
     }
 
     /// <summary>Raised for every line, for followers such as the trace.</summary>
@@ -60,6 +66,7 @@ public sealed class FileLog : ILog, IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (heading is not null) file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {heading}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace SpellPark.Launch;
 
@@ -11,8 +12,12 @@ internal static class AppVersion
     /// </summary>
     public static string Number { get; } = Read();
 
-    /// <summary>The name and the version, as <c>--version</c> prints them and the log's first line starts.</summary>
+    /// <summary>The name and the version, as <c>--version</c> prints them.</summary>
     public static string NameAndNumber => $"SpellPark {Number}";
+
+    /// <summary>The log file's first line of a run: the version, and the system and runtime it runs on, for bug reports.</summary>
+    public static string LogHeading =>
+        $"{NameAndNumber} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}";
 
     private static string Read()
     {

@@ -33,6 +33,22 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void Each_run_starts_its_lines_in_the_file_with_the_heading_which_stays_off_the_console()
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        var console = new StringWriter();
+        for (var run = 1; run <= 2; run++)
+        {
+            using var log = new FileLog(path, console, heading: "Game 1.2.3");
+            log.Write($"run {run}");
+        }
+
+        var lines = File.ReadAllLines(path).Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+        Assert.Equal(["Game 1.2.3", "run 1", "Game 1.2.3", "run 2"], lines);
+        Assert.Equal($"run 1{Environment.NewLine}run 2{Environment.NewLine}", console.ToString());
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_made_is_said_once_and_standard_error_carries_on()
     {
         var blocker = Path.Combine(folder.FullName, "not-a-folder");
