@@ -232,12 +232,16 @@ def burst(size=128):
     return svg(size, size, emoji("collision", 4, 4, size - 8))
 
 
-def window_icon(size=256):
+ICON_LETTER = ('<text x="128" y="174" font-family="%s" font-size="150" text-anchor="middle" fill="#3C2A78">a</text>' % FONT)
+
+
+def window_icon(size=256, letter=ICON_LETTER):
+    """The game's icon; `letter` is the markup of its letter, which an icon shipped as SVG gives as a path."""
     bg, sh = uid("wb"), uid("ws")
     defs = linear(bg, [(0, "#6FB6FF"), (1, "#2F8CF0")]) + blur(sh, 4)
     body = '<rect x="8" y="8" width="240" height="240" rx="56" fill="url(#%s)"/>' % bg
     body += '<g transform="translate(34 30) scale(0.74)">%s</g>' % _tile_body()
-    body += ('<text x="128" y="174" font-family="%s" font-size="150" text-anchor="middle" fill="#3C2A78">a</text>' % FONT)
+    body += letter
     body += emoji("sparkles", 168, 14, 76)
     return svg(size, size, body, defs)
 

@@ -28,11 +28,13 @@ internal static class HostTools
     /// Runs a program to its end, on <paramref name="display"/> when one is given, and gives its exit code (null
     /// when it overran <paramref name="timeout"/> and was stopped) with what it wrote.
     /// </summary>
-    public static (int? ExitCode, string Output, string Errors) Run(string program, string? display, TimeSpan timeout, IReadOnlyList<string> args)
+    public static (int? ExitCode, string Output, string Errors) Run(string program, string? display, TimeSpan timeout, IReadOnlyList<string> args,
+        IEnumerable<KeyValuePair<string, string?>>? environment = null)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display is not null) start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var output = tool.StandardOutput.ReadToEndAsync();
         var errors = tool.StandardError.ReadToEndAsync();
@@ -44,7 +46,7 @@ internal static class HostTools
     }
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
-    private static string? Find(string program)
+    public static string? Find(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
