@@ -4,5 +4,5 @@ set -eu
 apt-get update -qq
 DEBIAN_FRONTEND=noninteractive apt-get install -y -qq \
     festival festvox-us-slt-hts sox libsox-fmt-all vorbis-tools \
-    librsvg2-bin pngquant fonts-sil-andika imagemagick npm \
+    librsvg2-bin pngquant fonts-sil-andika imagemagick npm python3-fonttools \
     pocketsphinx pocketsphinx-en-us

@@ -7,4 +7,6 @@ python3 "$tools/make_speech.py"
 python3 "$tools/make_audio.py"
 python3 "$tools/make_pictures.py"
 sh "$tools/make_font.sh"
+# The desktops' icons outside assets/ are drawn from the window icon, with the font just copied.
+python3 "$tools/make_icons.py"
 echo "assets: $(du -sh "$tools/../assets" | cut -f1)"

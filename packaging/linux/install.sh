@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Installs a published linux-x64 SpellPark folder for the current user and adds it to the desktop's
 # application menu. Nothing here needs root: the program goes to ~/.local/share/spellpark (or the
-# folder given with --prefix) and the menu entry to ~/.local/share/applications/spellpark.desktop.
+# folder given with --prefix) and the menu entry to ~/.local/share/applications/org.spellpark.SpellPark.desktop.
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 data_home=${XDG_DATA_HOME:-$HOME/.local/share}
 from=$(cd "$here/../.." && pwd)/src/SpellPark/bin/Release/net10.0/linux-x64/publish
 prefix=$data_home/spellpark
+app_id=org.spellpark.SpellPark
 
 usage() {
     cat <<EOF
@@ -104,15 +105,19 @@ desktop_exec() {
 
 applications=$data_home/applications
 mkdir -p "$applications"
-entry=$(<"$here/spellpark.desktop")
+entry=$(<"$here/$app_id.desktop")
 entry=${entry//@EXEC@/"$(desktop_exec "$prefix/SpellPark")"}
 entry=${entry//@TRYEXEC@/"$(desktop_string "$prefix/SpellPark")"}
 entry=${entry//@ICON@/"$(desktop_string "$prefix/assets/pictures/icon/window.png")"}
-printf '%s\n' "$entry" > "$applications/spellpark.desktop.new"
-mv "$applications/spellpark.desktop.new" "$applications/spellpark.desktop"
+printf '%s\n' "$entry" > "$applications/$app_id.desktop.new"
+mv "$applications/$app_id.desktop.new" "$applications/$app_id.desktop"
+# Earlier versions named the entry spellpark.desktop; one of theirs for this prefix would show the game twice.
+if grep -qxF "TryExec=$(desktop_string "$prefix/SpellPark")" "$applications/spellpark.desktop" 2>/dev/null; then
+    rm -f "$applications/spellpark.desktop"
+fi
 if command -v update-desktop-database >/dev/null 2>&1; then
     update-desktop-database "$applications" >/dev/null 2>&1 || true
 fi
 
 echo "SpellPark is installed in $prefix"
-echo "Menu entry: $applications/spellpark.desktop"
+echo "Menu entry: $applications/$app_id.desktop"
