@@ -6,7 +6,6 @@ set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 data_home=${XDG_DATA_HOME:-$HOME/.local/share}
-from=$(cd "$here/../.." && pwd)/src/SpellPark/bin/Release/net10.0/linux-x64/publish
 prefix=$data_home/spellpark
 app_id=org.spellpark.SpellPark
 
@@ -20,37 +19,10 @@ Usage: install.sh [--prefix DIR] [PUBLISHED_FOLDER]
 EOF
 }
 
-fail() {
-    echo "install.sh: $1" >&2
-    exit 1
-}
-
-# A wrong command line: one line saying what is wrong, then the usage, exit code 2.
-misuse() {
-    echo "install.sh: $1" >&2
-    usage >&2
-    exit 2
-}
-
-from_given=
-while [ $# -gt 0 ]; do
-    case $1 in
-        --help | -h) usage; exit 0 ;;
-        --prefix) [ $# -ge 2 ] || misuse "--prefix needs a folder"
-                  prefix=$2; shift 2 ;;
-        --prefix=*) prefix=${1#--prefix=}; shift ;;
-        -*) misuse "unknown option '$1'" ;;
-        *) [ -z "$from_given" ] || misuse "only one published folder, please"
-           from=$1; from_given=1; shift ;;
-    esac
-done
-[ -n "$prefix" ] || misuse "--prefix needs a folder"
-
-[ -d "$from" ] || fail "no published folder at '$from'; run: dotnet publish src/SpellPark -p:PublishProfile=linux-x64"
-from=$(cd "$from" && pwd)
-for needed in SpellPark libraylib.so spellpark.json spellpark.ads.json assets/pictures/icon/window.png; do
-    [ -e "$from/$needed" ] || fail "'$from' is not a published linux-x64 SpellPark folder: $needed is missing"
-done
+# shellcheck source=command-line.sh
+. "$here/command-line.sh"
+read_command_line prefix "$@"
+check_published_folder SpellPark libraylib.so spellpark.json spellpark.ads.json assets/pictures/icon/window.png
 
 case $prefix in /*) ;; *) prefix=$PWD/$prefix ;; esac
 prefix=${prefix%/}

@@ -5,8 +5,6 @@
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
-repo=$(cd "$here/../.." && pwd)
-from=$repo/src/SpellPark/bin/Release/net10.0/linux-x64/publish
 output=$PWD
 app_id=org.spellpark.SpellPark
 # The Maintainer field of the package; the default names no one who answers, so set it for a real release.
@@ -23,38 +21,13 @@ Needs dpkg-deb and help2man. SPELLPARK_DEB_MAINTAINER sets the package's Maintai
 EOF
 }
 
-fail() {
-    echo "make-deb.sh: $1" >&2
-    exit 1
-}
-
-misuse() {
-    echo "make-deb.sh: $1" >&2
-    usage >&2
-    exit 2
-}
-
-from_given=
-while [ $# -gt 0 ]; do
-    case $1 in
-        --help | -h) usage; exit 0 ;;
-        --output) [ $# -ge 2 ] || misuse "--output needs a folder"
-                  output=$2; shift 2 ;;
-        --output=*) output=${1#--output=}; shift ;;
-        -*) misuse "unknown option '$1'" ;;
-        *) [ -z "$from_given" ] || misuse "only one published folder, please"
-           from=$1; from_given=1; shift ;;
-    esac
-done
-
+# shellcheck source=command-line.sh
+. "$here/command-line.sh"
+read_command_line output "$@"
 for tool in dpkg-deb help2man gzip; do
     command -v "$tool" >/dev/null 2>&1 || fail "$tool is needed (Debian: apt-get install ${tool/dpkg-deb/dpkg})"
 done
-[ -d "$from" ] || fail "no published folder at '$from'; run: dotnet publish src/SpellPark -p:PublishProfile=linux-x64"
-from=$(cd "$from" && pwd)
-for needed in SpellPark assets; do
-    [ -e "$from/$needed" ] || fail "'$from' is not a published linux-x64 SpellPark folder: $needed is missing"
-done
+check_published_folder SpellPark assets
 mkdir -p "$output"
 output=$(cd "$output" && pwd)
 
