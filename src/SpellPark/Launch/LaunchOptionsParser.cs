@@ -51,12 +51,7 @@ internal static class LaunchOptionsParser
                     options = options with { FullScreen = true };
                     break;
                 case "--window":
-                    if (!TakeValue(args, ref i, name, inlineValue, out var size, out error)) return null;
-                    if (!TryParseSize(size, out var width, out var height))
-                    {
-                        error = $"--window wants WIDTHxHEIGHT from {SmallestWidth}x{SmallestHeight} to {Largest}x{Largest} pixels, not '{size}'";
-                        return null;
-                    }
+                    if (!TakeSize(args, ref i, name, inlineValue, out var width, out var height, out error)) return null;
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--scene":
@@ -104,6 +99,15 @@ internal static class LaunchOptionsParser
         }
         if (value.Length > 0) return true;
         error = $"{name} needs a value";
+        return false;
+    }
+
+    private static bool TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int width, out int height, out string error)
+    {
+        width = height = 0;
+        if (!TakeValue(args, ref i, name, inlineValue, out var size, out error)) return false;
+        if (TryParseSize(size, out width, out height)) return true;
+        error = $"--window wants WIDTHxHEIGHT from {SmallestWidth}x{SmallestHeight} to {Largest}x{Largest} pixels, not '{size}'";
         return false;
     }
 
