@@ -62,22 +62,22 @@ def night():
 
 
 def floor():
-    """Wooden floorboards seen from a little above, with a ball on them so that they read as a floor."""
-    wood, wall = uid("fw"), uid("fl")
-    defs = linear(wood, [(0, "#E2A45E"), (1, "#B8743A")]) + linear(wall, [(0, "#CFE8FF"), (1, "#A9D3F5")])
-    sh_defs, sh = _shadow(44, 196, 170)
+    """The corner of a room: a wall, a white skirting board and wooden floorboards, with a ball on the floor."""
+    wood, wall, room = uid("fw"), uid("fl"), uid("fc")
+    defs = linear(wood, [(0, "#E2A45E"), (1, "#B8743A")]) + linear(wall, [(0, "#FFF1C4"), (1, "#FFE3A0")])
+    defs += '<clipPath id="%s"><rect x="8" y="8" width="240" height="240" rx="40"/></clipPath>' % room
+    sh_defs, sh = _shadow(40, 206, 164)
     defs += sh_defs
-    body = '<rect x="18" y="20" width="220" height="96" rx="16" fill="url(#%s)"/>' % wall
-    body += '<path d="M18 116 H238 L250 236 H6 Z" fill="url(#%s)"/>' % wood
-    for n in range(1, 6):
-        top, bottom = 18 + n * 220 / 6, 6 + n * 244 / 6
-        body += '<line x1="%.1f" y1="116" x2="%.1f" y2="236" stroke="#8E5426" stroke-width="4" opacity="0.7"/>' % (top, bottom)
-    for y, off in ((148, 0), (184, 1), (216, 0)):
-        for n in range(6):
-            x = 30 + n * 40 + off * 20
-            body += '<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#8E5426" stroke-width="3" opacity="0.35"/>' % (x, y, x + 12, y)
-    body += '<rect x="14" y="108" width="228" height="12" rx="4" fill="#FFFFFF"/>'
-    body += sh + emoji("basketball", 132, 118, 76)
+    body = '<g clip-path="url(#%s)">' % room
+    body += '<rect x="8" y="8" width="240" height="240" fill="url(#%s)"/>' % wall
+    body += '<rect x="8" y="120" width="240" height="128" fill="url(#%s)"/>' % wood
+    for n in range(-3, 10):
+        body += '<line x1="%d" y1="120" x2="%d" y2="248" stroke="#8E5426" stroke-width="4" opacity="0.6"/>' % (
+            128 + n * 30 - 30 * 3, 128 + n * 46 - 46 * 3)
+    for y in (158, 204):
+        body += '<line x1="8" y1="%d" x2="248" y2="%d" stroke="#8E5426" stroke-width="2" opacity="0.25"/>' % (y, y)
+    body += '<rect x="8" y="104" width="240" height="18" fill="#FFFFFF"/><rect x="8" y="120" width="240" height="4" fill="#C5CAD6"/>'
+    body += '</g>' + sh + emoji("basketball", 124, 126, 84)
     return svg(SIZE, SIZE, body, defs)
 
 
@@ -115,12 +115,14 @@ def grass():
 
 def hill():
     """A round green hill under a blue sky, a little tree on its top."""
-    g, sky = uid("hg"), uid("hs")
+    g, sky, frame = uid("hg"), uid("hs"), uid("hc")
     defs = linear(g, [(0, "#8EE27A"), (1, "#45A94E")]) + linear(sky, [(0, "#8FD0FF"), (1, "#E4F5FF")])
-    body = '<rect x="8" y="8" width="240" height="240" rx="48" fill="url(#%s)"/>' % sky
-    body += '<path d="M8 220 C40 90 216 90 248 220 V200 Q248 248 200 248 H56 Q8 248 8 200 Z" fill="url(#%s)"/>' % g
-    body += '<path d="M60 150 C90 120 120 112 150 116" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.35"/>'
-    body += emoji("deciduous-tree", 100, 20, 90) + emoji("cloud", 170, 24, 64)
+    defs += '<clipPath id="%s"><rect x="8" y="8" width="240" height="240" rx="48"/></clipPath>' % frame
+    body = '<g clip-path="url(#%s)">' % frame
+    body += '<rect x="8" y="8" width="240" height="240" fill="url(#%s)"/>' % sky
+    body += '<path d="M-20 248 C20 80 236 80 276 248 Z" fill="url(#%s)"/>' % g
+    body += '<path d="M60 150 C90 122 120 114 150 118" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.35"/>'
+    body += '</g>' + emoji("deciduous-tree", 84, 40, 90) + emoji("cloud", 170, 24, 64)
     return svg(SIZE, SIZE, body, defs)
 
 
@@ -215,12 +217,13 @@ def farm():
     light, base, dark = PALETTE["red"]
     defs = linear(red, [(0, light), (1, base)]) + linear(roof, [(0, "#8A909C"), (1, "#5C6270")])
     body = '<ellipse cx="128" cy="232" rx="120" ry="18" fill="#5DBE5A"/>'
+    body += '<g transform="translate(-14 0) scale(0.9) translate(14 25)">'
     body += '<path d="M36 228 V112 L128 44 L220 112 V228 Z" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (red, dark)
     body += '<path d="M24 120 L128 34 L232 120" fill="none" stroke="url(#%s)" stroke-width="20" stroke-linejoin="round" stroke-linecap="round"/>' % roof
     body += '<rect x="94" y="84" width="68" height="36" rx="4" fill="#FFE27A" stroke="#FFFFFF" stroke-width="6"/>'
     body += '<rect x="82" y="146" width="92" height="82" fill="%s" stroke="#FFFFFF" stroke-width="8"/>' % dark
-    body += '<path d="M82 146 L174 228 M174 146 L82 228" stroke="#FFFFFF" stroke-width="8"/>'
-    body += emoji("cow", 182, 168, 74)
+    body += '<path d="M82 146 L174 228 M174 146 L82 228" stroke="#FFFFFF" stroke-width="8"/></g>'
+    body += emoji("cow", 150, 144, 104)
     return svg(SIZE, SIZE, body, defs)
 
 
