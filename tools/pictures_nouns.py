@@ -143,17 +143,16 @@ def table():
 
 
 def thing():
-    """A thing: a mystery box with a question mark, a ball and a block peeping out of it."""
+    """A thing, any thing: a box of odds and ends spilling over, with a question mark on its front."""
     box, lid = uid("xb"), uid("xl")
     light, base, dark = PALETTE["purple"]
     defs = linear(box, [(0, light), (1, base)]) + linear(lid, [(0, PALETTE["pink"][0]), (1, PALETTE["pink"][1])])
     sh_defs, sh = _shadow(100, 234)
     defs += sh_defs
-    body = sh + emoji("red-question-mark", 150, 0, 90) + emoji("yo-yo", 40, 36, 78)
+    body = sh + emoji("yo-yo", 34, 34, 76) + emoji("soccer-ball", 94, 20, 72) + emoji("wrapped-gift", 150, 30, 74)
     body += '<rect x="36" y="104" width="184" height="126" rx="18" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (box, dark)
     body += '<rect x="26" y="92" width="204" height="32" rx="12" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (lid, PALETTE["pink"][2])
-    for cx, cy, r, c in ((84, 168, 16, "yellow"), (132, 186, 12, "teal"), (176, 160, 18, "orange")):
-        body += '<circle cx="%d" cy="%d" r="%d" fill="%s"/>' % (cx, cy, r, PALETTE[c][1])
+    body += emoji("red-question-mark", 88, 124, 80)
     return svg(SIZE, SIZE, body, defs)
 
 
