@@ -185,8 +185,9 @@ def stick():
     body += '<path d="M22 196 L224 78" stroke="url(#%s)" stroke-width="26" stroke-linecap="round"/>' % bark
     body += '<path d="M130 134 Q150 100 146 70" fill="none" stroke="#8E5426" stroke-width="12" stroke-linecap="round"/>'
     body += '<ellipse cx="226" cy="78" rx="10" ry="12" fill="#E8C9A0" stroke="#8E5426" stroke-width="4"/>'
-    for x1, x2 in ((60, 78), (168, 186)):
-        body += '<path d="M%d %d l18 -10" stroke="#5B3010" stroke-width="3" stroke-linecap="round" opacity="0.6"/>' % (x1, 186 - (x1 - 22) * 0.58)
+    # two knots in the bark, on the stick's line
+    for x in (60, 168):
+        body += '<path d="M%d %d l18 -10" stroke="#5B3010" stroke-width="3" stroke-linecap="round" opacity="0.6"/>' % (x, 186 - (x - 22) * 0.58)
     leaf = "M0 0 C14 -22 40 -24 52 -20 C46 -6 26 12 0 0 Z"
     body += '<path d="%s" transform="translate(146 72) rotate(-30)" fill="#5ACB5A" stroke="#2E8A3C" stroke-width="3"/>' % leaf
     body += '<path d="%s" transform="translate(144 76) rotate(200) scale(0.8)" fill="#7EE06A" stroke="#2E8A3C" stroke-width="3"/>' % leaf
