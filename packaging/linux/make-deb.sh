@@ -55,6 +55,10 @@ cp "$here/icons/$app_id.svg" "$share/icons/hicolor/scalable/apps/"
 help2man --no-info --section=6 --name="a sight-word game for young children" \
     --version-string="$version" "$root/usr/bin/spellpark" | gzip -9n > "$share/man/man6/spellpark.6.gz"
 cat "$repo/LICENSE" - "$repo/THIRD-PARTY-NOTICES.md" > "$share/doc/spellpark/copyright" <<< ""
+# A package of our own keeps a changelog; the release notes proper are the metainfo's.
+release_date=$(sed -n "s|.*<release version=\"$version\" date=\"\([0-9-]*\)\".*|\1|p" "$here/$app_id.metainfo.xml")
+printf 'spellpark (%s) stable; urgency=medium\n\n  * SpellPark %s; its release notes are in the AppStream metainfo.\n\n -- %s  %s\n' \
+    "$version" "$version" "$maintainer" "$(date -R -u -d "${release_date:-now}")" | gzip -9n > "$share/doc/spellpark/changelog.gz"
 
 cat > "$root/DEBIAN/control" <<EOF
 Package: spellpark
@@ -64,7 +68,7 @@ Maintainer: $maintainer
 Installed-Size: $(du -sk "$root/usr" | cut -f1)
 Depends: libc6, libgcc-s1, libstdc++6, zlib1g, libgl1, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libasound2
 Recommends: libgl1-mesa-dri
-Section: games
+Section: education
 Priority: optional
 Description: sight-word game for young children
  SpellPark helps young children learn their first sight words. A parent or
@@ -74,7 +78,12 @@ Description: sight-word game for young children
  words aloud, letter by letter.
 EOF
 
+# The publish leaves every file executable; only the programs are.
 chmod -R u=rwX,go=rX "$root"
+find "$root/usr/lib/spellpark" -type f -exec chmod 644 {} +
+for program in SpellPark createdump; do
+    [ ! -f "$root/usr/lib/spellpark/$program" ] || chmod 755 "$root/usr/lib/spellpark/$program"
+done
 deb=$output/spellpark_${version}_amd64.deb
 dpkg-deb --root-owner-group --build "$root" "$deb" >/dev/null
 echo "$deb"
