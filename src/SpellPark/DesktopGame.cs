@@ -76,6 +76,7 @@ internal static class DesktopGame
                 out var problem);
             if (window is null || game is null || frames is null)
             {
+                ParentConsole.AttachOnWindows();
                 Console.Error.WriteLine($"{AppName} needs a display: {problem}");
                 return CannotRun;
             }
@@ -104,6 +105,7 @@ internal static class DesktopGame
     /// <summary>One line saying what is wrong, then the usage, on standard error.</summary>
     public static int Refuse(string error)
     {
+        ParentConsole.AttachOnWindows();
         Console.Error.WriteLine($"{AppName}: {error}");
         Console.Error.WriteLine(LaunchOptionsParser.Usage);
         return CannotRun;

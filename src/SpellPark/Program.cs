@@ -8,9 +8,9 @@ public static class Program
     /// <returns>0 after a normal close, 2 for a bad command line or when there is no display.</returns>
     public static int Main(string[] args)
     {
-        ParentConsole.AttachOnWindows();
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null) return DesktopGame.Refuse(error);
+        if (options.ShowHelp || options.ShowVersion) ParentConsole.AttachOnWindows();
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);

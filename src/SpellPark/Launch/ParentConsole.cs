@@ -4,9 +4,10 @@ namespace SpellPark.Launch;
 
 /// <summary>
 /// On Windows the game is a windowed program, so that started from Explorer it opens no console window
-/// beside the game. Started from a command prompt, it borrows that prompt's console, so that the help, the
-/// version, a refused command line and the log lines show where they were asked for. Output that already
-/// goes somewhere, to a file or a pipe, is left where it goes.
+/// beside the game. Started from a command prompt, it borrows that prompt's console for what must be read
+/// there: the help, the version and the reasons it cannot run. A game that runs leaves the prompt alone,
+/// which is free again at once (the log lines go to the log file). Output that already goes somewhere, to
+/// a file or a pipe, is left where it goes.
 /// </summary>
 internal static partial class ParentConsole
 {
@@ -14,6 +15,7 @@ internal static partial class ParentConsole
     private const int StandardOutput = -11;
     private const int StandardError = -12;
 
+    /// <summary>Borrows the parent's console where there is one; calling it again does no harm.</summary>
     public static void AttachOnWindows()
     {
         if (!OperatingSystem.IsWindows()) return;
