@@ -123,28 +123,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Re-parents the object; by default it keeps where it stands in the world.</summary>
-    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
-    {
-        if (parent == Parent) return;
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant.");
-        }
-        var worldPosition = Transform.Position;
-        var worldRotation = Transform.RotationQuaternion;
-        Parent?.children.Remove(this);
-        Scene?.RemoveRoot(this);
-        Parent = parent;
-        if (parent is null) Scene?.AddRoot(this);
-        else parent.children.Add(this);
-        if (keepWorldPosition)
-        {
-            Transform.Position = worldPosition;
-            Transform.RotationQuaternion = worldRotation;
-        }
-    }
-
     internal void AddChildDirect(SceneObject child)
     {
         child.Parent = this;

@@ -35,8 +35,6 @@ public sealed class FileSettingsStore : ISettingsStore
         values = Read(keepAsideWhenDamaged: true);
     }
 
-    public string FilePath => path;
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;

@@ -52,17 +52,4 @@ public sealed class FadeIn : Behaviour
         renderer.Color = renderer.Color.WithAlpha(alpha);
         return true;
     }
-
-    /// <summary>A fade must not outlive its screen; a routine that cannot be stopped has already ended.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // Nothing left to stop.
-        }
-    }
 }

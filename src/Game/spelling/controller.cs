@@ -132,19 +132,6 @@ public sealed class controller : Behaviour
         gameEnded = true;
     }
 
-    /// <summary>Stops the finale and any hint with the scene; an error while stopping changes nothing.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // The routines are gone with the scene either way.
-        }
-    }
-
     /// <summary>Says the word, unless the player is already speaking.</summary>
     public void PlayAudio()
     {
