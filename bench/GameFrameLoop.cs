@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Settings;
+using Game.Menus;
 using Game.Scenes;
 using SpellPark;
 using static Raylib_cs.Raylib;
@@ -50,7 +51,7 @@ internal static class GameFrameLoop
             }
 
             world.Screen = window.Size;
-            world.Scenes.LoadNow(world.Scenes.IndexOf(GameScenes.CarParking));
+            world.Scenes.LoadNow(world.Scenes.IndexOf(SceneNames.CarParking));
             // The first car drives in and the bays drop into place.
             while (world.Clock.Time < 1.5) Frame();
             ParkingShowcase.Stage(world);

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Game.Menus;
 using Game.Scenes;
 using SpellPark.Launch;
 using SpellPark.Tracing;
@@ -132,7 +133,7 @@ internal static class DesktopGame
     private static List<string> FirstShownAssets(IReadOnlyList<SceneDefinition> buildList, int firstScene, bool startUpChain)
     {
         SceneDefinition[] shown = startUpChain
-            ? [buildList[0], buildList[1], buildList[IndexOf(buildList, GameScenes.Menu)]]
+            ? [buildList[0], buildList[1], buildList[IndexOf(buildList, SceneNames.Menu)]]
             : [buildList[firstScene]];
         return shown.SelectMany(scene => scene.Assets).Distinct().ToList();
     }

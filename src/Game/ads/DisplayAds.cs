@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Timing;
-using Game.Ads.House;
 
 namespace Game.Ads;
 

@@ -6,10 +6,6 @@ namespace Game.Scenes;
 /// <summary>The build list: the start-up chain first (start, loading screen, menu), then the games.</summary>
 public static class GameScenes
 {
-    public const string Menu = "menu";
-    public const string Spelling = "spelling";
-    public const string CarParking = "carparking";
-
     /// <summary>Build indexes below this are the start-up chain's own scenes: the start scene and the loading screen.</summary>
     public const int StartUpScenes = 2;
 

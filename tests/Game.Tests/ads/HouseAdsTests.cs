@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Headless;
 using Game.Ads;
-using Game.Ads.House;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Ads;
@@ -107,8 +106,8 @@ public class HouseAdsTests
     [InlineData("No fill", false, true, "No fill")]
     [InlineData("Server error 500", false, true, "Server error 500")]
     [InlineData(null, true, true, "silent")]
-    [InlineData(null, false, false, HouseFill.NotChildDirected)]
-    [InlineData(null, true, false, HouseFill.NotChildDirected)]
+    [InlineData(null, false, false, HouseAdStage.NotChildDirected)]
+    [InlineData(null, true, false, HouseAdStage.NotChildDirected)]
     public void A_house_load_fills_fails_or_stays_silent_as_the_settings_and_request_say(string? failWith, bool showNothing, bool childDirected, string expected)
     {
         var settings = new AdSettings { FailWith = failWith, ShowNothing = showNothing };

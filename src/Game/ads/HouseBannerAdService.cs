@@ -1,4 +1,4 @@
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>
 /// The local banner and interstitial service: it never touches the network and fills from the game's own

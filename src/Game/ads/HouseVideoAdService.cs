@@ -1,4 +1,4 @@
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>
 /// The house video service: once initialised it gets a short playing card ready after the load delay, and

@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
+using Game.Menus;
 using Game.Scenes;
 
-namespace Game.Menus;
+namespace Game.Scenes;
 
 /// <summary>
 /// The buttons every game shares, on the game's canvas: home to the menu and the music switch, and in the
@@ -12,9 +13,6 @@ namespace Game.Menus;
 /// </summary>
 public static class SharedButtons
 {
-    public const string HomeIcon = "pictures/icons/home";
-    public const string ReplayIcon = "pictures/icons/replay";
-
     private static readonly Vector2 ButtonSize = new(160f, 160f);
 
     /// <summary>How far a corner button's centre sits in from the window's corner, in reference pixels.</summary>
@@ -48,7 +46,7 @@ public static class SharedButtons
         var musicHeard = world.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1;
         var buttons = Create(world, canvas, musicHeard, BottomLeft, new Vector2(Inset, AboveBanner));
         buttons.sightWord = sightWord;
-        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
+        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", ButtonArt.ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
             buttons.PlaySightWordSound).Owner;
         return buttons;
     }
@@ -69,12 +67,12 @@ public static class SharedButtons
         var obj = world.CreateObject(nameof(MenuButtons));
         var buttons = obj.Add<MenuButtons>();
         buttons.audioSource = obj.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);
-        SceneKit.CreateButton(world, canvas, "home", HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
-            () => buttons.LoadScene(GameScenes.Menu));
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? MenuScene.MusicOnIcon : MenuScene.MusicOffIcon,
+        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
+        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
+            () => buttons.LoadScene(SceneNames.Menu));
+        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;
     }
