@@ -25,9 +25,9 @@ internal static class GameFrameLoop
 
     public static int Run(string sketchFile, int frames)
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), [], new ScreenSize(1280, 720));
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), new ScreenSize(1280, 720));
         var world = game.World;
-        using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false, null), out var problem)
+        using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false), out var problem)
             ?? throw new InvalidOperationException(problem);
         // Uncapped: no frame limit and no waiting for the screen's refresh.
         SetTargetFPS(0);

@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Engine.Raylib.Input;
 using Engine.Rendering;
 using Engine.Timing;
@@ -21,109 +20,29 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The display to listen to for a lost picture, until <see cref="FinishOpening"/> does.</summary>
     private string? exposureDisplay;
 
-    /// <summary>The icon decoded while the window opened, until <see cref="FinishOpening"/> sets it.</summary>
-    private Image? pendingIcon;
+    /// <summary>The icon to set once the first frame is out, until <see cref="FinishOpening"/> sets it.</summary>
+    private WindowIcon? pendingIcon;
 
     private readonly X11ButtonWatch? clicks;
 
-    private DesktopWindow(bool canLosePicture, string? exposureDisplay, Image? icon, X11ButtonWatch? clicks)
+    internal DesktopWindow(bool canLosePicture, string? exposureDisplay, X11ButtonWatch? clicks)
     {
         CanLosePicture = canLosePicture;
         this.exposureDisplay = exposureDisplay;
-        pendingIcon = icon;
         this.clicks = clicks;
         Pointer = new RaylibPointerReader(clicks);
     }
 
-    /// <summary>Opens the window, or says in <paramref name="problem"/> why there is no display to open it on.</summary>
-    public static DesktopWindow? Open(WindowOptions options, out string problem) => Open(options, null, out problem);
+    /// <summary>Opens the window, or says in <paramref name="problem"/> why there is no display to open it on;
+    /// see <see cref="WindowOpening"/> for doing other work while it opens.</summary>
+    public static DesktopWindow? Open(WindowOptions options, out string problem) =>
+        WindowOpening.Begin(options, out problem)?.Open(out problem);
 
-    /// <summary>
-    /// Opens the window, or says in <paramref name="problem"/> why there is no display to open it on. Once the
-    /// display is known to be there, <paramref name="alongside"/> runs on a worker thread while the window
-    /// opens, which is mostly waiting on the window system and the graphics driver; the token it is given is
-    /// cancelled as soon as the window is open (or failed to open), and it has finished when this returns.
-    /// Raylib's chatter is off meanwhile (see <see cref="RaylibQuiet"/>), so that a machine without a display
-    /// gets a single clear line from the caller.
-    /// </summary>
-    public static DesktopWindow? Open(WindowOptions options, Action<CancellationToken>? alongside, out string problem)
+    /// <summary>The icon <see cref="FinishOpening"/> sets; the window owns it from here.</summary>
+    public void SetIconWhenShown(WindowIcon? icon)
     {
-        problem = "";
-        nint probe = 0;
-        string? display = null;
-        if (OperatingSystem.IsLinux())
-        {
-            display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                problem = "DISPLAY is not set (start it from a desktop session, or under Xvfb)";
-                return null;
-            }
-            probe = X11DisplayProbe.Connect(display, out var unreachable);
-            if (unreachable is not null)
-            {
-                problem = unreachable;
-                return null;
-            }
-        }
-        // Raylib's own messages are warnings and worse from here on; the helper below decodes with raylib
-        // before the window's opening turns them off for a while.
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        using var opened = new CancellationTokenSource();
-        var canLosePicture = true;
-        X11ButtonWatch? clicks = null;
-        Image? iconImage = null;
-        ExceptionDispatchInfo? failure = null;
-        // A thread of its own rather than the pool's: starting the pool would cost the main thread milliseconds
-        // just when it should be opening the window. The questions to the X server that do not need the window
-        // are asked from here too, each on a connection that no other thread uses meanwhile.
-        var helper = new Thread(() =>
-        {
-            try
-            {
-                if (probe != 0) canLosePicture = X11DisplayProbe.HasWindowManager(probe);
-                if (display is not null) clicks = X11ButtonWatch.Start(display);
-                if (options.FindIconFile?.Invoke() is { } iconFile) iconImage = LoadIcon(iconFile);
-                alongside?.Invoke(opened.Token);
-            }
-            catch (Exception error)
-            {
-                failure = ExceptionDispatchInfo.Capture(error);
-            }
-        })
-        { IsBackground = true, Name = "alongside the window" };
-        helper.Start();
-        try
-        {
-            // No multisampling: on software GL it costs a tenth of a second at start-up, and the pictures carry
-            // their own smooth edges. No waiting for the screen's refresh either until EnableVSync: the start-up
-            // frames go out as soon as they are drawn.
-            SetConfigFlags(ConfigFlags.ResizableWindow);
-            RaylibQuiet.While(() => InitWindow(options.Width, options.Height, options.Title));
-        }
-        finally
-        {
-            opened.Cancel();
-            helper.Join();
-            X11DisplayProbe.Disconnect(probe);
-        }
-        if (failure is not null)
-        {
-            clicks?.Dispose();
-            failure.Throw();
-        }
-        if (!IsWindowReady())
-        {
-            clicks?.Dispose();
-            if (iconImage is { } unused) UnloadImage(unused);
-            problem = $"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
-            return null;
-        }
-        var window = new DesktopWindow(canLosePicture, canLosePicture ? null : display, iconImage, clicks);
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 240);
-        if (options.FullScreen) window.ToggleFullScreen();
-        return window;
+        pendingIcon?.Dispose();
+        pendingIcon = icon;
     }
 
     /// <summary>
@@ -134,12 +53,8 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void FinishOpening()
     {
-        if (pendingIcon is { } icon)
-        {
-            SetWindowIcon(icon);
-            UnloadImage(icon);
-            pendingIcon = null;
-        }
+        pendingIcon?.SetOnWindow();
+        pendingIcon = null;
         if (exposureDisplay is { } display)
         {
             exposure = X11ExposureWatch.Start(display, Environment.ProcessId);
@@ -206,26 +121,7 @@ public sealed class DesktopWindow : IDisposable
     {
         exposure?.Dispose();
         clicks?.Dispose();
-        if (pendingIcon is { } icon) UnloadImage(icon);
+        pendingIcon?.Dispose();
         CloseWindow();
     }
-
-    /// <summary>
-    /// The window's icon decoded while the window opens, as the window system takes icons: plain 8-bit RGBA, at
-    /// most <see cref="LargestIcon"/> pixels a side. An X server takes an icon in one request, which a 256x256 one
-    /// already overflows: it is then silently dropped, and the window shows no icon at all.
-    /// </summary>
-    private static Image? LoadIcon(string file)
-    {
-        if (!File.Exists(file)) return null;
-        var image = LoadImage(file);
-        if (!IsImageValid(image)) return null;
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var scale = Math.Min(1f, (float)LargestIcon / Math.Max(image.Width, image.Height));
-        if (scale < 1f) ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
-        return image;
-    }
-
-    /// <summary>Far larger than any title bar or task bar shows.</summary>
-    private const int LargestIcon = 128;
 }

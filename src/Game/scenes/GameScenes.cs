@@ -13,6 +13,16 @@ public static class GameScenes
     public static IReadOnlyList<SceneDefinition> BuildList() =>
         [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene()];
 
+    /// <summary>Where the scene of this name stands in <paramref name="buildList"/>; -1 when it is not there.</summary>
+    public static int IndexOf(IReadOnlyList<SceneDefinition> buildList, string name)
+    {
+        for (var i = 0; i < buildList.Count; i++)
+        {
+            if (buildList[i].Name == name) return i;
+        }
+        return -1;
+    }
+
     public static void RegisterAll(World world)
     {
         foreach (var scene in BuildList()) world.Scenes.Register(scene);
