@@ -18,7 +18,7 @@ public sealed class SceneObject
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
-        CreationOrder = world.NextCreationOrder();
+        CreationOrder = world.Lifecycle.NextCreationOrder();
     }
 
     /// <summary>Rises with every object made, copies included: ties in drawing go to the one made later.</summary>
@@ -69,7 +69,7 @@ public sealed class SceneObject
     {
         var component = new T();
         Attach(component);
-        World.OnComponentAdded(component);
+        World.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -140,7 +140,7 @@ public sealed class SceneObject
         if (IsSwitchedOn == active) return;
         var wasActive = IsActiveInTree;
         IsSwitchedOn = active;
-        if (wasActive != IsActiveInTree) World.OnActivationChanged(this, IsActiveInTree);
+        if (wasActive != IsActiveInTree) World.Lifecycle.OnActivationChanged(this, IsActiveInTree);
     }
 
     /// <summary>Convenience for the common case of placing a fresh object.</summary>
