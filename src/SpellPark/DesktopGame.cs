@@ -1,5 +1,5 @@
 using Engine.Logging;
-using Engine.Raylib.Memory;
+using Engine.Raylib.Native;
 using Engine.Scenes;
 using Game.Scenes;
 using SpellPark.Launch;

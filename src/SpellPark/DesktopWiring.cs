@@ -4,7 +4,7 @@ using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Loading;
-using Engine.Raylib.Memory;
+using Engine.Raylib.Native;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Resources;

@@ -1,4 +1,5 @@
 using Engine.Raylib.Input;
+using Engine.Raylib.Native;
 using Engine.Rendering;
 using Engine.Timing;
 using Raylib_cs;

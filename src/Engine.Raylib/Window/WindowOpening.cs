@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Engine.Raylib.Input;
+using Engine.Raylib.Native;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
