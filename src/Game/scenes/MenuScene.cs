@@ -54,12 +54,7 @@ public sealed class MenuScene : SceneDefinition
         var ink = Color.FromBytes(40, 70, 160);
         var title = SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -MenuLayout.TitleDrop), MenuLayout.TitleSize, ink);
 
-        var buttonsObject = world.CreateObject("MenuButtons");
-        var buttons = buttonsObject.Add<MenuButtons>();
-        buttons.audioSource = buttonsObject.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        var buttons = SharedButtons.CreateHandlers(world);
 
         var layout = camera.Owner.Add<MenuLayout>();
         layout.camera = camera;

@@ -58,11 +58,8 @@ public static class SharedButtons
     public static MenuButtons ForParking(World world, SceneObject canvas) =>
         Create(world, canvas, musicHeard: false, TopRight, new Vector2(-Inset, -Inset));
 
-    /// <summary>
-    /// The handlers' object with its click player, home, and the music switch. A game's start leaves the
-    /// switch's picture alone, so it is chosen here to match what the music is about to do.
-    /// </summary>
-    private static MenuButtons Create(World world, SceneObject canvas, bool musicHeard, Vector2 musicAnchor, Vector2 musicOffset)
+    /// <summary>The handlers' object, the menu's as well as each game's: its click player, the click and both music pictures.</summary>
+    public static MenuButtons CreateHandlers(World world)
     {
         var obj = world.CreateObject(nameof(MenuButtons));
         var buttons = obj.Add<MenuButtons>();
@@ -70,6 +67,16 @@ public static class SharedButtons
         buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
         buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        return buttons;
+    }
+
+    /// <summary>
+    /// The handlers' object with its click player, home, and the music switch. A game's start leaves the
+    /// switch's picture alone, so it is chosen here to match what the music is about to do.
+    /// </summary>
+    private static MenuButtons Create(World world, SceneObject canvas, bool musicHeard, Vector2 musicAnchor, Vector2 musicOffset)
+    {
+        var buttons = CreateHandlers(world);
         SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
             () => buttons.LoadScene(SceneNames.Menu));
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
