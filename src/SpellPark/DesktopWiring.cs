@@ -130,6 +130,10 @@ internal sealed class DesktopWiring : IDisposable
         fonts.Dispose();
     }
 
-    /// <summary>Closes the audio device; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
-    public void Dispose() => Audio.Dispose();
+    /// <summary>Closes the audio device and the loader; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Loader.Dispose();
+    }
 }

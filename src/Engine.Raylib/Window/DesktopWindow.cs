@@ -26,6 +26,8 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly X11ButtonWatch? clicks;
 
+    private bool closed;
+
     internal DesktopWindow(bool canLosePicture, string? exposureDisplay, X11ButtonWatch? clicks)
     {
         CanLosePicture = canLosePicture;
@@ -67,13 +69,13 @@ public sealed class DesktopWindow : IDisposable
     public RaylibPointerReader Pointer { get; }
 
     /// <summary>The drawable size in the pixels the draw list and the pointer use.</summary>
-    public ScreenSize Size => new(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+    public ScreenSize Size => Ask(static () => new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight())));
 
     /// <summary>True while the window is minimised, when some systems report its size as nothing at all.</summary>
-    public bool IsMinimized => IsWindowMinimized();
+    public bool IsMinimized => Ask(static () => IsWindowMinimized());
 
     /// <summary>True once the window's close button (or the system's close request) was used.</summary>
-    public bool CloseRequested => WindowShouldClose();
+    public bool CloseRequested => Ask(static () => WindowShouldClose());
 
     /// <summary>
     /// False where the window cannot lose its picture without the game hearing of it (see <see cref="LostPicture"/>):
@@ -83,7 +85,7 @@ public sealed class DesktopWindow : IDisposable
     public bool CanLosePicture { get; }
 
     /// <summary>True when the window changed size while its events were last read.</summary>
-    public bool WasResized => IsWindowResized();
+    public bool WasResized => Ask(static () => IsWindowResized());
 
     /// <summary>
     /// True when the window has lost its picture since the last call (shown again after being hidden, or
@@ -109,20 +111,36 @@ public sealed class DesktopWindow : IDisposable
     /// presented; presenting a frame reads them as part of raylib's end of drawing. Exactly one of the two
     /// per frame, since each read forgets the key presses queued before it.
     /// </summary>
-    public void ReadEvents() => PollInputEvents();
+    public void ReadEvents() => Tell(PollInputEvents);
 
     /// <summary>From now on presenting a frame waits for the screen's refresh, so that moving pictures do not tear.</summary>
-    public void EnableVSync() => SetWindowState(ConfigFlags.VSyncHint);
+    public void EnableVSync() => Tell(static () => SetWindowState(ConfigFlags.VSyncHint));
 
     /// <summary>Borderless full screen at the monitor's own resolution, which switches back and forth
     /// without changing the monitor's video mode.</summary>
-    public void ToggleFullScreen() => ToggleBorderlessWindowed();
+    public void ToggleFullScreen() => Tell(ToggleBorderlessWindowed);
 
     public void Dispose()
     {
+        if (closed) return;
+        closed = true;
         exposure?.Dispose();
         clicks?.Dispose();
         pendingIcon?.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>raylib keeps its one window in a state of its own: every question about it comes through here, so
+    /// that none reaches raylib once this window has been closed.</summary>
+    private T Ask<T>(Func<T> question)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        return question();
+    }
+
+    private void Tell(Action command)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        command();
     }
 }

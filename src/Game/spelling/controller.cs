@@ -167,7 +167,7 @@ public sealed class controller : Behaviour
     }
 
     /// <summary>The number of this word's praise clip, 1 to 22.</summary>
-    public int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
+    public static int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
 
     /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
     public IEnumerator<Wait> GameCompletionAction()
