@@ -54,9 +54,9 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         {
             _ = X11DisplayProbe.XNextEvent(connection, out xEvent);
             var cookie = (XGenericEventCookie*)&xEvent;
-            if (cookie->Type != GenericEvent || cookie->Extension != inputExtension) continue;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != inputExtension) continue;
             if (XGetEventData(connection, cookie) == 0) continue;
-            if (cookie->EventType == RawButtonPress && cookie->Data is not null && ((XIRawEvent*)cookie->Data)->Detail == LeftButton) presses++;
+            if (cookie->Header.EventType == RawButtonPress && cookie->Data is not null && ((XIRawEvent*)cookie->Data)->Detail == LeftButton) presses++;
             XFreeEventData(connection, cookie);
         }
         return presses;

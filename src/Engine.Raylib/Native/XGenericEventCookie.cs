@@ -7,12 +7,7 @@ namespace Engine.Raylib.Native;
 [StructLayout(LayoutKind.Sequential)]
 internal unsafe struct XGenericEventCookie
 {
-    public int Type;
-    public nuint Serial;
-    public int SendEvent;
-    public nint Display;
-    public int Extension;
-    public int EventType;
+    public XGenericEvent Header;
     public uint Cookie;
     public void* Data;
 }

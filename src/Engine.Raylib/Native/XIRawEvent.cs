@@ -7,12 +7,7 @@ namespace Engine.Raylib.Native;
 [StructLayout(LayoutKind.Sequential)]
 internal struct XIRawEvent
 {
-    public int Type;
-    public nuint Serial;
-    public int SendEvent;
-    public nint Display;
-    public int Extension;
-    public int EventType;
+    public XGenericEvent Header;
     public nuint Time;
     public int DeviceId;
     public int SourceId;
