@@ -94,12 +94,12 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
             // Looked for here, first thing: the disk is no business of the main thread before the window is open.
             var assets = DesktopWiring.FindAssets();
             icon = WindowIcon.Decode(assets.Resolve("pictures/icon/window", PictureExtensions));
-            var wired = Wire(assets);
+            var (wired, loop) = Wire(assets);
             DecodeAhead(wired);
             OpenAudio(wired);
             ReadSettings();
             if (windowOpened.IsCancellationRequested) return;
-            StepTheChain(wired, windowOpened);
+            StepTheChain(wired, loop, windowOpened);
         }
         catch (Exception error)
         {
@@ -108,14 +108,14 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     }
 
     /// <summary>The backend and the game's world with its build list, followed by the trace from its first scene on.</summary>
-    private DesktopWiring Wire(FileAssetSource assets)
+    private (DesktopWiring Wired, FrameLoop Loop) Wire(FileAssetSource assets)
     {
         // A full screen's size is known only once it is there: until then pictures are decoded whole.
         var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested);
         trace?.Follow(wired.World);
         game = wired;
         frames = new FrameLoop(wired, trace);
-        return wired;
+        return (wired, frames);
     }
 
     /// <summary>
@@ -139,11 +139,11 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     private void ReadSettings() => settings.Read();
 
     /// <summary>The first scene and what follows it, stepped as if in a window of the size asked for, until the window is open.</summary>
-    private void StepTheChain(DesktopWiring wired, CancellationToken windowOpened)
+    private void StepTheChain(DesktopWiring wired, FrameLoop loop, CancellationToken windowOpened)
     {
         wired.World.Screen = requested;
         wired.World.Scenes.LoadNow(firstScene);
-        frames!.StepUntilWindowOpens(requested, windowOpened);
+        loop.StepUntilWindowOpens(requested, windowOpened);
     }
 
     /// <summary>The main thread takes the world over and runs the frames in the window until it is closed.</summary>
