@@ -93,8 +93,9 @@ public sealed partial class DisplayAds : Behaviour
         if (bannerService is null || videoService is null)
         {
             var stage = HouseAdStage.Create(Owner, AdSettings.Current);
-            bannerService ??= new HouseBannerAdService(stage);
-            videoService ??= new HouseVideoAdService(stage);
+            var house = new HouseAdService(stage);
+            bannerService ??= house;
+            videoService ??= house;
         }
         arrayIndex = getOptimalSlotSize();
     }
