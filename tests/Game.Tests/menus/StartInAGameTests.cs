@@ -21,10 +21,10 @@ public sealed class StartInAGameTests
     }
 
     [Theory]
-    [InlineData(GameScenes.Spelling, 1, true)]
-    [InlineData(GameScenes.Spelling, 0, false)]
+    [InlineData(SceneNames.Spelling, 1, true)]
+    [InlineData(SceneNames.Spelling, 0, false)]
     // The parking game always pauses the music, whatever the switch says.
-    [InlineData(GameScenes.CarParking, 1, false)]
+    [InlineData(SceneNames.CarParking, 1, false)]
     public void A_game_started_straight_has_the_music_and_the_ad_controller(string scene, int musicSwitch, bool playing)
     {
         var settings = new MemorySettingsStore();
@@ -41,11 +41,11 @@ public sealed class StartInAGameTests
     [Fact]
     public void Words_and_the_menu_after_a_straight_start_bring_no_second_music_or_controller()
     {
-        var host = GameHost.InScene(GameScenes.Spelling);
+        var host = GameHost.InScene(SceneNames.Spelling);
         var music = Music(host);
         var controller = DisplayAds.instance;
 
-        foreach (var next in new[] { GameScenes.Spelling, GameScenes.CarParking, GameScenes.Menu })
+        foreach (var next in new[] { SceneNames.Spelling, SceneNames.CarParking, SceneNames.Menu })
         {
             host.World.Scenes.Load(next);
             host.Step(2);
