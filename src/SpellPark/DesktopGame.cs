@@ -87,7 +87,7 @@ internal static class DesktopGame
                     world.Screen = window.Size;
                     world.Scenes.LoadNow(firstScene);
                 }
-                frames.Run(window, game.CreatePresenter(window), startUpChain, options.QuitAfterFirstFrameOf);
+                frames.Run(window, game.CreatePresenter(window), startUpChain, options.QuitAfterFirstFrameOf, rest: !options.NoRest);
             }
             finally
             {

@@ -82,8 +82,10 @@ internal sealed class FrameLoop
     /// <param name="presenter">Presents the world's pictures in that window.</param>
     /// <param name="startUpChain">True on a normal start, through the start scene and the loading screen.</param>
     /// <param name="quitAfterFirstFrameOf">A scene whose first presented frame ends the loop, announced on standard output.</param>
-    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
+    /// <param name="rest">Whether a game nobody plays may rest (see <see cref="RestWatch"/>).</param>
+    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf, bool rest)
     {
+        var restWatch = new RestWatch(world, rest);
         var hurrying = startUpChain;
         // The window may have opened at another size than asked for (full screen, a window manager's say).
         game.FitPicturesTo(window.Size);
@@ -93,17 +95,25 @@ internal sealed class FrameLoop
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            window.HandleKeys();
+            var keyPressed = window.HandleKeys();
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height));
+            var pointer = window.Pointer.Read(world.Screen.Height);
+            var windowChanged = window.WasResized || window.LostPicture();
+            if (restWatch.StepTime(deltaTime, pointer, keyPressed || windowChanged) is not { } stepTime)
+            {
+                window.ReadEvents();
+                pacer.WaitForFrameTime();
+                continue;
+            }
+            world.Step(stepTime, pointer);
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
-            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
+            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || windowChanged))
             {
                 presentedScene = scene;
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)
