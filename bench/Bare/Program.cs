@@ -1,8 +1,9 @@
 namespace Bare;
 
 /// <summary>
-/// The bare programs: "first-frame" puts one frame on the screen and ends; "idle-window FILE..." draws the
-/// pictures once and then idles with its window open until it is closed or killed.
+/// The bare programs: "first-frame" puts one frame on the screen and ends; "idle-window FONT PICTURE..."
+/// draws the pictures, a rectangle and a line of text once and then idles with its window open until it is
+/// closed or killed.
 /// </summary>
 public static class Program
 {
@@ -13,11 +14,11 @@ public static class Program
             case ["first-frame"]:
                 BareFirstFrame.Run();
                 return 0;
-            case ["idle-window", .. var files]:
-                BareIdleWindow.Run(files);
+            case ["idle-window", var font, .. var pictures]:
+                BareIdleWindow.Run(font, pictures);
                 return 0;
             default:
-                Console.Error.WriteLine("Usage: Bare first-frame | idle-window FILE...");
+                Console.Error.WriteLine("Usage: Bare first-frame | idle-window FONT PICTURE...");
                 return 2;
         }
     }
