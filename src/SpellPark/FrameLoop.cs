@@ -16,7 +16,8 @@ namespace SpellPark;
 /// until the window is closed or the game quits. A frame that looks like the one on the screen is not
 /// presented, though the world still steps and the input is still read, so a game standing still costs next
 /// to nothing; each scene's first frame is always presented, and so is every frame after a resize or after the
-/// window lost its picture.
+/// window lost its picture. A game nobody plays rests, stepped and drawn only 20 times a second and then not
+/// drawn at all, until the first touch (see <see cref="RestWatch"/>).
 /// On a normal start the start-up chain does not wait for the clock: the start scene, the loading screen and
 /// the first frame of the scene it loads follow one another as soon as there is something new, which is when
 /// a scene has been loaded or a file decoded, so the menu is up as soon as its files are. The chain begins
