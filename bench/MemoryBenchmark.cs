@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Menus;
 using Game.Scenes;
 using SpellPark;
 
@@ -59,7 +60,7 @@ internal static class MemoryBenchmark
     public static List<string> BareMenuArgs()
     {
         var assets = DesktopWiring.FindAssets();
-        var menu = GameScenes.BuildList().Single(static scene => scene.Name == GameScenes.Menu);
+        var menu = GameScenes.BuildList().Single(static scene => scene.Name == SceneNames.Menu);
         return ["idle-window", Path.Combine(assets.Root, "fonts", "Andika-Regular.ttf"), .. menu.Assets.Select(path => assets.Resolve(path, [".png"])).OfType<string>()];
     }
 
