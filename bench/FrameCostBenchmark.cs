@@ -9,7 +9,7 @@ namespace Bench;
 internal static class FrameCostBenchmark
 {
     private const double Target = 1.1;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const int Frames = 600;
 
     public static int Run()
