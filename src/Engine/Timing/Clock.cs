@@ -31,7 +31,8 @@ public sealed class Clock
     /// <summary>
     /// Set by the host while nobody has played for a while and nothing but the scene's ambient loops moves:
     /// those loops (blinking, spinning, smoke) then come to a standstill, so that the picture stops changing and
-    /// need not be drawn, and go on as soon as it is cleared again, at the first touch. Never set headless.
+    /// need not be drawn, and go on as soon as it is cleared again, at the first touch. The headless host
+    /// never sets it.
     /// </summary>
     public bool AmbientAtRest { get; set; }
 
