@@ -20,6 +20,7 @@ internal static class LaunchOptionsParser
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
+          --no-rest              draw every frame even while nobody plays (a reference for the benchmark)
           --                     ends the options; nothing may follow it
         """;
 
@@ -50,6 +51,9 @@ internal static class LaunchOptionsParser
                 case "--fullscreen" when inlineValue is null:
                     options = options with { FullScreen = true };
                     break;
+                case "--no-rest" when inlineValue is null:
+                    options = options with { NoRest = true };
+                    break;
                 case "--window":
                     if (!TakeSize(args, ref i, name, inlineValue, out var width, out var height, out error)) return null;
                     options = options with { WindowWidth = width, WindowHeight = height };
@@ -67,7 +71,7 @@ internal static class LaunchOptionsParser
                     options = options with { QuitAfterFirstFrameOf = last };
                     break;
                 default:
-                    error = inlineValue is not null && name is "--help" or "-h" or "--version" or "--fullscreen"
+                    error = inlineValue is not null && name is "--help" or "-h" or "--version" or "--fullscreen" or "--no-rest"
                         ? $"{name} takes no value"
                         : $"unknown option '{args[i]}'";
                     return null;
