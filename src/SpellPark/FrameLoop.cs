@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Raylib.Input;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
@@ -38,6 +39,7 @@ internal sealed class FrameLoop
     private readonly RaylibBackgroundLoader loader;
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
+    private readonly RaylibKeysReader keys = new();
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -94,6 +96,7 @@ internal sealed class FrameLoop
         {
             var deltaTime = pacer.BeginFrame();
             window.HandleKeys();
+            keys.Read(world.Services.Keys);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Parents;
 using Game.Scenes;
 using Game.Words;
 
@@ -11,7 +12,7 @@ namespace Game.Menus;
 
 /// <summary>
 /// The handlers behind the buttons that the menu and the games share: music on and off, going to another
-/// scene, the quit dialog, the store links and replaying the word being spelled. Every handler but the
+/// scene, the quit dialog, the store links (behind the parental gate) and replaying the word being spelled. Every handler but the
 /// replay clicks first, so each press is heard. At scene start it applies the stored music switch to the
 /// one background music, except in the parking game, whose engine and letter sounds play without it.
 /// </summary>
@@ -46,6 +47,9 @@ public sealed class MenuButtons : Behaviour
     public Sprite? soundOff;
 
     public UiButton? musicButton;
+
+    /// <summary>Asked before a store link opens; without one, none does.</summary>
+    public ParentalGate? parentalGate;
 
     /// <summary>The player of the kept-alive music object, found at scene start.</summary>
     public AudioPlayer? backgroundMusic;
@@ -107,14 +111,14 @@ public sealed class MenuButtons : Behaviour
     public void LoadMoreGames()
     {
         PlaySound();
-        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage());
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage()));
     }
 
     /// <param name="url">The package id of the app whose store page opens.</param>
     public void OpenPlaystore(string url)
     {
         PlaySound();
-        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url)));
     }
 
     public void ShowQuitDialog()

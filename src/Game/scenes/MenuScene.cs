@@ -6,12 +6,13 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
 using Game.Menus;
+using Game.Parents;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// Build index 2, "menu": the title, the column of grade plates, one big button per game, the music, quit
-/// and more-games buttons, the quit card, and the background music that plays on across every scene.
+/// and more-games buttons, the quit card, the parental gate, and the background music that plays on across every scene.
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
@@ -97,8 +98,10 @@ public sealed class MenuScene : SceneDefinition
         SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
         SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
 
-        // Built last so that it draws over, and takes presses before, everything else on the canvas.
+        // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
+        // over the quit card, whose "More games" asks it.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
+        buttons.parentalGate = buttons.quitCanvas.Get<ExitScreenScript>()!.parentalGate = ParentalGateCard.Create(world, canvas, ink);
     }
 
     /// <summary>
