@@ -40,6 +40,7 @@ internal sealed class FrameLoop
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
     private readonly RaylibKeysReader keys = new();
+    private readonly FullScreenSetting fullScreen;
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -49,6 +50,7 @@ internal sealed class FrameLoop
         world = game.World;
         loader = game.Loader;
         this.trace = trace;
+        fullScreen = new FullScreenSetting(world.Settings);
         world.Scenes.SceneLoaded += _ => sceneLoaded = true;
     }
 
@@ -97,6 +99,7 @@ internal sealed class FrameLoop
             var deltaTime = pacer.BeginFrame();
             window.HandleKeys();
             keys.Read(world.Services.Keys);
+            fullScreen.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);

@@ -202,6 +202,8 @@ public sealed class DesktopWindow : IDisposable
     /// without changing the monitor's video mode.</summary>
     public void ToggleFullScreen() => ToggleBorderlessWindowed();
 
+    public bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public void Dispose()
     {
         exposure?.Dispose();

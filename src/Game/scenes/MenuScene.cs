@@ -95,8 +95,9 @@ public sealed class MenuScene : SceneDefinition
         layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(GameScenes.CarParking), ink);
 
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", MusicOnIcon, new Vector2(1f, 1f), new Vector2(-CornerInset, -CornerInset), IconSize, buttons.ToggleMusic);
-        SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
-        SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
+        var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
+        var moreGames = SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
+        MenuParentsButtons.Create(world, canvas, buttons, new Vector2(CornerInset + IconStep, -CornerInset), ink, quit, moreGames);
 
         // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
         // over the quit card, whose "More games" asks it.

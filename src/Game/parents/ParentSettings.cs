@@ -1,0 +1,36 @@
+using Engine.Audio;
+using Engine.Settings;
+
+namespace Game.Parents;
+
+/// <summary>
+/// What the parents' corner sets, kept in the settings file beside "GRADE" and "music" (whose keys and
+/// meanings it leaves alone). Every value is read forgivingly: a volume outside 0 to 100 is brought back
+/// into it, and a switch is on only when it holds 1, as "music" is.
+/// </summary>
+public static class ParentSettings
+{
+    public const string MusicVolumeKey = "musicVolume";
+    public const string SpeechVolumeKey = "speechVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
+    public const string FullScreenKey = "fullScreen";
+    public const string KioskKey = "kiosk";
+
+    public const int LoudestVolume = 100;
+
+    /// <summary>The settings key of a channel's volume.</summary>
+    public static string VolumeKey(SoundChannel channel) => channel switch
+    {
+        SoundChannel.Music => MusicVolumeKey,
+        SoundChannel.Speech => SpeechVolumeKey,
+        _ => EffectsVolumeKey,
+    };
+
+    /// <summary>A channel's volume from 0 to 100; full when never set.</summary>
+    public static int Volume(ISettingsStore settings, SoundChannel channel) =>
+        Math.Clamp(settings.GetInt(VolumeKey(channel), LoudestVolume), 0, LoudestVolume);
+
+    public static bool IsOn(ISettingsStore settings, string switchKey) => settings.GetInt(switchKey, 0) == 1;
+
+    public static void Switch(ISettingsStore settings, string switchKey, bool on) => settings.SetInt(switchKey, on ? 1 : 0);
+}

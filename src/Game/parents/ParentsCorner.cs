@@ -1,0 +1,100 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.UI;
+using Game.Scenes;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The parents' corner: it asks the parental gate as it opens (however it was reached) and shows its
+/// settings only once the gate is answered; a wrong answer goes back to the menu. Each volume is heard while
+/// its slider moves and stored when the finger lets go; the switches are stored at once.
+/// </summary>
+public sealed class ParentsCorner : Behaviour
+{
+    /// <summary>What a moved slider plays, so the parent hears the loudness chosen.</summary>
+    public const string SpeechSample = "preKindergarten/play";
+
+    public const string EffectsSample = "sounds/click";
+
+    public ParentalGate? parentalGate;
+
+    /// <summary>Everything behind the gate, shown once it is answered.</summary>
+    public SceneObject? settings;
+
+    /// <summary>The three volume sliders, by <see cref="SoundChannel"/>.</summary>
+    public UiSlider?[] volumeSliders = new UiSlider?[3];
+
+    /// <summary>Each slider's value in figures, beside it.</summary>
+    public UiText?[] volumeValues = new UiText?[3];
+
+    /// <summary>Plays the samples of a moved slider.</summary>
+    public AudioPlayer? samplePlayer;
+
+    public UiText? fullScreenLabel;
+
+    public UiText? kioskLabel;
+
+    private readonly bool[] unsaved = new bool[3];
+
+    protected override void OnStart()
+    {
+        settings?.SetActive(false);
+        for (var i = 0; i < volumeSliders.Length; i++)
+        {
+            if (volumeSliders[i] is { } slider) slider.Value = ParentSettings.Volume(World.Settings, (SoundChannel)i) / (float)ParentSettings.LoudestVolume;
+            ShowVolume(i);
+        }
+        ShowSwitches();
+        if (parentalGate is null) World.Scenes.Load(GameScenes.Menu);
+        else parentalGate.Ask(() => settings?.SetActive(true), () => World.Scenes.Load(GameScenes.Menu));
+    }
+
+    /// <summary>A slider moved: the channel's sounds follow at once, and a sample is heard unless one still plays.</summary>
+    public void VolumeMoved(SoundChannel channel, float value)
+    {
+        World.Audio.SetGain(channel, value);
+        unsaved[(int)channel] = true;
+        ShowVolume((int)channel);
+        if (channel == SoundChannel.Music || samplePlayer is null || samplePlayer.IsPlaying) return;
+        samplePlayer.PlayOneShot(World.Resources.LoadClip(channel == SoundChannel.Speech ? SpeechSample : EffectsSample));
+    }
+
+    public void ToggleFullScreen() => Toggle(ParentSettings.FullScreenKey);
+
+    public void ToggleKiosk() => Toggle(ParentSettings.KioskKey);
+
+    /// <summary>A volume is written once the finger is off its slider, rather than on every move.</summary>
+    protected override void OnFrame()
+    {
+        if (World.Pointer.IsDown) return;
+        for (var i = 0; i < unsaved.Length; i++)
+        {
+            if (!unsaved[i] || volumeSliders[i] is not { } slider) continue;
+            unsaved[i] = false;
+            World.Settings.SetInt(ParentSettings.VolumeKey((SoundChannel)i), Percent(slider));
+        }
+    }
+
+    private static int Percent(UiSlider slider) => (int)MathF.Round(slider.Value * ParentSettings.LoudestVolume);
+
+    private void ShowVolume(int channel)
+    {
+        if (volumeSliders[channel] is { } slider && volumeValues[channel] is { } label) label.Text = Percent(slider).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void Toggle(string key)
+    {
+        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        ParentSettings.Switch(World.Settings, key, !ParentSettings.IsOn(World.Settings, key));
+        ShowSwitches();
+    }
+
+    private void ShowSwitches()
+    {
+        if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
+        if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
+    }
+
+    private string OnOff(string key) => ParentSettings.IsOn(World.Settings, key) ? "on" : "off";
+}
