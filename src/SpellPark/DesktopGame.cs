@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Game.Parents;
 using Game.Scenes;
 using SpellPark.Launch;
 using SpellPark.Tracing;
@@ -68,6 +69,7 @@ internal static class DesktopGame
                     game.Audio.BeginOpen();
                     frames = new FrameLoop(game, trace);
                     settings.Read();
+                    game.Fonts.Use(ParentSettings.Font(settings));
                     if (windowOpened.IsCancellationRequested) return;
                     game.World.Screen = requested;
                     game.World.Scenes.LoadNow(firstScene);

@@ -10,6 +10,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Game.Parents;
 using Game.Scenes;
 
 namespace SpellPark;
@@ -24,7 +25,6 @@ namespace SpellPark;
 internal sealed class DesktopWiring : IDisposable
 {
     private readonly DecodedAssetCache decoded;
-    private readonly FontSet fonts;
     private readonly ILog log;
     private static readonly string[] PictureExtensions = [".png"];
     private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
@@ -45,8 +45,8 @@ internal sealed class DesktopWiring : IDisposable
         Loader = new RaylibBackgroundLoader(Assets, decoded);
         FitPicturesTo(fitPicturesTo);
         Loader.Begin(decodeAhead);
-        // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
-        fonts = new FontSet(Path.Combine(Assets.Root, "fonts", "Andika-Regular.ttf"), log);
+        // The fonts keep their published file names, capitals and all, so they are found by file rather than by resource path.
+        Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log);
         Audio = new RaylibAudioDevice(decoded, log);
         World = new World(new WorldServices
         {
@@ -56,7 +56,7 @@ internal sealed class DesktopWiring : IDisposable
             Log = log,
             Platform = new DesktopPlatform(log),
             BackgroundLoader = Loader,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
+            TextMeasurer = new RaylibTextMeasurer(Fonts),
         });
         GameScenes.RegisterAll(World);
     }
@@ -69,6 +69,9 @@ internal sealed class DesktopWiring : IDisposable
     public FileAssetSource Assets { get; }
 
     public RaylibBackgroundLoader Loader { get; }
+
+    /// <summary>The fonts text is drawn and measured in, of which the parents choose one.</summary>
+    public FontChoice Fonts { get; }
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
@@ -105,7 +108,7 @@ internal sealed class DesktopWiring : IDisposable
     public FramePresenter CreatePresenter(DesktopWindow window)
     {
         textures ??= new TextureCache(decoded, log);
-        return new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+        return new FramePresenter(new RaylibRenderer(textures, Fonts), window.CanLosePicture);
     }
 
     /// <summary>The picture files among a scene's assets, as the textures know them; looked up on the disk once
@@ -126,7 +129,7 @@ internal sealed class DesktopWiring : IDisposable
     public void ReleaseGraphics()
     {
         textures?.Dispose();
-        fonts.Dispose();
+        Fonts.Dispose();
     }
 
     /// <summary>Closes the audio device; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>

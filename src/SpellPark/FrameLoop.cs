@@ -5,6 +5,7 @@ using Engine.Raylib.Input;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
+using Game.Parents;
 using Game.Scenes;
 using Engine.Scenes;
 using Engine.Rendering;
@@ -100,6 +101,7 @@ internal sealed class FrameLoop
             window.HandleKeys();
             keys.Read(world.Services.Keys);
             fullScreen.Follow(window);
+            game.Fonts.Use(ParentSettings.Font(world.Settings));
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);

@@ -16,6 +16,9 @@ public static class ParentSettings
     public const string FullScreenKey = "fullScreen";
     public const string KioskKey = "kiosk";
 
+    /// <summary>The font of tiles and words: its place in <see cref="GameFonts.Files"/>.</summary>
+    public const string FontKey = "font";
+
     public const int LoudestVolume = 100;
 
     /// <summary>The settings key of a channel's volume.</summary>
@@ -29,6 +32,10 @@ public static class ParentSettings
     /// <summary>A channel's volume from 0 to 100; full when never set.</summary>
     public static int Volume(ISettingsStore settings, SoundChannel channel) =>
         Math.Clamp(settings.GetInt(VolumeKey(channel), LoudestVolume), 0, LoudestVolume);
+
+    /// <summary>The chosen font's place in <see cref="GameFonts.Files"/>; the first for anything else.</summary>
+    public static int Font(ISettingsStore settings) =>
+        settings.GetInt(FontKey, 0) is var font && font >= 0 && font < GameFonts.Files.Count ? font : 0;
 
     public static bool IsOn(ISettingsStore settings, string switchKey) => settings.GetInt(switchKey, 0) == 1;
 

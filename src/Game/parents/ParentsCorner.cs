@@ -8,7 +8,7 @@ namespace Game.Parents;
 /// <summary>
 /// The parents' corner: it asks the parental gate as it opens (however it was reached) and shows its
 /// settings only once the gate is answered; a wrong answer goes back to the menu. Each volume is heard while
-/// its slider moves and stored when the finger lets go; the switches are stored at once.
+/// its slider moves and stored when the finger lets go; the switches and the font are stored at once.
 /// </summary>
 public sealed class ParentsCorner : Behaviour
 {
@@ -34,6 +34,8 @@ public sealed class ParentsCorner : Behaviour
     public UiText? fullScreenLabel;
 
     public UiText? kioskLabel;
+
+    public UiText? fontLabel;
 
     private readonly bool[] unsaved = new bool[3];
 
@@ -63,6 +65,14 @@ public sealed class ParentsCorner : Behaviour
     public void ToggleFullScreen() => Toggle(ParentSettings.FullScreenKey);
 
     public void ToggleKiosk() => Toggle(ParentSettings.KioskKey);
+
+    /// <summary>The next of the game's fonts, round again after the last.</summary>
+    public void NextFont()
+    {
+        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        World.Settings.SetInt(ParentSettings.FontKey, (ParentSettings.Font(World.Settings) + 1) % GameFonts.Files.Count);
+        ShowSwitches();
+    }
 
     /// <summary>A volume is written once the finger is off its slider, rather than on every move.</summary>
     protected override void OnFrame()
@@ -94,6 +104,7 @@ public sealed class ParentsCorner : Behaviour
     {
         if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
         if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
+        if (fontLabel is not null) fontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
     }
 
     private string OnOff(string key) => ParentSettings.IsOn(World.Settings, key) ? "on" : "off";

@@ -11,7 +11,7 @@ namespace Game.Parents;
 
 /// <summary>
 /// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu; the volumes of
-/// music, speech and effects; full screen and kiosk mode; and the game's name and version at the foot.
+/// music, speech and effects; the font, full screen and kiosk mode; and the game's name and version at the foot.
 /// </summary>
 public sealed class ParentsScene : SceneDefinition
 {
@@ -72,10 +72,11 @@ public sealed class ParentsScene : SceneDefinition
             percent.Size = new Vector2(160f, 80f);
             corner.volumeValues[(int)channel] = percent;
         }
-        corner.fullScreenLabel = SwitchButton(world, settings, "fullScreen", new Vector2(-310f, -690f), corner.ToggleFullScreen);
-        corner.kioskLabel = SwitchButton(world, settings, "kiosk", new Vector2(310f, -690f), corner.ToggleKiosk);
+        corner.fontLabel = SwitchButton(world, settings, "font", new Vector2(-600f, -660f), corner.NextFont);
+        corner.fullScreenLabel = SwitchButton(world, settings, "fullScreen", new Vector2(0f, -660f), corner.ToggleFullScreen);
+        corner.kioskLabel = SwitchButton(world, settings, "kiosk", new Vector2(600f, -660f), corner.ToggleKiosk);
         SceneKit.CreateLabel(world, settings, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
-            new Vector2(0.5f, 1f), new Vector2(0f, -800f), 36f, Ink).Size = new Vector2(1700f, 60f);
+            new Vector2(0.5f, 1f), new Vector2(0f, -780f), 36f, Ink).Size = new Vector2(1700f, 60f);
         SceneKit.CreateLabel(world, settings, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
         settings.SetActive(false);
 

@@ -50,14 +50,15 @@ public sealed class ParentSettingsTests
     }
 
     [Theory]
-    [InlineData(250, 100, 7, false)]
-    [InlineData(-5, 0, -1, false)]
-    [InlineData(60, 60, 1, true)]
-    public void Stored_values_out_of_their_range_are_read_as_the_nearest_sound_one(int stored, int volume, int switchValue, bool on)
+    [InlineData(250, 100, 7, false, 2, 0)]
+    [InlineData(-5, 0, -1, false, -1, 0)]
+    [InlineData(60, 60, 1, true, 1, 1)]
+    public void Stored_values_out_of_their_range_are_read_as_the_nearest_sound_one(int stored, int volume, int switchValue, bool on, int font, int fontRead)
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(ParentSettings.EffectsVolumeKey, stored);
         settings.SetInt(ParentSettings.FullScreenKey, switchValue);
+        settings.SetInt(ParentSettings.FontKey, font);
         var host = new HeadlessHost(settings: settings);
 
         GameAudioMix.Apply(host.World);
@@ -65,5 +66,6 @@ public sealed class ParentSettingsTests
         Assert.Equal(volume, ParentSettings.Volume(settings, SoundChannel.Effects));
         Assert.Equal(volume / 100f, host.World.Audio.GainOf(SoundChannel.Effects));
         Assert.Equal(on, ParentSettings.IsOn(settings, ParentSettings.FullScreenKey));
+        Assert.Equal(fontRead, ParentSettings.Font(settings));
     }
 }

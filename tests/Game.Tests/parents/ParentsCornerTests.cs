@@ -86,10 +86,16 @@ public sealed class ParentsCornerTests
     }
 
     [Fact]
-    public void The_switches_store_full_screen_and_kiosk_mode_and_say_which_way_they_are()
+    public void The_switches_store_the_font_full_screen_and_kiosk_mode_and_say_which_way_they_are()
     {
         OpenCorner();
+        Assert.Equal("Letters: Andika", host.World.Find("font")!.FindChild("label")!.Get<UiText>()!.Text);
 
+        Click("font");
+        Assert.Equal("Letters: OpenDyslexic", host.World.Find("font")!.FindChild("label")!.Get<UiText>()!.Text);
+        Assert.Equal(1, settings.GetInt(ParentSettings.FontKey));
+        Click("font");
+        Assert.Equal(0, settings.GetInt(ParentSettings.FontKey));
         Click("fullScreen");
         Click("kiosk");
         Click("kiosk");
