@@ -11,6 +11,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
 using Game.Parents;
+using Game.Progress;
 using Game.Scenes;
 
 namespace SpellPark;
@@ -59,6 +60,8 @@ internal sealed class DesktopWiring : IDisposable
             TextMeasurer = new RaylibTextMeasurer(Fonts),
         });
         GameScenes.RegisterAll(World);
+        Progress = new ProgressLog(ProgressPaths.Default(DesktopGame.AppName), log);
+        ProgressLog.Attach(World, Progress);
     }
 
     /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>
@@ -72,6 +75,9 @@ internal sealed class DesktopWiring : IDisposable
 
     /// <summary>The fonts text is drawn and measured in, of which the parents choose one.</summary>
     public FontChoice Fonts { get; }
+
+    /// <summary>Where the games' events go, written off the frame.</summary>
+    public ProgressLog Progress { get; }
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
@@ -132,6 +138,10 @@ internal sealed class DesktopWiring : IDisposable
         Fonts.Dispose();
     }
 
-    /// <summary>Closes the audio device; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
-    public void Dispose() => Audio.Dispose();
+    /// <summary>Closes the audio device and writes the last progress; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Progress.Dispose();
+    }
 }

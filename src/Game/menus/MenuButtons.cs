@@ -5,6 +5,7 @@ using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Parents;
+using Game.Progress;
 using Game.Scenes;
 using Game.Words;
 
@@ -147,6 +148,7 @@ public sealed class MenuButtons : Behaviour
     {
         if (audioSource is null || sightWord is null || audioSource.IsPlaying) return;
         audioSource.PlayOneShot(World.Resources.LoadClip(SpeechPaths.Word(StaticArrays.category, sightWord.Text)));
+        GameProgress.AboutSpellingWord(World, ProgressKind.Replay);
         if (speaker is null) return;
         ZoomOut();
         CallLater(ZoomIn, ZoomSeconds);

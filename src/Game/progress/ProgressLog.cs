@@ -1,0 +1,166 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Engine.Core;
+using Engine.Logging;
+using Microsoft.Data.Sqlite;
+
+namespace Game.Progress;
+
+/// <summary>
+/// The game's door to the progress database. Events are queued and written by a thread of their own, in
+/// batches, so that a frame never waits on the disk. A database that cannot be opened is tried again at the
+/// next batch (another copy may be holding it), with one log line for as long as it fails; events wait in the
+/// queue meanwhile. Reads (the parents' view, the profiles, the word choice) are answered from the file at
+/// once, or with what the caller gives when there is no file to read.
+/// </summary>
+public sealed class ProgressLog : IDisposable
+{
+    /// <summary>Events kept while the file cannot be written, beyond which the oldest are dropped.</summary>
+    private const int LongestWait = 100_000;
+
+    private static readonly ConditionalWeakTable<World, ProgressLog> Attached = [];
+
+    private readonly string path;
+    private readonly ILog log;
+    private readonly ConcurrentQueue<ProgressEvent> queue = new();
+    private readonly List<ProgressEvent> batch = [];
+    private readonly SemaphoreSlim arrived = new(0);
+    private readonly Lock gate = new();
+    private readonly Thread writer;
+    private ProgressDatabase? database;
+    private bool failing;
+    private long recorded;
+    private long written;
+    private volatile bool stopping;
+
+    public ProgressLog(string path, ILog log)
+    {
+        this.path = path;
+        this.log = log;
+        writer = new Thread(WriteLoop) { IsBackground = true, Name = "progress" };
+        writer.Start();
+    }
+
+    public string FilePath => path;
+
+    /// <summary>The log attached to this world, or null where progress is not kept (most tests).</summary>
+    public static ProgressLog? For(World world) => Attached.TryGetValue(world, out var progress) ? progress : null;
+
+    public static void Attach(World world, ProgressLog progress) => Attached.AddOrUpdate(world, progress);
+
+    /// <summary>Queues an event; it is written shortly, off the caller's thread.</summary>
+    public void Record(ProgressEvent progressEvent)
+    {
+        queue.Enqueue(progressEvent);
+        Interlocked.Increment(ref recorded);
+        arrived.Release();
+    }
+
+    /// <summary>Waits until everything recorded so far is written, or for at most <paramref name="patience"/>; false if it was not.</summary>
+    public bool Flush(TimeSpan patience)
+    {
+        var target = Interlocked.Read(ref recorded);
+        var until = DateTime.UtcNow + patience;
+        while (Interlocked.Read(ref written) < target)
+        {
+            if (DateTime.UtcNow >= until) return false;
+            arrived.Release();
+            Thread.Sleep(10);
+        }
+        return true;
+    }
+
+    /// <summary>Reads from the file on the caller's thread; <paramref name="otherwise"/> when there is no file to read.</summary>
+    public T Read<T>(Func<ProgressDatabase, T> read, T otherwise)
+    {
+        lock (gate)
+        {
+            if (!EnsureOpen()) return otherwise;
+            try
+            {
+                return read(database!);
+            }
+            catch (SqliteException error)
+            {
+                log.Write($"progress could not be read from '{path}': {error.Message}");
+                return otherwise;
+            }
+        }
+    }
+
+    /// <summary>Changes the file on the caller's thread (a profile saved, a child's progress reset); false when it could not.</summary>
+    public bool Change(Action<ProgressDatabase> change) => Read(db =>
+    {
+        change(db);
+        return true;
+    }, false);
+
+    public void Dispose()
+    {
+        stopping = true;
+        arrived.Release();
+        writer.Join(TimeSpan.FromSeconds(10));
+        lock (gate)
+        {
+            database?.Dispose();
+            database = null;
+        }
+    }
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            arrived.Wait(TimeSpan.FromSeconds(1));
+            WritePending();
+            if (stopping && queue.IsEmpty) return;
+            if (stopping && failing) return;
+        }
+    }
+
+    private void WritePending()
+    {
+        lock (gate)
+        {
+            if (batch.Count == 0)
+            {
+                while (queue.TryDequeue(out var next)) batch.Add(next);
+            }
+            if (batch.Count == 0 || !EnsureOpen()) return;
+            try
+            {
+                database!.Write(batch);
+                Interlocked.Add(ref written, batch.Count);
+                batch.Clear();
+            }
+            catch (SqliteException error)
+            {
+                Fail($"progress could not be written to '{path}' ({error.Message}); it is kept and tried again");
+                if (batch.Count > LongestWait) batch.RemoveRange(0, batch.Count - LongestWait);
+            }
+        }
+    }
+
+    /// <summary>Opens the file if it is not open; false (with one log line while it keeps failing) when it cannot be.</summary>
+    private bool EnsureOpen()
+    {
+        if (database is not null) return true;
+        try
+        {
+            database = ProgressDatabase.Open(path, log);
+            failing = false;
+            return true;
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Fail($"the progress database '{path}' cannot be opened ({error.Message}); play goes on and progress waits to be written");
+            return false;
+        }
+    }
+
+    private void Fail(string line)
+    {
+        if (!failing) log.Write(line);
+        failing = true;
+    }
+}
