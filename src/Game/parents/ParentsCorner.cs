@@ -19,8 +19,14 @@ public sealed class ParentsCorner : Behaviour
 
     public ParentalGate? parentalGate;
 
-    /// <summary>Everything behind the gate, shown once it is answered.</summary>
-    public SceneObject? settings;
+    /// <summary>The tabs, shown once the gate is answered.</summary>
+    public SceneObject? tabs;
+
+    /// <summary>The tabs' buttons, in the order of <see cref="pages"/>; the one of the page shown is lit.</summary>
+    public UiButton?[] tabButtons = new UiButton?[3];
+
+    /// <summary>The pages under the tabs: settings, children, progress; one shows at a time.</summary>
+    public SceneObject?[] pages = new SceneObject?[3];
 
     /// <summary>The three volume sliders, by <see cref="SoundChannel"/>.</summary>
     public UiSlider?[] volumeSliders = new UiSlider?[3];
@@ -41,7 +47,6 @@ public sealed class ParentsCorner : Behaviour
 
     protected override void OnStart()
     {
-        settings?.SetActive(false);
         for (var i = 0; i < volumeSliders.Length; i++)
         {
             if (volumeSliders[i] is { } slider) slider.Value = ParentSettings.Volume(World.Settings, (SoundChannel)i) / (float)ParentSettings.LoudestVolume;
@@ -49,7 +54,22 @@ public sealed class ParentsCorner : Behaviour
         }
         ShowSwitches();
         if (parentalGate is null) World.Scenes.Load(GameScenes.Menu);
-        else parentalGate.Ask(() => settings?.SetActive(true), () => World.Scenes.Load(GameScenes.Menu));
+        else parentalGate.Ask(Open, () => World.Scenes.Load(GameScenes.Menu));
+    }
+
+    public void ShowPage(int shown)
+    {
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i]?.SetActive(i == shown);
+            if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(0.75f, 0.8f, 0.9f, 1f);
+        }
+    }
+
+    private void Open()
+    {
+        tabs?.SetActive(true);
+        ShowPage(0);
     }
 
     /// <summary>A slider moved: the channel's sounds follow at once, and a sample is heard unless one still plays.</summary>

@@ -4,34 +4,31 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Children;
 using Game.Menus;
 using Game.Scenes;
 
 namespace Game.Parents;
 
 /// <summary>
-/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu; the volumes of
-/// music, speech and effects; the font, full screen and kiosk mode; and the game's name and version at the foot.
+/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu, and three pages
+/// under tabs: the settings (volumes, font, full screen, kiosk mode, the game's version), the children's
+/// profiles, and how far each child has come.
 /// </summary>
 public sealed class ParentsScene : SceneDefinition
 {
     public const string SceneName = "parents";
 
+    internal static readonly Color Ink = Color.FromBytes(40, 70, 160);
+
     private const string Background = "pictures/menu/background";
 
-    private static readonly Vector2 SliderSize = new(760f, 70f);
-    private static readonly Vector2 SwitchSize = new(560f, 120f);
-    private static readonly Color Ink = Color.FromBytes(40, 70, 160);
+    private static readonly Vector2 TabSize = new(400f, 100f);
 
-    private static readonly (SoundChannel Channel, string Name, string Label)[] Volumes =
-    [
-        (SoundChannel.Music, "musicVolume", "Music"),
-        (SoundChannel.Speech, "speechVolume", "Speech"),
-        (SoundChannel.Effects, "effectsVolume", "Effects"),
-    ];
+    private static readonly (string Name, string Label)[] Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
 
     private static readonly string[] Pictures =
-        [Background, "pictures/ui/panel", "pictures/ui/button", SharedButtons.HomeIcon, MenuScene.ClickSound, ParentsCorner.SpeechSample];
+        [Background, "pictures/ui/panel", "pictures/ui/button", SharedButtons.HomeIcon, MenuScene.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
 
     public override string Name => SceneName;
 
@@ -47,48 +44,35 @@ public sealed class ParentsScene : SceneDefinition
         buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
         SceneKit.CreateButton(world, canvas, "home", SharedButtons.HomeIcon, new Vector2(0f, 1f), new Vector2(110f, -110f), new Vector2(150f, 150f),
             () => buttons.LoadScene(GameScenes.Menu));
-        SceneKit.CreateLabel(world, canvas, "title", "For grown-ups", new Vector2(0.5f, 1f), new Vector2(0f, -90f), 90f, Ink);
+        SceneKit.CreateLabel(world, canvas, "title", "For grown-ups", new Vector2(0.5f, 1f), new Vector2(0f, -80f), 80f, Ink);
 
         var corner = world.CreateObject(nameof(ParentsCorner)).Add<ParentsCorner>();
         corner.samplePlayer = corner.Owner.Add<AudioPlayer>();
-        var settings = world.CreateObject("settings", canvas);
-        corner.settings = settings;
-        for (var i = 0; i < Volumes.Length; i++)
+        corner.tabs = world.CreateObject("tabs", canvas);
+        for (var i = 0; i < Pages.Length; i++)
         {
-            var (channel, name, label) = Volumes[i];
-            var y = -250f - 130f * i;
-            var text = SceneKit.CreateLabel(world, settings, name + "Label", label, new Vector2(0.5f, 1f), new Vector2(-560f, y), 56f, Ink);
-            text.Alignment = TextAlignment.Right;
-            text.Size = new Vector2(260f, 80f);
-            var slider = world.CreateObject(name, settings).Add<UiSlider>();
-            slider.Anchor = new Vector2(0.5f, 1f);
-            slider.Offset = new Vector2(60f, y);
-            slider.Size = SliderSize;
-            slider.Interactable = true;
-            slider.OnValueChanged = value => corner.VolumeMoved(channel, value);
-            corner.volumeSliders[(int)channel] = slider;
-            var percent = SceneKit.CreateLabel(world, settings, name + "Value", "", new Vector2(0.5f, 1f), new Vector2(560f, y), 52f, Ink);
-            percent.Alignment = TextAlignment.Left;
-            percent.Size = new Vector2(160f, 80f);
-            corner.volumeValues[(int)channel] = percent;
+            var (name, label) = Pages[i];
+            var page = i;
+            var tab = TextButton(world, corner.tabs, "tab_" + name, label, new Vector2((i - 1) * 440f, -190f), TabSize, () => corner.ShowPage(page));
+            corner.tabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
+            corner.pages[i] = world.CreateObject(name, canvas);
         }
-        corner.fontLabel = SwitchButton(world, settings, "font", new Vector2(-600f, -660f), corner.NextFont);
-        corner.fullScreenLabel = SwitchButton(world, settings, "fullScreen", new Vector2(0f, -660f), corner.ToggleFullScreen);
-        corner.kioskLabel = SwitchButton(world, settings, "kiosk", new Vector2(600f, -660f), corner.ToggleKiosk);
-        SceneKit.CreateLabel(world, settings, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
-            new Vector2(0.5f, 1f), new Vector2(0f, -780f), 36f, Ink).Size = new Vector2(1700f, 60f);
-        SceneKit.CreateLabel(world, settings, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
-        settings.SetActive(false);
+        SettingsPage.Build(world, corner.pages[0]!, corner);
+        ChildrenPageLayout.Build(world, corner.pages[1]!);
+        SceneKit.CreateLabel(world, corner.tabs, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
+        corner.tabs.SetActive(false);
+        foreach (var page in corner.pages) page?.SetActive(false);
 
         // Built last so that it draws over, and takes presses before, everything else on the canvas.
         corner.parentalGate = ParentalGateCard.Create(world, canvas, Ink);
     }
 
-    private static UiText SwitchButton(World world, SceneObject parent, string name, Vector2 offset, Action onClick)
+    /// <summary>A button plate with its text, hanging from the top middle of its parent.</summary>
+    internal static UiText TextButton(World world, SceneObject parent, string name, string text, Vector2 offset, Vector2 size, Action onClick)
     {
-        var button = SceneKit.CreateButton(world, parent, name, "pictures/ui/button", new Vector2(0.5f, 1f), offset, SwitchSize, onClick);
-        var label = SceneKit.CreateLabel(world, button.Owner, "label", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 52f, Ink);
-        label.Size = SwitchSize;
+        var button = SceneKit.CreateButton(world, parent, name, "pictures/ui/button", new Vector2(0.5f, 1f), offset, size, onClick);
+        var label = SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.42f, Ink);
+        label.Size = size;
         return label;
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Settings;
 using Game.Words;
 
 namespace Game.Progress;
@@ -17,12 +16,11 @@ public static class GameProgress
     /// <summary>The word being spelled in each world, for the events its tiles and buttons cause.</summary>
     private static readonly ConditionalWeakTable<World, SpellingRound> SpellingWords = [];
 
-    public static long CurrentChild(ISettingsStore settings) => settings.GetInt(ChildKey, 0);
-
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
     {
         if (ProgressLog.For(world) is not { } progress) return;
-        progress.Record(new ProgressEvent(DateTime.UtcNow, CurrentChild(world.Settings), StaticArrays.category, game, word, kind, helped));
+        var child = ChildProfiles.Current(progress.Children, world.Settings).Id;
+        progress.Record(new ProgressEvent(DateTime.UtcNow, child, StaticArrays.category, game, word, kind, helped));
     }
 
     /// <summary>A new spelling word is up: it is shown, and the spelling events that follow are about it.</summary>

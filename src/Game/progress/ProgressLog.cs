@@ -26,8 +26,11 @@ public sealed class ProgressLog : IDisposable
     private readonly List<ProgressEvent> batch = [];
     private readonly SemaphoreSlim arrived = new(0);
     private readonly Lock gate = new();
+    private readonly ConcurrentQueue<Action<ProgressDatabase>> changes = new();
+    private readonly ManualResetEventSlim opened = new();
     private readonly Thread writer;
     private ProgressDatabase? database;
+    private List<ChildProfile> children = [ChildProfiles.Unsaved];
     private bool failing;
     private long recorded;
     private long written;
@@ -70,6 +73,42 @@ public sealed class ProgressLog : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The children's profiles as the file holds them, from memory; a file with none gets one, unnamed, so
+    /// that a family that never names a child plays as before. Waits, the first time, for the file to be
+    /// opened (which starts as soon as the log is made); without a file there is one unnamed child that is not kept.
+    /// </summary>
+    public IReadOnlyList<ChildProfile> Children
+    {
+        get
+        {
+            opened.Wait(TimeSpan.FromSeconds(2));
+            lock (gate) return [.. children];
+        }
+    }
+
+    /// <summary>Keeps a changed profile: at once in memory, and in the file with the next batch.</summary>
+    public void SaveChild(ChildProfile child)
+    {
+        lock (gate)
+        {
+            var place = children.FindIndex(c => c.Id == child.Id);
+            if (place < 0) return;
+            children[place] = child;
+        }
+        changes.Enqueue(db => db.SaveChild(child));
+        arrived.Release();
+    }
+
+    /// <summary>A new profile, written at once so that its id is known; null when there is no file to keep it in.</summary>
+    public ChildProfile? AddChild(string name, int picture, int grade)
+    {
+        ChildProfile? added = null;
+        if (!Change(db => added = db.AddChild(name, picture, grade))) return null;
+        lock (gate) children.Add(added!);
+        return added;
+    }
+
     /// <summary>Reads from the file on the caller's thread; <paramref name="otherwise"/> when there is no file to read.</summary>
     public T Read<T>(Func<ProgressDatabase, T> read, T otherwise)
     {
@@ -109,6 +148,8 @@ public sealed class ProgressLog : IDisposable
 
     private void WriteLoop()
     {
+        lock (gate) EnsureOpen();
+        opened.Set();
         while (true)
         {
             arrived.Wait(TimeSpan.FromSeconds(1));
@@ -126,10 +167,15 @@ public sealed class ProgressLog : IDisposable
             {
                 while (queue.TryDequeue(out var next)) batch.Add(next);
             }
-            if (batch.Count == 0 || !EnsureOpen()) return;
+            if ((batch.Count == 0 && changes.IsEmpty) || !EnsureOpen()) return;
             try
             {
-                database!.Write(batch);
+                while (changes.TryPeek(out var change))
+                {
+                    change(database!);
+                    changes.TryDequeue(out _);
+                }
+                if (batch.Count > 0) database!.Write(batch);
                 Interlocked.Add(ref written, batch.Count);
                 batch.Clear();
             }
@@ -149,6 +195,7 @@ public sealed class ProgressLog : IDisposable
         {
             database = ProgressDatabase.Open(path, log);
             failing = false;
+            children = ChildProfiles.LoadOrStart(database, children);
             return true;
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)

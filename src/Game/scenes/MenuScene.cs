@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
+using Game.Children;
 using Game.Menus;
 using Game.Parents;
 
@@ -46,6 +47,9 @@ public sealed class MenuScene : SceneDefinition
 
     /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
     internal const float IconStep = 180f;
+
+    /// <summary>The whose-turn button's centre above the bottom edge: clear of the ad banner, with its name under it.</summary>
+    private const float ChildTurnAboveBottom = 200f;
 
     /// <summary>The title's letters, and how far its middle hangs below the top edge, in reference pixels.</summary>
     internal const float TitleSize = 100f;
@@ -98,6 +102,7 @@ public sealed class MenuScene : SceneDefinition
         var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
         var moreGames = SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
         MenuParentsButtons.Create(world, canvas, buttons, new Vector2(CornerInset + IconStep, -CornerInset), ink, quit, moreGames);
+        ChildTurnButton.Create(world, canvas, Vector2.Zero, new Vector2(CornerInset, ChildTurnAboveBottom), ink);
 
         // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
         // over the quit card, whose "More games" asks it.

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Menus;
+using Game.Progress;
+using Game.Scenes;
+
+namespace Game.Children;
+
+/// <summary>
+/// The menu's "whose turn" button: the picture and name of the child playing; one tap hands the turn to the
+/// next child, no gate asked. The grade the child leaves on is kept as theirs, and the next child's own grade
+/// is chosen in the menu as a tap on its plate would (which stores it under GRADE). With one child who has no
+/// name yet, the button is not shown at all: the menu is as it always was.
+/// </summary>
+public sealed class ChildTurnButton : Behaviour
+{
+    public const string ObjectName = "childTurn";
+
+    private static readonly Vector2 Size = new(150f, 150f);
+
+    public UiButton? button;
+
+    public UiText? nameLabel;
+
+    public MenuController? menu;
+
+    public static ChildTurnButton Create(World world, SceneObject canvas, Vector2 anchor, Vector2 offset, Color ink)
+    {
+        var turn = SceneKit.CreateButton(world, canvas, ObjectName, null, anchor, offset, Size, null);
+        var behaviour = turn.Owner.Add<ChildTurnButton>();
+        turn.OnClick = behaviour.Next;
+        behaviour.button = turn;
+        behaviour.nameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 40f, ink);
+        behaviour.nameLabel.Size = new Vector2(320f, 56f);
+        return behaviour;
+    }
+
+    protected override void OnStart()
+    {
+        menu ??= World.Find("MenuController")?.Get<MenuController>();
+        Show();
+    }
+
+    /// <summary>The next child's turn, round again after the last.</summary>
+    public void Next()
+    {
+        if (ProgressLog.For(World) is not { } progress) return;
+        var children = progress.Children;
+        if (children.Count < 2) return;
+        var leaving = ChildProfiles.Current(children, World.Settings);
+        progress.SaveChild(leaving with { Grade = World.Settings.GetInt(MenuController.gradeIndexKey, 0) });
+        var next = children[(IndexOf(children, leaving) + 1) % children.Count];
+        World.Settings.SetInt(GameProgress.ChildKey, (int)next.Id);
+        menu?.GradeClicked(next.Grade);
+        Show();
+    }
+
+    private void Show()
+    {
+        var children = ProgressLog.For(World)?.Children ?? [ChildProfiles.Unsaved];
+        var child = ChildProfiles.Current(children, World.Settings);
+        if (children.Count == 1 && child.Name.Length == 0)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        if (button is not null) button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        if (nameLabel is not null) nameLabel.Text = child.Shown(IndexOf(children, child));
+    }
+
+    private static int IndexOf(IReadOnlyList<ChildProfile> children, ChildProfile child)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Id == child.Id) return i;
+        }
+        return 0;
+    }
+}
