@@ -83,7 +83,7 @@ public sealed class ChildrenPage : Behaviour
         }
         confirmUntil = float.NegativeInfinity;
         var child = chosen;
-        Progress?.Change(db => db.ResetProgress(child));
+        Progress?.ResetProgress(child);
         if (resetLabel is not null) resetLabel.Text = "Progress erased";
     }
 

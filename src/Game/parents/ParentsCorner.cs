@@ -43,6 +43,8 @@ public sealed class ParentsCorner : Behaviour
 
     public UiText? fontLabel;
 
+    public UiText? practiceLabel;
+
     private readonly bool[] unsaved = new bool[3];
 
     protected override void OnStart()
@@ -86,6 +88,8 @@ public sealed class ParentsCorner : Behaviour
 
     public void ToggleKiosk() => Toggle(ParentSettings.KioskKey);
 
+    public void TogglePractice() => Toggle(ParentSettings.PracticeKey);
+
     /// <summary>The next of the game's fonts, round again after the last.</summary>
     public void NextFont()
     {
@@ -124,6 +128,7 @@ public sealed class ParentsCorner : Behaviour
     {
         if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
         if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
+        if (practiceLabel is not null) practiceLabel.Text = "Practise words not yet known first: " + OnOff(ParentSettings.PracticeKey);
         if (fontLabel is not null) fontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
     }
 

@@ -44,7 +44,8 @@ public static class SettingsPage
         corner.fontLabel = ParentsScene.TextButton(world, page, "font", "", new Vector2(-600f, -720f), SwitchSize, corner.NextFont);
         corner.fullScreenLabel = ParentsScene.TextButton(world, page, "fullScreen", "", new Vector2(0f, -720f), SwitchSize, corner.ToggleFullScreen);
         corner.kioskLabel = ParentsScene.TextButton(world, page, "kiosk", "", new Vector2(600f, -720f), SwitchSize, corner.ToggleKiosk);
+        corner.practiceLabel = ParentsScene.TextButton(world, page, "practice", "", new Vector2(0f, -875f), new Vector2(1000f, 110f), corner.TogglePractice);
         SceneKit.CreateLabel(world, page, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
-            new Vector2(0.5f, 1f), new Vector2(0f, -830f), 36f, ink).Size = new Vector2(1700f, 60f);
+            new Vector2(0.5f, 1f), new Vector2(0f, -790f), 34f, ink).Size = new Vector2(1700f, 60f);
     }
 }

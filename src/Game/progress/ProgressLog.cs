@@ -31,6 +31,7 @@ public sealed class ProgressLog : IDisposable
     private readonly Thread writer;
     private ProgressDatabase? database;
     private List<ChildProfile> children = [ChildProfiles.Unsaved];
+    private Dictionary<(long Child, string List, string Word), int> spelledAlone = [];
     private bool failing;
     private long recorded;
     private long written;
@@ -54,6 +55,11 @@ public sealed class ProgressLog : IDisposable
     /// <summary>Queues an event; it is written shortly, off the caller's thread.</summary>
     public void Record(ProgressEvent progressEvent)
     {
+        if (progressEvent.Kind == ProgressKind.Spelled && !progressEvent.Helped)
+        {
+            var key = (progressEvent.Child, progressEvent.List, progressEvent.Word);
+            lock (gate) spelledAlone[key] = spelledAlone.GetValueOrDefault(key) + 1;
+        }
         queue.Enqueue(progressEvent);
         Interlocked.Increment(ref recorded);
         arrived.Release();
@@ -85,6 +91,24 @@ public sealed class ProgressLog : IDisposable
             opened.Wait(TimeSpan.FromSeconds(2));
             lock (gate) return [.. children];
         }
+    }
+
+    /// <summary>Whether the child has spelled the word without help often enough to master it, from memory.</summary>
+    public bool IsMastered(long child, string list, string word)
+    {
+        opened.Wait(TimeSpan.FromSeconds(2));
+        lock (gate) return spelledAlone.GetValueOrDefault((child, list, word)) >= WordProgress.MasteredAfter;
+    }
+
+    /// <summary>Erases one child's progress, in the file and in memory; false when the file could not be changed.</summary>
+    public bool ResetProgress(long child)
+    {
+        if (!Change(db => db.ResetProgress(child))) return false;
+        lock (gate)
+        {
+            foreach (var key in spelledAlone.Keys.Where(key => key.Child == child).ToList()) spelledAlone.Remove(key);
+        }
+        return true;
     }
 
     /// <summary>Keeps a changed profile: at once in memory, and in the file with the next batch.</summary>
@@ -196,6 +220,7 @@ public sealed class ProgressLog : IDisposable
             database = ProgressDatabase.Open(path, log);
             failing = false;
             children = ChildProfiles.LoadOrStart(database, children);
+            foreach (var word in database.Words()) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
             return true;
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)

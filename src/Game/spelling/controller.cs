@@ -170,7 +170,7 @@ public sealed class controller : Behaviour
     public string GetRandomWord()
     {
         var pool = CategoryResolution.Resolve(setObjectNames: false).PoolForDrawing(refillAtOrBelow: 0);
-        return WordCategory.TakeRandom(pool, rand);
+        return PracticeChoice.Take(World, pool, rand);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>
