@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
+using Game.Progress.View;
 using Game.Scenes;
 
 namespace Game.Parents;
@@ -25,6 +26,9 @@ public sealed class ParentsCorner : Behaviour
     /// <summary>The tabs' buttons, in the order of <see cref="pages"/>; the one of the page shown is lit.</summary>
     public UiButton?[] tabButtons = new UiButton?[3];
 
+    /// <summary>Keeps the page shown within the window's width.</summary>
+    public CanvasWidthFit? widthFit;
+
     /// <summary>The pages under the tabs: settings, children, progress; one shows at a time.</summary>
     public SceneObject?[] pages = new SceneObject?[3];
 
@@ -45,6 +49,9 @@ public sealed class ParentsCorner : Behaviour
 
     public UiText? practiceLabel;
 
+    /// <summary>How wide the settings and children's pages and the tabs are laid out, in reference pixels.</summary>
+    private const float WideWidth = 1900f;
+
     private readonly bool[] unsaved = new bool[3];
 
     protected override void OnStart()
@@ -64,7 +71,8 @@ public sealed class ParentsCorner : Behaviour
         for (var i = 0; i < pages.Length; i++)
         {
             pages[i]?.SetActive(i == shown);
-            if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(0.75f, 0.8f, 0.9f, 1f);
+            if (i == shown && widthFit is not null) widthFit.neededWidth = pages[i]?.Get<ProgressPage>() is not null ? ProgressPage.TallWidth : WideWidth;
+            if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
     }
 

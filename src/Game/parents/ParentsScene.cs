@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Children;
 using Game.Menus;
+using Game.Progress.View;
 using Game.Scenes;
 
 namespace Game.Parents;
@@ -23,7 +24,7 @@ public sealed class ParentsScene : SceneDefinition
 
     private const string Background = "pictures/menu/background";
 
-    private static readonly Vector2 TabSize = new(400f, 100f);
+    private static readonly Vector2 TabSize = new(360f, 90f);
 
     private static readonly (string Name, string Label)[] Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
 
@@ -47,18 +48,21 @@ public sealed class ParentsScene : SceneDefinition
         SceneKit.CreateLabel(world, canvas, "title", "For grown-ups", new Vector2(0.5f, 1f), new Vector2(0f, -80f), 80f, Ink);
 
         var corner = world.CreateObject(nameof(ParentsCorner)).Add<ParentsCorner>();
+        corner.widthFit = canvas.Add<CanvasWidthFit>();
+        corner.widthFit.canvas = canvas.Get<Canvas>();
         corner.samplePlayer = corner.Owner.Add<AudioPlayer>();
         corner.tabs = world.CreateObject("tabs", canvas);
         for (var i = 0; i < Pages.Length; i++)
         {
             var (name, label) = Pages[i];
             var page = i;
-            var tab = TextButton(world, corner.tabs, "tab_" + name, label, new Vector2((i - 1) * 440f, -190f), TabSize, () => corner.ShowPage(page));
+            var tab = TextButton(world, corner.tabs, "tab_" + name, label, new Vector2((i - 1) * 380f, -225f), TabSize, () => corner.ShowPage(page));
             corner.tabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
             corner.pages[i] = world.CreateObject(name, canvas);
         }
         SettingsPage.Build(world, corner.pages[0]!, corner);
         ChildrenPageLayout.Build(world, corner.pages[1]!);
+        ProgressPageLayout.Build(world, corner.pages[2]!);
         SceneKit.CreateLabel(world, corner.tabs, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
         corner.tabs.SetActive(false);
         foreach (var page in corner.pages) page?.SetActive(false);
