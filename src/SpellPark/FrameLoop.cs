@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
-using Engine.Raylib.Input;
 using Engine.Raylib.Drawing;
+using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
-using Game.Parents;
 using Game.Scenes;
 using Engine.Scenes;
 using Engine.Rendering;
@@ -41,7 +40,7 @@ internal sealed class FrameLoop
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
     private readonly RaylibKeysReader keys = new();
-    private readonly FullScreenSetting fullScreen;
+    private readonly WindowSettings windowSettings;
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -51,7 +50,7 @@ internal sealed class FrameLoop
         world = game.World;
         loader = game.Loader;
         this.trace = trace;
-        fullScreen = new FullScreenSetting(world.Settings);
+        windowSettings = new WindowSettings(world.Settings, game.Fonts);
         world.Scenes.SceneLoaded += _ => sceneLoaded = true;
     }
 
@@ -100,8 +99,7 @@ internal sealed class FrameLoop
             var deltaTime = pacer.BeginFrame();
             window.HandleKeys();
             keys.Read(world.Services.Keys);
-            fullScreen.Follow(window);
-            game.Fonts.Use(ParentSettings.Font(world.Settings));
+            windowSettings.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);

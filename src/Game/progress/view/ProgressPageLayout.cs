@@ -45,6 +45,20 @@ public static class ProgressPageLayout
             label.FontSize = 26f;
             page.listButtons[i] = label.Owner.Parent!.Get<UiButton>();
         }
+        BuildLegend(world, parent);
+        BuildTiles(world, parent, page);
+        page.mastered = DayBars.Create(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
+        page.minutes = DayBars.Create(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
+        page.exportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, new Vector2(340f, 80f), page.Export)
+            .Owner.Parent!.Get<UiButton>();
+        page.exportResult = SceneKit.CreateLabel(world, parent, "exportResult", "", new Vector2(0.5f, 1f), new Vector2(0f, -1000f), 26f, ink);
+        page.exportResult.Size = new Vector2(1800f, 36f);
+        Arrange(page, tall: false);
+    }
+
+    private static void BuildLegend(World world, SceneObject parent)
+    {
+        var ink = ParentsScene.Ink;
         for (var i = 0; i < Stages.Length; i++)
         {
             var key = world.CreateObject("legend_" + i, parent).Add<UiImage>();
@@ -57,6 +71,11 @@ public static class ProgressPageLayout
             text.Size = new Vector2(600f, 34f);
             text.Offset = new Vector2(12f + text.Size.X / 2f, 0f);
         }
+    }
+
+    private static void BuildTiles(World world, SceneObject parent, ProgressPage page)
+    {
+        var ink = ParentsScene.Ink;
         for (var i = 0; i < ProgressPage.MostWords; i++)
         {
             var tile = world.CreateObject("wordTile_" + i, parent).Add<UiImage>();
@@ -72,13 +91,6 @@ public static class ProgressPageLayout
             word.Color = ink;
             page.tileWords[i] = word;
         }
-        page.mastered = DayBars.Create(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
-        page.minutes = DayBars.Create(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
-        page.exportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, new Vector2(340f, 80f), page.Export)
-            .Owner.Parent!.Get<UiButton>();
-        page.exportResult = SceneKit.CreateLabel(world, parent, "exportResult", "", new Vector2(0.5f, 1f), new Vector2(0f, -1000f), 26f, ink);
-        page.exportResult.Size = new Vector2(1800f, 36f);
-        Arrange(page, tall: false);
     }
 
     /// <summary>
