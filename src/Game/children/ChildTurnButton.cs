@@ -28,11 +28,11 @@ public sealed class ChildTurnButton : Behaviour
 
     public static ChildTurnButton Create(World world, SceneObject canvas, Vector2 anchor, Vector2 offset, Color ink)
     {
-        var turn = SceneKit.CreateButton(world, canvas, ObjectName, null, anchor, offset, Size, null);
+        var turn = SceneKit.CreateButton(world, canvas, ObjectName, ChildPictures.Path(0), anchor, offset, Size, null);
         var behaviour = turn.Owner.Add<ChildTurnButton>();
         turn.OnClick = behaviour.Next;
         behaviour.button = turn;
-        behaviour.nameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 40f, ink);
+        behaviour.nameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 46f, ink);
         behaviour.nameLabel.Size = new Vector2(320f, 56f);
         return behaviour;
     }
