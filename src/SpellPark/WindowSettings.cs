@@ -22,6 +22,6 @@ internal sealed class WindowSettings(ISettingsStore settings, FontChoice fonts)
         var first = followed is null;
         followed = wanted;
         if (first && !wanted) return;
-        if (window.IsFullScreen != wanted) window.ToggleFullScreen();
+        if (DesktopWindow.IsFullScreen != wanted) window.ToggleFullScreen();
     }
 }

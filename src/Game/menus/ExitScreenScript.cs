@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Parents;
 
 namespace Game.Menus;
 

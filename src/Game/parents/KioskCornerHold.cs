@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Scenes;
+using Game.Menus;
 
 namespace Game.Parents;
 
@@ -26,6 +26,6 @@ public sealed class KioskCornerHold : Behaviour
         held += World.Clock.DeltaTime;
         if (held < HoldSeconds) return;
         held = float.NegativeInfinity;
-        World.Scenes.Load(GameScenes.Parents);
+        World.Scenes.Load(SceneNames.Parents);
     }
 }

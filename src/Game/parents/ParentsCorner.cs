@@ -1,8 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
-using Game.Progress.View;
-using Game.Scenes;
+using Game.Menus;
 
 namespace Game.Parents;
 
@@ -62,8 +61,8 @@ public sealed class ParentsCorner : Behaviour
             ShowVolume(i);
         }
         ShowSwitches();
-        if (parentalGate is null) World.Scenes.Load(GameScenes.Menu);
-        else parentalGate.Ask(Open, () => World.Scenes.Load(GameScenes.Menu));
+        if (parentalGate is null) World.Scenes.Load(SceneNames.Menu);
+        else parentalGate.Ask(Open, () => World.Scenes.Load(SceneNames.Menu));
     }
 
     public void ShowPage(int shown)

@@ -88,7 +88,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
         car.snapPos = Transform.Position;
         car.ParkTheCar();
         parked = true;
-        GameProgress.Record(World, Scenes.GameScenes.CarParking, currentWord, ProgressKind.Parked);
+        GameProgress.Record(World, GameProgress.Parking, currentWord, ProgressKind.Parked);
         if (car.Get<AudioPlayer>() is { } engine) engine.Volume = 0.025f;
         car.wordSound = audioClip;
         if (Get<BoxCollider2D>() is { } collider) collider.Enabled = false;

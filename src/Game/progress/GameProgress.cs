@@ -13,6 +13,11 @@ public static class GameProgress
     /// <summary>The settings key of the child whose turn it is (a profile id); 0 until a profile is chosen.</summary>
     public const string ChildKey = "child";
 
+    /// <summary>The games as the progress file names them.</summary>
+    public const string Spelling = "spelling";
+
+    public const string Parking = "carparking";
+
     /// <summary>The word being spelled in each world, for the events its tiles and buttons cause.</summary>
     private static readonly ConditionalWeakTable<World, SpellingRound> SpellingWords = [];
 
@@ -27,7 +32,7 @@ public static class GameProgress
     public static void SpellingWordShown(World world, string word)
     {
         SpellingWords.AddOrUpdate(world, new SpellingRound(word));
-        Record(world, Scenes.GameScenes.Spelling, word, ProgressKind.Shown);
+        Record(world, Spelling, word, ProgressKind.Shown);
     }
 
     /// <summary>
@@ -38,7 +43,7 @@ public static class GameProgress
     {
         if (!SpellingWords.TryGetValue(world, out var round)) return;
         if (kind == ProgressKind.Hint) round.Helped = true;
-        Record(world, Scenes.GameScenes.Spelling, round.Word, kind, kind == ProgressKind.Spelled && round.Helped);
+        Record(world, Spelling, round.Word, kind, kind == ProgressKind.Spelled && round.Helped);
     }
 
     private sealed class SpellingRound(string word)

@@ -50,7 +50,12 @@ public sealed class ProgressLog : IDisposable
     /// <summary>The log attached to this world, or null where progress is not kept (most tests).</summary>
     public static ProgressLog? For(World world) => Attached.TryGetValue(world, out var progress) ? progress : null;
 
-    public static void Attach(World world, ProgressLog progress) => Attached.AddOrUpdate(world, progress);
+    /// <summary>Keeps the world's progress here, and lets its word draw follow the practice option.</summary>
+    public static void Attach(World world, ProgressLog progress)
+    {
+        Attached.AddOrUpdate(world, progress);
+        PracticeChoice.Follow(world, progress);
+    }
 
     /// <summary>Queues an event; it is written shortly, off the caller's thread.</summary>
     public void Record(ProgressEvent progressEvent)

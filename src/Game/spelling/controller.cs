@@ -135,19 +135,6 @@ public sealed class controller : Behaviour
         gameEnded = true;
     }
 
-    /// <summary>Stops the finale and any hint with the scene; an error while stopping changes nothing.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // The routines are gone with the scene either way.
-        }
-    }
-
     /// <summary>Says the word, unless the player is already speaking.</summary>
     public void PlayAudio()
     {
@@ -170,7 +157,7 @@ public sealed class controller : Behaviour
     public string GetRandomWord()
     {
         var pool = CategoryResolution.Resolve(setObjectNames: false).PoolForDrawing(refillAtOrBelow: 0);
-        return PracticeChoice.Take(World, pool, rand);
+        return WordPreference.Take(World, pool, rand);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>
@@ -187,7 +174,7 @@ public sealed class controller : Behaviour
     }
 
     /// <summary>The number of this word's praise clip, 1 to 22.</summary>
-    public int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
+    public static int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
 
     /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
     public IEnumerator<Wait> GameCompletionAction()

@@ -6,6 +6,8 @@ namespace Desktop.Tests.Games;
 /// <summary>The parents' corner in the real window: reached through the gate, and what is set there kept across a restart.</summary>
 public sealed class ParentsWindowTests
 {
+    private static readonly string[] WaysOut = ["quitButton", "moreGames", "parentsButton"];
+
     [SkippableFact]
     public void The_music_volume_set_behind_the_gate_is_found_again_after_a_restart_that_starts_in_the_corner()
     {
@@ -56,7 +58,7 @@ public sealed class ParentsWindowTests
         var menu = session.Watch.WaitForStillObjects(menuLine, "the menu in kiosk mode");
 
         Assert.Contains(menu, i => i.Name == "playSpelling" && i.Active);
-        Assert.All(new[] { "quitButton", "moreGames", "parentsButton" }, name => Assert.DoesNotContain(menu, i => i.Name == name && i.Active));
+        Assert.All(WaysOut, name => Assert.DoesNotContain(menu, i => i.Name == name && i.Active));
     }
 
     /// <summary>Answers the gate that the corner asks as it opens, and returns the corner's settings as shown.</summary>

@@ -3,7 +3,6 @@ using Engine.Headless;
 using Engine.Settings;
 using Engine.UI;
 using Game.Autoplay;
-using Game.Children;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;

@@ -1,4 +1,4 @@
-using Game.Parents;
+using Game.Menus;
 
 namespace Game.Tests.Parents;
 

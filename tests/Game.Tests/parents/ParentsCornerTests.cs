@@ -14,6 +14,8 @@ namespace Game.Tests.Parents;
 [Collection(ProcessWideState.Name)]
 public sealed class ParentsCornerTests
 {
+    private static readonly string[] WaysOut = ["quitButton", "moreGames", "parentsButton"];
+
     private readonly MemorySettingsStore settings = new();
     private readonly HeadlessHost host;
 
@@ -113,7 +115,7 @@ public sealed class ParentsCornerTests
         host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("menu"));
         host.Run(1);
 
-        Assert.All(new[] { "quitButton", "moreGames", "parentsButton" }, name => Assert.Null(host.World.Find(name)));
+        Assert.All(WaysOut, name => Assert.Null(host.World.Find(name)));
         var corner = Centre("kioskCorner");
         host.Press(corner);
         host.Run(1.5);

@@ -44,7 +44,7 @@ public sealed class PracticeChoiceTests : IDisposable
         var pool = new List<string>(words);
         var rand = new Random(7);
 
-        var drawn = Enumerable.Range(0, words.Count).Select(_ => PracticeChoice.Take(host.World, pool, rand)).ToList();
+        var drawn = Enumerable.Range(0, words.Count).Select(_ => WordPreference.Take(host.World, pool, rand)).ToList();
 
         Assert.Equal(["jump", "red"], drawn.Take(2).Order());
         Assert.Equal(words.Order(), drawn.Order());
@@ -57,7 +57,7 @@ public sealed class PracticeChoiceTests : IDisposable
         var (pool, plainPool) = (new List<string>(words), new List<string>(words));
         var (rand, plainRand) = (new Random(11), new Random(11));
 
-        var drawn = Enumerable.Range(0, 10).Select(_ => PracticeChoice.Take(host.World, pool, rand)).ToList();
+        var drawn = Enumerable.Range(0, 10).Select(_ => WordPreference.Take(host.World, pool, rand)).ToList();
         var plain = Enumerable.Range(0, 10).Select(_ => WordCategory.TakeRandom(plainPool, plainRand)).ToList();
 
         Assert.Equal(plain, drawn);

@@ -5,7 +5,6 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
-using Game.Progress.View;
 using Game.Tests.TestSupport;
 using Game.Words;
 
