@@ -25,7 +25,12 @@ public sealed class ProgressLog : IDisposable
     private readonly ConcurrentQueue<ProgressEvent> queue = new();
     private readonly List<ProgressEvent> batch = [];
     private readonly SemaphoreSlim arrived = new(0);
+    /// <summary>Guards what is kept in memory (the profiles, the mastery counts): held only for moments, so that
+    /// the frame, which reads them, never waits on the file.</summary>
     private readonly Lock gate = new();
+
+    /// <summary>Guards the file: held by the writer thread while it writes, which may wait on another copy of the game.</summary>
+    private readonly Lock fileLock = new();
     private readonly ConcurrentQueue<Action<ProgressDatabase>> changes = new();
     private readonly ManualResetEventSlim opened = new();
     private readonly Thread writer;
@@ -141,7 +146,7 @@ public sealed class ProgressLog : IDisposable
     /// <summary>Reads from the file on the caller's thread; <paramref name="otherwise"/> when there is no file to read.</summary>
     public T Read<T>(Func<ProgressDatabase, T> read, T otherwise)
     {
-        lock (gate)
+        lock (fileLock)
         {
             if (!EnsureOpen()) return otherwise;
             try
@@ -168,7 +173,7 @@ public sealed class ProgressLog : IDisposable
         stopping = true;
         arrived.Release();
         writer.Join(TimeSpan.FromSeconds(10));
-        lock (gate)
+        lock (fileLock)
         {
             database?.Dispose();
             database = null;
@@ -177,7 +182,7 @@ public sealed class ProgressLog : IDisposable
 
     private void WriteLoop()
     {
-        lock (gate) EnsureOpen();
+        lock (fileLock) EnsureOpen();
         opened.Set();
         while (true)
         {
@@ -190,7 +195,7 @@ public sealed class ProgressLog : IDisposable
 
     private void WritePending()
     {
-        lock (gate)
+        lock (fileLock)
         {
             if (batch.Count == 0)
             {
@@ -224,8 +229,15 @@ public sealed class ProgressLog : IDisposable
         {
             database = ProgressDatabase.Open(path, log);
             failing = false;
-            children = ChildProfiles.LoadOrStart(database, children);
-            foreach (var word in database.Words()) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
+            List<ChildProfile> inMemory;
+            lock (gate) inMemory = [.. children];
+            var stored = ChildProfiles.LoadOrStart(database, inMemory);
+            var words = database.Words();
+            lock (gate)
+            {
+                children = stored;
+                foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
+            }
             return true;
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)

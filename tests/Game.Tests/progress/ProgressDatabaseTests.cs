@@ -105,6 +105,13 @@ public sealed class ProgressDatabaseTests : IDisposable
         }
 
         progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Shown));
+        Thread.Sleep(200);
+        // What the frame reads is in memory: it is answered while the writer waits on the file, not seconds later.
+        var answering = System.Diagnostics.Stopwatch.StartNew();
+        var children = progress.Children;
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled));
+        var mastered = progress.IsMastered(1, "nouns", "cat");
+        var answered = answering.Elapsed;
         var writtenWhileLocked = progress.Flush(TimeSpan.FromSeconds(7));
         using (var release = holder.CreateCommand())
         {
@@ -112,10 +119,13 @@ public sealed class ProgressDatabaseTests : IDisposable
             release.ExecuteNonQuery();
         }
 
+        Assert.True(answered < TimeSpan.FromSeconds(2), $"the profiles and mastery took {answered} while the file was locked");
+        Assert.Single(children);
+        Assert.False(mastered);
         Assert.False(writtenWhileLocked);
         Assert.True(progress.Flush(TimeSpan.FromSeconds(15)));
         Assert.Single(log.Lines, line => line.Contains("tried again", StringComparison.Ordinal));
-        Assert.Single(progress.Read(db => db.Words(), []));
+        Assert.Equal((1, 1), progress.Read(db => db.Words(), []).Select(w => (w.Shown, w.Spelled)).Single());
     }
 
     [Fact]
