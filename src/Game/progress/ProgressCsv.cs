@@ -28,13 +28,21 @@ public static class ProgressCsv
         return text.ToString();
     }
 
-    /// <summary>Writes the export to <paramref name="file"/>: to a temporary file first, so that a failure leaves no half file behind.</summary>
+    /// <summary>Writes the export to <paramref name="file"/>: to a temporary file first, so that a failure leaves neither a half file nor the temporary one behind.</summary>
     public static void WriteFile(string file, ProgressDatabase database)
     {
         var full = Path.GetFullPath(file);
         var temporary = full + ".tmp";
-        File.WriteAllText(temporary, Write(database.Children(), database.Words()), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        File.Move(temporary, full, overwrite: true);
+        try
+        {
+            File.WriteAllText(temporary, Write(database.Children(), database.Words()), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+            throw;
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
