@@ -36,7 +36,8 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
     /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>; a size of nothing while the window's size is not known.</param>
-    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo)
+    /// <param name="progressFile">The progress database, or null where no progress is to be kept (tests, the bench).</param>
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo, string? progressFile = null)
     {
         this.log = log;
         Assets = assets;
@@ -57,7 +58,8 @@ internal sealed class DesktopWiring : IDisposable
             TextMeasurer = new RaylibTextMeasurer(Fonts),
         });
         GameScenes.RegisterAll(World);
-        Progress = new ProgressLog(ProgressPaths.Default(DesktopGame.AppName), log);
+        if (progressFile is null) return;
+        Progress = new ProgressLog(progressFile, log);
         ProgressLog.Attach(World, Progress);
     }
 
@@ -73,8 +75,8 @@ internal sealed class DesktopWiring : IDisposable
     /// <summary>The fonts text is drawn and measured in, of which the parents choose one.</summary>
     public FontChoice Fonts { get; }
 
-    /// <summary>Where the games' events go, written off the frame.</summary>
-    public ProgressLog Progress { get; }
+    /// <summary>Where the games' events go, written off the frame; null where no progress is kept.</summary>
+    public ProgressLog? Progress { get; }
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
@@ -144,6 +146,6 @@ internal sealed class DesktopWiring : IDisposable
     {
         Audio.Dispose();
         Loader.Dispose();
-        Progress.Dispose();
+        Progress?.Dispose();
     }
 }
