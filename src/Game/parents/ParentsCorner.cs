@@ -48,8 +48,10 @@ public sealed class ParentsCorner : Behaviour
 
     public UiText? practiceLabel;
 
-    /// <summary>How wide the settings and children's pages and the tabs are laid out, in reference pixels.</summary>
-    private const float WideWidth = 1900f;
+    /// <summary>How wide the pages and the tabs are laid out for a wide window, in reference pixels.</summary>
+    public const float WideWidth = 1900f;
+
+    private int shownPage;
 
     private readonly bool[] unsaved = new bool[3];
 
@@ -67,10 +69,10 @@ public sealed class ParentsCorner : Behaviour
 
     public void ShowPage(int shown)
     {
+        shownPage = shown;
         for (var i = 0; i < pages.Length; i++)
         {
             pages[i]?.SetActive(i == shown);
-            if (i == shown && widthFit is not null) widthFit.neededWidth = pages[i]?.Get<ProgressPage>() is not null ? ProgressPage.TallWidth : WideWidth;
             if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
     }
@@ -105,9 +107,11 @@ public sealed class ParentsCorner : Behaviour
         ShowSwitches();
     }
 
-    /// <summary>A volume is written once the finger is off its slider, rather than on every move.</summary>
+    /// <summary>The canvas fitted to the page shown; a volume written once the finger is off its slider, rather than on every move.</summary>
     protected override void OnFrame()
     {
+        // The progress page needs less width once it has arranged itself for a tall window.
+        if (widthFit is not null) widthFit.neededWidth = pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
         if (World.Pointer.IsDown) return;
         for (var i = 0; i < unsaved.Length; i++)
         {

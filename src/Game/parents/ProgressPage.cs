@@ -37,6 +37,9 @@ public sealed class ProgressPage : Behaviour
 
     public DayBars? minutes;
 
+    /// <summary>How wide the page is as it is arranged now, in reference pixels.</summary>
+    public float NeededWidth => portrait == true ? TallWidth : ParentsCorner.WideWidth;
+
     /// <summary>Lays the page out for a tall window (true) or a wide one; wired by the page's builder.</summary>
     public Action<bool>? arrange;
 
