@@ -10,7 +10,7 @@ public static class Program
     {
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null) return DesktopGame.Refuse(error);
-        if (options.ShowHelp || options.ShowVersion) ParentConsole.AttachOnWindows();
+        if (options.ShowHelp || options.ShowVersion || options.ExportProgress is not null) ParentConsole.AttachOnWindows();
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
@@ -21,6 +21,7 @@ public static class Program
             Console.WriteLine(AppVersion.NameAndNumber);
             return 0;
         }
+        if (options.ExportProgress is { } file) return ProgressExport.Run(file);
         return DesktopGame.Run(options);
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Scenes;
 /// <summary>
 /// The objects that play through the whole run once made: the background music and the ad controller. The
 /// menu makes them, and each keeps itself alive across scene loads (a copy the menu brings again removes
-/// itself). A game scene entered without the menu before it, as a developer's start straight in a game is,
-/// makes them itself, so that what is tried is what a child gets.
+/// itself). A scene entered without the menu before it, as a developer's start straight in a game or in the
+/// parents' corner is, makes them itself, so that what is tried is what a child or a parent gets.
 /// </summary>
 public static class RunWideObjects
 {

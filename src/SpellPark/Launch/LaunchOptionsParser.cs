@@ -14,9 +14,10 @@ internal static class LaunchOptionsParser
           --version              show the version and exit
           --fullscreen           start full screen (F11 switches at any time)
           --window WxH           window size in pixels, for example 1280x720 (the default)
+          --export-progress FILE write every child's progress per word to FILE as CSV and exit
 
         Options for developers:
-          --scene NAME           start in a scene (menu, spelling, carparking), skipping the start-up screens
+          --scene NAME           start in a scene (menu, spelling, carparking, parents), skipping the start-up screens
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
@@ -36,24 +37,17 @@ internal static class LaunchOptionsParser
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
+            if (WithSwitch(options, name) is { } switched && inlineValue is null)
+            {
+                options = switched;
+                continue;
+            }
             switch (name)
             {
-                case "--help" or "-h" when inlineValue is null:
-                    options = options with { ShowHelp = true };
-                    break;
-                case "--version" when inlineValue is null:
-                    options = options with { ShowVersion = true };
-                    break;
                 case "--":
                     if (i + 1 >= args.Count) break;
                     error = $"nothing may follow '--', not '{args[i + 1]}'";
                     return null;
-                case "--fullscreen" when inlineValue is null:
-                    options = options with { FullScreen = true };
-                    break;
-                case "--no-rest" when inlineValue is null:
-                    options = options with { NoRest = true };
-                    break;
                 case "--window":
                     if (!TakeSize(args, ref i, name, inlineValue, out var width, out var height, out error)) return null;
                     options = options with { WindowWidth = width, WindowHeight = height };
@@ -66,12 +60,16 @@ internal static class LaunchOptionsParser
                     if (!TakeValue(args, ref i, name, inlineValue, out var file, out error)) return null;
                     options = options with { TraceFile = file };
                     break;
+                case "--export-progress":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var export, out error)) return null;
+                    options = options with { ExportProgress = export };
+                    break;
                 case "--quit-after-first-frame-of":
                     if (!TakeValue(args, ref i, name, inlineValue, out var last, out error)) return null;
                     options = options with { QuitAfterFirstFrameOf = last };
                     break;
                 default:
-                    error = inlineValue is not null && name is "--help" or "-h" or "--version" or "--fullscreen" or "--no-rest"
+                    error = WithSwitch(options, name) is not null
                         ? $"{name} takes no value"
                         : $"unknown option '{args[i]}'";
                     return null;
@@ -79,6 +77,16 @@ internal static class LaunchOptionsParser
         }
         return options;
     }
+
+    /// <summary>The options with the switch <paramref name="name"/> turned on, or null when it names no switch.</summary>
+    private static LaunchOptions? WithSwitch(LaunchOptions options, string name) => name switch
+    {
+        "--help" or "-h" => options with { ShowHelp = true },
+        "--version" => options with { ShowVersion = true },
+        "--fullscreen" => options with { FullScreen = true },
+        "--no-rest" => options with { NoRest = true },
+        _ => null,
+    };
 
     private static (string Name, string? Value) Split(string arg)
     {

@@ -2,12 +2,13 @@ using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Games;
 
-/// <summary>A game started straight from the command line is the game a child reaches through the menu.</summary>
+/// <summary>A scene started straight from the command line is the scene reached through the menu, music and ads and all.</summary>
 public sealed class StartInAGameWindowTests
 {
     [SkippableTheory]
     [InlineData("spelling")]
     [InlineData("carparking")]
+    [InlineData("parents")]
     public void A_game_started_with_scene_has_the_music_and_the_ad_banner(string scene)
     {
         HostTools.SkipWithoutWindowTools();
