@@ -19,7 +19,7 @@ public sealed class AudioSystem
 
     internal int Play(AudioClip clip, float volume, bool loop, string playerName, bool oneShot)
     {
-        Started?.Invoke(new SoundStarted(clip.Name, playerName, clock.Time, oneShot));
+        Started?.Invoke(new SoundStarted(clip.Name, playerName, clock.Time, oneShot, clip.Length));
         return Device.Play(clip, volume, loop, playerName);
     }
 

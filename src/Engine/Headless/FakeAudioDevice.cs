@@ -24,7 +24,7 @@ public sealed class FakeAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop, string playerName)
     {
         var voice = nextVoice++;
-        voices[voice] = new FakeVoice(clip, loop, time);
+        voices[voice] = new FakeVoice(clip, loop, time) { Volume = volume };
         played.Add(new PlayedSound(clip.Name, playerName, time, volume, loop));
         return voice;
     }
@@ -43,6 +43,17 @@ public sealed class FakeAudioDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume)
     {
+        if (voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    /// <summary>The volume the device was last given for a voice now sounding this clip, or null when none sounds it.</summary>
+    public float? VolumeOf(string clipName)
+    {
+        foreach (var voice in voices.Values)
+        {
+            if (voice.Clip.Name == clipName) return voice.Volume;
+        }
+        return null;
     }
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
@@ -78,5 +89,7 @@ public sealed class FakeAudioDevice : IAudioDevice
         public double Remaining { get; set; } = clip.Length;
 
         public bool Paused { get; set; }
+
+        public float Volume { get; set; }
     }
 }

@@ -114,6 +114,7 @@ public sealed class MenuScene : SceneDefinition
         player.Loop = true;
         player.Volume = MusicVolume;
         player.PlayOnCreate = true;
+        music.Add<MusicDucking>();
     }
 
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>
