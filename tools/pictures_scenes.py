@@ -284,7 +284,7 @@ def all_pictures():
     pictures.update({
         "spelling/tile": tile(),
         "spelling/slot": slot(),
-        "spelling/hear": emoji_on_button("orange", "speaker-high-volume", 0.6),
+        "spelling/hear": emoji_on_button("orange", "ear-medium-light", 0.6),
         "parking/bay": bay(),
         "icons/music_on": emoji_on_button("purple", "musical-note"),
         "icons/music_off": music_off(),

@@ -37,14 +37,21 @@ internal static class ParkingBays
     private static readonly Vector2 LinesSize = new(Width, 4.06f);
     private const float LinesBelowLabel = 2.55f;
 
-    /// <summary>
-    /// The touch area: the bay between its lines and the lower half of the sign. It stops well above the road,
-    /// so that picking up the waiting car does not park it in the bay right above.
-    /// </summary>
-    private static readonly Vector2 TouchSize = new(2.7f, 4.0f);
-    private static readonly Vector2 TouchOffset = new(0f, -2.1f);
-
     private static readonly Vector2 SignSize = new(Width, 1.25f);
+
+    /// <summary>Where the touch area stops below the label: well above the road, so that picking up the
+    /// waiting car does not park it in the bay right above.</summary>
+    private const float TouchBottom = -4.1f;
+
+    /// <summary>
+    /// The touch area: the bay between its lines and the whole sign, word included, so that a tap anywhere
+    /// on the sign says its word.
+    /// </summary>
+    private static readonly Vector2 TouchSize = new(Width, SignSize.Y / 2f - TouchBottom);
+    private static readonly Vector2 TouchOffset = new(0f, (SignSize.Y / 2f + TouchBottom) / 2f);
+
+    /// <summary>A noun's picture beside its word on the sign, in world units; see <see cref="SignPictures"/>.</summary>
+    public const float PictureSize = 1.15f;
 
     /// <summary>Half a sign's height; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
     public static float SignHalfHeight => SignSize.Y / 2f;
@@ -72,6 +79,10 @@ internal static class ParkingBays
             slot.zoomText = zoomText;
             Picture(world, bay, "sign", sign, SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
             Picture(world, bay, "lines", lines, LinesSize, new Vector3(0f, -LinesBelowLabel, 0.2f), LinesOrder);
+            // The level start gives it the noun's picture, or leaves it empty for the other lists.
+            var picture = Picture(world, bay, ParkingTags.SignPicture, null, Vector2.Zero, Vector3.Zero, LabelOrder);
+            picture.Size = new Vector2(PictureSize);
+            picture.Enabled = false;
             bays.Add(bay);
         }
         return bays;

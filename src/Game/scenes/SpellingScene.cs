@@ -47,6 +47,8 @@ public sealed class SpellingScene : SceneDefinition
         "pictures/icons/hint",
         "pictures/icons/home",
         "pictures/effects/sparkle",
+        CelebrationPieces.StarPicture,
+        CelebrationPieces.ConfettiPicture,
         "sounds/applause",
     ];
 
@@ -94,7 +96,8 @@ public sealed class SpellingScene : SceneDefinition
         game.boys = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
-        CreateHearButton(world, voice);
+        game.targetPicture = CreateHearButton(world, voice);
+        game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
@@ -155,8 +158,8 @@ public sealed class SpellingScene : SceneDefinition
         return emitter.Owner;
     }
 
-    /// <summary>The speaker on the left of the table: tap it to hear the word again.</summary>
-    private static void CreateHearButton(World world, AudioPlayer voice)
+    /// <summary>The tap-to-hear picture on the left of the table: tap it to hear the word again.</summary>
+    private static SpriteRenderer CreateHearButton(World world, AudioPlayer voice)
     {
         var hear = world.CreateObject("hear");
         hear.Transform.Position = new Vector3(-22f, 11f, 0f);
@@ -166,5 +169,6 @@ public sealed class SpellingScene : SceneDefinition
         picture.SortingOrder = SlotOrder;
         hear.Add<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
         hear.Add<TargetObject>().audioSource = voice;
+        return picture;
     }
 }
