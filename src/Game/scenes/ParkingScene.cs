@@ -84,6 +84,9 @@ public sealed class ParkingScene : SceneDefinition
         fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
         eye.Add<SignPictures>().bays = controller.Slots;
+        var rollCall = eye.Add<BayRollCall>();
+        rollCall.bays = controller.Slots;
+        eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;
         controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
         controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
