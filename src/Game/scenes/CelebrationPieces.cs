@@ -20,7 +20,7 @@ internal static class CelebrationPieces
     {
         var obj = world.CreateObject(Celebration.ObjectName);
         var stars = Emitter(obj, StarPicture, sortingOrder + 1, unit);
-        stars.StartSize = 2.6f * unit;
+        stars.StartSize = 3.2f * unit;
         stars.EndSize = 1.2f * unit;
         var confetti = Emitter(world.CreateObject("confetti", obj), ConfettiPicture, sortingOrder, unit);
         confetti.StartSize = 2f * unit;
@@ -28,7 +28,7 @@ internal static class CelebrationPieces
         var celebration = obj.Add<Celebration>();
         celebration.stars = stars;
         celebration.confetti = confetti;
-        celebration.jumpHeight = 1.5f * unit;
+        celebration.jumpHeight = 2.5f * unit;
         return celebration;
     }
 
@@ -39,13 +39,15 @@ internal static class CelebrationPieces
         emitter.PlayOnCreate = false;
         emitter.SortingOrder = sortingOrder;
         emitter.Spread = 35f;
+        // From across the whole width of a slot, not one point of it.
+        emitter.SpawnWidth = 7f * unit;
         emitter.StartSpeed = 26f * unit;
         emitter.Damping = 0.35f;
         emitter.Gravity = new Vector3(0f, -24f * unit, 0f);
         emitter.Lifetime = 1.3f;
-        emitter.StartColor = Color.White;
-        // Opaque for most of the flight, then gone: the fade is linear, so the end colour lies beyond clear.
-        emitter.EndColor = Color.White.WithAlpha(-1.5f);
+        // Opaque for most of the flight, then gone: the fade is linear and an alpha above 1 draws as 1.
+        emitter.StartColor = Color.White.WithAlpha(2.5f);
+        emitter.EndColor = Color.White.WithAlpha(0f);
         return emitter;
     }
 }

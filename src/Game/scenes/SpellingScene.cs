@@ -99,6 +99,8 @@ public sealed class SpellingScene : SceneDefinition
 
         game.targetPicture = CreateHearButton(world, voice);
         game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
+        // From the children's feet, over the tiles in the slots.
+        game.celebration.offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
         fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
