@@ -83,7 +83,6 @@ public sealed class ParkingScene : SceneDefinition
         fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
         fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
-        eye.Add<SignPictures>().bays = controller.Slots;
         var rollCall = eye.Add<BayRollCall>();
         rollCall.bays = controller.Slots;
         eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;
