@@ -55,8 +55,8 @@ internal static class ParkingBays
     /// <summary>How far the picture reaches down onto the sign, clear of the letters.</summary>
     private const float PictureOnSign = 0.2f;
 
-    /// <summary>Where the top of a noun's picture is, above the label.</summary>
-    private const float PictureTop = SignHalfHeight + PictureSize - PictureOnSign;
+    /// <summary>Where the top of a noun's picture is, above the label: the top of what a sign shows.</summary>
+    public const float PictureTop = SignHalfHeight + PictureSize - PictureOnSign;
 
     /// <summary>
     /// The touch area: the bay between its lines, the whole sign, word included, and a noun's picture on it,

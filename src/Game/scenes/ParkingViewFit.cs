@@ -108,7 +108,7 @@ public sealed class ParkingViewFit : Behaviour
 
     /// <summary>
     /// Whether the top left button's circle comes within <see cref="ButtonClearance"/> of the left bay's sign
-    /// (the right side is its mirror image), with the bays spread over a view of this size as the car
+    /// or a noun's picture on it (the right side is its mirror image), with the bays spread over a view of this size as the car
     /// controller spreads them. The buttons are on the scene's canvas, which is made after this fit and keeps
     /// the default reference size.
     /// </summary>
@@ -121,7 +121,7 @@ public sealed class ParkingViewFit : Behaviour
         var signLeft = -halfWidth / CarController.SlotSpread - ParkingBays.Width / 2f;
         var nearest = new Vector2(
             Math.Clamp(centre.X, signLeft, signLeft + ParkingBays.Width),
-            Math.Clamp(centre.Y, ParkingBays.RestY - ParkingBays.SignHalfHeight, ParkingBays.RestY + ParkingBays.SignHalfHeight));
+            Math.Clamp(centre.Y, ParkingBays.RestY - ParkingBays.SignHalfHeight, ParkingBays.RestY + ParkingBays.PictureTop));
         return Vector2.Distance(centre, nearest) < radius * unitsPerReferencePixel + ButtonClearance;
     }
 }

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Settings;
 using Engine.UI;
 using Game.Menus;
+using Game.Parking;
 using Game.Tests.Parking;
 using Game.Tests.TestSupport;
 using Game.Words;
@@ -93,7 +94,7 @@ public sealed class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_round_home_and_music_buttons_clear_the_bays_signs(int width, int height)
+    public void The_round_home_and_music_buttons_clear_the_bays_signs_and_their_pictures(int width, int height)
     {
         var play = ParkingPlay.Open(width, height);
         play.Host.Run(Settled);
@@ -103,7 +104,7 @@ public sealed class WindowShapeLayoutTests
             var (centre, size) = play.World.Find(name)!.Get<UiElement>()!.WindowRect;
             foreach (var bay in play.Bays)
             {
-                var sign = Drawn(play.Host, bay.FindChild("sign")!);
+                var sign = Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild(ParkingTags.SignPicture)!));
                 var nearest = Vector2.Clamp(centre, sign.Min, sign.Max);
                 Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the sign of {bay.Name} in {width}x{height}");
             }
@@ -152,7 +153,8 @@ public sealed class WindowShapeLayoutTests
 
     private static List<WindowBox> ParkingBoxes(ParkingPlay play)
     {
-        var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!)) with { Name = bay.Name }).ToList();
+        var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!))
+            .Union(Drawn(play.Host, bay.FindChild(ParkingTags.SignPicture)!)) with { Name = bay.Name }).ToList();
         var cars = new List<SceneObject>();
         play.World.FindWithTag("vehicle", cars);
         var waiting = Assert.Single(cars, car => car.IsActiveInTree && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);
