@@ -15,6 +15,7 @@ import assetpaths  # noqa: E402
 import pictures_cars  # noqa: E402
 import pictures_celebration  # noqa: E402
 import pictures_nouns  # noqa: E402
+import pictures_scenery  # noqa: E402
 import pictures_scenes  # noqa: E402
 import svgart  # noqa: E402
 
@@ -24,6 +25,7 @@ def main():
     jobs = [(name, text, False) for name, text in pictures_cars.all_pictures().items()]
     jobs += [(name, text, False) for name, text in pictures_scenes.all_pictures().items()]
     jobs += [(name, text, False) for name, text in pictures_celebration.all_pictures().items()]
+    jobs += [(name, text, False) for name, text in pictures_scenery.all_pictures().items()]
     nouns = assetpaths.load_words()["nouns"]
     jobs += [(name, text, False) for name, text in pictures_nouns.all_pictures(nouns).items()]
     jobs += [(name, make(), True) for name, make in pictures_scenes.BACKGROUNDS.items()]

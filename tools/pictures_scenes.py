@@ -132,16 +132,8 @@ def menu_background():
     defs, body = _sky_and_hills("#8FD0FF", "#E4F5FF", [("#A6E59A", "#79CC72"), ("#8EDC80", "#64BF62"),
                                                        ("#7BD173", "#56B358")], 720, arcs)
     defs += blur(rainbow, 2)
-    sun_defs, sun = _sun(80, 60, 170)
-    defs += sun_defs
-    body += sun
-    for x, y, s in ((340, 110, 190), (1380, 70, 230), (1650, 260, 150)):
-        body += emoji("cloud", x, y, s)
-    body += emoji("deciduous-tree", 40, 560, 280) + emoji("evergreen-tree", 250, 680, 170)
-    body += emoji("deciduous-tree", 1620, 580, 260) + emoji("house-with-garden", 1440, 700, 200)
-    for name, x, y, s in (("tulip", 80, 930, 110), ("sunflower", 520, 950, 100), ("blossom", 1250, 960, 90),
-                          ("hibiscus", 1760, 930, 110), ("balloon", 1740, 420, 120)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, trees, flowers, house and balloon are pictures of their own (pictures_scenery.py):
+    # the menu places them clear of its buttons, and they keep their shape however the sky is stretched.
     return svg(1920, 1080, body, defs)
 
 

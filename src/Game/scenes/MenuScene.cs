@@ -64,15 +64,16 @@ public sealed class MenuScene : SceneDefinition
 
     public override string Name => GameScenes.Menu;
 
-    public override IReadOnlyList<string> Assets => Pictures;
+    public override IReadOnlyList<string> Assets => [.. Pictures, .. MenuScenery.Pictures];
 
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
+        var keepClear = MenuScenery.Create(world);
         CreateBackgroundMusic(world);
         world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
-        MenuGradeColumn.Create(world);
+        var grades = MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);
         var ink = Color.FromBytes(40, 70, 160);
@@ -97,6 +98,7 @@ public sealed class MenuScene : SceneDefinition
         SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
         SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
 
+        MenuScenery.KeepClearOf(keepClear, canvas, grades.gradeButtons);
         // Built last so that it draws over, and takes presses before, everything else on the canvas.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
     }

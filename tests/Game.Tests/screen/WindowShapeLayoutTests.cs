@@ -6,6 +6,7 @@ using Engine.Settings;
 using Engine.UI;
 using Game.Menus;
 using Game.Parking;
+using Game.Screen;
 using Game.Tests.Parking;
 using Game.Tests.TestSupport;
 using Game.Words;
@@ -31,6 +32,7 @@ public sealed class WindowShapeLayoutTests
     public static TheoryData<int, int> Shapes => new()
     {
         { 1280, 720 },
+        { 1680, 720 },
         { 1280, 800 },
         { 1024, 768 },
         { 720, 1280 },
@@ -63,6 +65,27 @@ public sealed class WindowShapeLayoutTests
         host.Run(Settled);
 
         WindowBox.AssertSeparateInside(MenuBoxes(host), width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndGrades))]
+    public void The_menus_scenery_lies_under_no_button_plate_or_label_and_keeps_its_shape(int width, int height, int storedGrade)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", storedGrade);
+        var host = GameHost.InScene("menu", settings, width, height);
+        host.Run(Settled);
+
+        var scenery = host.DrawList.Where(c => c.Source?.Get<ScenerySpot>() is not null).ToList();
+        // Some pieces may stay out of a crowded window, but never the sun, nor most of the rest.
+        Assert.True(scenery.Any(piece => piece.Source!.Name == "sun"), $"no sun on a {width}x{height} window; shown: {string.Join(", ", scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece)))}; controls: {string.Join(", ", MenuBoxes(host))}");
+        Assert.True(scenery.Count >= 7, $"only {scenery.Count} pieces of scenery on a {width}x{height} window");
+        Assert.All(scenery, piece => Assert.Equal(1f, piece.Size.X / piece.Size.Y, 2));
+        var controls = MenuBoxes(host);
+        var faults = scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece))
+            .SelectMany(piece => controls.Where(piece.Overlaps).Select(control => $"{control} covers {piece}"))
+            .ToList();
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
     }
 
     /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
