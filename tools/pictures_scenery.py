@@ -6,7 +6,7 @@ from svgart import emoji, radial, svg, uid
 # name of the picture: the emoji it shows.
 PIECES = {
     "cloud": "cloud", "tree": "deciduous-tree", "pine": "evergreen-tree", "house": "house-with-garden",
-    "tulip": "tulip", "sunflower": "sunflower", "blossom": "blossom", "hibiscus": "hibiscus", "balloon": "balloon",
+    "school": "school", "tulip": "tulip", "sunflower": "sunflower", "blossom": "blossom", "hibiscus": "hibiscus", "balloon": "balloon",
 }
 
 

@@ -108,17 +108,8 @@ def _sun(x, y, size):
 def spelling_background():
     defs, body = _sky_and_hills("#7CC8FF", "#D6F0FF", [("#9BE08A", "#6CC46A"), ("#86D779", "#5BB85C"),
                                                        ("#74CC6C", "#4FAE52")], 640)
-    sun_defs, sun = _sun(1660, 40, 190)
-    defs += sun_defs
-    body += sun
-    for x, y, s, o in ((260, 70, 230, 0.95), (880, 40, 170, 0.85), (1350, 150, 200, 0.9)):
-        body += emoji("cloud", x, y, s, 'opacity="%s"' % o)
-    body += emoji("school", 40, 470, 260)
-    body += emoji("deciduous-tree", 1610, 420, 300)
-    body += emoji("evergreen-tree", 1500, 520, 170)
-    for name, x, y, s in (("tulip", 60, 900, 120), ("sunflower", 220, 930, 110), ("blossom", 390, 960, 90),
-                          ("tulip", 1540, 940, 100), ("hibiscus", 1700, 900, 120)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, school, trees and flowers are pictures of their own (pictures_scenery.py), placed
+    # by the game where no button covers them.
     return svg(1920, 1080, body, defs)
 
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -14,9 +11,6 @@ namespace Game.Scenes;
 /// </summary>
 internal static class MenuScenery
 {
-    /// <summary>In front of the sky, behind every plate and button.</summary>
-    private const int SceneryOrder = SceneKit.BackgroundOrder + 10;
-
     /// <summary>Picture, its places (0 to 1 across and up the view) and its height (a share of the view's shorter side).</summary>
     private static readonly (string Picture, Vector2[] Anchors, float Size)[] Pieces =
     [
@@ -43,27 +37,12 @@ internal static class MenuScenery
     public static IEnumerable<string> Pictures => Pieces.Select(piece => piece.Picture).Distinct();
 
     /// <summary>Builds the pieces, which keep clear of the controls later put in the list this returns.</summary>
-    public static List<SceneObject> Create(World world)
-    {
-        var keepClear = new List<SceneObject>();
-        foreach (var (path, anchors, size) in Pieces)
-        {
-            var piece = world.CreateObject(path[(path.LastIndexOf('/') + 1)..]);
-            var picture = piece.Add<SpriteRenderer>();
-            picture.Sprite = world.Resources.LoadSprite(path);
-            picture.SortingOrder = SceneryOrder;
-            var spot = piece.Add<ScenerySpot>();
-            spot.anchors = anchors;
-            spot.size = size;
-            spot.keepClear = keepClear;
-        }
-        return keepClear;
-    }
+    public static List<SceneObject> Create(World world) => SceneryPieces.Create(world, Pieces);
 
     /// <summary>Every control on the canvas (a button's name under it included) and every grade plate.</summary>
     public static void KeepClearOf(List<SceneObject> keepClear, SceneObject canvas, IEnumerable<SceneObject?> plates)
     {
-        keepClear.AddRange(canvas.Children.Where(control => control.Get<UiElement>() is not null));
+        SceneryPieces.KeepClearOfCanvas(keepClear, canvas);
         keepClear.AddRange(plates.OfType<SceneObject>());
     }
 }

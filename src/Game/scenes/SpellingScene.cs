@@ -65,6 +65,10 @@ public sealed class SpellingScene : SceneDefinition
     /// <summary>The bottom-left corner of the table: the first slot of the longest word, centred at x = -25.</summary>
     private static readonly Vector2 TableCorner = new(-25f - SlotSize / 2f, SlotRowY - SlotSize / 2f);
 
+    /// <summary>The row of the longest word's slots with the children over them, as high as they jump.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) RowArea =
+        (new(-25f - SlotSize / 2f, SlotRowY - SlotSize / 2f), new(25f + SlotSize / 2f, SlotRowY + KidAbove + KidSize / 2f + 2.5f));
+
     /// <summary>The least room between the table and the buttons in the bottom-left corner, in reference pixels.</summary>
     private const float ButtonsGap = 12f;
 
@@ -73,7 +77,7 @@ public sealed class SpellingScene : SceneDefinition
 
     public override string Name => GameScenes.Spelling;
 
-    public override IReadOnlyList<string> Assets => Pictures;
+    public override IReadOnlyList<string> Assets => [.. Pictures, .. SpellingScenery.Pictures];
 
     public override void Build(World world)
     {
@@ -81,6 +85,7 @@ public sealed class SpellingScene : SceneDefinition
         // Letter sounds go through the camera's player; every tile shares it.
         camera.Owner.Add<AudioPlayer>();
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
+        var keepClear = SpellingScenery.Create(world);
         var fit = camera.Owner.Add<SpellingViewFit>();
         fit.min = ViewMin;
         fit.max = ViewMax;
@@ -101,7 +106,9 @@ public sealed class SpellingScene : SceneDefinition
         game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         // From the children's feet, over the tiles in the slots.
         game.celebration.offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
-        fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
+        var canvas = SpellingControls.Create(world, game);
+        fit.canvas = canvas.Get<Canvas>();
+        SpellingScenery.KeepClearOf(keepClear, canvas, game.targetPicture.Owner, RowArea.Min, RowArea.Max);
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
     }

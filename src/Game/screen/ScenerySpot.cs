@@ -68,6 +68,8 @@ public sealed class ScenerySpot : Behaviour
     {
         if (control.Get<UiElement>() is { } element)
         {
+            // A hidden element, such as the label that only holds the word being spelled, covers nothing.
+            if (!element.Enabled) return null;
             var (centre, size) = element.WindowRect;
             var (min, max) = (centre - size / 2f, centre + size / 2f);
             foreach (var part in control.Children)

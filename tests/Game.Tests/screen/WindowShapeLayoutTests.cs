@@ -76,16 +76,38 @@ public sealed class WindowShapeLayoutTests
         var host = GameHost.InScene("menu", settings, width, height);
         host.Run(Settled);
 
+        AssertSceneryClear(host, MenuBoxes(host), width, height, least: 7);
+    }
+
+    /// <summary>
+    /// The scenery keeps its square pictures square, no control covers any of it, and a crowded window may
+    /// leave pieces out but never the sun nor all but <paramref name="least"/> of them.
+    /// </summary>
+    private static void AssertSceneryClear(HeadlessHost host, List<WindowBox> controls, int width, int height, int least)
+    {
         var scenery = host.DrawList.Where(c => c.Source?.Get<ScenerySpot>() is not null).ToList();
-        // Some pieces may stay out of a crowded window, but never the sun, nor most of the rest.
-        Assert.True(scenery.Any(piece => piece.Source!.Name == "sun"), $"no sun on a {width}x{height} window; shown: {string.Join(", ", scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece)))}; controls: {string.Join(", ", MenuBoxes(host))}");
-        Assert.True(scenery.Count >= 7, $"only {scenery.Count} pieces of scenery on a {width}x{height} window");
+        var shown = string.Join(", ", scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece)));
+        Assert.True(scenery.Any(piece => piece.Source!.Name == "sun"), $"no sun on a {width}x{height} window; shown: {shown}; controls: {string.Join(", ", controls)}");
+        Assert.True(scenery.Count >= least, $"only {scenery.Count} pieces of scenery on a {width}x{height} window: {shown}");
         Assert.All(scenery, piece => Assert.Equal(1f, piece.Size.X / piece.Size.Y, 2));
-        var controls = MenuBoxes(host);
         var faults = scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece))
             .SelectMany(piece => controls.Where(piece.Overlaps).Select(control => $"{control} covers {piece}"))
             .ToList();
         Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_spelling_scenery_lies_under_no_button_the_tap_to_hear_picture_or_a_slot(int width, int height)
+    {
+        var table = Game.Tests.Spelling.SpellingTable.Start("nouns", ["window"], width: width, height: height);
+        table.Host.Run(Settled);
+        var host = table.Host;
+
+        var controls = new[] { "hint", "home", "replay", "music" }.Select(name => Ui(host.World.Find(name)!)).ToList();
+        controls.Add(Drawn(host, host.World.Find("hear")!));
+        foreach (var slot in table.Game.slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
+        AssertSceneryClear(host, controls, width, height, least: 5);
     }
 
     /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
