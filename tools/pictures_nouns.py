@@ -62,22 +62,22 @@ def night():
 
 
 def floor():
-    """Wooden floorboards seen from a little above, with a ball on them so that they read as a floor."""
-    wood, wall = uid("fw"), uid("fl")
-    defs = linear(wood, [(0, "#E2A45E"), (1, "#B8743A")]) + linear(wall, [(0, "#CFE8FF"), (1, "#A9D3F5")])
-    sh_defs, sh = _shadow(44, 196, 170)
+    """The corner of a room: a wall, a white skirting board and wooden floorboards, with a ball on the floor."""
+    wood, wall, room = uid("fw"), uid("fl"), uid("fc")
+    defs = linear(wood, [(0, "#E2A45E"), (1, "#B8743A")]) + linear(wall, [(0, "#FFF1C4"), (1, "#FFE3A0")])
+    defs += '<clipPath id="%s"><rect x="8" y="8" width="240" height="240" rx="40"/></clipPath>' % room
+    sh_defs, sh = _shadow(40, 206, 164)
     defs += sh_defs
-    body = '<rect x="18" y="20" width="220" height="96" rx="16" fill="url(#%s)"/>' % wall
-    body += '<path d="M18 116 H238 L250 236 H6 Z" fill="url(#%s)"/>' % wood
-    for n in range(1, 6):
-        top, bottom = 18 + n * 220 / 6, 6 + n * 244 / 6
-        body += '<line x1="%.1f" y1="116" x2="%.1f" y2="236" stroke="#8E5426" stroke-width="4" opacity="0.7"/>' % (top, bottom)
-    for y, off in ((148, 0), (184, 1), (216, 0)):
-        for n in range(6):
-            x = 30 + n * 40 + off * 20
-            body += '<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#8E5426" stroke-width="3" opacity="0.35"/>' % (x, y, x + 12, y)
-    body += '<rect x="14" y="108" width="228" height="12" rx="4" fill="#FFFFFF"/>'
-    body += sh + emoji("basketball", 132, 118, 76)
+    body = '<g clip-path="url(#%s)">' % room
+    body += '<rect x="8" y="8" width="240" height="240" fill="url(#%s)"/>' % wall
+    body += '<rect x="8" y="120" width="240" height="128" fill="url(#%s)"/>' % wood
+    for n in range(-3, 10):
+        body += '<line x1="%d" y1="120" x2="%d" y2="248" stroke="#8E5426" stroke-width="4" opacity="0.6"/>' % (
+            128 + n * 30 - 30 * 3, 128 + n * 46 - 46 * 3)
+    for y in (158, 204):
+        body += '<line x1="8" y1="%d" x2="248" y2="%d" stroke="#8E5426" stroke-width="2" opacity="0.25"/>' % (y, y)
+    body += '<rect x="8" y="104" width="240" height="18" fill="#FFFFFF"/><rect x="8" y="120" width="240" height="4" fill="#C5CAD6"/>'
+    body += '</g>' + sh + emoji("basketball", 124, 126, 84)
     return svg(SIZE, SIZE, body, defs)
 
 
@@ -115,12 +115,14 @@ def grass():
 
 def hill():
     """A round green hill under a blue sky, a little tree on its top."""
-    g, sky = uid("hg"), uid("hs")
+    g, sky, frame = uid("hg"), uid("hs"), uid("hc")
     defs = linear(g, [(0, "#8EE27A"), (1, "#45A94E")]) + linear(sky, [(0, "#8FD0FF"), (1, "#E4F5FF")])
-    body = '<rect x="8" y="8" width="240" height="240" rx="48" fill="url(#%s)"/>' % sky
-    body += '<path d="M8 220 C40 90 216 90 248 220 V200 Q248 248 200 248 H56 Q8 248 8 200 Z" fill="url(#%s)"/>' % g
-    body += '<path d="M60 150 C90 120 120 112 150 116" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.35"/>'
-    body += emoji("deciduous-tree", 100, 20, 90) + emoji("cloud", 170, 24, 64)
+    defs += '<clipPath id="%s"><rect x="8" y="8" width="240" height="240" rx="48"/></clipPath>' % frame
+    body = '<g clip-path="url(#%s)">' % frame
+    body += '<rect x="8" y="8" width="240" height="240" fill="url(#%s)"/>' % sky
+    body += '<path d="M-20 248 C20 80 236 80 276 248 Z" fill="url(#%s)"/>' % g
+    body += '<path d="M60 150 C90 122 120 114 150 118" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.35"/>'
+    body += '</g>' + emoji("deciduous-tree", 84, 40, 90) + emoji("cloud", 170, 24, 64)
     return svg(SIZE, SIZE, body, defs)
 
 
@@ -141,17 +143,16 @@ def table():
 
 
 def thing():
-    """A thing: a mystery box with a question mark, a ball and a block peeping out of it."""
+    """A thing, any thing: a box of odds and ends spilling over, with a question mark on its front."""
     box, lid = uid("xb"), uid("xl")
     light, base, dark = PALETTE["purple"]
     defs = linear(box, [(0, light), (1, base)]) + linear(lid, [(0, PALETTE["pink"][0]), (1, PALETTE["pink"][1])])
     sh_defs, sh = _shadow(100, 234)
     defs += sh_defs
-    body = sh + emoji("red-question-mark", 150, 0, 90) + emoji("yo-yo", 40, 36, 78)
+    body = sh + emoji("yo-yo", 34, 34, 76) + emoji("soccer-ball", 94, 20, 72) + emoji("wrapped-gift", 150, 30, 74)
     body += '<rect x="36" y="104" width="184" height="126" rx="18" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (box, dark)
     body += '<rect x="26" y="92" width="204" height="32" rx="12" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (lid, PALETTE["pink"][2])
-    for cx, cy, r, c in ((84, 168, 16, "yellow"), (132, 186, 12, "teal"), (176, 160, 18, "orange")):
-        body += '<circle cx="%d" cy="%d" r="%d" fill="%s"/>' % (cx, cy, r, PALETTE[c][1])
+    body += emoji("red-question-mark", 88, 124, 80)
     return svg(SIZE, SIZE, body, defs)
 
 
@@ -184,8 +185,9 @@ def stick():
     body += '<path d="M22 196 L224 78" stroke="url(#%s)" stroke-width="26" stroke-linecap="round"/>' % bark
     body += '<path d="M130 134 Q150 100 146 70" fill="none" stroke="#8E5426" stroke-width="12" stroke-linecap="round"/>'
     body += '<ellipse cx="226" cy="78" rx="10" ry="12" fill="#E8C9A0" stroke="#8E5426" stroke-width="4"/>'
-    for x1, x2 in ((60, 78), (168, 186)):
-        body += '<path d="M%d %d l18 -10" stroke="#5B3010" stroke-width="3" stroke-linecap="round" opacity="0.6"/>' % (x1, 186 - (x1 - 22) * 0.58)
+    # two knots in the bark, on the stick's line
+    for x in (60, 168):
+        body += '<path d="M%d %d l18 -10" stroke="#5B3010" stroke-width="3" stroke-linecap="round" opacity="0.6"/>' % (x, 186 - (x - 22) * 0.58)
     leaf = "M0 0 C14 -22 40 -24 52 -20 C46 -6 26 12 0 0 Z"
     body += '<path d="%s" transform="translate(146 72) rotate(-30)" fill="#5ACB5A" stroke="#2E8A3C" stroke-width="3"/>' % leaf
     body += '<path d="%s" transform="translate(144 76) rotate(200) scale(0.8)" fill="#7EE06A" stroke="#2E8A3C" stroke-width="3"/>' % leaf
@@ -215,12 +217,13 @@ def farm():
     light, base, dark = PALETTE["red"]
     defs = linear(red, [(0, light), (1, base)]) + linear(roof, [(0, "#8A909C"), (1, "#5C6270")])
     body = '<ellipse cx="128" cy="232" rx="120" ry="18" fill="#5DBE5A"/>'
+    body += '<g transform="translate(-14 0) scale(0.9) translate(14 25)">'
     body += '<path d="M36 228 V112 L128 44 L220 112 V228 Z" fill="url(#%s)" stroke="%s" stroke-width="4"/>' % (red, dark)
     body += '<path d="M24 120 L128 34 L232 120" fill="none" stroke="url(#%s)" stroke-width="20" stroke-linejoin="round" stroke-linecap="round"/>' % roof
     body += '<rect x="94" y="84" width="68" height="36" rx="4" fill="#FFE27A" stroke="#FFFFFF" stroke-width="6"/>'
     body += '<rect x="82" y="146" width="92" height="82" fill="%s" stroke="#FFFFFF" stroke-width="8"/>' % dark
-    body += '<path d="M82 146 L174 228 M174 146 L82 228" stroke="#FFFFFF" stroke-width="8"/>'
-    body += emoji("cow", 182, 168, 74)
+    body += '<path d="M82 146 L174 228 M174 146 L82 228" stroke="#FFFFFF" stroke-width="8"/></g>'
+    body += emoji("cow", 150, 144, 104)
     return svg(SIZE, SIZE, body, defs)
 
 

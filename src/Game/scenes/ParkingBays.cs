@@ -40,7 +40,8 @@ internal static class ParkingBays
     /// <summary>Half a sign's height; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
     public const float SignHalfHeight = 0.625f;
 
-    private static readonly Vector2 SignSize = new(Width, 2f * SignHalfHeight);
+    /// <summary>A sign's size; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
+    internal static readonly Vector2 SignSize = new(Width, 2f * SignHalfHeight);
 
     /// <summary>Where the touch area stops below the label: well above the road, so that picking up the
     /// waiting car does not park it in the bay right above.</summary>
@@ -50,7 +51,7 @@ internal static class ParkingBays
     /// A noun's picture, in world units. It stands on the sign's top edge, over the word: beside the sign it
     /// would lie under a corner button at the outer bays, or on a neighbour's sign in a narrow window.
     /// </summary>
-    private const float PictureSize = 1.1f;
+    public const float PictureSize = 1.1f;
 
     /// <summary>How far the picture reaches down onto the sign, clear of the letters.</summary>
     private const float PictureOnSign = 0.2f;

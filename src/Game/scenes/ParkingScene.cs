@@ -53,7 +53,7 @@ public sealed class ParkingScene : SceneDefinition
     /// <summary>A scene with another line-up of cars, for trying the pool with other counts.</summary>
     internal ParkingScene(IReadOnlyList<ParkingVehicleKind> lineUp) => this.lineUp = lineUp;
 
-    public override string Name => GameScenes.CarParking;
+    public override string Name => SceneNames.CarParking;
 
     public override IReadOnlyList<string> Assets =>
     [
@@ -83,6 +83,11 @@ public sealed class ParkingScene : SceneDefinition
         fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
         fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
+        fit.signSize = ParkingBays.SignSize;
+        fit.signY = ParkingBays.RestY;
+        fit.picture = new System.Numerics.Vector2(ParkingBays.PictureSize, ParkingBays.PictureTop);
+        fit.baySpread = CarController.SlotSpread;
+        fit.cornerButton = SharedButtons.CornerButton;
         var rollCall = eye.Add<BayRollCall>();
         rollCall.bays = controller.Slots;
         eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;

@@ -19,15 +19,11 @@ public sealed class SpellingWindowTests
     {
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "spelling");
-        var window = session.FindWindow();
+        var (window, sceneLine, board, wordClip) = FirstWordSaid(session);
         var watch = session.Watch;
-        var (_, sceneLine) = watch.WaitForScene("spelling", 0);
-        var board = SpellingBoard.WaitFor(watch, sceneLine);
         var word = board.Word;
         // The hidden letters of the slots, left to right, are the word the scene holds.
         Assert.Equal(word, string.Concat(board.Slots.Select(slot => slot.Letter)));
-        var (spoken, _) = watch.WaitForSound(sceneLine, clip => clip.EndsWith("/" + word, StringComparison.Ordinal), $"the word '{word}' to be said");
-        var wordClip = TraceWatch.ClipOf(spoken);
 
         var spellingStart = watch.Count;
         board.SpellWith(session.Xdo, window);
@@ -63,16 +59,12 @@ public sealed class SpellingWindowTests
     {
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "spelling");
-        var window = session.FindWindow();
-        var watch = session.Watch;
-        var (_, sceneLine) = watch.WaitForScene("spelling", 0);
-        var board = SpellingBoard.WaitFor(watch, sceneLine);
-        var (spoken, _) = watch.WaitForSound(sceneLine, clip => clip.EndsWith("/" + board.Word, StringComparison.Ordinal), $"the word '{board.Word}' to be said");
+        var (window, _, board, wordClip) = FirstWordSaid(session);
         Thread.Sleep(LongestClip);
 
-        var pressLine = watch.Count;
+        var pressLine = session.Watch.Count;
         session.Xdo.Click(window, SeenObject.Shown(board.Seen, "hint").Centre);
-        watch.WaitForSound(pressLine, clip => clip == TraceWatch.ClipOf(spoken), "the hint to say the word");
+        session.Watch.WaitForSound(pressLine, clip => clip == wordClip, "the hint to say the word");
         // Screenshots one after another through the blinking: most of its time the letters are lit.
         var shots = new List<string>();
         for (var end = DateTime.UtcNow + Blinking; DateTime.UtcNow < end;) shots.Add(Screenshot.Take(session.Display, $"hint-{shots.Count}"));
@@ -82,6 +74,16 @@ public sealed class SpellingWindowTests
         Assert.True(best.Contrast >= LegibleContrast,
             $"during the hint the faintest letter of '{board.Word}' stands at {best.Contrast:0.00}:1 on its slot, under {LegibleContrast}:1 "
             + $"(screenshots: {string.Join(", ", measured.Select(entry => $"{Path.GetFileName(entry.Shot)} {entry.Contrast:0.00}"))})");
+    }
+
+    /// <summary>The window, the spelling scene's line in the trace, its board once the tiles have landed, and the clip of its word once that has been said.</summary>
+    private static (ulong Window, int SceneLine, SpellingBoard Board, string WordClip) FirstWordSaid(DesktopSession session)
+    {
+        var window = session.FindWindow();
+        var (_, sceneLine) = session.Watch.WaitForScene("spelling", 0);
+        var board = SpellingBoard.WaitFor(session.Watch, sceneLine);
+        var (spoken, _) = session.Watch.WaitForSound(sceneLine, clip => clip.EndsWith("/" + board.Word, StringComparison.Ordinal), $"the word '{board.Word}' to be said");
+        return (window, sceneLine, board, TraceWatch.ClipOf(spoken));
     }
 
     /// <summary>

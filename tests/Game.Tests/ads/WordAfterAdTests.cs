@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Headless;
 using Game.Ads;
-using Game.Ads.House;
 using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
@@ -26,7 +25,7 @@ public sealed class WordAfterAdTests
     {
         var host = MenuWithAdDue();
 
-        host.World.Scenes.Load(GameScenes.Spelling);
+        host.World.Scenes.Load(SceneNames.Spelling);
         host.Step(2);
         var stage = Stage(host);
         Assert.NotNull(stage.Card);
@@ -49,7 +48,7 @@ public sealed class WordAfterAdTests
     {
         var host = MenuWithAdDue();
 
-        host.World.Scenes.Load(GameScenes.CarParking);
+        host.World.Scenes.Load(SceneNames.CarParking);
         host.Step(2);
         var stage = Stage(host);
         Assert.NotNull(stage.Card);
@@ -65,7 +64,7 @@ public sealed class WordAfterAdTests
     /// <summary>The real menu, its house ads started and loaded, with the next request due to show one.</summary>
     private static HeadlessHost MenuWithAdDue()
     {
-        var host = GameHost.InScene(GameScenes.Menu);
+        var host = GameHost.InScene(SceneNames.Menu);
         host.Run(6);
         DisplayAds.gamePlayIndex = DisplayAds.interstitialDisplayIndex - 1;
         DisplayAds.interstitialDisplayTime = -1000f;

@@ -20,6 +20,8 @@ namespace Game.Tests.Screen;
 [Collection(ProcessWideState.Name)]
 public sealed class WindowShapeLayoutTests
 {
+    private static readonly string[] CornerIcons = ["quitButton", "moreGames", "music"];
+
     /// <summary>Longer than the menu's grow and slide and the bays' drop, so everything has come to rest.</summary>
     private const double Settled = 1.5;
 
@@ -28,6 +30,8 @@ public sealed class WindowShapeLayoutTests
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
     }
+
+    private static readonly string[] SpellingButtons = ["hint", "home", "replay", "music"];
 
     public static TheoryData<int, int> Shapes => new()
     {
@@ -104,7 +108,7 @@ public sealed class WindowShapeLayoutTests
         table.Host.Run(Settled);
         var host = table.Host;
 
-        var controls = new[] { "hint", "home", "replay", "music" }.Select(name => Ui(host.World.Find(name)!)).ToList();
+        var controls = SpellingButtons.Select(name => Ui(host.World.Find(name)!)).ToList();
         controls.Add(Drawn(host, host.World.Find("hear")!));
         foreach (var slot in table.Game.slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
         AssertSceneryClear(host, controls, width, height, least: 5);
@@ -149,9 +153,12 @@ public sealed class WindowShapeLayoutTests
             var (centre, size) = play.World.Find(name)!.Get<UiElement>()!.WindowRect;
             foreach (var bay in play.Bays)
             {
-                var sign = Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild(ParkingTags.SignPicture)!));
-                var nearest = Vector2.Clamp(centre, sign.Min, sign.Max);
-                Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the sign of {bay.Name} in {width}x{height}");
+                foreach (var part in new[] { bay.FindChild("sign")!, bay.FindChild(ParkingTags.SignPicture)! })
+                {
+                    var drawn = Drawn(play.Host, part);
+                    var nearest = Vector2.Clamp(centre, drawn.Min, drawn.Max);
+                    Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the {part.Name} of {bay.Name} in {width}x{height}");
+                }
             }
         }
     }
@@ -190,7 +197,7 @@ public sealed class WindowShapeLayoutTests
         }
         boxes.Add(GameButton(host, "playSpelling"));
         boxes.Add(GameButton(host, "playParking"));
-        boxes.AddRange(new[] { "quitButton", "moreGames", "music" }.Select(name => Ui(host.World.Find(name)!)));
+        boxes.AddRange(CornerIcons.Select(name => Ui(host.World.Find(name)!)));
         boxes.Add(WindowBox.Of("title", Assert.Single(host.DrawList, c => c.Source?.Name == "title" && c.IsText)));
         boxes.AddRange(host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));
         return boxes;

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Game.Parking;
-using Game.Scenes;
+using Game.Menus;
 using Game.Tests.Assets;
 using Game.Tests.Spelling;
 using Game.Tests.TestSupport;
@@ -34,7 +34,7 @@ public sealed class NounPictureTests
     {
         StaticArrays.ResetForTests();
         StaticArrays.category = category;
-        var host = GameHost.InScene(GameScenes.CarParking);
+        var host = GameHost.InScene(SceneNames.CarParking);
         var bays = host.World.Camera!.Get<CarController>()!.Slots;
 
         foreach (var bay in bays)

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
-using Engine.Raylib.Window;
 
-namespace Engine.Raylib.Input;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Counts the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
@@ -19,10 +18,6 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     private const int LeftButton = 1;
     private const int Success = 0;
 
-    /// <summary>Where the fields sit in an XGenericEventCookie and an XIRawEvent, on a 64-bit system.</summary>
-    private const int ExtensionField = 32, EventTypeField = 36, DataField = 48, DetailField = 56;
-
-    private readonly long[] xEvent = X11DisplayProbe.NewEventBuffer();
     private readonly int inputExtension;
     private nint connection;
 
@@ -36,7 +31,6 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     /// of version 2, no library for it), and the game goes on as it would without.</summary>
     public static X11ButtonWatch? Start(string display)
     {
-        if (!Environment.Is64BitProcess) return null;
         var connection = X11DisplayProbe.Connect(display, out var problem);
         if (problem is not null) return null;
         try
@@ -55,18 +49,15 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     public int Take()
     {
         var presses = 0;
-        var fields = MemoryMarshal.Cast<long, byte>(xEvent.AsSpan());
+        XEvent xEvent;
         while (X11DisplayProbe.XPending(connection) > 0)
         {
-            _ = X11DisplayProbe.XNextEvent(connection, xEvent);
-            if (MemoryMarshal.Read<int>(fields) != GenericEvent || MemoryMarshal.Read<int>(fields[ExtensionField..]) != inputExtension) continue;
-            fixed (long* cookie = xEvent)
-            {
-                if (XGetEventData(connection, cookie) == 0) continue;
-                var data = *(byte**)((byte*)cookie + DataField);
-                if (MemoryMarshal.Read<int>(fields[EventTypeField..]) == RawButtonPress && data is not null && *(int*)(data + DetailField) == LeftButton) presses++;
-                XFreeEventData(connection, cookie);
-            }
+            _ = X11DisplayProbe.XNextEvent(connection, out xEvent);
+            var cookie = (XGenericEventCookie*)&xEvent;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != inputExtension) continue;
+            if (XGetEventData(connection, cookie) == 0) continue;
+            if (cookie->Header.EventType == RawButtonPress && cookie->Data is not null && ((XIRawEvent*)cookie->Data)->Detail == LeftButton) presses++;
+            XFreeEventData(connection, cookie);
         }
         return presses;
     }
@@ -107,10 +98,10 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     private static partial int XFlush(nint display);
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial int XGetEventData(nint display, long* cookie);
+    private static partial int XGetEventData(nint display, XGenericEventCookie* cookie);
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial void XFreeEventData(nint display, long* cookie);
+    private static partial void XFreeEventData(nint display, XGenericEventCookie* cookie);
 
     [LibraryImport(InputLibrary)]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
