@@ -98,13 +98,6 @@ def _sky_and_hills(sky_top, sky_bottom, hill_colours, hill_base_y, behind_hills=
     return defs, body
 
 
-def _sun(x, y, size):
-    halo = uid("halo")
-    return (radial(halo, [(0, "#FFF6C8", 0.8), (1, "#FFF6C8", 0)]),
-            '<circle cx="%s" cy="%s" r="%s" fill="url(#%s)"/>' % (x + size / 2, y + size / 2, size, halo)
-            + emoji("sun", x, y, size))
-
-
 def spelling_background():
     defs, body = _sky_and_hills("#7CC8FF", "#D6F0FF", [("#9BE08A", "#6CC46A"), ("#86D779", "#5BB85C"),
                                                        ("#74CC6C", "#4FAE52")], 640)
@@ -131,15 +124,7 @@ def menu_background():
 def loading_background():
     defs, body = _sky_and_hills("#A3B8FF", "#FFE9F3", [("#B4E8A4", "#8AD27E"), ("#9DE08E", "#73C66C"),
                                                        ("#8AD67F", "#62BA60")], 760)
-    sun_defs, sun = _sun(1600, 120, 200)
-    defs += sun_defs
-    body += sun
-    for x, y, s in ((200, 120, 200), (760, 60, 150), (1150, 200, 180)):
-        body += emoji("cloud", x, y, s)
-    body += emoji("balloon", 1380, 330, 150) + emoji("balloon", 300, 420, 120)
-    body += emoji("deciduous-tree", 60, 600, 260) + emoji("deciduous-tree", 1640, 620, 240)
-    for name, x, y, s in (("tulip", 420, 950, 100), ("sunflower", 1380, 940, 110), ("blossom", 900, 980, 80)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, balloons, trees and flowers are pictures of their own (pictures_scenery.py).
     return svg(1920, 1080, body, defs)
 
 

@@ -33,6 +33,8 @@ public sealed class WindowShapeLayoutTests
 
     private static readonly string[] SpellingButtons = ["hint", "home", "replay", "music"];
 
+    private static readonly string[] LoadingParts = ["title", "progressBar", "progressText"];
+
     public static TheoryData<int, int> Shapes => new()
     {
         { 1280, 720 },
@@ -112,6 +114,17 @@ public sealed class WindowShapeLayoutTests
         controls.Add(Drawn(host, host.World.Find("hear")!));
         foreach (var slot in table.Game.slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
         AssertSceneryClear(host, controls, width, height, least: 5);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_loading_screens_scenery_lies_under_no_label_nor_the_bar(int width, int height)
+    {
+        var host = GameHost.Create(width: width, height: height);
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("loading"));
+        host.Step(2);
+
+        AssertSceneryClear(host, LoadingParts.Select(name => Ui(host.World.Find(name)!)).ToList(), width, height, least: 6);
     }
 
     /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
