@@ -72,9 +72,11 @@ public sealed class ScenerySpot : Behaviour
             if (!element.Enabled) return null;
             var (centre, size) = element.WindowRect;
             var (min, max) = (centre - size / 2f, centre + size / 2f);
-            foreach (var part in control.Children)
+            // By index: the children are handed out as a read-only list, whose enumerator would be boxed every frame.
+            var parts = control.Children;
+            for (var i = 0; i < parts.Count; i++)
             {
-                if (part.Get<UiElement>() is not { } hanging) continue;
+                if (parts[i].Get<UiElement>() is not { } hanging) continue;
                 var (partCentre, partSize) = hanging.WindowRect;
                 min = Vector2.Min(min, partCentre - partSize / 2f);
                 max = Vector2.Max(max, partCentre + partSize / 2f);
