@@ -41,7 +41,9 @@ public sealed class AudioPlayer : Behaviour
         get => duckGain;
         set
         {
-            duckGain = Math.Clamp(value, 0f, 1f);
+            var gain = Math.Clamp(value, 0f, 1f);
+            if (gain == duckGain) return;
+            duckGain = gain;
             ApplyVolume();
         }
     }
