@@ -112,6 +112,7 @@ public sealed class SpellingScene : SceneDefinition
         SpellingScenery.KeepClearOf(keepClear, canvas, game.targetPicture.Owner, RowArea.Min, RowArea.Max);
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
+        fit.topButtonsReach = SpellingControls.TopRowReach + ButtonsGap;
     }
 
     private static SceneObject CreateSlotTemplate(World world)
