@@ -58,7 +58,7 @@ internal static class AllocationBenchmark
         var worst = Math.Max(Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs))), celebrating);
         // Rounding of the per-puff cost leaves a few bytes either way; a leak of even one small object a frame is far above this.
         const double Tolerance = 4;
-        Console.WriteLine(new Figure(4, "allocations per frame (steady state)",
+        Console.WriteLine(new Figure(5, "allocations per frame (steady state)",
             $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs, celebrating {Figure.Format(celebrating, "0")} B",
             "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
         return 0;

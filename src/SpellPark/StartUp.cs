@@ -159,7 +159,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         }
         try
         {
-            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf);
+            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf, rest: !options.NoRest);
         }
         finally
         {

@@ -96,14 +96,18 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
-    /// presses rather than the key's state, so that a tap shorter than a slow frame still counts.
+    /// presses rather than the key's state, so that a tap shorter than a slow frame still counts. True when any
+    /// key was pressed.
     /// </summary>
-    public void HandleKeys()
+    public bool HandleKeys()
     {
+        var any = false;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
+            any = true;
             if (key == KeyboardKey.F11) ToggleFullScreen();
         }
+        return any;
     }
 
     /// <summary>
