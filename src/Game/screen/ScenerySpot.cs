@@ -8,7 +8,8 @@ namespace Game.Screen;
 /// <summary>
 /// A piece of scenery (the sun, a cloud, a tree, a flower), sized by the view's shorter side so that it keeps
 /// its picture's own shape however the background behind it is stretched, and placed at the first of its
-/// places in the view where none of the controls it must keep clear of covers it. Where no place is clear on
+/// places in the view where it lies wholly in the window and none of the controls it must keep clear of
+/// covers it. Where no place is clear on
 /// this window's shape, it is left out. Again every frame, so that a resized window is followed.
 /// </summary>
 public sealed class ScenerySpot : Behaviour
@@ -40,13 +41,19 @@ public sealed class ScenerySpot : Behaviour
         foreach (var anchor in anchors)
         {
             var at = new Vector2(eye.X, eye.Y) + (anchor - new Vector2(0.5f)) * view;
-            if (Covered(camera.WorldToWindow(new Vector3(at, 0f)), pixels)) continue;
+            var onWindow = camera.WorldToWindow(new Vector3(at, 0f));
+            if (!Inside(onWindow, pixels) || Covered(onWindow, pixels)) continue;
             Transform.Position = new Vector3(at, Transform.Position.Z);
             picture.Enabled = true;
             return;
         }
         picture.Enabled = false;
     }
+
+    /// <summary>Whether a box of <paramref name="size"/> pixels around <paramref name="centre"/> lies wholly in the window.</summary>
+    private bool Inside(Vector2 centre, Vector2 size) =>
+        centre.X - size.X / 2f >= 0f && centre.Y - size.Y / 2f >= 0f
+        && centre.X + size.X / 2f <= World.Screen.Width && centre.Y + size.Y / 2f <= World.Screen.Height;
 
     /// <summary>Whether any control's box on the window meets a box of <paramref name="size"/> pixels around <paramref name="centre"/>.</summary>
     private bool Covered(Vector2 centre, Vector2 size)
