@@ -43,5 +43,6 @@ public static class RunWideObjects
         player.Loop = true;
         player.Volume = MusicVolume;
         player.PlayOnCreate = true;
+        music.Add<MusicDucking>();
     }
 }
