@@ -22,6 +22,15 @@ public sealed class CarMoving : Behaviour
     /// <summary>Slower movement than this per look is a wobble of the finger, not a direction.</summary>
     private const double TurnThreshold = 0.3;
 
+    /// <summary>A car leaving the lot looks this often at where it is going.</summary>
+    private const float OutTurnInterval = 0.05f;
+
+    /// <summary>
+    /// How far apart two angles may be and still count as the same when deciding on a turn: a car that settled
+    /// nose up reads back as 89.99999 degrees, not 90, and a quarter turn from it must still count as one.
+    /// </summary>
+    private const float AngleTolerance = 0.01f;
+
     /// <summary>The resting angle: nose up, towards the bays.</summary>
     private static readonly Vector3 RestRotation = new(0f, 0f, 90f);
 
@@ -119,6 +128,29 @@ public sealed class CarMoving : Behaviour
         Get<AudioPlayer>()?.Stop();
     }
 
+    /// <summary>Picks the car up without a press. Nothing in the game calls it; kept for scenes that hand a car
+    /// to the child some other way.</summary>
+    internal void EnableDrag() => drag = true;
+
+    /// <summary>
+    /// Keeps the car turned toward the way it is moving, whatever moves it, until it is destroyed. Unlike the
+    /// turning while dragged it has no threshold and no 45-degree limit. Nothing in the game starts it; a scene
+    /// that drives a car out of the lot can.
+    /// </summary>
+    public IEnumerator<Wait> CarMovingOutRoutine()
+    {
+        var previous = Transform.Position;
+        while (true)
+        {
+            var angles = Transform.EulerAngles;
+            var position = Transform.Position;
+            var heading = MathF.Atan2(position.Y - previous.Y, position.X - previous.X) * 180f / MathF.PI;
+            if (MathF.Abs(heading) > 1f) World.Tweens.RotateTo(Owner, new Vector3(angles.X, angles.Y, heading), 0.4f, Ease.OutExpo);
+            previous = position;
+            yield return Wait.ForSeconds(OutTurnInterval);
+        }
+    }
+
     /// <summary>
     /// The angle a dragged car should turn to after moving from <paramref name="previous"/> to
     /// <paramref name="current"/> while pointing at <paramref name="ez"/> degrees (0..360), or null to stay as
@@ -131,7 +163,7 @@ public sealed class CarMoving : Behaviour
         double dy = current.Y - previous.Y;
         var distance = Math.Sqrt(dx * dx + dy * dy);
         var target = distance < TurnThreshold ? 0f : (float)(Math.Atan2(dy, dx) * 180.0 / Math.PI);
-        if (MathF.Abs(target) - MathF.Abs(ez) > 90f) target = target > ez ? ez + 45f : ez - 45f;
+        if (MathF.Abs(target) - MathF.Abs(ez) > 90f + AngleTolerance) target = target > ez ? ez + 45f : ez - 45f;
         return MathF.Abs(target) > 1f ? target : null;
     }
 
