@@ -61,4 +61,21 @@ public static class PlainFile
         }
         return read == bytes.Length ? bytes : bytes[..read];
     }
+
+    /// <summary>
+    /// Moves whatever stands at <paramref name="path"/> (a file, a link itself and never what it leads to, a
+    /// folder, a pipe) to "name.damaged-TIME" beside it, for inspection, and gives that name. An earlier kept
+    /// one is never overwritten: two in one second keep both.
+    /// </summary>
+    /// <exception cref="IOException">It cannot be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be moved.</exception>
+    public static string SetAside(string path)
+    {
+        var stamp = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = stamp;
+        for (var n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++) aside = $"{stamp}-{n}";
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        return aside;
+    }
 }

@@ -174,12 +174,7 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
-            var stamp = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            var aside = stamp;
-            // Never overwrite an earlier kept copy: two damages in one second keep both.
-            for (var n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++) aside = $"{stamp}-{n}";
-            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
-            else File.Move(path, aside);
+            var aside = PlainFile.SetAside(path);
             log.Write($"the damaged settings file was kept as '{aside}'");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
