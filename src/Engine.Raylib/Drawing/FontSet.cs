@@ -34,7 +34,8 @@ public sealed class FontSet : IDisposable
     private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
     private readonly string? file;
     private readonly ILog log;
-    private bool fellBack;
+    /// <summary>1 once the fall-back to the built-in font has been said.</summary>
+    private int fellBack;
     private bool disposed;
 
     /// <param name="file">The TTF file; when it is missing or unreadable text uses raylib's built-in font.</param>
@@ -64,9 +65,11 @@ public sealed class FontSet : IDisposable
         if (text.Length == 0) return 0f;
         if (widths.TryGetValue((text, pixelSize), out var width)) return width;
         if (Raster(SizeIndex(pixelSize)) is { } raster) width = raster.MeasureWidth(text, pixelSize, LetterSpacing);
-        // Without the game's font, text is measured in raylib's built-in one, which exists only once the
-        // window does; until then a rough guess is given and not kept.
-        else if (IsWindowReady()) width = MeasureTextEx(For(pixelSize), text, pixelSize, LetterSpacing).X;
+        // Without the game's font, text is measured in raylib's built-in one once text of this size has been
+        // drawn in it; until then a rough guess is given and not kept. Not as soon as the window is ready: the
+        // start-up lays scenes out on another thread while the window opens, and the built-in font is made
+        // after the window reports ready, so measuring in it then reads glyphs that are not there yet.
+        else if (fonts[SizeIndex(pixelSize)] is { } drawn) width = MeasureTextEx(drawn, text, pixelSize, LetterSpacing).X;
         else return text.Length * pixelSize / 2f;
         if (widths.Count >= WidthsKept) widths.Clear();
         widths[(text, pixelSize)] = width;
@@ -100,25 +103,32 @@ public sealed class FontSet : IDisposable
         }
         // A failed upload has freed the glyphs along with the font: this size is measured in the built-in font too.
         rasters[index] = null;
-        if (!fellBack)
-        {
-            fellBack = true;
-            log.Write($"font '{file}' cannot be loaded; text uses the built-in font");
-        }
+        FallBack($"font '{file}' cannot be loaded; text uses the built-in font");
         widths.Clear();
         return GetFontDefault();
     }
 
-    private static byte[]? Read(string? file)
+    /// <summary>The font file's bytes, or null when it is missing, unreadable or no whole TrueType font (said in the log).</summary>
+    private byte[]? Read(string? file)
     {
         try
         {
-            return file is not null && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            if (file is null || !File.Exists(file)) return null;
+            var bytes = File.ReadAllBytes(file);
+            if (TrueTypeCheck.Problem(bytes) is not { } problem) return bytes;
+            FallBack($"font '{file}' cannot be used ({problem}); text uses the built-in font");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return null;
+            FallBack($"font '{file}' cannot be read ({error.Message}); text uses the built-in font");
         }
+        return null;
+    }
+
+    /// <summary>Says once, from whichever thread finds out first, that text goes without the game's font.</summary>
+    private void FallBack(string line)
+    {
+        if (Interlocked.Exchange(ref fellBack, 1) == 0) log.Write(line);
     }
 
     /// <summary>Frees every size, uploaded or still in memory; waits for the worker if it is still rasterising.</summary>

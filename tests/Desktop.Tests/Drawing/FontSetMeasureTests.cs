@@ -43,6 +43,34 @@ public sealed unsafe class FontSetMeasureTests
         Assert.Equal(0f, fonts.Width("", 32));
     }
 
+    /// <summary>The font cut at these lengths, or swapped for a text file: raylib's loader would read past the end of every one.</summary>
+    public static TheoryData<string> DamagedFonts => ["0", "1", "12", "1000", "100000", "400000", "600000", "669000", "a text file"];
+
+    [Theory]
+    [MemberData(nameof(DamagedFonts))]
+    public void A_damaged_font_is_never_handed_to_raylib_and_is_told_once(string damage)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"spellpark-font-{Guid.NewGuid():N}.ttf");
+        var ttf = File.ReadAllBytes(FontFile);
+        File.WriteAllBytes(file, damage == "a text file" ? "Andika, a font for beginning readers\n"u8.ToArray() : ttf[..int.Parse(damage)]);
+        var log = new CapturingLog();
+        try
+        {
+            using (var fonts = new FontSet(file, log))
+            {
+                Assert.Equal(4 * 64f / 2f, fonts.Width("word", 64));
+                Assert.Equal(4 * 256f / 2f, fonts.Width("word", 256));
+            }
+            var line = Assert.Single(log.Lines);
+            Assert.Contains($"font '{file}' cannot be used (", line);
+            Assert.EndsWith("text uses the built-in font", line);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>raylib's own measure of the text in the font rasterised at exactly this size, as the set does it.</summary>
     private static float RaylibWidth(string text, int size)
     {
