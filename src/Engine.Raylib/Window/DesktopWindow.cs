@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Engine.Raylib.Input;
+using Engine.Raylib.Native;
 using Engine.Rendering;
 using Engine.Timing;
 using Raylib_cs;
@@ -60,8 +61,10 @@ public sealed class DesktopWindow : IDisposable
                 return null;
             }
             probe = X11DisplayProbe.Connect(display, out var unreachable);
+            unreachable ??= GlxCheck.Problem(probe, display);
             if (unreachable is not null)
             {
+                X11DisplayProbe.Disconnect(probe);
                 problem = unreachable;
                 return null;
             }
