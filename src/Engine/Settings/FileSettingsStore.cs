@@ -148,7 +148,7 @@ public sealed class FileSettingsStore : ISettingsStore
         if (bytes is null && problem is null) return new Dictionary<string, int>(StringComparer.Ordinal);
         log.Write(problem is null
             ? $"settings file '{path}' is damaged; using defaults"
-            : $"settings file '{path}' {problem}, so it counts as damaged; using defaults");
+            : $"settings file '{path}' is damaged (it {problem}); using defaults");
         if (keepAsideWhenDamaged) KeepAside();
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }

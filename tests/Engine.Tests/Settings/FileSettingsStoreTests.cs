@@ -113,7 +113,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         var store = await Task.Run(() => new FileSettingsStore(SettingsFile, log)).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal(1, store.GetInt("Music", 1));
-        Assert.Single(log.Lines, l => l.Contains("counts as damaged", StringComparison.Ordinal) && l.Contains(SettingsFile, StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("is damaged (it ", StringComparison.Ordinal) && l.Contains(SettingsFile, StringComparison.Ordinal));
         Assert.Single(folder.FileNames(), n => n.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
         store.SetInt("Grade", 2);
         Assert.Equal(new Dictionary<string, int> { ["Grade"] = 2 }, ReadBack());
