@@ -146,10 +146,8 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         if (bytes is not null && Parse(bytes) is { } parsed) return parsed;
         if (bytes is null && problem is null) return new Dictionary<string, int>(StringComparer.Ordinal);
-        log.Write(problem is null
-            ? $"settings file '{path}' is damaged; using defaults"
-            : $"settings file '{path}' is damaged (it {problem}); using defaults");
-        if (keepAsideWhenDamaged) KeepAside();
+        var damage = problem is null ? "is damaged" : $"is damaged (it {problem})";
+        log.Write($"settings file '{path}' {damage}; using defaults{(keepAsideWhenDamaged ? KeepAside() : "")}");
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
@@ -169,17 +167,19 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Moves whatever stands in the file's place aside: a damaged file, or a link, folder or pipe (never what a link points to).</summary>
-    private void KeepAside()
+    /// <summary>
+    /// Moves whatever stands in the file's place aside: a damaged file, or a link, folder or pipe (never what a
+    /// link points to). Says where, or why it could not, as the end of the damage's log line.
+    /// </summary>
+    private string KeepAside()
     {
         try
         {
-            var aside = PlainFile.SetAside(path);
-            log.Write($"the damaged settings file was kept as '{aside}'");
+            return $"; it is kept as '{PlainFile.SetAside(path)}'";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Write($"the damaged settings file could not be moved aside: {error.Message}");
+            return $"; it could not be moved aside: {error.Message}";
         }
     }
 

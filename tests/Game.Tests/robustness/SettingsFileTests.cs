@@ -48,7 +48,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(0, StaticArrays.catIndex);
         Assert.True(MenuOnSettingsFile.MusicHeard(host), damage);
-        Assert.Single(files.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal) && l.EndsWith("; using defaults", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
+        Assert.Single(files.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal) && l.Contains("; using defaults; it is kept as", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
         var aside = Assert.Single(files.Entries(), e => e.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(files.Folder, aside)));
 
