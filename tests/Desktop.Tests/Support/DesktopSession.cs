@@ -35,6 +35,19 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, bool soundCard, params string[] extraArgs)
+        : this(home, soundCard, null, extraArgs)
+    {
+    }
+
+    /// <param name="home">The display and folders to play on, as for the constructors above; null for a home of its own.</param>
+    /// <param name="game">The copy of the game to play, in place of the build's own.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, GameCopy game, params string[] extraArgs)
+        : this(home, soundCard: true, game.AssemblyPath, extraArgs)
+    {
+    }
+
+    private DesktopSession(PlayerHome? home, bool soundCard, string? assembly, string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -47,7 +60,7 @@ internal sealed class DesktopSession : IDisposable
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
-            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment);
+            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, assembly);
             Watch = new TraceWatch(trace, Game);
         }
         catch

@@ -12,17 +12,19 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="args">The game's command line.</param>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment)
+    /// <param name="assembly">The game to run: the build's own unless another is given (see <see cref="GameCopy"/>).</param>
+    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? assembly = null)
     {
+        assembly ??= GameBuild.AssemblyPath;
         var start = new ProcessStartInfo(GameBuild.DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(GameBuild.AssemblyPath)!,
+            WorkingDirectory = Path.GetDirectoryName(assembly)!,
         };
-        start.ArgumentList.Add(GameBuild.AssemblyPath);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {
@@ -52,9 +54,13 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and gives its exit code.</summary>
-    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, out string standardOutput, out string standardError)
+    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, out string standardOutput, out string standardError) =>
+        Run(args, environment, null, out standardOutput, out standardError);
+
+    /// <summary>Runs the game to its end and gives its exit code.</summary>
+    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? assembly, out string standardOutput, out string standardError)
     {
-        using var game = new GameProcess(args, environment);
+        using var game = new GameProcess(args, environment, assembly);
         var code = game.WaitForExit(TimeSpan.FromSeconds(60)) ?? throw new TimeoutException("the game did not exit within a minute");
         standardOutput = game.StandardOutput;
         standardError = game.StandardError;
