@@ -17,6 +17,10 @@ public sealed class FontSet : IDisposable
     /// <summary>Extra space between letters, in pixels; the font's own spacing reads well for children.</summary>
     public const float LetterSpacing = 0f;
 
+    /// <summary>raylib's built-in font has no space between its letters of its own: it is drawn with a tenth of
+    /// its size between them, as raylib itself draws it.</summary>
+    private const float BuiltInSpacingPerPixel = 0.1f;
+
     private static readonly int[] Sizes = [32, 64, 128, 256];
     private static readonly int[] PrintableAscii = Enumerable.Range(32, 95).ToArray();
 
@@ -55,6 +59,10 @@ public sealed class FontSet : IDisposable
     /// <summary>The font to draw text of this many pixels per line with (main thread, window open).</summary>
     public Font For(float pixelSize) => fonts[SizeIndex(pixelSize)] ??= Load(SizeIndex(pixelSize));
 
+    /// <summary>The space between letters of text of this many pixels per line, in the font <see cref="For"/> gives.</summary>
+    public float Spacing(float pixelSize) =>
+        fonts[SizeIndex(pixelSize)] is { } drawn && drawn.Texture.Id == GetFontDefault().Texture.Id ? pixelSize * BuiltInSpacingPerPixel : LetterSpacing;
+
     /// <summary>
     /// The width in pixels of a line of text at this many pixels per line, on any one thread at a time, window
     /// open or not. The same labels are laid out and drawn frame after frame, so widths are kept; the store
@@ -69,7 +77,7 @@ public sealed class FontSet : IDisposable
         // drawn in it; until then a rough guess is given and not kept. Not as soon as the window is ready: the
         // start-up lays scenes out on another thread while the window opens, and the built-in font is made
         // after the window reports ready, so measuring in it then reads glyphs that are not there yet.
-        else if (fonts[SizeIndex(pixelSize)] is { } drawn) width = MeasureTextEx(drawn, text, pixelSize, LetterSpacing).X;
+        else if (fonts[SizeIndex(pixelSize)] is { } drawn) width = MeasureTextEx(drawn, text, pixelSize, Spacing(pixelSize)).X;
         else return text.Length * pixelSize / 2f;
         if (widths.Count >= WidthsKept) widths.Clear();
         widths[(text, pixelSize)] = width;
