@@ -40,6 +40,8 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public string StandardOutput => string.Join('\n', output);
 
     public string StandardError => string.Join('\n', errors);

@@ -22,11 +22,27 @@ internal sealed class XdoTool(string display)
 
     /// <summary>The id of the shown window with exactly this title, waiting for it to appear; null when it never does.
     /// Only a mapped window can take the keyboard, and the title is set before the window is mapped.</summary>
-    public ulong? FindWindow(string title, TimeSpan timeout)
+    public ulong? FindWindow(string title, TimeSpan timeout) => Search(timeout, "--name", $"^{title}$");
+
+    /// <summary>The id of process <paramref name="processId"/>'s shown window with this title, as <see cref="FindWindow"/> finds it.</summary>
+    public ulong? FindWindowOf(int processId, string title, TimeSpan timeout) => Search(timeout, "--pid", Number(processId), "--name", $"^{title}$");
+
+    /// <summary>
+    /// The first shown window that meets all of xdotool's search <paramref name="criteria"/> (by itself it takes
+    /// any one of them), waiting for one to appear. A search gives up when a window it looks at goes meanwhile,
+    /// as other games' windows do, so it is tried again until the time is up.
+    /// </summary>
+    private ulong? Search(TimeSpan timeout, params string[] criteria)
     {
-        var (exitCode, found, _) = HostTools.Run("xdotool", display, timeout, ["search", "--sync", "--onlyvisible", "--name", $"^{title}$"]);
-        var first = exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
-        return ulong.TryParse(first, CultureInfo.InvariantCulture, out var id) ? id : null;
+        var deadline = DateTime.UtcNow + timeout;
+        for (var left = timeout; left > TimeSpan.Zero; left = deadline - DateTime.UtcNow)
+        {
+            var (exitCode, found, _) = HostTools.Run("xdotool", display, left, ["search", "--sync", "--onlyvisible", "--all", .. criteria]);
+            var first = exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+            if (ulong.TryParse(first, CultureInfo.InvariantCulture, out var id)) return id;
+            Thread.Sleep(20);
+        }
+        return null;
     }
 
     /// <summary>The window's size in pixels.</summary>
