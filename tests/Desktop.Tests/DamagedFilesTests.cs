@@ -99,11 +99,7 @@ public sealed class DamagedFilesTests
     {
         var window = session.FindWindow();
         var watch = session.Watch;
-        var (_, menuLine) = watch.WaitForScene("menu", 0);
-        var menu = watch.WaitForStillObjects(menuLine, "the menu");
-        var choosing = watch.Count;
-        session.Xdo.Click(window, SeenObject.Shown(menu, "playSpelling").Centre);
-        var (_, spellingLine) = watch.WaitForScene("spelling", choosing);
+        var spellingLine = session.StartSpellingFromMenu(window);
         watch.WaitForSound(spellingLine, clip => clip.Contains('/') && !clip.StartsWith("music/", StringComparison.Ordinal), "the word to be said");
 
         WindowCloser.RequestClose(session.Display, window);

@@ -35,7 +35,10 @@ internal static class LeftOverSaves
     /// <summary>The id of the process that wrote <paramref name="file"/>, or null for a file not named as saves name theirs.</summary>
     private static int? WriterOf(string file, string settingsFile)
     {
-        var middle = file[(settingsFile.Length + 1)..^".tmp".Length].Split('.');
+        var name = Path.GetFileName(file);
+        var prefix = Path.GetFileName(settingsFile) + ".";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(".tmp", StringComparison.Ordinal) || name.Length < prefix.Length + ".tmp".Length) return null;
+        var middle = name[prefix.Length..^".tmp".Length].Split('.');
         return middle.Length == 2
             && int.TryParse(middle[0], NumberStyles.None, CultureInfo.InvariantCulture, out var process)
             && long.TryParse(middle[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)

@@ -87,6 +87,16 @@ internal sealed class DesktopSession : IDisposable
         Xdo.FindWindow(WindowTitle, TraceWatch.Patience)
         ?? throw new XunitException($"no window titled {WindowTitle} appeared; the game said: {Game.StandardError}");
 
+    /// <summary>Waits for the menu to stand still and presses its spelling button; gives the trace line of the spelling scene.</summary>
+    public int StartSpellingFromMenu(ulong window)
+    {
+        var (_, menuLine) = Watch.WaitForScene("menu", 0);
+        var menu = Watch.WaitForStillObjects(menuLine, "the menu");
+        var choosing = Watch.Count;
+        Xdo.Click(window, SeenObject.Shown(menu, "playSpelling").Centre);
+        return Watch.WaitForScene("spelling", choosing).Index;
+    }
+
     public void Dispose()
     {
         Game?.Dispose();
