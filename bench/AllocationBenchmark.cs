@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Game.Autoplay;
+using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 
@@ -27,12 +28,12 @@ internal static class AllocationBenchmark
         hands.Wait(5);
         var menu = BytesPerFrame(host, Frames);
 
-        autoplay.Enter("playSpelling", GameScenes.Spelling);
+        autoplay.Enter("playSpelling", SceneNames.Spelling);
         hands.Wait(3);
         var spelling = BytesPerFrame(host, Frames);
 
         autoplay.GoHome();
-        autoplay.Enter("playParking", GameScenes.CarParking);
+        autoplay.Enter("playParking", SceneNames.CarParking);
         hands.Wait(3);
         var exhaust = SmokingExhaust(host.World) ?? throw new InvalidOperationException("no car is smoking in the parking scene");
         var puffs = new PuffCounter(host.World);
@@ -54,7 +55,7 @@ internal static class AllocationBenchmark
         var worst = Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs)));
         // Rounding of the per-puff cost leaves a few bytes either way; a leak of even one small object a frame is far above this.
         const double Tolerance = 4;
-        Console.WriteLine(new Figure(4, "allocations per frame (steady state)",
+        Console.WriteLine(new Figure(5, "allocations per frame (steady state)",
             $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs",
             "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
         return 0;

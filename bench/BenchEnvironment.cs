@@ -29,13 +29,24 @@ internal sealed class BenchEnvironment : IDisposable
     /// <summary>A folder for files the children hand back, removed with the environment.</summary>
     public string Scratch => scratch.FullName;
 
-    /// <summary>The bench itself, which plays the baselines.</summary>
+    /// <summary>The bench itself, which plays the bare frame loop and the game's.</summary>
     public static string BenchAssembly => Path.Combine(AppContext.BaseDirectory, "Bench.dll");
 
-    /// <summary>The game in its own build folder, as the bench's project file recorded it.</summary>
-    public static string GameAssembly { get; } =
-        typeof(BenchEnvironment).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value
-        ?? throw new InvalidOperationException("the bench's project did not record where the game was built");
+    /// <summary>The game in its own build folder (ReadyToRun in Release), as the bench's project file recorded it.</summary>
+    public static string GameAssembly { get; } = Recorded("GameAssembly");
+
+    /// <summary>The bare programs in their own build folder (ReadyToRun in Release).</summary>
+    public static string BareAssembly { get; } = Recorded("BareAssembly");
+
+    /// <summary>The game's project, for its build compiled to native code (see <see cref="NativeBuilds"/>).</summary>
+    public static string GameProject { get; } = Recorded("GameProject");
+
+    /// <summary>The bare programs' project.</summary>
+    public static string BareProject { get; } = Recorded("BareProject");
+
+    private static string Recorded(string key) =>
+        typeof(BenchEnvironment).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value
+        ?? throw new InvalidOperationException($"the bench's project did not record {key}");
 
     public void Dispose()
     {

@@ -16,7 +16,8 @@ namespace SpellPark;
 /// until the window is closed or the game quits. A frame that looks like the one on the screen is not
 /// presented, though the world still steps and the input is still read, so a game standing still costs next
 /// to nothing; each scene's first frame is always presented, and so is every frame after a resize or after the
-/// window lost its picture.
+/// window lost its picture. A game nobody plays rests, stepped and drawn only 20 times a second and then not
+/// drawn at all, until the first touch (see <see cref="RestWatch"/>).
 /// On a normal start the start-up chain does not wait for the clock: the start scene, the loading screen and
 /// the first frame of the scene it loads follow one another as soon as there is something new, which is when
 /// a scene has been loaded or a file decoded, so the menu is up as soon as its files are. The chain begins
@@ -40,6 +41,12 @@ internal sealed class FrameLoop
     private readonly FramePacer pacer = new();
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
+
+    /// <summary>True while the start-up chain's frames follow one another without waiting for the clock.</summary>
+    private bool hurrying;
+
+    /// <summary>Set once the window's finishing touches are done, after the first presented frame.</summary>
+    private bool windowFinished;
 
     public FrameLoop(DesktopWiring game, GameTrace? trace)
     {
@@ -82,28 +89,37 @@ internal sealed class FrameLoop
     /// <param name="presenter">Presents the world's pictures in that window.</param>
     /// <param name="startUpChain">True on a normal start, through the start scene and the loading screen.</param>
     /// <param name="quitAfterFirstFrameOf">A scene whose first presented frame ends the loop, announced on standard output.</param>
-    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
+    /// <param name="rest">Whether a game nobody plays may rest (see <see cref="RestWatch"/>).</param>
+    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf, bool rest)
     {
-        var hurrying = startUpChain;
+        var restWatch = new RestWatch(world, rest);
+        hurrying = startUpChain;
         // The window may have opened at another size than asked for (full screen, a window manager's say).
         game.FitPicturesTo(window.Size);
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
-        var windowFinished = false;
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            window.HandleKeys();
+            var keyPressed = window.HandleKeys();
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height));
+            var pointer = window.Pointer.Read(world.Screen.Height);
+            var windowChanged = window.WasResized || window.LostPicture();
+            if (restWatch.StepTime(deltaTime, pointer, keyPressed || windowChanged) is not { } stepTime)
+            {
+                window.ReadEvents();
+                pacer.WaitForFrameTime();
+                continue;
+            }
+            world.Step(stepTime, pointer);
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
-            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
+            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || windowChanged))
             {
                 presentedScene = scene;
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)
@@ -111,30 +127,35 @@ internal sealed class FrameLoop
                     Console.WriteLine($"first frame of '{scene.Name}' presented");
                     return;
                 }
-                if (!windowFinished)
-                {
-                    window.FinishOpening();
-                    windowFinished = true;
-                }
-                // The tidying up after a scene change waits until its first frame is out.
-                if (firstOfScene && scene is not null) game.SceneShown(scene);
-                if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes })
-                {
-                    hurrying = false;
-                    window.EnableVSync();
-                }
+                AfterPresenting(window, scene, firstOfScene);
             }
             else
             {
                 window.ReadEvents();
             }
-            if (hurrying && ChainTookTooLong)
-            {
-                hurrying = false;
-                window.EnableVSync();
-            }
+            if (hurrying && ChainTookTooLong) StopHurrying(window);
             if (!hurrying) pacer.WaitForFrameTime();
             else if (!sceneLoaded && loader.IsDecoding) loader.WaitForNextFile(pacer.Remaining);
         }
+    }
+
+    /// <summary>What waits for a frame to be out: the window's finishing touches once, the tidying up after a
+    /// scene change, and the end of the start-up chain's hurry once a scene past it is on the screen.</summary>
+    private void AfterPresenting(DesktopWindow window, Scene? scene, bool firstOfScene)
+    {
+        if (!windowFinished)
+        {
+            window.FinishOpening();
+            windowFinished = true;
+        }
+        if (firstOfScene && scene is not null) game.SceneShown(scene);
+        if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes }) StopHurrying(window);
+    }
+
+    /// <summary>From here on frames are paced by the clock and wait for the screen's refresh.</summary>
+    private void StopHurrying(DesktopWindow window)
+    {
+        hurrying = false;
+        window.EnableVSync();
     }
 }

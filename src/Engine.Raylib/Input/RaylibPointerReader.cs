@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Raylib.Native;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Input;

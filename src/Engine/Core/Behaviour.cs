@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 using Engine.Timing;
 using Engine.UI;
@@ -10,9 +11,15 @@ namespace Engine.Core;
 /// step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnRelease"/>,
 /// <see cref="OnFrame"/>, due routines and delayed calls, tweens, drawing, <see cref="OnGui"/>, end-of-frame
 /// waits, and last the deferred destructions and any pending scene load.
+/// Every behaviour class keeps its methods and fields in a trimmed build, for the hook table and the copier.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>What the engine looks up by reflection on a behaviour's class: its hooks and its fields.</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = CopiedMembers
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
@@ -86,7 +93,8 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+    [SuppressMessage("Performance", "CA1822", Justification = "A behaviour's own call, beside StartRoutine; it stops whichever routine it is given.")]
+    public void StopRoutine(Routine? routine) => RoutineScheduler.Stop(routine);
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

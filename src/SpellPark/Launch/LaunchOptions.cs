@@ -19,4 +19,7 @@ internal sealed record LaunchOptions
 
     /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
     public string? QuitAfterFirstFrameOf { get; init; }
+
+    /// <summary>Keeps every frame stepped and drawn while nobody plays: the benchmark's reference for a game at rest.</summary>
+    public bool NoRest { get; init; }
 }

@@ -14,6 +14,7 @@ internal static class LaunchOptionsParser
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
+          --no-rest              draw every frame even while nobody plays (a reference for the benchmark)
         """;
 
     private const int SmallestWidth = 320;
@@ -35,6 +36,9 @@ internal static class LaunchOptionsParser
                     break;
                 case "--fullscreen" when inlineValue is null:
                     options = options with { FullScreen = true };
+                    break;
+                case "--no-rest" when inlineValue is null:
+                    options = options with { NoRest = true };
                     break;
                 case "--window":
                     if (!TakeValue(args, ref i, name, inlineValue, out var size, out error)) return null;
@@ -58,7 +62,7 @@ internal static class LaunchOptionsParser
                     options = options with { QuitAfterFirstFrameOf = last };
                     break;
                 default:
-                    error = inlineValue is not null && name is "--help" or "-h" or "--fullscreen"
+                    error = inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--no-rest"
                         ? $"{name} takes no value"
                         : $"unknown option '{args[i]}'";
                     return null;

@@ -43,11 +43,11 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="game">The copy of the game to play, in place of the build's own.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, GameCopy game, params string[] extraArgs)
-        : this(home, soundCard: true, game.AssemblyPath, extraArgs)
+        : this(home, soundCard: true, game.Folder, extraArgs)
     {
     }
 
-    private DesktopSession(PlayerHome? home, bool soundCard, string? assembly, string[] extraArgs)
+    private DesktopSession(PlayerHome? home, bool soundCard, string? gameFolder, string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -60,7 +60,7 @@ internal sealed class DesktopSession : IDisposable
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
-            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, assembly);
+            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, gameFolder);
             Watch = new TraceWatch(trace, Game);
         }
         catch

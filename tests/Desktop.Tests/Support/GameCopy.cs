@@ -6,25 +6,21 @@ namespace Desktop.Tests.Support;
 /// </summary>
 internal sealed class GameCopy : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("spellpark-copy-").FullName;
-
     public GameCopy()
     {
-        var source = Path.GetDirectoryName(GameBuild.AssemblyPath)!;
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(GameBuild.Folder, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(folder, Path.GetRelativePath(source, file));
+            var target = Path.Combine(Folder, Path.GetRelativePath(GameBuild.Folder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        AssemblyPath = Path.Combine(folder, Path.GetFileName(GameBuild.AssemblyPath));
     }
 
-    /// <summary>The copy's program, to run as <see cref="GameBuild.AssemblyPath"/> is run.</summary>
-    public string AssemblyPath { get; }
+    /// <summary>The copy's folder, to run the game from as it is run from <see cref="GameBuild.Folder"/>.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("spellpark-copy-").FullName;
 
     /// <summary>The file of the copy's assets at <paramref name="assetFile"/> (such as "music/background.ogg").</summary>
-    public string Asset(string assetFile) => Path.Combine(folder, "assets", assetFile);
+    public string Asset(string assetFile) => Path.Combine(Folder, "assets", assetFile);
 
     /// <summary>Cuts an asset file to a third of its length, as a copy broken off would leave it.</summary>
     public void CutShort(string assetFile)
@@ -41,5 +37,5 @@ internal sealed class GameCopy : IDisposable
         File.WriteAllBytes(Asset(assetFile), garbage);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

@@ -12,19 +12,19 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="args">The game's command line.</param>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    /// <param name="assembly">The game to run: the build's own unless another is given (see <see cref="GameCopy"/>).</param>
-    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? assembly = null)
+    /// <param name="folder">The folder of the game to run: the build's own unless a copy is given (see <see cref="GameCopy"/>).</param>
+    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? folder = null)
     {
-        assembly ??= GameBuild.AssemblyPath;
-        var start = new ProcessStartInfo(GameBuild.DotnetHost)
+        folder ??= GameBuild.Folder;
+        var start = new ProcessStartInfo(GameBuild.StartFileIn(folder))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(assembly)!,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(assembly);
+        foreach (var arg in GameBuild.StartArgumentsIn(folder)) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {
@@ -60,9 +60,9 @@ internal sealed class GameProcess : IDisposable
         Run(args, environment, null, out standardOutput, out standardError);
 
     /// <summary>Runs the game to its end and gives its exit code.</summary>
-    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? assembly, out string standardOutput, out string standardError)
+    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? folder, out string standardOutput, out string standardError)
     {
-        using var game = new GameProcess(args, environment, assembly);
+        using var game = new GameProcess(args, environment, folder);
         var code = game.WaitForExit(TimeSpan.FromSeconds(60)) ?? throw new TimeoutException("the game did not exit within a minute");
         standardOutput = game.StandardOutput;
         standardError = game.StandardError;

@@ -42,8 +42,8 @@ internal static unsafe class WindowCloser
         }
         finally
         {
-            X11Native.XCloseDisplay(connection);
-            X11Native.XSetErrorHandler(previous);
+            _ = X11Native.XCloseDisplay(connection);
+            _ = X11Native.XSetErrorHandler(previous);
         }
     }
 

@@ -77,6 +77,9 @@ internal sealed class XdoTool(string display)
     public void PressKey(ulong window, string key) =>
         Run(["windowfocus", Id(window), "keydown", key, "sleep", KeyHold, "keyup", key]);
 
+    /// <summary>Moves the mouse to a spot of the window, pressing nothing.</summary>
+    public void PointAt(ulong window, (int X, int Y) at) => Run([.. MoveTo(window, at)]);
+
     /// <summary>A press and release on one spot of the window.</summary>
     public void Click(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);
@@ -112,7 +115,7 @@ internal sealed class XdoTool(string display)
         ["mousemove", "--window", Id(window), Number(at.X), Number(at.Y)];
 
     /// <summary>Runs one command chain; fails the test when xdotool fails it or does not finish.</summary>
-    private string Run(IReadOnlyList<string> args)
+    private string Run(List<string> args)
     {
         var (exitCode, output, errors) = HostTools.Run("xdotool", display, GestureTimeout, args);
         if (exitCode is null) throw new XunitException($"xdotool did not finish '{args[0]}' within {GestureTimeout.TotalSeconds:0} s");

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Ads;
+
+/// <summary>
+/// A full-screen house ad: a picture and one friendly line, marked "Ad", with a big close button that
+/// appears after a short delay. A card that plays (the video-like one) moves its picture, fills a bar, and
+/// closes itself at the end. The stage blocks the game's input while the card is up, which blocks the
+/// engine's button routing too, so the card watches the pointer itself for a press and release on its
+/// close button.
+/// </summary>
+internal sealed class HouseCard : Behaviour
+{
+    private HouseAdStage stage = null!;
+    private UiImage backdrop = null!;
+    private UiImage picture = null!;
+    private UiButton close = null!;
+    private UiSlider? progress;
+    private Action<VideoOutcome> onClosed = null!;
+    private float closeAfterSeconds;
+    private float playSeconds;
+    private double shownAt;
+    private bool pressBeganOnClose;
+    private bool closed;
+
+    internal bool IsCloseButtonShowing => close.Owner.IsSwitchedOn;
+
+    /// <summary>The close button's place on the window (origin top left), for whoever must press it.</summary>
+    internal (Vector2 Center, Vector2 Size) CloseButtonRect => close.WindowRect;
+
+    /// <summary>
+    /// A card on the stage. <paramref name="playSeconds"/> of 0 makes a still card that stays until closed;
+    /// more makes a playing card that ends by itself.
+    /// </summary>
+    internal static HouseCard Create(HouseAdStage stage, string picturePath, string line, float closeAfterSeconds, float playSeconds, Action<VideoOutcome> onClosed)
+    {
+        var world = stage.World;
+        var root = world.CreateObject(playSeconds > 0f ? "houseVideo" : "houseInterstitial", stage.Owner);
+        var card = root.Add<HouseCard>();
+        card.stage = stage;
+        card.onClosed = onClosed;
+        card.closeAfterSeconds = closeAfterSeconds;
+        card.playSeconds = playSeconds;
+        card.shownAt = world.Clock.Time;
+
+        card.backdrop = root.Add<UiImage>();
+        card.backdrop.Color = Color.FromBytes(255, 236, 170);
+        card.backdrop.Size = stage.ReferenceScreenSize();
+
+        var ink = Color.FromBytes(40, 70, 160);
+        card.picture = Add<UiImage>(root, "picture", new Vector2(0.5f, 0.58f), new Vector2(440f, 440f));
+        card.picture.Sprite = world.Resources.LoadSprite(picturePath);
+        var text = Add<UiText>(root, "line", new Vector2(0.5f, 0.24f), new Vector2(1600f, 130f));
+        text.Text = line;
+        text.FontSize = 96f;
+        text.Color = ink;
+
+        var tag = Add<UiText>(root, "adMark", new Vector2(0f, 1f), new Vector2(160f, 70f));
+        tag.Offset = new Vector2(110f, -70f);
+        tag.Text = "Ad";
+        tag.FontSize = 52f;
+        tag.Color = ink;
+
+        card.close = Add<UiButton>(root, "close", new Vector2(1f, 1f), new Vector2(180f, 180f));
+        card.close.Offset = new Vector2(-130f, -130f);
+        card.close.Roundness = 1f;
+        card.close.Color = Color.FromBytes(255, 120, 90);
+        var cross = Add<UiText>(card.close.Owner, "closeMark", new Vector2(0.5f, 0.5f), new Vector2(180f, 180f));
+        cross.Text = "X";
+        cross.FontSize = 120f;
+        cross.Color = Color.White;
+        card.close.Owner.SetActive(false);
+
+        if (playSeconds > 0f)
+        {
+            card.progress = Add<UiSlider>(root, "progress", new Vector2(0.5f, 0.1f), new Vector2(1200f, 40f));
+        }
+        return card;
+    }
+
+    /// <summary>
+    /// Every frame: fits the window, shows the close button once its delay is over, moves a playing card on,
+    /// and closes on a press that began and ended on the close button.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (closed) return;
+        backdrop.Size = stage.ReferenceScreenSize();
+        var elapsed = (float)(World.Clock.Time - shownAt);
+        if (elapsed >= closeAfterSeconds && !close.Owner.IsSwitchedOn) close.Owner.SetActive(true);
+        if (progress is not null)
+        {
+            progress.Value = elapsed / playSeconds;
+            // The picture drives to and fro across the card, so the card reads as something playing.
+            picture.Offset = new Vector2(MathF.Sin(elapsed * 2f) * 420f, MathF.Abs(MathF.Sin(elapsed * 6f)) * 30f);
+            if (elapsed >= playSeconds)
+            {
+                Close(VideoOutcome.Finished);
+                return;
+            }
+        }
+        WatchCloseButton();
+    }
+
+    private void WatchCloseButton()
+    {
+        if (!close.Owner.IsSwitchedOn) return;
+        var pointer = World.Pointer;
+        var window = new Vector2(pointer.Position.X, World.Screen.Height - pointer.Position.Y);
+        if (pointer.WentDown) pressBeganOnClose = close.Contains(window);
+        if (!pointer.WentUp) return;
+        var onButton = pressBeganOnClose && close.Contains(window);
+        pressBeganOnClose = false;
+        // Closing a playing card before its end is a skip.
+        if (onButton) Close(progress is null ? VideoOutcome.Finished : VideoOutcome.Skipped);
+    }
+
+    private void Close(VideoOutcome result)
+    {
+        closed = true;
+        World.Destroy(Owner);
+        stage.CardClosed(this);
+        onClosed(result);
+    }
+
+    private static T Add<T>(SceneObject parent, string name, Vector2 anchor, Vector2 size) where T : UiElement, new()
+    {
+        var element = parent.World.CreateObject(name, parent).Add<T>();
+        element.Anchor = anchor;
+        element.Size = size;
+        return element;
+    }
+}
