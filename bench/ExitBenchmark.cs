@@ -1,3 +1,5 @@
+using Desktop.Tests.Support;
+
 namespace Bench;
 
 /// <summary>
@@ -14,11 +16,8 @@ internal static class ExitBenchmark
     public static int Run()
     {
         using var environment = new BenchEnvironment();
-        var variables = new Dictionary<string, string>(environment.Variables.ToDictionary())
-        {
-            ["ALSA_CONFIG_PATH"] = PacedSoundCard(environment.Scratch),
-            ["PULSE_SERVER"] = Path.Combine(environment.Scratch, "no-pulse-here"),
-        };
+        var variables = new Dictionary<string, string>(environment.Variables.ToDictionary());
+        foreach (var (name, value) in new CapturedAudio(environment.Scratch).Environment) variables[name] = value!;
         var runs = Enumerable.Range(0, Runs)
             .Select(_ => ChildRun.SecondsFromUntilExit("first frame of 'menu' presented", BenchEnvironment.GameAssembly, ["--quit-after-first-frame-of", "menu"], variables))
             .ToList();
@@ -29,24 +28,5 @@ internal static class ExitBenchmark
         Console.WriteLine(new Figure(9, "exit", $"SpellPark {Seconds(median)}", $"the budget of {Seconds(BudgetSeconds)}",
             Figure.Times(median / BudgetSeconds), $"<= {Seconds(BudgetSeconds)}, 1.00x", median <= BudgetSeconds));
         return 0;
-    }
-
-    /// <summary>An ALSA config whose default device is played into a file through pv at 48 kHz stereo 16-bit in real time.</summary>
-    private static string PacedSoundCard(string folder)
-    {
-        var config = Path.Combine(folder, "asound.conf");
-        File.WriteAllText(config, $$"""
-            pcm.!default {
-              type plug
-              slave { pcm "capture" format S16_LE rate 48000 channels 2 }
-            }
-            pcm.capture {
-              type file
-              slave.pcm { type null }
-              file "| pv -q -L 192000 > {{Path.Combine(folder, "capture.raw")}}"
-              format "raw"
-            }
-            """);
-        return config;
     }
 }
