@@ -22,13 +22,20 @@ public sealed class FileLog : ILog, IDisposable
     private long fileLength;
     private TextWriter? console;
     private readonly string? path;
+    private readonly Func<string, FileStream>? openForAppend;
     private bool opened;
     private StreamWriter? file;
 
-    public FileLog(string? path, TextWriter? console = null)
+    /// <param name="path">The log file; null for standard error alone.</param>
+    /// <param name="console">Where the lines go besides the file; standard error unless another is given.</param>
+    /// <param name="openForAppend">Opens the file to append to, made if missing, without following a link
+    /// there; where the system offers no such opening, .NET's own is used, which follows a link put in the
+    /// file's place between the look at it and the opening.</param>
+    public FileLog(string? path, TextWriter? console = null, Func<string, FileStream>? openForAppend = null)
     {
         this.console = console;
         this.path = path;
+        this.openForAppend = openForAppend;
     }
 
     /// <summary>Raised for every line, for followers such as the trace.</summary>
@@ -42,9 +49,9 @@ public sealed class FileLog : ILog, IDisposable
             console.WriteLine(line);
             try
             {
-                var stamped = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
                 if (OpenedFile() is { } writer)
                 {
+                    var stamped = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
                     writer.WriteLine(stamped);
                     fileLength += writer.Encoding.GetByteCount(stamped) + writer.NewLine.Length;
                     if (fileLength >= LargestFile) StartAfresh();
@@ -107,7 +114,8 @@ public sealed class FileLog : ILog, IDisposable
             missing = true;
         }
         // A new file is made only where nothing is, so a link put there meanwhile makes the opening fail rather than followed.
-        var stream = new FileStream(place, missing ? FileMode.CreateNew : FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = openForAppend?.Invoke(place)
+            ?? new FileStream(place, missing ? FileMode.CreateNew : FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         if (!stream.CanSeek)
         {
             stream.Dispose();
