@@ -3,8 +3,8 @@ using System.Reflection;
 namespace Bench;
 
 /// <summary>
-/// What every windowed measurement runs in: a display (see <see cref="BenchDisplay"/>), settings and log
-/// folders of its own so that the player's files are never touched, and the paths of the two programs.
+/// What every windowed measurement runs in: a display (see <see cref="BenchDisplay"/>), settings, log and
+/// progress folders of its own so that the player's files are never touched, and the paths of the two programs.
 /// </summary>
 internal sealed class BenchEnvironment : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class BenchEnvironment : IDisposable
             ["DISPLAY"] = display.Name,
             ["XDG_CONFIG_HOME"] = Path.Combine(scratch.FullName, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(scratch.FullName, "state"),
+            ["XDG_DATA_HOME"] = Path.Combine(scratch.FullName, "data"),
         };
     }
 

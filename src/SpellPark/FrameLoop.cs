@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Raylib.Drawing;
+using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
 using Game.Scenes;
@@ -39,6 +40,8 @@ internal sealed class FrameLoop
     private readonly RaylibBackgroundLoader loader;
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
+    private readonly RaylibKeysReader keys = new();
+    private readonly WindowSettings windowSettings;
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -54,6 +57,7 @@ internal sealed class FrameLoop
         world = game.World;
         loader = game.Loader;
         this.trace = trace;
+        windowSettings = new WindowSettings(world.Settings, game.Fonts);
         world.Scenes.SceneLoaded += _ => sceneLoaded = true;
     }
 
@@ -102,6 +106,8 @@ internal sealed class FrameLoop
         {
             var deltaTime = pacer.BeginFrame();
             var keyPressed = window.HandleKeys();
+            keys.Read(world.Services.Keys);
+            windowSettings.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);

@@ -87,6 +87,14 @@ public sealed class HeadlessHost
         return true;
     }
 
+    /// <summary>Types in one frame, as a keyboard would: the text and any of the form keys; the next frame types nothing.</summary>
+    public void Type(string text, bool enter = false, bool escape = false, bool backspace = false)
+    {
+        World.Services.Keys.Set(text, enter, escape, backspace);
+        Step();
+        World.Services.Keys.Clear();
+    }
+
     /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and steps a frame.</summary>
     public void MovePointer(Vector2 screen)
     {

@@ -124,6 +124,8 @@ public sealed class DesktopWindow : IDisposable
     /// without changing the monitor's video mode.</summary>
     public void ToggleFullScreen() => Tell(ToggleBorderlessWindowed);
 
+    public static bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public void Dispose()
     {
         if (closed) return;

@@ -27,7 +27,7 @@ public sealed class AudioPlayer : Behaviour
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            foreach (var voice in voices) World.Audio.Device.SetVolume(voice, volume);
+            foreach (var voice in voices) World.Audio.SetVolume(voice, volume);
         }
     }
 

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Parking;
@@ -91,6 +92,7 @@ public sealed class CarController : Behaviour
         {
             generator.GetRandomWords();
             words = [.. generator.targetWords];
+            foreach (var shown in words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown);
             wordSounds = [.. generator.wordSounds];
         }
         for (var i = 0; i < Math.Min(SlotCount, Slots.Count); i++)

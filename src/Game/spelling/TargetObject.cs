@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -37,6 +38,7 @@ public sealed class TargetObject : Behaviour
     protected override void OnPress()
     {
         Pulse();
+        GameProgress.AboutSpellingWord(World, ProgressKind.Said);
         CallLater(PlayAudio, SpeakDelay);
     }
 

@@ -6,6 +6,7 @@ using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -103,6 +104,7 @@ public sealed class controller : Behaviour
     {
         var category = CategoryResolution.Resolve(setObjectNames: true);
         word = GetRandomWord();
+        GameProgress.SpellingWordShown(World, word);
         if (sightWord is not null)
         {
             sightWord.Text = word;
@@ -127,6 +129,7 @@ public sealed class controller : Behaviour
     {
         if (targetCount != 0 || gameEnded) return;
         audioSource?.PlayOneShot(StaticArrays.currentTargetAudio);
+        GameProgress.AboutSpellingWord(World, ProgressKind.Spelled);
         CallLater(PlayAppreciateSound, 1f);
         CallLater(ReloadLevel, 1f);
         gameEnded = true;
@@ -144,13 +147,17 @@ public sealed class controller : Behaviour
     public void ReloadLevel() => StartRoutine(GameCompletionAction());
 
     /// <summary>Speaks the word and lets the hidden letters blink in their slots; the hint button calls it.</summary>
-    public void ShowHint() => StartRoutine(HintDisplay());
+    public void ShowHint()
+    {
+        GameProgress.AboutSpellingWord(World, ProgressKind.Hint);
+        StartRoutine(HintDisplay());
+    }
 
     /// <summary>Draws the next word of the current category from its pool, refilling the pool once it is empty.</summary>
     public string GetRandomWord()
     {
         var pool = CategoryResolution.Resolve(setObjectNames: false).PoolForDrawing(refillAtOrBelow: 0);
-        return WordCategory.TakeRandom(pool, rand);
+        return WordPreference.Take(World, pool, rand);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>

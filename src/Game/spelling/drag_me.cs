@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -95,6 +96,7 @@ public sealed class drag_me : Behaviour
             SnapOnto(target);
             return;
         }
+        if (target is not null) GameProgress.AboutSpellingWord(World, ProgressKind.WrongDrop);
         World.Tweens.MoveTo(Owner, initialPos, 0.5f, Ease.OutExpo);
     }
 

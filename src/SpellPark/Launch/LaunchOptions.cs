@@ -17,6 +17,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to write the JSON-lines trace; null for no trace at all.</summary>
     public string? TraceFile { get; init; }
 
+    /// <summary>Where to write the progress export instead of playing; null to play.</summary>
+    public string? ExportProgress { get; init; }
+
     /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
     public string? QuitAfterFirstFrameOf { get; init; }
 

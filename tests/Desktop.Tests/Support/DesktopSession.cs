@@ -35,7 +35,16 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, bool soundCard, params string[] extraArgs)
-        : this(home, soundCard, null, extraArgs)
+        : this(home, soundCard, [], extraArgs)
+    {
+    }
+
+    /// <param name="home">The display and folders to play on, as for the constructor above; null for a home of its own.</param>
+    /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
+    /// <param name="extraEnvironment">More variables for the game; they come after the defaults, so they win.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, params string[] extraArgs)
+        : this(home, soundCard, extraEnvironment, null, extraArgs)
     {
     }
 
@@ -43,11 +52,11 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="game">The copy of the game to play, in place of the build's own.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, GameCopy game, params string[] extraArgs)
-        : this(home, soundCard: true, game.Folder, extraArgs)
+        : this(home, soundCard: true, [], game.Folder, extraArgs)
     {
     }
 
-    private DesktopSession(PlayerHome? home, bool soundCard, string? gameFolder, string[] extraArgs)
+    private DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, string? gameFolder, string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -60,6 +69,7 @@ internal sealed class DesktopSession : IDisposable
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
+            environment.AddRange(extraEnvironment);
             Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, gameFolder);
             Watch = new TraceWatch(trace, Game);
         }
