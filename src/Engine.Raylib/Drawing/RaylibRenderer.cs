@@ -95,7 +95,7 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
             // A run's own colour still fades with the label.
             var colour = run.Color is { } own ? own with { A = own.A * command.Tint.A } : command.Tint;
             var origin = new Vector2(command.Size.X / 2f - left, command.FontSize / 2f);
-            DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, fonts.Spacing(command.FontSize), Colours.Straight(colour));
+            DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, fonts.Current.Spacing(command.FontSize), Colours.Straight(colour));
             // Only the runs after this one need its width; a single-run label is never measured here.
             if (i < runs.Count - 1) left += fonts.Current.Width(run.Text, command.FontSize);
         }
