@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>
-/// Looks a TrueType font over before raylib's font loader gets it. The loader trusts the file: a font cut
+/// Looks a TrueType or OpenType font over before raylib's font loader gets it. The loader trusts the file: a font cut
 /// short, or anything else in its place, has it read far past the end of the data and takes the whole game
 /// down without a word. So the header, the table directory and every table the loader reads must lie inside
 /// the file, and the glyph index must point into the glyph table.
@@ -12,18 +12,24 @@ internal static class TrueTypeCheck
 {
     private const uint TrueTypeOutlines = 0x00010000;
     private const uint AppleTrueType = 0x74727565; // "true"
+    private const uint CompactOutlines = 0x4F54544F; // "OTTO": OpenType with CFF outlines
     private const uint HeadMagic = 0x5F0F3CF5;
 
-    /// <summary>The tables the loader reads, with the fewest bytes each must hold for the fields it reads.</summary>
+    /// <summary>The tables the loader reads for any font, with the fewest bytes each must hold for the fields it reads.</summary>
     private static readonly (string Tag, int Least)[] Needed =
-        [("cmap", 4), ("head", 54), ("hhea", 36), ("hmtx", 4), ("maxp", 6), ("loca", 2), ("glyf", 0)];
+        [("cmap", 4), ("head", 54), ("hhea", 36), ("hmtx", 4), ("maxp", 6)];
 
-    /// <summary>Null when <paramref name="font"/> holds a whole TrueType font, else what is wrong with it.</summary>
+    /// <summary>The outline tables: a glyph index and glyphs for TrueType outlines, the compact font for CFF ones.</summary>
+    private static readonly (string Tag, int Least)[] TrueTypeOutlineTables = [("loca", 2), ("glyf", 0)];
+    private static readonly (string Tag, int Least)[] CompactOutlineTables = [("CFF ", 4)];
+
+    /// <summary>Null when <paramref name="font"/> holds a whole TrueType or OpenType (CFF) font, else what is wrong with it.</summary>
     public static string? Problem(ReadOnlySpan<byte> font)
     {
         if (font.Length < 12) return "it is too short to be a font";
         var version = BinaryPrimitives.ReadUInt32BigEndian(font);
-        if (version is not (TrueTypeOutlines or AppleTrueType)) return "it is not a TrueType font";
+        if (version is not (TrueTypeOutlines or AppleTrueType or CompactOutlines)) return "it is not a TrueType or OpenType font";
+        var compact = version == CompactOutlines;
         int tableCount = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
         if (12 + 16L * tableCount > font.Length) return "its table directory is cut short";
         var tables = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
@@ -36,12 +42,12 @@ internal static class TrueTypeCheck
             if (offset + (long)length > font.Length) return $"its '{tag}' table lies past the end of the file";
             tables[tag] = ((int)offset, (int)length);
         }
-        foreach (var (tag, least) in Needed)
+        foreach (var (tag, least) in Needed.Concat(compact ? CompactOutlineTables : TrueTypeOutlineTables))
         {
             if (!tables.TryGetValue(tag, out var table)) return $"it has no '{tag}' table";
             if (table.Length < least) return $"its '{tag}' table is cut short";
         }
-        return HeaderProblem(Table(font, tables["head"])) ?? GlyphIndexProblem(font, tables);
+        return HeaderProblem(Table(font, tables["head"])) ?? (compact ? null : GlyphIndexProblem(font, tables)) ?? MetricsProblem(font, tables);
     }
 
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> font, (int Offset, int Length) table) => font.Slice(table.Offset, table.Length);
@@ -69,6 +75,11 @@ internal static class TrueTypeCheck
             if (place < previous || place > glyphTable) return "its 'loca' table points outside the glyphs";
             previous = place;
         }
+        return null;
+    }
+
+    private static string? MetricsProblem(ReadOnlySpan<byte> font, Dictionary<string, (int Offset, int Length)> tables)
+    {
         int metrics = BinaryPrimitives.ReadUInt16BigEndian(Table(font, tables["hhea"])[34..]);
         return tables["hmtx"].Length < metrics * 4L ? "its 'hmtx' table is cut short" : null;
     }
