@@ -44,7 +44,7 @@ public sealed class AudioSystem
 
     internal int Play(AudioClip clip, float volume, bool loop, string playerName, bool oneShot)
     {
-        Started?.Invoke(new SoundStarted(clip.Name, playerName, clock.Time, oneShot));
+        Started?.Invoke(new SoundStarted(clip.Name, playerName, clock.Time, oneShot, clip.Length));
         var channel = ChannelOf(clip);
         var voice = Device.Play(clip, volume * gains[(int)channel], loop, playerName);
         sounding.Add(new SoundingVoice(voice, channel, volume));

@@ -44,15 +44,16 @@ public sealed class MenuScene : SceneDefinition
 
     public override string Name => SceneNames.Menu;
 
-    public override IReadOnlyList<string> Assets => Pictures;
+    public override IReadOnlyList<string> Assets => [.. Pictures, .. MenuScenery.Pictures];
 
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
+        var keepClear = MenuScenery.Create(world);
         CreateBackgroundMusic(world);
         world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
-        MenuGradeColumn.Create(world);
+        var grades = MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);
         var ink = Color.FromBytes(40, 70, 160);
@@ -76,6 +77,7 @@ public sealed class MenuScene : SceneDefinition
         MenuParentsButtons.Create(world, canvas, buttons, new Vector2(MenuLayout.CornerInset + MenuLayout.IconStep, -MenuLayout.CornerInset), ink, quit, moreGames);
         MenuParentsButtons.CreateChildTurn(world, canvas, new Vector2(MenuLayout.CornerInset, ChildTurnAboveBottom), ink);
 
+        MenuScenery.KeepClearOf(keepClear, canvas, grades.gradeButtons);
         // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
         // over the quit card, whose "More games" asks it.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
@@ -95,6 +97,7 @@ public sealed class MenuScene : SceneDefinition
         player.Loop = true;
         player.Volume = MusicVolume;
         player.PlayOnCreate = true;
+        music.Add<MusicDucking>();
     }
 
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>

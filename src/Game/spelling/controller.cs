@@ -6,6 +6,7 @@ using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Effects;
 using Game.Progress;
 using Game.Words;
 
@@ -49,6 +50,12 @@ public sealed class controller : Behaviour
     public string word = "window";
 
     public AudioClip? claps;
+
+    /// <summary>The stars and confetti of a spelled word.</summary>
+    public Celebration? celebration;
+
+    /// <summary>The tap-to-hear object's picture; with the Nouns list it shows the noun being spelled.</summary>
+    public SpriteRenderer? targetPicture;
 
     /// <summary>Kid pictures for slots at even positions; entries 0 and 1 are used.</summary>
     public Sprite?[] boys = new Sprite?[2];
@@ -111,6 +118,7 @@ public sealed class controller : Behaviour
             sightWord.Enabled = false;
         }
         StaticArrays.currentTargetAudio = World.Resources.LoadClip(SpeechPaths.Word(category.Key, word));
+        if (targetPicture is not null && NounPictures.For(World.Resources, word) is { } noun) targetPicture.Sprite = noun;
         count = word.Length;
         slots = new SceneObject[count];
         letters = new SceneObject[count];
@@ -142,7 +150,12 @@ public sealed class controller : Behaviour
         audioSource.PlayOneShot(StaticArrays.currentTargetAudio);
     }
 
-    public void PlayAppreciateSound() => audioSource?.PlayOneShot(appreciateSound);
+    /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
+    public void PlayAppreciateSound()
+    {
+        audioSource?.PlayOneShot(appreciateSound);
+        celebration?.Play(slots, "kid");
+    }
 
     public void ReloadLevel() => StartRoutine(GameCompletionAction());
 

@@ -26,6 +26,13 @@ public sealed class ParkingWindowTests
             var word = lot.Bays[bay].Word;
             var dragStart = watch.Count;
             session.Xdo.Drag(window, lot.WayInto(bay));
+            if (bay == 2)
+            {
+                // A full car park gets its stars and confetti before the bays rise for the next level.
+                watch.WaitForObjects(dragStart, items => items.Any(item => item.Name == "celebration" && item.Active), "the celebration of the full car park");
+                Thread.Sleep(250);
+                Screenshot.Take(session.Display, "parking-celebration");
+            }
 
             // The next car, or after the third bay the next level's first car, comes once the bay has spelled.
             var (nextCar, nextCarLine) = watch.WaitForSound(dragStart, clip => clip == ParkingLot.EngineClip, $"a new car after the bay of '{word}' spelled it");
