@@ -4,6 +4,7 @@ using Desktop.Tests.Support;
 namespace Desktop.Tests;
 
 /// <summary>A close request always closes the game, whenever in its start it comes.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class CloseRequestTests
 {
     private const int Launches = 30;
