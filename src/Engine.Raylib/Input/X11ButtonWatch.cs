@@ -1,14 +1,16 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Raylib.Window;
 
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// Counts the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
+/// Hears the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
 /// raylib reads the button once a frame as held or not, so a click whose press and release both arrive between
 /// two frames, as a touchpad's tap or a quick click does, leaves no trace there; the server's raw button events,
-/// which it sends to every connection that asks for them, show that it happened. (Releases are not counted: while
-/// the button is held the server sends them only to the window's own connection.)
+/// which it sends to every connection that asks for them, show that it happened, and the server remembers where
+/// the pointer stood at that moment. (Releases are not heard: while the button is held the server sends them only
+/// to the window's own connection.)
 /// </summary>
 internal sealed unsafe partial class X11ButtonWatch : IDisposable
 {
@@ -20,7 +22,7 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     private const int Success = 0;
 
     /// <summary>Where the fields sit in an XGenericEventCookie and an XIRawEvent, on a 64-bit system.</summary>
-    private const int ExtensionField = 32, EventTypeField = 36, DataField = 48, DetailField = 56;
+    private const int ExtensionField = 32, EventTypeField = 36, DataField = 48, TimeField = 40, DetailField = 56;
 
     private readonly long[] xEvent = X11DisplayProbe.NewEventBuffer();
     private readonly int inputExtension;
@@ -32,7 +34,7 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         this.inputExtension = inputExtension;
     }
 
-    /// <summary>Starts counting on <paramref name="display"/>; null where that cannot be done (no input extension
+    /// <summary>Starts listening on <paramref name="display"/>; null where that cannot be done (no input extension
     /// of version 2, no library for it), and the game goes on as it would without.</summary>
     public static X11ButtonWatch? Start(string display)
     {
@@ -51,10 +53,14 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         return null;
     }
 
-    /// <summary>The left button's presses since the last call, anywhere on the display.</summary>
-    public int Take()
+    /// <summary>
+    /// Whether the left button was pressed anywhere on the display since the last call, and if so where on the
+    /// screen (pixels from the top left) the last of those presses was made; that place is null only when the
+    /// server could not say.
+    /// </summary>
+    public bool TakePress(out Vector2? at)
     {
-        var presses = 0;
+        nuint? pressTime = null;
         var fields = MemoryMarshal.Cast<long, byte>(xEvent.AsSpan());
         while (X11DisplayProbe.XPending(connection) > 0)
         {
@@ -64,11 +70,15 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
             {
                 if (XGetEventData(connection, cookie) == 0) continue;
                 var data = *(byte**)((byte*)cookie + DataField);
-                if (MemoryMarshal.Read<int>(fields[EventTypeField..]) == RawButtonPress && data is not null && *(int*)(data + DetailField) == LeftButton) presses++;
+                if (MemoryMarshal.Read<int>(fields[EventTypeField..]) == RawButtonPress && data is not null && *(int*)(data + DetailField) == LeftButton)
+                {
+                    pressTime = *(nuint*)(data + TimeField);
+                }
                 XFreeEventData(connection, cookie);
             }
         }
-        return presses;
+        at = pressTime is { } time ? X11PointerHistory.At(connection, time) : null;
+        return pressTime is not null;
     }
 
     public void Dispose()
