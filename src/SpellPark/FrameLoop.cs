@@ -93,14 +93,14 @@ internal sealed class FrameLoop
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            window.HandleKeys();
+            var keys = window.HandleKeys();
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height));
+            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height), keys);
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
             if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))

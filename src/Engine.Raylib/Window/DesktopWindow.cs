@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Engine.Input;
 using Engine.Raylib.Input;
 using Engine.Rendering;
 using Engine.Timing;
@@ -25,6 +26,8 @@ public sealed class DesktopWindow : IDisposable
     private Image? pendingIcon;
 
     private readonly X11ButtonWatch? clicks;
+
+    private readonly RaylibKeyReader keys = new();
 
     private DesktopWindow(bool canLosePicture, string? exposureDisplay, Image? icon, X11ButtonWatch? clicks)
     {
@@ -177,16 +180,10 @@ public sealed class DesktopWindow : IDisposable
     public bool LostPicture() => exposure?.TakeExposed() ?? false;
 
     /// <summary>
-    /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
-    /// presses rather than the key's state, so that a tap shorter than a slow frame still counts.
+    /// Handles the window's own key (F11) and returns the rest for the game; call once a frame before reading
+    /// the pointer.
     /// </summary>
-    public void HandleKeys()
-    {
-        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
-        {
-            if (key == KeyboardKey.F11) ToggleFullScreen();
-        }
-    }
+    public KeyPresses HandleKeys() => keys.Read(ToggleFullScreen);
 
     /// <summary>
     /// Reads the window's events (input, resizing, the close button) at the end of a frame that was not

@@ -33,4 +33,15 @@ public sealed class SpriteRenderer : Component
             return (new System.Numerics.Vector2(position.X, position.Y), new System.Numerics.Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)));
         }
     }
+
+    /// <summary>The picture's box in window pixels (origin top left) through the main camera; empty without one.</summary>
+    public (System.Numerics.Vector2 Center, System.Numerics.Vector2 Size) WindowRect
+    {
+        get
+        {
+            if (World.Camera is not { } camera) return default;
+            var (center, size) = Bounds;
+            return (camera.WorldToWindow(new System.Numerics.Vector3(center, 0f)), size * camera.PixelsPerUnit);
+        }
+    }
 }

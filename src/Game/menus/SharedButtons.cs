@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Scenes;
 
@@ -72,8 +73,9 @@ public static class SharedButtons
         buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
         buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);
-        SceneKit.CreateButton(world, canvas, "home", HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
+        var home = SceneKit.CreateButton(world, canvas, "home", HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
             () => buttons.LoadScene(GameScenes.Menu));
+        home.Shortcuts = [GameKey.Backspace, GameKey.Home];
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? MenuScene.MusicOnIcon : MenuScene.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;

@@ -34,6 +34,9 @@ public sealed class SpellingScene : SceneDefinition
 
     private const int SparkleOrder = 80;
 
+    /// <summary>The soft two-note "uh-uh" of a typed letter that no loose tile carries.</summary>
+    private const string NotThisOneSound = "sounds/not_this_one";
+
     private static readonly string[] Pictures =
     [
         "pictures/spelling/background",
@@ -94,6 +97,10 @@ public sealed class SpellingScene : SceneDefinition
         game.boys = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
+        var keys = controllerObject.Add<SpellingKeys>();
+        keys.game = game;
+        keys.audioSource = voice;
+        keys.notThisOne = world.Resources.LoadClip(NotThisOneSound);
         CreateHearButton(world, voice);
         fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
         fit.tableCorner = TableCorner;

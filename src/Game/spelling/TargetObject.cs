@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Tweening;
 using Game.Words;
 
@@ -34,7 +35,7 @@ public sealed class TargetObject : Behaviour
     }
 
     /// <summary>A tap pulses and says the word half a second later.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         Pulse();
         CallLater(PlayAudio, SpeakDelay);

@@ -109,7 +109,7 @@ internal sealed class HouseCard : Behaviour
     {
         if (!close.Owner.IsSwitchedOn) return;
         var pointer = World.Pointer;
-        var window = new Vector2(pointer.Position.X, World.Screen.Height - pointer.Position.Y);
+        var window = pointer.WindowPosition;
         if (pointer.WentDown) pressBeganOnClose = close.Contains(window);
         if (!pointer.WentUp) return;
         var onButton = pressBeganOnClose && close.Contains(window);
