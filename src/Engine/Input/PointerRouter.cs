@@ -39,9 +39,6 @@ public sealed class PointerRouter
     /// <summary>The pointer went up this frame.</summary>
     public bool WentUp { get; private set; }
 
-    /// <summary>The pointer moved, went down or went up this frame.</summary>
-    public bool Changed { get; private set; }
-
     /// <summary>The object whose collider holds the current press, if any.</summary>
     public SceneObject? PressedObject => pressedObject;
 
@@ -60,7 +57,6 @@ public sealed class PointerRouter
     {
         WentDown = state.IsDown && !IsDown;
         WentUp = !state.IsDown && IsDown;
-        Changed = WentDown || WentUp || state.Position != Position;
         IsDown = state.IsDown;
         Position = state.Position;
         WindowPosition = new Vector2(Position.X, world.Screen.Height - Position.Y);

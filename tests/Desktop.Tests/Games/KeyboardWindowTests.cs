@@ -56,11 +56,8 @@ public sealed class KeyboardWindowTests
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "carparking");
         var window = session.FindWindow();
-        var height = session.Xdo.WindowSize(window).Height;
         var watch = session.Watch;
-        var (_, sceneLine) = watch.WaitForScene("carparking", 0);
-        var (car, carLine) = watch.WaitForSound(sceneLine, clip => clip == ParkingLot.EngineClip, "the first car to come in");
-        var lot = ParkingLot.WaitForWaitingCar(watch, carLine, Math.Max(TraceWatch.TimeOf(car) + ParkingLot.ArrivalSeconds, 1.2), height);
+        var (lot, height) = ParkingLot.WaitForFirstCar(session, window);
         var firstLevel = lot.Words;
 
         for (var bay = 0; bay < 3; bay++)

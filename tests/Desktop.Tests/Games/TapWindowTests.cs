@@ -51,10 +51,7 @@ public sealed class TapWindowTests
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "carparking");
         var window = session.FindWindow();
-        var height = session.Xdo.WindowSize(window).Height;
-        var (_, sceneLine) = session.Watch.WaitForScene("carparking", 0);
-        var (car, carLine) = session.Watch.WaitForSound(sceneLine, clip => clip == ParkingLot.EngineClip, "the first car to come in");
-        var lot = ParkingLot.WaitForWaitingCar(session.Watch, carLine, Math.Max(TraceWatch.TimeOf(car) + ParkingLot.ArrivalSeconds, 1.2), height);
+        var (lot, _) = ParkingLot.WaitForFirstCar(session, window);
         var word = lot.Bays[0].Word;
 
         var dragged = session.Watch.Count;
