@@ -96,8 +96,8 @@ public sealed class World
     /// <summary>
     /// Runs one frame: start hooks, physics steps with contacts, pointer press, drag and release, the keys (the
     /// focus ring's first, then <see cref="Keyboard"/> for the frame hooks), frame hooks,
-    /// due routines and delayed calls, tweens, the draw list, the immediate-mode pass, end-of-frame
-    /// routines, then deferred destruction and any pending scene load.
+    /// due routines and delayed calls, tweens, the draw list, the immediate-mode pass, the focus ring,
+    /// end-of-frame routines, then deferred destruction and any pending scene load.
     /// </summary>
     public void Step(float deltaTime, PointerState pointer, KeyPresses? keys = null)
     {

@@ -51,7 +51,7 @@ public class ParkingKeysTests
     }
 
     [Fact]
-    public void The_focus_starts_on_the_waiting_car_Enter_parks_it_and_Enter_on_a_parked_car_says_its_word()
+    public void The_focus_starts_on_the_waiting_car_Enter_parks_it_the_next_car_takes_the_focus_and_Enter_on_a_parked_car_says_its_word()
     {
         var play = ParkingPlay.Open();
         var car = play.WaitForCar();
@@ -62,7 +62,8 @@ public class ParkingKeysTests
         Assert.True(play.Host.RunUntil(() => ParkingPlay.Moving(car).isParked, 2));
         Assert.True(play.Slot(0).parked);
         play.Host.Run(ParkingPlay.SpellingSeconds(play.Slot(0).currentWord) + 0.1);
-        play.WaitForCar();
+        var next = play.WaitForCar();
+        Assert.Same(ParkingPlay.Moving(next), play.World.Focus.Focused);
 
         play.World.Focus.FocusOn(ParkingPlay.Moving(car));
         var since = play.World.Clock.Time;
