@@ -9,6 +9,4 @@ public sealed record KeyPresses(IReadOnlyList<GameKey> Keys, bool Shift, string 
     public static readonly KeyPresses None = new([], false, "");
 
     public bool Has(GameKey key) => Keys.Contains(key);
-
-    public bool IsEmpty => Keys.Count == 0 && Typed.Length == 0;
 }
