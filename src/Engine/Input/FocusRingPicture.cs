@@ -10,7 +10,7 @@ namespace Engine.Input;
 /// </summary>
 internal sealed class FocusRingPicture(DrawListBuilder drawing)
 {
-    private const float Gap = 10f, Band = 8f, Edge = 3f, Breath = 5f, BreathsPerSecond = 0.8f;
+    private const float Gap = 10f, Band = 8f, Edge = 3f, Breath = 5f, BreathsPerSecond = 0.8f, Roundness = 0.4f;
 
     private static readonly Color Bright = Color.FromBytes(255, 214, 0);
     private static readonly Color Dark = Color.FromBytes(20, 24, 60);
@@ -18,21 +18,12 @@ internal sealed class FocusRingPicture(DrawListBuilder drawing)
     public void Draw((Vector2 Center, Vector2 Size) rect, double time)
     {
         var breath = Breath * (0.5f + 0.5f * MathF.Sin((float)(time * BreathsPerSecond * 2.0 * Math.PI)));
-        var inner = rect.Size / 2f + new Vector2(Gap + breath);
-        Frame(rect.Center, inner - new Vector2(Edge), Band + Edge * 2f, Dark);
+        var inner = rect.Size + new Vector2((Gap + breath) * 2f);
+        Frame(rect.Center, inner - new Vector2(Edge * 2f), Band + Edge * 2f, Dark);
         Frame(rect.Center, inner, Band, Bright);
     }
 
-    /// <summary>Four bars of <paramref name="thickness"/> just outside the half-size <paramref name="half"/>.</summary>
-    private void Frame(Vector2 center, Vector2 half, float thickness, Color colour)
-    {
-        var outer = half + new Vector2(thickness);
-        Bar(center - new Vector2(0f, half.Y + thickness / 2f), new Vector2(outer.X * 2f, thickness), colour);
-        Bar(center + new Vector2(0f, half.Y + thickness / 2f), new Vector2(outer.X * 2f, thickness), colour);
-        Bar(center - new Vector2(half.X + thickness / 2f, 0f), new Vector2(thickness, half.Y * 2f), colour);
-        Bar(center + new Vector2(half.X + thickness / 2f, 0f), new Vector2(thickness, half.Y * 2f), colour);
-    }
-
-    private void Bar(Vector2 center, Vector2 size, Color colour) =>
-        drawing.AddOverlay(new DrawCommand { Center = center, Size = size, Tint = colour });
+    /// <summary>A rounded frame <paramref name="thickness"/> wide just outside the rectangle of <paramref name="size"/>.</summary>
+    private void Frame(Vector2 center, Vector2 size, float thickness, Color colour) =>
+        drawing.AddOverlay(new DrawCommand { Center = center, Size = size, Tint = colour, Roundness = Roundness, Outline = thickness });
 }

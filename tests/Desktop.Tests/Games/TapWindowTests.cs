@@ -27,7 +27,7 @@ public sealed class TapWindowTests
     }
 
     [SkippableFact]
-    public void A_drag_that_begins_with_a_jump_onto_a_tile_carries_the_tile_to_its_slot()
+    public void A_drag_that_begins_with_a_jump_onto_a_tile_carries_the_tile_to_its_slot_and_a_tap_on_home_goes_home()
     {
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "spelling");
@@ -43,6 +43,10 @@ public sealed class TapWindowTests
         session.Watch.WaitForSound(dragged, clip => clip == "alphabet_female/" + letter, $"the tile's letter '{letter}' to be said on the press");
         session.Watch.WaitForObjects(dragged, items => SpellingBoard.Read(items).Tiles.Any(t => Near(t.Tile.Centre, slot)),
             "the tile to stand on its slot");
+
+        var goingHome = session.Watch.Count;
+        session.Xdo.Tap(window, (1240, 250), SeenObject.Shown(board.Seen, "home").Centre);
+        session.Watch.WaitForScene("menu", goingHome);
     }
 
     [SkippableFact]
