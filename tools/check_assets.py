@@ -17,12 +17,14 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import assetpaths  # noqa: E402
 import make_speech  # noqa: E402
 import pictures_cars  # noqa: E402
+import pictures_nouns  # noqa: E402
 import pictures_scenes  # noqa: E402
 import speech  # noqa: E402
 
 PICTURE_SIZES = {"cars/": (256, 128), "kids/": (256, 256), "icons/": (256, 256), "effects/": (128, 128),
                  "menu/grade_": (400, 160), "background": (1920, 1080), "parking/lot": (1920, 1080),
-                 "parking/bay": (300, 420), "spelling/tile": (256, 256), "spelling/slot": (256, 256)}
+                 "parking/bay": (300, 420), "spelling/tile": (256, 256), "spelling/slot": (256, 256),
+                 "nouns/": (256, 256)}
 
 
 def onset_s(path):
@@ -53,6 +55,7 @@ def main():
         elif speech.sox_stat(path)[0] > speech.TARGET_RMS_DB - 6:
             problems.append("%s is not quieter than speech" % name)
     names = list(pictures_cars.all_pictures()) + list(pictures_scenes.all_pictures()) + list(pictures_scenes.BACKGROUNDS)
+    names += list(pictures_nouns.all_pictures(words["nouns"]))
     for name in names:
         path = assetpaths.asset_file("pictures/" + name, ".png")
         if not os.path.exists(path):

@@ -63,13 +63,20 @@ def tile(size=256):
 
 
 def slot(size=256):
-    """Where a tile snaps in: a soft, light well with a dashed purple frame, a little larger than a tile."""
-    fill = uid("sf")
-    defs = radial(fill, [(0, "#FFFFFF", 0.85), (1, "#E9E1FF", 0.75)])
-    body = '<rect x="10" y="10" width="236" height="236" rx="46" fill="url(#%s)"/>' % fill
-    body += ('<rect x="10" y="10" width="236" height="236" rx="46" fill="none" stroke="#8E63D6" stroke-width="8" '
+    """Where a tile snaps in: a deep purple well with a dashed light frame, a little larger than a tile.
+
+    The well is dark and opaque so that the hint's letters, white at half opacity, stand out on it at more
+    than 3:1 whatever lies behind the row; a cream tile dropped in sits bright on it."""
+    fill, rim, sh = uid("sf"), uid("sr"), uid("ss")
+    defs = linear(fill, [(0, "#2E2163"), (0.5, "#3A2A7A"), (1, "#46338E")])
+    defs += linear(rim, [(0, "#5E3AA3"), (1, "#8E63D6")]) + blur(sh, 5)
+    body = '<rect x="10" y="10" width="236" height="236" rx="46" fill="url(#%s)"/>' % rim
+    body += '<rect x="22" y="22" width="212" height="212" rx="36" fill="url(#%s)"/>' % fill
+    # The well's upper lip casts a soft shadow into it, so that it reads as a hollow.
+    body += ('<path d="M22 70 Q22 22 70 22 H186 Q234 22 234 70 V58 Q234 36 186 36 H70 Q22 36 22 58 Z" '
+             'fill="#140C33" opacity="0.55" filter="url(#%s)"/>' % sh)
+    body += ('<rect x="10" y="10" width="236" height="236" rx="46" fill="none" stroke="#E4D8FF" stroke-width="6" '
              'stroke-dasharray="22 14" stroke-linecap="round"/>')
-    body += '<rect x="30" y="30" width="196" height="196" rx="34" fill="none" stroke="#C9B8F5" stroke-width="3"/>'
     return svg(size, size, body, defs)
 
 
