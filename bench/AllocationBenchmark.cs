@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Game.Autoplay;
+using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 
@@ -27,12 +28,12 @@ internal static class AllocationBenchmark
         hands.Wait(5);
         var menu = BytesPerFrame(host, Frames);
 
-        autoplay.Enter("playSpelling", GameScenes.Spelling);
+        autoplay.Enter("playSpelling", SceneNames.Spelling);
         hands.Wait(3);
         var spelling = BytesPerFrame(host, Frames);
 
         autoplay.GoHome();
-        autoplay.Enter("playParking", GameScenes.CarParking);
+        autoplay.Enter("playParking", SceneNames.CarParking);
         hands.Wait(3);
         var exhaust = SmokingExhaust(host.World) ?? throw new InvalidOperationException("no car is smoking in the parking scene");
         var puffs = new PuffCounter(host.World);

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Settings;
+using Game.Menus;
 using Game.Scenes;
 using SpellPark;
 using static Raylib_cs.Raylib;
@@ -24,9 +25,9 @@ internal static class GameFrameLoop
 
     public static int Run(string sketchFile, int frames)
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), [], new ScreenSize(1280, 720));
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), new ScreenSize(1280, 720));
         var world = game.World;
-        using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false, null), out var problem)
+        using var window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false), out var problem)
             ?? throw new InvalidOperationException(problem);
         // Uncapped: no frame limit and no waiting for the screen's refresh.
         SetTargetFPS(0);
@@ -50,7 +51,7 @@ internal static class GameFrameLoop
             }
 
             world.Screen = window.Size;
-            world.Scenes.LoadNow(world.Scenes.IndexOf(GameScenes.CarParking));
+            world.Scenes.LoadNow(world.Scenes.IndexOf(SceneNames.CarParking));
             // The first car drives in and the bays drop into place.
             while (world.Clock.Time < 1.5) Frame();
             ParkingShowcase.Stage(world);

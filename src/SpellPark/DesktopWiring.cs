@@ -4,7 +4,7 @@ using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Drawing;
 using Engine.Raylib.Loading;
-using Engine.Raylib.Memory;
+using Engine.Raylib.Native;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Resources;
@@ -34,17 +34,14 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="log">Where the backend and the game write their lines.</param>
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
-    /// <param name="decodeAhead">Resource paths to start decoding before anything else is made: what is shown
-    /// first, for a window of <paramref name="fitPicturesTo"/>'s size.</param>
     /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>; a size of nothing while the window's size is not known.</param>
-    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, IReadOnlyList<string> decodeAhead, ScreenSize fitPicturesTo)
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo)
     {
         this.log = log;
         Assets = assets;
         decoded = new DecodedAssetCache(Assets);
         Loader = new RaylibBackgroundLoader(Assets, decoded);
         FitPicturesTo(fitPicturesTo);
-        Loader.Begin(decodeAhead);
         // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
         fonts = new FontSet(Path.Combine(Assets.Root, "fonts", "Andika-Regular.ttf"), log);
         Audio = new RaylibAudioDevice(decoded, log);
@@ -72,6 +69,10 @@ internal sealed class DesktopWiring : IDisposable
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
+
+    /// <summary>Starts decoding these resource paths on worker threads, for a window of the size the pictures are
+    /// fitted to: what is shown first, so that it is ready as soon as the scenes that show it are.</summary>
+    public void DecodeAhead(IReadOnlyList<string> resourcePaths) => Loader.Begin(resourcePaths);
 
     /// <summary>Pictures larger than the window both ways are decoded at the size that just covers it: the size
     /// asked for until the window is open, then the window's own, again whenever it changes.</summary>
@@ -129,6 +130,10 @@ internal sealed class DesktopWiring : IDisposable
         fonts.Dispose();
     }
 
-    /// <summary>Closes the audio device; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
-    public void Dispose() => Audio.Dispose();
+    /// <summary>Closes the audio device and the loader; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Loader.Dispose();
+    }
 }

@@ -41,6 +41,12 @@ internal sealed class FrameLoop
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
+    /// <summary>True while the start-up chain's frames follow one another without waiting for the clock.</summary>
+    private bool hurrying;
+
+    /// <summary>Set once the window's finishing touches are done, after the first presented frame.</summary>
+    private bool windowFinished;
+
     public FrameLoop(DesktopWiring game, GameTrace? trace)
     {
         this.game = game;
@@ -84,12 +90,11 @@ internal sealed class FrameLoop
     /// <param name="quitAfterFirstFrameOf">A scene whose first presented frame ends the loop, announced on standard output.</param>
     public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
     {
-        var hurrying = startUpChain;
+        hurrying = startUpChain;
         // The window may have opened at another size than asked for (full screen, a window manager's say).
         game.FitPicturesTo(window.Size);
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
-        var windowFinished = false;
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
@@ -111,30 +116,35 @@ internal sealed class FrameLoop
                     Console.WriteLine($"first frame of '{scene.Name}' presented");
                     return;
                 }
-                if (!windowFinished)
-                {
-                    window.FinishOpening();
-                    windowFinished = true;
-                }
-                // The tidying up after a scene change waits until its first frame is out.
-                if (firstOfScene && scene is not null) game.SceneShown(scene);
-                if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes })
-                {
-                    hurrying = false;
-                    window.EnableVSync();
-                }
+                AfterPresenting(window, scene, firstOfScene);
             }
             else
             {
                 window.ReadEvents();
             }
-            if (hurrying && ChainTookTooLong)
-            {
-                hurrying = false;
-                window.EnableVSync();
-            }
+            if (hurrying && ChainTookTooLong) StopHurrying(window);
             if (!hurrying) pacer.WaitForFrameTime();
             else if (!sceneLoaded && loader.IsDecoding) loader.WaitForNextFile(pacer.Remaining);
         }
+    }
+
+    /// <summary>What waits for a frame to be out: the window's finishing touches once, the tidying up after a
+    /// scene change, and the end of the start-up chain's hurry once a scene past it is on the screen.</summary>
+    private void AfterPresenting(DesktopWindow window, Scene? scene, bool firstOfScene)
+    {
+        if (!windowFinished)
+        {
+            window.FinishOpening();
+            windowFinished = true;
+        }
+        if (firstOfScene && scene is not null) game.SceneShown(scene);
+        if (hurrying && scene is { BuildIndex: >= GameScenes.StartUpScenes }) StopHurrying(window);
+    }
+
+    /// <summary>From here on frames are paced by the clock and wait for the screen's refresh.</summary>
+    private void StopHurrying(DesktopWindow window)
+    {
+        hurrying = false;
+        window.EnableVSync();
     }
 }

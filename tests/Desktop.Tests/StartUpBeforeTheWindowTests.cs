@@ -16,7 +16,7 @@ public sealed class StartUpBeforeTheWindowTests
     [Fact]
     public void The_chain_runs_through_the_loading_screen_and_stops_after_the_menus_first_frame()
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), [], Requested);
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), Requested);
         var loaded = new List<string>();
         var menuLoadedInFrame = -1L;
         game.World.Scenes.SceneLoaded += scene =>
@@ -49,7 +49,7 @@ public sealed class StartUpBeforeTheWindowTests
     [Fact]
     public void Once_the_window_is_open_not_a_frame_more_is_stepped()
     {
-        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), [], Requested);
+        using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), Requested);
         var frames = new FrameLoop(game, trace: null);
         try
         {

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.UI;
 using Game.Ads;
-using Game.Ads.House;
 
 namespace Game.Autoplay;
 

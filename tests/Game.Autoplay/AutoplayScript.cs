@@ -50,7 +50,7 @@ public sealed class AutoplayScript(AutoplayHands hands)
     public void StartGame()
     {
         World.Scenes.LoadNow(0);
-        hands.WaitUntil(() => SceneName == GameScenes.Menu, 10, "the menu after start-up");
+        hands.WaitUntil(() => SceneName == SceneNames.Menu, 10, "the menu after start-up");
         SettleMenu();
     }
 
@@ -65,10 +65,10 @@ public sealed class AutoplayScript(AutoplayHands hands)
             ToggleMusic();
         }
         if (round % 4 == 0) VisitQuitCard();
-        Enter("playSpelling", GameScenes.Spelling);
+        Enter("playSpelling", SceneNames.Spelling);
         for (var word = 0; word < WordsPerVisit; word++) SpellWord();
         GoHome();
-        Enter("playParking", GameScenes.CarParking);
+        Enter("playParking", SceneNames.CarParking);
         ParkLevel();
         GoHome();
     }
@@ -116,7 +116,7 @@ public sealed class AutoplayScript(AutoplayHands hands)
     public void GoHome()
     {
         hands.Click("home");
-        hands.WaitUntil(() => SceneName == GameScenes.Menu, 2, "the menu");
+        hands.WaitUntil(() => SceneName == SceneNames.Menu, 2, "the menu");
         SettleMenu();
     }
 

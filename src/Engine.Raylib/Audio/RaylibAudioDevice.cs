@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Logging;
 using Engine.Raylib.Loading;
+using Engine.Raylib.Native;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

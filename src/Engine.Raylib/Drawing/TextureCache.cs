@@ -1,6 +1,6 @@
 using Engine.Logging;
 using Engine.Raylib.Loading;
-using Engine.Raylib.Memory;
+using Engine.Raylib.Native;
 using Engine.Resources;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

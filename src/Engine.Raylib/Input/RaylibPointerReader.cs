@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Raylib.Native;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

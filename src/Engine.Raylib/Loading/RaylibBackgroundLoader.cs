@@ -9,12 +9,13 @@ namespace Engine.Raylib.Loading;
 /// The frame loop can ask whether files are still being decoded and wait for the next one to be done, so that
 /// a loading screen moves on as soon as there is news rather than at the next tick of the clock.
 /// </summary>
-public sealed class RaylibBackgroundLoader(IAssetSource source, DecodedAssetCache cache) : IBackgroundLoader
+public sealed class RaylibBackgroundLoader(IAssetSource source, DecodedAssetCache cache) : IBackgroundLoader, IDisposable
 {
     // Sounds first, as the resource library resolves a path that could be either.
     private static readonly string[] Extensions = [".ogg", ".png"];
     private readonly AutoResetEvent fileDone = new(false);
     private int filesUnderWay;
+    private bool disposed;
 
     /// <summary>True while any job begun here still has files to decode.</summary>
     public bool IsDecoding => Volatile.Read(ref filesUnderWay) > 0;
@@ -36,9 +37,22 @@ public sealed class RaylibBackgroundLoader(IAssetSource source, DecodedAssetCach
     /// when a file was done.</summary>
     public bool WaitForNextFile(TimeSpan timeout) => fileDone.WaitOne(timeout);
 
+    /// <summary>Frees the signal; a worker still decoding when the game closes finishes without it.</summary>
+    public void Dispose()
+    {
+        lock (fileDone)
+        {
+            disposed = true;
+            fileDone.Dispose();
+        }
+    }
+
     private void FileDone()
     {
         Interlocked.Decrement(ref filesUnderWay);
-        fileDone.Set();
+        lock (fileDone)
+        {
+            if (!disposed) fileDone.Set();
+        }
     }
 }

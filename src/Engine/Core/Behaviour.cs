@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Timing;
@@ -94,7 +95,8 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+    [SuppressMessage("Performance", "CA1822", Justification = "A behaviour's own call, beside StartRoutine; it stops whichever routine it is given.")]
+    public void StopRoutine(Routine? routine) => RoutineScheduler.Stop(routine);
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

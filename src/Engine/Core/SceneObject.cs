@@ -18,7 +18,7 @@ public sealed class SceneObject
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
-        CreationOrder = world.NextCreationOrder();
+        CreationOrder = world.Lifecycle.NextCreationOrder();
     }
 
     /// <summary>Rises with every object made, copies included: ties in drawing go to the one made later.</summary>
@@ -69,7 +69,7 @@ public sealed class SceneObject
     {
         var component = new T();
         Attach(component);
-        World.OnComponentAdded(component);
+        World.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -123,28 +123,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Re-parents the object; by default it keeps where it stands in the world.</summary>
-    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
-    {
-        if (parent == Parent) return;
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant.");
-        }
-        var worldPosition = Transform.Position;
-        var worldRotation = Transform.RotationQuaternion;
-        Parent?.children.Remove(this);
-        Scene?.RemoveRoot(this);
-        Parent = parent;
-        if (parent is null) Scene?.AddRoot(this);
-        else parent.children.Add(this);
-        if (keepWorldPosition)
-        {
-            Transform.Position = worldPosition;
-            Transform.RotationQuaternion = worldRotation;
-        }
-    }
-
     internal void AddChildDirect(SceneObject child)
     {
         child.Parent = this;
@@ -162,7 +140,7 @@ public sealed class SceneObject
         if (IsSwitchedOn == active) return;
         var wasActive = IsActiveInTree;
         IsSwitchedOn = active;
-        if (wasActive != IsActiveInTree) World.OnActivationChanged(this, IsActiveInTree);
+        if (wasActive != IsActiveInTree) World.Lifecycle.OnActivationChanged(this, IsActiveInTree);
     }
 
     /// <summary>Convenience for the common case of placing a fresh object.</summary>

@@ -20,20 +20,15 @@ namespace Engine.Core;
 /// </summary>
 public sealed class World
 {
-    private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> frameSnapshot = [];
-    private readonly List<SceneObject> pendingDestroy = [];
-    private readonly List<(SceneObject Target, double At)> timedDestroy = [];
-    private readonly List<Behaviour> creationQueue = [];
-    private int creationBatchDepth;
     // Made once so that the per-frame pass over the immediate-mode hooks allocates nothing.
     private readonly Action<Behaviour> runGui;
-    private long objectsMade;
 
     public World(WorldServices services)
     {
         Services = services;
         Clock = new Clock();
+        Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineScheduler(Clock, ReportError);
         Log = services.Log;
         Settings = services.Settings;
@@ -51,6 +46,9 @@ public sealed class World
     }
 
     public WorldServices Services { get; }
+
+    /// <summary>Creation batches, switching on and off, and destruction.</summary>
+    internal ObjectLifecycle Lifecycle { get; }
 
     public Clock Clock { get; }
 
@@ -88,7 +86,7 @@ public sealed class World
     public ScreenSize Screen { get; set; } = new(1280, 720);
 
     /// <summary>Every behaviour of every live scene object (templates excluded), in creation order.</summary>
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+    public IReadOnlyList<Behaviour> Behaviours => Lifecycle.Behaviours;
 
     /// <summary>Live objects in every scene, kept-alive ones included.</summary>
     public int ObjectCount => Scenes.CountObjects();
@@ -124,8 +122,8 @@ public sealed class World
         }
         Focus.Draw();
         Routines.RunEndOfFrame();
-        RunTimedDestroys();
-        FlushDestroyed();
+        Lifecycle.RunTimedDestroys();
+        Lifecycle.FlushDestroyed();
         Scenes.RunPendingLoad();
     }
 
@@ -162,19 +160,19 @@ public sealed class World
     {
         var scene = parent?.Scene ?? Scenes.ActiveScene
             ?? throw new InvalidOperationException("There is no scene to copy into.");
-        BeginCreationBatch();
+        Lifecycle.BeginCreationBatch();
         try
         {
             var copy = ObjectCopier.Copy(original, scene, parent);
             copy.Name = original.Name + "(Clone)";
             copy.Transform.Position = position;
             copy.Transform.RotationQuaternion = rotation ?? original.Transform.RotationQuaternion;
-            RegisterTree(copy);
+            Lifecycle.RegisterTree(copy);
             return copy;
         }
         finally
         {
-            EndCreationBatch();
+            Lifecycle.EndCreationBatch();
         }
     }
 
@@ -182,33 +180,10 @@ public sealed class World
         Copy(original, original.Transform.Position, original.Transform.RotationQuaternion);
 
     /// <summary>Destroys the object and its children at the end of this frame, or after a delay of game time.</summary>
-    public void Destroy(SceneObject? target, float delaySeconds = 0f)
-    {
-        if (target is null || target.IsDestroyed) return;
-        if (delaySeconds > 0f)
-        {
-            timedDestroy.Add((target, Clock.Time + delaySeconds));
-            return;
-        }
-        if (target.IsDestroyPending) return;
-        target.IsDestroyPending = true;
-        pendingDestroy.Add(target);
-    }
+    public void Destroy(SceneObject? target, float delaySeconds = 0f) => Lifecycle.Destroy(target, delaySeconds);
 
     /// <summary>Removes one component at once, with its disable and destruction hooks.</summary>
-    public void Destroy(Component component)
-    {
-        if (component.IsDestroyed) return;
-        if (component is Behaviour behaviour)
-        {
-            DisableAndDrop(behaviour);
-            if (behaviour.Created) Guard(behaviour, static b => b.OnDestroyed());
-            behaviours.Remove(behaviour);
-        }
-        Physics.Untrack(component);
-        component.IsDestroyed = true;
-        component.Owner.Detach(component);
-    }
+    public void Destroy(Component component) => Lifecycle.Destroy(component);
 
     /// <summary>The first active object with this name, searching every scene.</summary>
     public SceneObject? Find(string name) => Scenes.Find(name);
@@ -219,110 +194,10 @@ public sealed class World
     /// <summary>The camera the scene draws through: the first active one marked main.</summary>
     public Camera? Camera => Scenes.FindCamera();
 
-    internal long NextCreationOrder() => ++objectsMade;
-
-    internal void BeginCreationBatch() => creationBatchDepth++;
-
-    internal void EndCreationBatch()
-    {
-        if (--creationBatchDepth > 0) return;
-        // Creation hooks run once the whole batch is wired, in the order the behaviours were made.
-        var index = 0;
-        while (index < creationQueue.Count)
-        {
-            var behaviour = creationQueue[index++];
-            if (!behaviour.Created && behaviour.IsAlive && behaviour.Owner.IsActiveInTree) RunCreate(behaviour);
-        }
-        creationQueue.Clear();
-    }
-
-    internal void OnComponentAdded(Component component)
-    {
-        // A template is never found, updated or destroyed: tracking its colliders would only keep every
-        // template ever made alive, and lengthen every physics query. Its copies are tracked as they are made.
-        if (component.Owner.IsTemplate) return;
-        Physics.Track(component);
-        if (component is Behaviour behaviour) Register(behaviour);
-    }
-
-    private void RegisterTree(SceneObject root)
-    {
-        foreach (var component in root.ComponentList)
-        {
-            Physics.Track(component);
-            if (component is Behaviour behaviour) Register(behaviour);
-        }
-        foreach (var child in root.ChildList) RegisterTree(child);
-    }
-
-    private void Register(Behaviour behaviour)
-    {
-        behaviours.Add(behaviour);
-        behaviour.CreatedInFrame = Clock.FrameCount;
-        if (creationBatchDepth > 0)
-        {
-            creationQueue.Add(behaviour);
-        }
-        else if (behaviour.Owner.IsActiveInTree)
-        {
-            RunCreate(behaviour);
-        }
-    }
-
-    private void RunCreate(Behaviour behaviour)
-    {
-        behaviour.Created = true;
-        behaviour.CreatedInFrame = Clock.FrameCount;
-        Guard(behaviour, static b => b.OnCreate());
-    }
-
-    internal void OnActivationChanged(SceneObject root, bool nowActive)
-    {
-        if (root.IsTemplate) return;
-        var affected = new List<Behaviour>();
-        root.FindAll(affected, includeInactive: true);
-        foreach (var behaviour in affected)
-        {
-            // Objects below the root that are switched off themselves were out before and stay out.
-            if (!IsSwitchedOnBelow(behaviour.Owner, root)) continue;
-            if (nowActive)
-            {
-                // Inside a build or copy the creation hook waits until the whole batch is wired.
-                if (!behaviour.Created)
-                {
-                    if (creationBatchDepth == 0) RunCreate(behaviour);
-                }
-                else if (behaviour.Enabled)
-                {
-                    Guard(behaviour, static b => b.OnEnable());
-                }
-            }
-            else if (behaviour.Created)
-            {
-                DisableAndDrop(behaviour);
-            }
-        }
-    }
-
-    private static bool IsSwitchedOnBelow(SceneObject obj, SceneObject root)
-    {
-        for (var current = obj; current != root; current = current.Parent!)
-        {
-            if (!current.IsSwitchedOn) return false;
-        }
-        return true;
-    }
-
-    private void DisableAndDrop(Behaviour behaviour)
-    {
-        if (behaviour.Created && behaviour.Enabled) Guard(behaviour, static b => b.OnDisable());
-        Routines.DropOwnedBy(behaviour);
-    }
-
     private void Snapshot()
     {
         frameSnapshot.Clear();
-        frameSnapshot.AddRange(behaviours);
+        frameSnapshot.AddRange(Lifecycle.Behaviours);
     }
 
     private void RunStarts()
@@ -353,49 +228,8 @@ public sealed class World
         if (steps == Clock.MaxPhysicsStepsPerFrame) Clock.PhysicsTime = Math.Max(Clock.PhysicsTime, Clock.Time - Clock.PhysicsStep);
     }
 
-    private void RunTimedDestroys()
-    {
-        for (var i = timedDestroy.Count - 1; i >= 0; i--)
-        {
-            var (target, at) = timedDestroy[i];
-            if (!Clock.HasReached(at) && !target.IsDestroyed) continue;
-            timedDestroy.RemoveAt(i);
-            Destroy(target);
-        }
-    }
-
-    internal void FlushDestroyed()
-    {
-        // Destruction hooks may destroy more; those go in the same pass.
-        for (var i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
-        pendingDestroy.Clear();
-    }
-
-    /// <summary>Takes an object and its subtree out of the world at once: hooks, routines, physics, scene.</summary>
-    internal void DestroyNow(SceneObject target)
-    {
-        if (target.IsDestroyed) return;
-        foreach (var child in target.ChildList.ToArray()) DestroyNow(child);
-        var wasActive = target.IsActiveInTree;
-        foreach (var component in target.ComponentList)
-        {
-            if (component is Behaviour behaviour)
-            {
-                if (wasActive) DisableAndDrop(behaviour);
-                else Routines.DropOwnedBy(behaviour);
-                if (behaviour.Created) Guard(behaviour, static b => b.OnDestroyed());
-                behaviours.Remove(behaviour);
-            }
-            Physics.Untrack(component);
-            component.IsDestroyed = true;
-        }
-        Tweens.StopAll(target);
-        target.IsDestroyed = true;
-        if (target.Parent is { } parent) parent.RemoveChildDirect(target);
-        else target.Scene?.RemoveRoot(target);
-    }
-
-    private void Guard(Behaviour behaviour, Action<Behaviour> hook)
+    /// <summary>Runs one hook of one behaviour; a hook that throws is logged and the frame goes on.</summary>
+    internal void Guard(Behaviour behaviour, Action<Behaviour> hook)
     {
         try
         {

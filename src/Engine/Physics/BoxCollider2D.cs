@@ -15,9 +15,6 @@ public sealed class BoxCollider2D : Collider
     /// <summary>Where the box's centre sits in the object's own space.</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>Marks a sensing area. Nothing is pushed apart in this engine, so triggers raise contacts like any box.</summary>
-    public bool IsTrigger { get; set; }
-
     /// <summary>The box as it stands in the world now.</summary>
     internal OrientedBox2D WorldBox => OrientedBox2D.Of(this);
 

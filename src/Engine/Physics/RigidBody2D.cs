@@ -8,9 +8,6 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class RigidBody2D : Component
 {
-    /// <summary>Kept for scenes that state it; every body is moved by code alone.</summary>
-    public bool IsKinematic { get; set; } = true;
-
     /// <summary>The enabled body on the collider's object or its nearest ancestor that has one.</summary>
     internal static RigidBody2D? AttachedTo(SceneObject obj)
     {

@@ -53,9 +53,6 @@ public sealed class ParticleEmitter : Behaviour
 
     public int ParticleCount => particles.Count;
 
-    /// <summary>Playing, or particles still in the air.</summary>
-    public bool IsAliveEffect => IsEmitting || particles.Count > 0;
-
     public void Play() => IsEmitting = true;
 
     public void Stop() => IsEmitting = false;

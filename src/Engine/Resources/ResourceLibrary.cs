@@ -48,10 +48,6 @@ public sealed class ResourceLibrary
         return sprite;
     }
 
-    /// <summary>The file behind a resource path, for warming ahead of a scene; null when there is none.</summary>
-    public string? ResolveAny(string resourcePath) =>
-        source.Resolve(resourcePath, ClipExtensions) ?? source.Resolve(resourcePath, PictureExtensions);
-
     private T? Read<T>(string resourcePath, string[] extensions, string kind, Func<string, T?> load) where T : class
     {
         if (AssetPaths.ToRelativeFile(resourcePath) is null)

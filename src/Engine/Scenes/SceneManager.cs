@@ -145,133 +145,130 @@ public sealed class SceneManager
             // run on in a scene nothing can reach.
             while (old.Roots.Count > 0)
             {
-                foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
+                foreach (var root in old.Roots.ToArray()) world.Lifecycle.DestroyNow(root);
             }
         }
         shownCamera = null;
         var scene = new Scene(definition.Name, buildList.IndexOf(definition));
         ActiveScene = scene;
-        world.BeginCreationBatch();
+        world.Lifecycle.BeginCreationBatch();
         try
         {
             definition.Build(world);
         }
         finally
         {
-            world.EndCreationBatch();
+            world.Lifecycle.EndCreationBatch();
         }
         SceneLoaded?.Invoke(scene);
     }
 
-    internal int CountObjects() => CountTree(ActiveScene) + CountTree(keptAlive);
-
-    private static int CountTree(Scene? scene)
+    internal int CountObjects()
     {
-        if (scene is null) return 0;
-        var count = 0;
-        foreach (var root in scene.RootList) count += CountTree(root);
-        return count;
+        var counter = new Counter();
+        SceneWalk.Through(ref counter, ActiveScene, keptAlive);
+        return counter.Count;
     }
 
-    private static int CountTree(SceneObject obj)
+    /// <summary>The first active object with this name, in the active scene, then in the kept-alive one.</summary>
+    internal SceneObject? Find(string name)
     {
-        var count = 1;
-        foreach (var child in obj.ChildList) count += CountTree(child);
-        return count;
-    }
-
-    internal SceneObject? Find(string name) => FindIn(ActiveScene, name) ?? FindIn(keptAlive, name);
-
-    private static SceneObject? FindIn(Scene? scene, string name)
-    {
-        if (scene is null) return null;
-        foreach (var root in scene.RootList)
-        {
-            if (FindIn(root, name) is { } found) return found;
-        }
-        return null;
-    }
-
-    private static SceneObject? FindIn(SceneObject obj, string name)
-    {
-        if (!obj.IsActiveInTree) return null;
-        if (obj.Name == name) return obj;
-        foreach (var child in obj.ChildList)
-        {
-            if (FindIn(child, name) is { } found) return found;
-        }
-        return null;
+        var finder = new NameFinder(name);
+        SceneWalk.Through(ref finder, ActiveScene, keptAlive);
+        return finder.Found;
     }
 
     internal void FindWithTag(string tag, List<SceneObject> results)
     {
-        CollectTagged(ActiveScene, tag, results);
-        CollectTagged(keptAlive, tag, results);
-    }
-
-    private static void CollectTagged(Scene? scene, string tag, List<SceneObject> results)
-    {
-        if (scene is null) return;
-        foreach (var root in scene.RootList) CollectTagged(root, tag, results);
-    }
-
-    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
-    {
-        if (!obj.IsActiveInTree) return;
-        if (obj.Tag == tag) results.Add(obj);
-        foreach (var child in obj.ChildList) CollectTagged(child, tag, results);
+        var collector = new TagCollector(tag, results);
+        SceneWalk.Through(ref collector, ActiveScene, keptAlive);
     }
 
     /// <summary>Visits every object of the active and kept-alive scenes, depth-first, active or not.</summary>
     public void ForEachObject(Action<SceneObject> visit)
     {
-        Visit(ActiveScene, visit);
-        Visit(keptAlive, visit);
+        var visitor = new EveryObject(visit);
+        SceneWalk.Through(ref visitor, ActiveScene, keptAlive);
     }
 
-    private static void Visit(Scene? scene, Action<SceneObject> visit)
-    {
-        if (scene is null) return;
-        foreach (var root in scene.RootList) Visit(root, visit);
-    }
-
-    private static void Visit(SceneObject obj, Action<SceneObject> visit)
-    {
-        visit(obj);
-        foreach (var child in obj.ChildList) Visit(child, visit);
-    }
-
+    /// <summary>The first live main camera depth-first, as a walk over every object in order would meet it.</summary>
     internal Camera? FindCamera()
     {
         if (shownCamera is { IsAlive: true } cached && cached.IsLive) return cached;
-        shownCamera = FindCamera(ActiveScene) ?? FindCamera(keptAlive);
+        var finder = new CameraFinder();
+        SceneWalk.Through(ref finder, ActiveScene, keptAlive);
+        shownCamera = finder.Found;
         return shownCamera;
-    }
-
-    private static Camera? FindCamera(Scene? scene)
-    {
-        if (scene is null) return null;
-        foreach (var root in scene.RootList)
-        {
-            if (FindCamera(root) is { } found) return found;
-        }
-        return null;
-    }
-
-    /// <summary>The first main camera depth-first, as a walk over every object in order would meet it.</summary>
-    private static Camera? FindCamera(SceneObject obj)
-    {
-        if (obj.Get<Camera>() is { IsMain: true } camera && camera.IsLive) return camera;
-        foreach (var child in obj.ChildList)
-        {
-            if (FindCamera(child) is { } found) return found;
-        }
-        return null;
     }
 
     private static void SetSceneOfTree(SceneObject obj, Scene scene)
     {
-        obj.Scene = scene;
-        foreach (var child in obj.ChildList) SetSceneOfTree(child, scene);
+        var mover = new SceneSetter(scene);
+        SceneWalk.Through(ref mover, obj);
+    }
+
+    private struct Counter : ISceneVisitor
+    {
+        public int Count;
+
+        public WalkOn Visit(SceneObject obj)
+        {
+            Count++;
+            return WalkOn.Into;
+        }
+    }
+
+    /// <summary>An inactive object hides its whole subtree from name and tag lookups.</summary>
+    private struct NameFinder(string name) : ISceneVisitor
+    {
+        public SceneObject? Found;
+
+        public WalkOn Visit(SceneObject obj)
+        {
+            if (!obj.IsActiveInTree) return WalkOn.Past;
+            if (obj.Name != name) return WalkOn.Into;
+            Found = obj;
+            return WalkOn.Stop;
+        }
+    }
+
+    private readonly struct TagCollector(string tag, List<SceneObject> results) : ISceneVisitor
+    {
+        public WalkOn Visit(SceneObject obj)
+        {
+            if (!obj.IsActiveInTree) return WalkOn.Past;
+            if (obj.Tag == tag) results.Add(obj);
+            return WalkOn.Into;
+        }
+    }
+
+    private readonly struct EveryObject(Action<SceneObject> visit) : ISceneVisitor
+    {
+        public WalkOn Visit(SceneObject obj)
+        {
+            visit(obj);
+            return WalkOn.Into;
+        }
+    }
+
+    private struct CameraFinder : ISceneVisitor
+    {
+        public Camera? Found;
+
+        public WalkOn Visit(SceneObject obj)
+        {
+            if (obj.Get<Camera>() is not { IsMain: true } camera || !camera.IsLive) return WalkOn.Into;
+            Found = camera;
+            return WalkOn.Stop;
+        }
+    }
+
+    private readonly struct SceneSetter(Scene scene) : ISceneVisitor
+    {
+        public WalkOn Visit(SceneObject obj)
+        {
+            obj.Scene = scene;
+            return WalkOn.Into;
+        }
     }
 }

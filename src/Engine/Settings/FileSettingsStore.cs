@@ -35,14 +35,17 @@ public sealed class FileSettingsStore : ISettingsStore
         values = Read(keepAsideWhenDamaged: true);
     }
 
-    public string FilePath => path;
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 
+    /// <summary>
+    /// Holds the value and writes the file; a value the store already holds for the key writes nothing, as the
+    /// menu sets its grade again each time it opens and a write costs milliseconds on the game's thread.
+    /// </summary>
     public void SetInt(string key, int value)
     {
+        if (values.TryGetValue(key, out var held) && held == value) return;
         var locked = EnterSave();
         try
         {

@@ -46,7 +46,7 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void Stop(Routine? routine)
+    internal static void Stop(Routine? routine)
     {
         if (routine is null || routine.IsFinished) return;
         Finish(routine);

@@ -1,6 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Timing;
-using Game.Ads.House;
 
 namespace Game.Ads;
 
@@ -24,23 +24,26 @@ public sealed partial class DisplayAds : Behaviour
     /// <summary>The video service; the live controller fills in the house service if none is wired.</summary>
     public IVideoAdService? videoService;
 
-    internal static string adUnitId = AdSettings.Current.BannerUnitId;
-    internal static string adUnitId_Interstitial = AdSettings.Current.InterstitialUnitId;
+    // The class-wide state takes its launch values from ResetForTests, so that they are written once.
+    internal static string adUnitId;
+    internal static string adUnitId_Interstitial;
     internal static IBannerView? bannerView;
     internal static IInterstitialAd? interstitial;
     internal static BannerSize? currentAdsize;
     internal static AdQuery? request;
     internal static DisplayAds? instance;
-    internal static int interstitialDisplayIndex = 5;
-    internal static float interstitialDisplayInterval = 60f;
+    internal static int interstitialDisplayIndex;
+    internal static float interstitialDisplayInterval;
     internal static float interstitialDisplayTime;
     internal static int gamePlayIndex;
 
     /// <summary>Display density; the desktop has no density of its own, so window pixels count as units.</summary>
-    internal static float Density = 1f;
+    internal static float Density;
 
     /// <summary>The slot-size code chosen at start-up. Banners stay full width whatever it says.</summary>
     internal static int arrayIndex;
+
+    static DisplayAds() => ResetForTests();
 
     /// <summary>Banner slot sizes, largest first: code, width and height in density-independent units.</summary>
     internal static readonly int[,] maparray =
@@ -52,7 +55,8 @@ public sealed partial class DisplayAds : Behaviour
 
     private bool IsTheInstance => instance == this;
 
-    /// <summary>Puts every class-wide field back to its launch value, so that each test starts a fresh run.</summary>
+    /// <summary>Puts every class-wide field to its launch value: at the launch itself, and before each test, so that each test starts a fresh run.</summary>
+    [MemberNotNull(nameof(adUnitId), nameof(adUnitId_Interstitial))]
     internal static void ResetForTests()
     {
         adUnitId = AdSettings.Current.BannerUnitId;
@@ -89,8 +93,9 @@ public sealed partial class DisplayAds : Behaviour
         if (bannerService is null || videoService is null)
         {
             var stage = HouseAdStage.Create(Owner, AdSettings.Current);
-            bannerService ??= new HouseBannerAdService(stage);
-            videoService ??= new HouseVideoAdService(stage);
+            var house = new HouseAdService(stage);
+            bannerService ??= house;
+            videoService ??= house;
         }
         arrayIndex = getOptimalSlotSize();
     }

@@ -34,17 +34,4 @@ public sealed class LevelLoader : Behaviour
         var percent = p * 100f;
         return ((int)MathF.Round(percent, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
     }
-
-    /// <summary>Stops the bar and text from changing; the load itself goes on.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // Nothing to undo: a routine that cannot be stopped has already ended.
-        }
-    }
 }

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Scenes;
 using Game.Words;
 
 namespace Game.Menus;
@@ -64,7 +63,7 @@ public sealed class MenuButtons : Behaviour
             return;
         }
         var scene = World.Scenes.ActiveScene?.Name;
-        if (scene == GameScenes.CarParking)
+        if (scene == SceneNames.CarParking)
         {
             backgroundMusic.Pause();
             return;
@@ -72,7 +71,7 @@ public sealed class MenuButtons : Behaviour
         var on = IsMusicOn();
         if (on) backgroundMusic.Resume();
         else backgroundMusic.Pause();
-        if (scene != GameScenes.Menu) return;
+        if (scene != SceneNames.Menu) return;
         if (musicButton is null)
         {
             World.Log.Write($"{nameof(MenuButtons)}: the menu has no music button to show the switch on");

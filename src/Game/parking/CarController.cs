@@ -47,7 +47,7 @@ public sealed class CarController : Behaviour
     private SceneObject?[] currentVehicles = new SceneObject?[CarsPerLevel];
     private int carCount;
     private Vector3 initialPos = new(0f, -8f, 0f);
-    private Vector3 startPos = new(0f, -3f, 0f);
+    private Vector3 startPos = CarMoving.StartPoint;
     private readonly Random random = StaticArrays.NewRandom();
 
     /// <summary>Before the first frame: spreads the bays across the view and starts the first level.</summary>

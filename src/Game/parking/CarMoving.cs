@@ -29,7 +29,8 @@ public sealed class CarMoving : Behaviour, IFocusable
     /// <summary>A parked car stands this far below its bay's label.</summary>
     internal static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
 
-    private static readonly Vector3 StartPoint = new(0f, -3f, 0f);
+    /// <summary>Where a car waits for the child: driven in to here, and sprung back to when let go short of a bay.</summary>
+    internal static readonly Vector3 StartPoint = new(0f, -3f, 0f);
 
     /// <summary>How far a bump shoves a parked car, and how much it twists it, before it settles back.</summary>
     private const float BumpShove = 0.6f;

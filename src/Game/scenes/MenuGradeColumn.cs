@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Menus;
+using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -18,7 +19,7 @@ public static class MenuGradeColumn
     public static readonly IReadOnlyList<string> Labels = ["Pre-K", "Kindergarten", "First Grade", "Second Grade", "Third Grade", "Nouns"];
 
     /// <summary>Half the menu camera's view height: a tall world in which a 5-unit slide is a gentle step.</summary>
-    public const float CameraHalfHeight = 50f;
+    public const float CameraHalfHeight = MenuLayout.WideHalfHeight;
 
     /// <summary>
     /// The first plate's height. With this spacing the column, opened around its first or its last plate,

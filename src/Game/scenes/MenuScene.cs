@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
 using Game.Menus;
+using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -16,9 +17,6 @@ namespace Game.Scenes;
 public sealed class MenuScene : SceneDefinition
 {
     public const string MusicLoop = "music/background";
-    public const string ClickSound = "sounds/click";
-    public const string MusicOnIcon = "pictures/icons/music_on";
-    public const string MusicOffIcon = "pictures/icons/music_off";
 
     private const string Background = "pictures/menu/background";
     private const string SpellingIcon = "pictures/icons/play_spelling";
@@ -29,40 +27,18 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
     private const float MusicVolume = 0.45f;
 
-    internal static readonly Vector2 GameButtonSize = new(330f, 330f);
-
-    /// <summary>How far a game's name sits below the middle of its button, and how tall its line is, in reference pixels.</summary>
-    internal static readonly float GameLabelDrop = GameButtonSize.Y / 2f + 60f;
-
-    internal const float GameLabelHeight = GameLabelSize * 1.3f;
-
-    private const float GameLabelSize = 72f;
-
-    internal static readonly Vector2 IconSize = new(150f, 150f);
-
-    /// <summary>How far the corner icons sit in from the window's corners, in reference pixels.</summary>
-    internal const float CornerInset = 110f;
-
-    /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
-    internal const float IconStep = 180f;
-
-    /// <summary>The title's letters, and how far its middle hangs below the top edge, in reference pixels.</summary>
-    internal const float TitleSize = 100f;
-
-    internal const float TitleDrop = 72f;
-
     private static readonly string[] Pictures =
     [
-        Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, MusicOnIcon, MusicOffIcon,
+        Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
         "pictures/ui/panel", "pictures/ui/button",
         MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
         MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
-        MusicLoop, ClickSound,
+        MusicLoop, ButtonArt.ClickSound,
         MenuGradeColumn.GradeSound(0), MenuGradeColumn.GradeSound(1), MenuGradeColumn.GradeSound(2),
         MenuGradeColumn.GradeSound(3), MenuGradeColumn.GradeSound(4), MenuGradeColumn.GradeSound(5),
     ];
 
-    public override string Name => GameScenes.Menu;
+    public override string Name => SceneNames.Menu;
 
     public override IReadOnlyList<string> Assets => Pictures;
 
@@ -76,26 +52,23 @@ public sealed class MenuScene : SceneDefinition
 
         var canvas = SceneKit.CreateCanvas(world);
         var ink = Color.FromBytes(40, 70, 160);
-        var title = SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -TitleDrop), TitleSize, ink);
+        var title = SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 1f), new Vector2(0f, -MenuLayout.TitleDrop), MenuLayout.TitleSize, ink);
 
-        var buttonsObject = world.CreateObject("MenuButtons");
-        var buttons = buttonsObject.Add<MenuButtons>();
-        buttons.audioSource = buttonsObject.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(MusicOffIcon);
+        var buttons = SharedButtons.CreateHandlers(world);
 
         var layout = camera.Owner.Add<MenuLayout>();
         layout.camera = camera;
         layout.background = background;
         layout.canvas = canvas.Get<Canvas>();
         layout.title = title;
-        layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(GameScenes.Spelling), ink);
-        layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(GameScenes.CarParking), ink);
+        layout.columnReachMin = MenuGradeColumn.ReachMin;
+        layout.columnReachMax = MenuGradeColumn.ReachMax;
+        layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(SceneNames.Spelling), ink);
+        layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
 
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", MusicOnIcon, new Vector2(1f, 1f), new Vector2(-CornerInset, -CornerInset), IconSize, buttons.ToggleMusic);
-        SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(CornerInset, -CornerInset), IconSize, buttons.ShowQuitDialog);
-        SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-CornerInset - IconStep, -CornerInset), IconSize, buttons.LoadMoreGames);
+        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ToggleMusic);
+        SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitDialog);
+        SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset - MenuLayout.IconStep, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.LoadMoreGames);
 
         // Built last so that it draws over, and takes presses before, everything else on the canvas.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
@@ -119,10 +92,10 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>
     private static UiButton GameButton(World world, SceneObject canvas, string name, string icon, string label, Action onClick, Color ink)
     {
-        var button = SceneKit.CreateButton(world, canvas, name, icon, Vector2.Zero, Vector2.Zero, GameButtonSize, onClick);
+        var button = SceneKit.CreateButton(world, canvas, name, icon, Vector2.Zero, Vector2.Zero, MenuLayout.GameButtonSize, onClick);
         // The keyboard's focus starts on the games, where a child starts.
         button.FocusGroup = 0;
-        SceneKit.CreateLabel(world, button.Owner, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0f, -GameLabelDrop), GameLabelSize, ink);
+        SceneKit.CreateLabel(world, button.Owner, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0f, -MenuLayout.GameLabelDrop), MenuLayout.GameLabelSize, ink);
         return button;
     }
 }

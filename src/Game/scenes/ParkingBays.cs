@@ -44,10 +44,9 @@ internal static class ParkingBays
     private static readonly Vector2 TouchSize = new(2.7f, 4.0f);
     private static readonly Vector2 TouchOffset = new(0f, -2.1f);
 
-    private static readonly Vector2 SignSize = new(Width, 1.25f);
+    /// <summary>A sign's size; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
+    internal static readonly Vector2 SignSize = new(Width, 1.25f);
 
-    /// <summary>Half a sign's height; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
-    public static float SignHalfHeight => SignSize.Y / 2f;
     private static readonly Color SignTint = new(0.16f, 0.19f, 0.32f, 0.88f);
     private static readonly Color DimmingTint = new(0.03f, 0.05f, 0.16f, 0f);
 

@@ -47,7 +47,7 @@ public sealed class ParkingScene : SceneDefinition
     /// <summary>A scene with another line-up of cars, for trying the pool with other counts.</summary>
     internal ParkingScene(IReadOnlyList<ParkingVehicleKind> lineUp) => this.lineUp = lineUp;
 
-    public override string Name => GameScenes.CarParking;
+    public override string Name => SceneNames.CarParking;
 
     public override IReadOnlyList<string> Assets =>
     [
@@ -77,6 +77,10 @@ public sealed class ParkingScene : SceneDefinition
         fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
         fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
         fit.bays = controller.Slots;
+        fit.signSize = ParkingBays.SignSize;
+        fit.signY = ParkingBays.RestY;
+        fit.baySpread = CarController.SlotSpread;
+        fit.cornerButton = SharedButtons.CornerButton;
         foreach (var path in BodyPictures)
         {
             if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Menus;
+using Game.Screen;
 using Game.Spelling;
 
 namespace Game.Scenes;
@@ -72,7 +73,7 @@ public sealed class SpellingScene : SceneDefinition
     /// <summary>Dark ink for the letters on the light tiles.</summary>
     internal static readonly Color Ink = Color.FromBytes(52, 36, 96);
 
-    public override string Name => GameScenes.Spelling;
+    public override string Name => SceneNames.Spelling;
 
     public override IReadOnlyList<string> Assets => Pictures;
 

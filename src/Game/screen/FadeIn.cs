@@ -21,10 +21,14 @@ public sealed class FadeIn : Behaviour
     private const float FadeOutStart = 0.7f;
     private const float FadeOutWait = 0.063f;
 
-    /// <summary>Dims up to alpha 0.7 in 0.16 s, starting from clear whatever the sprite showed before.</summary>
+    /// <summary>
+    /// Dims up to alpha 0.7 in eight steps of 0.1, starting from clear whatever the sprite showed before. Each
+    /// step waits 0.02 s, and a wait resumes on the first frame after it is due: at 60 frames a second a step
+    /// lasts two frames, and the ramp about 0.23 s.
+    /// </summary>
     public void FadeInBg() => StartRoutine(setAlphaFadeIn());
 
-    /// <summary>Clears from alpha 0.7 in about a second, starting from 0.7 whatever the sprite showed before.</summary>
+    /// <summary>Clears from alpha 0.7 in sixteen steps, starting from 0.7 whatever the sprite showed before: at 60 frames a second each step lasts four frames, and the ramp a second.</summary>
     public void FadeOutBg() => StartRoutine(setAlphaFadeOut());
 
     private IEnumerator<Wait> setAlphaFadeIn()
@@ -51,18 +55,5 @@ public sealed class FadeIn : Behaviour
         if (Get<SpriteRenderer>() is not { } renderer) return false;
         renderer.Color = renderer.Color.WithAlpha(alpha);
         return true;
-    }
-
-    /// <summary>A fade must not outlive its screen; a routine that cannot be stopped has already ended.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // Nothing left to stop.
-        }
     }
 }

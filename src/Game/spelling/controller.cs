@@ -132,19 +132,6 @@ public sealed class controller : Behaviour
         gameEnded = true;
     }
 
-    /// <summary>Stops the finale and any hint with the scene; an error while stopping changes nothing.</summary>
-    protected override void OnDestroyed()
-    {
-        try
-        {
-            StopAllRoutines();
-        }
-        catch (InvalidOperationException)
-        {
-            // The routines are gone with the scene either way.
-        }
-    }
-
     /// <summary>Says the word, unless the player is already speaking.</summary>
     public void PlayAudio()
     {
@@ -180,7 +167,7 @@ public sealed class controller : Behaviour
     }
 
     /// <summary>The number of this word's praise clip, 1 to 22.</summary>
-    public int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
+    public static int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
 
     /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
     public IEnumerator<Wait> GameCompletionAction()

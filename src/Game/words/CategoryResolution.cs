@@ -10,17 +10,10 @@ public static class CategoryResolution
     /// <param name="setObjectNames">Also point <see cref="StaticArrays.objectNames"/> at the row's word array.</param>
     public static WordCategory Resolve(bool setObjectNames)
     {
-        var row = WordCategory.Nouns;
-        for (var i = 0; i < WordCategory.All.Count - 1; i++)
+        var row = WordCategory.WithKey(StaticArrays.category);
+        if (row is null)
         {
-            if (string.Equals(StaticArrays.category, WordCategory.All[i].Key, StringComparison.Ordinal))
-            {
-                row = WordCategory.All[i];
-                break;
-            }
-        }
-        if (row == WordCategory.Nouns && !string.Equals(StaticArrays.category, CategoryKeys.Nouns, StringComparison.Ordinal))
-        {
+            row = WordCategory.Nouns;
             StaticArrays.category = CategoryKeys.Nouns;
         }
         if (setObjectNames) StaticArrays.objectNames = row.Words;

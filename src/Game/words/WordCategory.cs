@@ -6,20 +6,36 @@ namespace Game.Words;
 /// </summary>
 public sealed class WordCategory
 {
-    public static readonly WordCategory PreKindergarten = new(0, CategoryKeys.PreKindergarten);
-    public static readonly WordCategory Kindergarten = new(1, CategoryKeys.Kindergarten);
-    public static readonly WordCategory FirstGrade = new(2, CategoryKeys.FirstGrade);
-    public static readonly WordCategory SecondGrade = new(3, CategoryKeys.SecondGrade);
-    public static readonly WordCategory ThirdGrade = new(4, CategoryKeys.ThirdGrade);
-    public static readonly WordCategory Nouns = new(5, CategoryKeys.Nouns);
+    // The one table of the categories: each row's place, key, words and pool, written down once.
+    public static readonly WordCategory PreKindergarten = new(0, CategoryKeys.PreKindergarten, StaticArrays.preKindergartenWords,
+        () => StaticArrays.preKindergartenList, pool => StaticArrays.preKindergartenList = pool);
+    public static readonly WordCategory Kindergarten = new(1, CategoryKeys.Kindergarten, StaticArrays.kindergartenWords,
+        () => StaticArrays.kindergartenList, pool => StaticArrays.kindergartenList = pool);
+    public static readonly WordCategory FirstGrade = new(2, CategoryKeys.FirstGrade, StaticArrays.firstGradeWords,
+        () => StaticArrays.firstGradeList, pool => StaticArrays.firstGradeList = pool);
+    public static readonly WordCategory SecondGrade = new(3, CategoryKeys.SecondGrade, StaticArrays.secondGradeWords,
+        () => StaticArrays.secondGradeList, pool => StaticArrays.secondGradeList = pool);
+    public static readonly WordCategory ThirdGrade = new(4, CategoryKeys.ThirdGrade, StaticArrays.thirdGradeWords,
+        () => StaticArrays.thirdGradeList, pool => StaticArrays.thirdGradeList = pool);
+    public static readonly WordCategory Nouns = new(5, CategoryKeys.Nouns, StaticArrays.nouns,
+        () => StaticArrays.nounsList, pool => StaticArrays.nounsList = pool);
 
     /// <summary>All six rows in index order.</summary>
     public static readonly IReadOnlyList<WordCategory> All = [PreKindergarten, Kindergarten, FirstGrade, SecondGrade, ThirdGrade, Nouns];
 
-    private WordCategory(int index, string key)
+    /// <summary>The rows by their exact, case-sensitive key.</summary>
+    private static readonly Dictionary<string, WordCategory> ByKey = All.ToDictionary(row => row.Key, StringComparer.Ordinal);
+
+    private readonly Func<List<string>?> readPool;
+    private readonly Action<List<string>?> writePool;
+
+    private WordCategory(int index, string key, string[] words, Func<List<string>?> readPool, Action<List<string>?> writePool)
     {
         Index = index;
         Key = key;
+        Words = words;
+        this.readPool = readPool;
+        this.writePool = writePool;
     }
 
     public int Index { get; }
@@ -27,41 +43,17 @@ public sealed class WordCategory
     public string Key { get; }
 
     /// <summary>The category's fixed word array, in stored order.</summary>
-    public string[] Words => Index switch
-    {
-        0 => StaticArrays.preKindergartenWords,
-        1 => StaticArrays.kindergartenWords,
-        2 => StaticArrays.firstGradeWords,
-        3 => StaticArrays.secondGradeWords,
-        4 => StaticArrays.thirdGradeWords,
-        _ => StaticArrays.nouns,
-    };
+    public string[] Words { get; }
 
     /// <summary>The words not yet drawn; null until the first draw of this category creates it.</summary>
     public List<string>? Pool
     {
-        get => Index switch
-        {
-            0 => StaticArrays.preKindergartenList,
-            1 => StaticArrays.kindergartenList,
-            2 => StaticArrays.firstGradeList,
-            3 => StaticArrays.secondGradeList,
-            4 => StaticArrays.thirdGradeList,
-            _ => StaticArrays.nounsList,
-        };
-        set
-        {
-            switch (Index)
-            {
-                case 0: StaticArrays.preKindergartenList = value; break;
-                case 1: StaticArrays.kindergartenList = value; break;
-                case 2: StaticArrays.firstGradeList = value; break;
-                case 3: StaticArrays.secondGradeList = value; break;
-                case 4: StaticArrays.thirdGradeList = value; break;
-                default: StaticArrays.nounsList = value; break;
-            }
-        }
+        get => readPool();
+        set => writePool(value);
     }
+
+    /// <summary>The row of this exact key; null for anything else.</summary>
+    public static WordCategory? WithKey(string? key) => key is not null && ByKey.TryGetValue(key, out var row) ? row : null;
 
     /// <summary>Replaces the pool by a fresh copy of the whole word array; words left in the old pool are dropped.</summary>
     public List<string> RefillPool()

@@ -23,11 +23,11 @@ internal static class WindowCloser
                 Data1 = 0,
             };
             if (X11Native.XSendEvent(connection, (nuint)window, 0, 0, ref message) == 0) throw new InvalidOperationException("the close request could not be sent");
-            X11Native.XFlush(connection);
+            _ = X11Native.XFlush(connection);
         }
         finally
         {
-            X11Native.XCloseDisplay(connection);
+            _ = X11Native.XCloseDisplay(connection);
         }
     }
 }

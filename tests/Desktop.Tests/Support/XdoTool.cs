@@ -119,7 +119,7 @@ internal sealed class XdoTool(string display)
         ["mousemove", "--window", Id(window), Number(at.X), Number(at.Y)];
 
     /// <summary>Runs one command chain; fails the test when xdotool fails it or does not finish.</summary>
-    private string Run(IReadOnlyList<string> args)
+    private string Run(List<string> args)
     {
         var (exitCode, output, errors) = HostTools.Run("xdotool", display, GestureTimeout, args);
         if (exitCode is null) throw new XunitException($"xdotool did not finish '{args[0]}' within {GestureTimeout.TotalSeconds:0} s");

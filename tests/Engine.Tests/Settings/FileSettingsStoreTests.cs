@@ -31,6 +31,20 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void Setting_the_value_already_held_writes_nothing_and_a_new_value_writes_again()
+    {
+        var store = new FileSettingsStore(SettingsFile, log);
+        store.SetInt("Grade", 2);
+        File.Delete(SettingsFile);
+
+        store.SetInt("Grade", 2);
+        Assert.False(File.Exists(SettingsFile));
+
+        store.SetInt("Grade", 3);
+        Assert.Equal(3, ReadBack()["Grade"]);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles => new()
     {
         { "empty", [] },

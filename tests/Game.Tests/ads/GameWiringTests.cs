@@ -15,20 +15,20 @@ public class GameWiringTests
         DisplayAds.ResetForTests();
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
-        var host = GameHost.InScene(GameScenes.Menu);
+        var host = GameHost.InScene(SceneNames.Menu);
         var live = DisplayAds.instance!;
         Assert.Equal(0, DisplayAds.gamePlayIndex);
 
-        host.World.Scenes.Load(GameScenes.Spelling);
+        host.World.Scenes.Load(SceneNames.Spelling);
         host.Step(2);
         Assert.Equal(1, DisplayAds.gamePlayIndex);
-        host.World.Scenes.Load(GameScenes.Spelling);
+        host.World.Scenes.Load(SceneNames.Spelling);
         host.Step(2);
         Assert.Equal(2, DisplayAds.gamePlayIndex);
-        host.World.Scenes.Load(GameScenes.CarParking);
+        host.World.Scenes.Load(SceneNames.CarParking);
         host.Step(2);
         Assert.Equal(3, DisplayAds.gamePlayIndex);
-        host.World.Scenes.Load(GameScenes.Menu);
+        host.World.Scenes.Load(SceneNames.Menu);
         host.Step(2);
 
         Assert.Same(live, DisplayAds.instance);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Headless;
 using Engine.Input;
 using Game.Ads;
-using Game.Ads.House;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Ads;
@@ -97,7 +96,7 @@ public class HouseAdsTests
     public void The_house_video_plays_to_its_end_or_until_skipped_and_then_gets_ready_again(bool skip, VideoOutcome expected)
     {
         var (host, stage) = Stage(new AdSettings());
-        var video = new HouseVideoAdService(stage);
+        IVideoAdService video = new HouseAdService(stage);
         video.Initialize("1000001");
         host.Run(0.5);
         Assert.True(video.CanShow());
@@ -108,14 +107,14 @@ public class HouseAdsTests
         Assert.True(host.World.Pointer.IsBlocked);
         if (skip)
         {
-            host.Run(HouseVideoAdService.SkipAfterSeconds);
+            host.Run(HouseAdService.VideoSkipAfterSeconds);
             var point = ScreenPointOf(stage.Card!.CloseButtonRect, host);
             host.Press(point);
             host.Release(point);
         }
         else
         {
-            host.Run(HouseVideoAdService.PlaySeconds);
+            host.Run(HouseAdService.VideoPlaySeconds);
             host.Step();
         }
 
@@ -130,17 +129,17 @@ public class HouseAdsTests
     [InlineData("No fill", false, true, "No fill")]
     [InlineData("Server error 500", false, true, "Server error 500")]
     [InlineData(null, true, true, "silent")]
-    [InlineData(null, false, false, HouseFill.NotChildDirected)]
-    [InlineData(null, true, false, HouseFill.NotChildDirected)]
+    [InlineData(null, false, false, HouseAdStage.NotChildDirected)]
+    [InlineData(null, true, false, HouseAdStage.NotChildDirected)]
     public void A_house_load_fills_fails_or_stays_silent_as_the_settings_and_request_say(string? failWith, bool showNothing, bool childDirected, string expected)
     {
         var settings = new AdSettings { FailWith = failWith, ShowNothing = showNothing };
         var (host, stage) = Stage(settings);
         var request = new AdQueryBuilder().ForChildren(childDirected).Build();
-        var service = new HouseBannerAdService(stage);
-        var banner = service.CreateBanner("b", service.WholeWidthBanner, BannerPlace.Bottom);
-        var interstitial = service.CreateInterstitial("i");
-        var video = new HouseVideoAdService(stage);
+        var house = new HouseAdService(stage);
+        var banner = house.CreateBanner("b", house.WholeWidthBanner, BannerPlace.Bottom);
+        var interstitial = house.CreateInterstitial("i");
+        IVideoAdService video = house;
         var failures = new List<string>();
         banner.LoadFailed += (_, e) => failures.Add("banner: " + e.Message);
         interstitial.LoadFailed += (_, e) => failures.Add("interstitial: " + e.Message);
@@ -165,7 +164,7 @@ public class HouseAdsTests
     public void A_slow_house_service_reports_only_after_its_delay(float delay)
     {
         var (host, stage) = Stage(new AdSettings { LoadDelaySeconds = delay });
-        var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
+        var interstitial = new HouseAdService(stage).CreateInterstitial("i");
 
         interstitial.Load(ChildDirected);
         host.Run(delay - AdsHost.Frame);
@@ -179,7 +178,7 @@ public class HouseAdsTests
     public void A_destroyed_handle_drops_its_ad_and_loads_again_while_a_destroyed_banner_leaves_the_screen()
     {
         var (host, stage) = Stage(new AdSettings());
-        var service = new HouseBannerAdService(stage);
+        var service = new HouseAdService(stage);
         var interstitial = service.CreateInterstitial("i");
         var banner = service.CreateBanner("b", service.WholeWidthBanner, BannerPlace.Bottom);
 
@@ -201,7 +200,7 @@ public class HouseAdsTests
     public void A_card_hidden_with_its_stage_stops_holding_the_game_input()
     {
         var (host, stage) = Stage(new AdSettings());
-        var interstitial = new HouseBannerAdService(stage).CreateInterstitial("i");
+        var interstitial = new HouseAdService(stage).CreateInterstitial("i");
         interstitial.Load(ChildDirected);
         host.Run(1);
         interstitial.Show();

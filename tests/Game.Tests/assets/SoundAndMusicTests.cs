@@ -1,3 +1,4 @@
+using Game.Menus;
 using Game.Scenes;
 
 namespace Game.Tests.Assets;
@@ -5,7 +6,7 @@ namespace Game.Tests.Assets;
 /// <summary>The effects and the music: present, decodable, and never louder than the voice they play under.</summary>
 public sealed class SoundAndMusicTests
 {
-    public static TheoryData<string> Sounds => [MenuScene.ClickSound, "sounds/applause", "sounds/engine", MenuScene.MusicLoop];
+    public static TheoryData<string> Sounds => [ButtonArt.ClickSound, "sounds/applause", "sounds/engine", MenuScene.MusicLoop];
 
     [Theory]
     [MemberData(nameof(Sounds))]

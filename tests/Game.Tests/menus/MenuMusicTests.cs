@@ -58,7 +58,7 @@ public sealed class MenuMusicTests
 
         Assert.Equal(playing, Music(host).IsPlaying);
         var button = Buttons(host).musicButton!;
-        Assert.Equal(MenuScene.MusicOnIcon, button.Sprite?.Name);
+        Assert.Equal(ButtonArt.MusicOnIcon, button.Sprite?.Name);
         Assert.Null(button.PictureOverride);
     }
 
@@ -116,7 +116,7 @@ public sealed class MenuMusicTests
         Assert.Equal(storedAfter, settings.GetInt("music", -1));
         Assert.Equal(playingAfter, music.IsPlaying);
         Assert.Same(playingAfter ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.PictureOverride);
-        Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
+        Assert.Contains(host.Audio.Played, p => p.ClipName == ButtonArt.ClickSound);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class MenuMusicTests
         Assert.Single(host.Log.Lines, l => l.Contains("backgroundMusic", StringComparison.Ordinal));
         Buttons(host).ToggleMusic();
         Assert.False(settings.HasKey("music"));
-        Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
+        Assert.Contains(host.Audio.Played, p => p.ClipName == ButtonArt.ClickSound);
     }
 
     /// <summary>The real menu followed by bare scenes named as the games are.</summary>

@@ -20,10 +20,10 @@ public sealed class SharedButtonsTests
     }
 
     [Theory]
-    [InlineData("spelling", null, MenuScene.MusicOnIcon, true)]
-    [InlineData("spelling", 0, MenuScene.MusicOffIcon, false)]
-    [InlineData("carparking", null, MenuScene.MusicOffIcon, false)]
-    [InlineData("carparking", 0, MenuScene.MusicOffIcon, false)]
+    [InlineData("spelling", null, ButtonArt.MusicOnIcon, true)]
+    [InlineData("spelling", 0, ButtonArt.MusicOffIcon, false)]
+    [InlineData("carparking", null, ButtonArt.MusicOffIcon, false)]
+    [InlineData("carparking", 0, ButtonArt.MusicOffIcon, false)]
     public void Entered_from_the_menu_a_game_shows_the_music_switch_as_the_music_is(string scene, int? stored, string icon, bool playing)
     {
         var settings = new MemorySettingsStore();
@@ -47,7 +47,7 @@ public sealed class SharedButtonsTests
 
         Assert.Equal("menu", host.World.Scenes.ActiveScene?.Name);
         Assert.True(host.World.Find("backgroundMusic")!.Get<AudioPlayer>()!.IsPlaying);
-        Assert.Contains(host.Audio.Played, p => p.ClipName == MenuScene.ClickSound);
+        Assert.Contains(host.Audio.Played, p => p.ClipName == ButtonArt.ClickSound);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Engine.Headless;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 using Game.Tests.TestSupport;
@@ -42,7 +43,7 @@ internal sealed class ParkingPlay
         var host = GameHost.Create(width: width, height: height);
         host.FrameTime = frameTime;
         host.Platform.Kind = platform;
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(GameScenes.CarParking));
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.CarParking));
         host.Step();
         return new ParkingPlay(host);
     }

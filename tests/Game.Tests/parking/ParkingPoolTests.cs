@@ -10,7 +10,7 @@ namespace Game.Tests.Parking;
 [Collection(ProcessWideState.Name)]
 public class ParkingPoolTests
 {
-    private static IReadOnlyList<ParkingVehicleKind> Generic(int count) => Enumerable.Repeat(ParkingVehicleKind.Generic, count).ToList();
+    private static List<ParkingVehicleKind> Generic(int count) => Enumerable.Repeat(ParkingVehicleKind.Generic, count).ToList();
 
     [Fact]
     public void With_six_cars_the_second_level_shows_the_other_three_and_the_third_draws_from_all_six_again()

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Ads;
-using Game.Ads.House;
+using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 using Game.Spelling;
@@ -73,9 +73,9 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
     {
         if (world.Scenes.ActiveScene == scene) return;
         scene = world.Scenes.ActiveScene;
-        spelling = scene?.Name == GameScenes.Spelling ? world.Find("controller")?.Get<controller>() : null;
+        spelling = scene?.Name == SceneNames.Spelling ? world.Find("controller")?.Get<controller>() : null;
         spellingSetUpAt = double.NaN;
-        parking = scene?.Name == GameScenes.CarParking ? world.Camera?.Get<CarController>() : null;
+        parking = scene?.Name == SceneNames.CarParking ? world.Camera?.Get<CarController>() : null;
     }
 
     private string? CheckSpelling()

@@ -30,7 +30,7 @@ internal sealed class MenuOnSettingsFile : IDisposable
     /// <summary>The menu after its first frame and its opening animation, on a store read from the file now.</summary>
     public static HeadlessHost OpenMenu(ISettingsStore store)
     {
-        var host = GameHost.InScene(GameScenes.Menu, store);
+        var host = GameHost.InScene(SceneNames.Menu, store);
         host.Run(1.1);
         return host;
     }

@@ -4,6 +4,7 @@ using Engine.Headless;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 using Game.Spelling;
@@ -208,14 +209,14 @@ internal sealed class Monkey
     {
         MonkeyTarget? from = targets[random.Next(targets.Count)];
         MonkeyTarget? to = targets[random.Next(targets.Count)];
-        if (scene?.Name == GameScenes.Spelling && World.Find("controller")?.Get<controller>() is { letters.Length: > 0 } game)
+        if (scene?.Name == SceneNames.Spelling && World.Find("controller")?.Get<controller>() is { letters.Length: > 0 } game)
         {
             var i = random.Next(game.letters.Length);
             var j = random.Next(4) == 0 ? random.Next(game.slots.Length) : game.word.IndexOf(game.word[i], StringComparison.Ordinal);
             from = BodyTarget(game.letters[i]);
             to = BodyTarget(game.slots[j]);
         }
-        else if (scene?.Name == GameScenes.CarParking && World.Camera?.Get<CarController>() is { } levels)
+        else if (scene?.Name == SceneNames.CarParking && World.Camera?.Get<CarController>() is { } levels)
         {
             var car = levels.Vehicles.Find(c => c.IsActiveInTree && c.Get<BoxCollider2D>() is { Enabled: true } && !c.Get<CarMoving>()!.isParked);
             from = car is null ? null : BodyTarget(car);

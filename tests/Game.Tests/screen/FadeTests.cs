@@ -9,11 +9,11 @@ public class FadeTests
 {
     private const float Step = 1e-6f;
 
-    private static (Engine.Headless.HeadlessHost Host, SpriteRenderer Sprite, FadeIn Fade) Dimmer(Color colour)
+    private static (Engine.Headless.HeadlessHost Host, SpriteRenderer Sprite, FadeIn Fade) Dimmer(Color colour, float frameTime = 0.001f)
     {
         SpriteRenderer sprite = null!;
         FadeIn fade = null!;
-        // Millisecond frames, so every wait of the fades ends on a frame.
+        // Millisecond frames by default, so every wait of the fades ends on a frame.
         var host = BareScene.Open(world =>
         {
             var obj = world.CreateObject("fadeScreen");
@@ -21,7 +21,7 @@ public class FadeTests
             sprite.Size = new(10f, 10f);
             sprite.Color = colour;
             fade = obj.Add<FadeIn>();
-        }, frameTime: 0.001f);
+        }, frameTime: frameTime);
         host.Step();
         return (host, sprite, fade);
     }
@@ -51,6 +51,18 @@ public class FadeTests
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.1f), seen.Select(s => s.Alpha));
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.02), seen.Select(s => s.T), new Within(0.0015));
         Assert.Equal((1f, 0f, 0f), (sprite.Color.R, sprite.Color.G, sprite.Color.B));
+    }
+
+    [Fact]
+    public void At_60_frames_a_second_a_dimming_step_lasts_two_frames_and_the_ramp_about_0_23_s()
+    {
+        var (host, sprite, fade) = Dimmer(new Color(1f, 0f, 0f, 1f), frameTime: 1f / 60f);
+
+        fade.FadeInBg();
+        var seen = Record(host, sprite, 1.0);
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 0.1f), seen.Select(s => s.Alpha));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 2.0 / 60.0), seen.Select(s => s.T), new Within(0.001));
     }
 
     [Fact]

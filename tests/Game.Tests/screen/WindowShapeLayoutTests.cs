@@ -18,6 +18,8 @@ namespace Game.Tests.Screen;
 [Collection(ProcessWideState.Name)]
 public sealed class WindowShapeLayoutTests
 {
+    private static readonly string[] CornerIcons = ["quitButton", "moreGames", "music"];
+
     /// <summary>Longer than the menu's grow and slide and the bays' drop, so everything has come to rest.</summary>
     private const double Settled = 1.5;
 
@@ -144,7 +146,7 @@ public sealed class WindowShapeLayoutTests
         }
         boxes.Add(GameButton(host, "playSpelling"));
         boxes.Add(GameButton(host, "playParking"));
-        boxes.AddRange(new[] { "quitButton", "moreGames", "music" }.Select(name => Ui(host.World.Find(name)!)));
+        boxes.AddRange(CornerIcons.Select(name => Ui(host.World.Find(name)!)));
         boxes.Add(WindowBox.Of("title", Assert.Single(host.DrawList, c => c.Source?.Name == "title" && c.IsText)));
         boxes.AddRange(host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));
         return boxes;

@@ -6,6 +6,9 @@ namespace Game.Tests.Spelling;
 [Collection(ProcessWideState.Name)]
 public class HintTests
 {
+    /// <summary>The letters of a hint are either hidden or half shown.</summary>
+    private static readonly float[] HintAlphas = [0f, 0.5f];
+
     private const double Frame = 1.0 / 60;
 
     /// <summary>Waits until the word said at set-up has finished, so the controller's player is silent.</summary>
@@ -33,7 +36,7 @@ public class HintTests
 
         var said = Assert.Single(table.PlayedSince(start));
         Assert.Equal(("preKindergarten/go", "controller", start), (said.ClipName, said.PlayerName, said.Time));
-        Assert.All(samples, s => Assert.Contains(s.Alpha, new[] { 0f, 0.5f }));
+        Assert.All(samples, s => Assert.Contains(s.Alpha, HintAlphas));
         // Times at which the letters change: shown at 0, hidden at 0.25, shown at 0.35, ... hidden for good at 1.65.
         var changes = samples.Zip(samples.Skip(1)).Where(p => p.First.Alpha != p.Second.Alpha).Select(p => p.Second.Time).ToList();
         var expected = Enumerable.Range(0, 5).SelectMany(k => new[] { k * 0.35 + 0.25, k * 0.35 + 0.35 }).Take(9).ToList();

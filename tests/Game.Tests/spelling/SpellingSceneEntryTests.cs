@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
@@ -24,13 +25,13 @@ public class SpellingSceneEntryTests
     {
         StaticArrays.ResetForTests();
         controller.ResetForTests();
-        var host = GameHost.InScene(GameScenes.Menu);
+        var host = GameHost.InScene(SceneNames.Menu);
         StaticArrays.category = "thirdGrade";
 
         Click(host, "playSpelling");
         host.Step();
 
-        Assert.Equal(GameScenes.Spelling, host.World.Scenes.ActiveScene?.Name);
+        Assert.Equal(SceneNames.Spelling, host.World.Scenes.ActiveScene?.Name);
         var game = host.World.Find("controller")!.Get<controller>()!;
         Assert.Contains(game.word, StaticArrays.thirdGradeWords);
     }
@@ -46,6 +47,6 @@ public class SpellingSceneEntryTests
         Click(table.Host, "home");
         table.Host.Run(3);
 
-        Assert.Equal(GameScenes.Menu, table.World.Scenes.ActiveScene?.Name);
+        Assert.Equal(SceneNames.Menu, table.World.Scenes.ActiveScene?.Name);
     }
 }

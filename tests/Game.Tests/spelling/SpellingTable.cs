@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Rendering;
 using Engine.Resources;
+using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
@@ -39,7 +40,7 @@ internal sealed class SpellingTable
         CategoryResolution.Resolve(setObjectNames: false).Pool = [.. pool];
         var host = assets is null ? GameHost.Create(width: width, height: height) : new HeadlessHost(assets, width: width, height: height);
         if (assets is not null) GameScenes.RegisterAll(host.World);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(GameScenes.Spelling));
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.Spelling));
         var table = new SpellingTable(host);
         table.Game.rand = new Random(seed);
         host.Step();

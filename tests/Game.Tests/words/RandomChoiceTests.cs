@@ -1,3 +1,4 @@
+using Game.Spelling;
 using Game.Tests.TestSupport;
 using Game.Words;
 
@@ -42,9 +43,8 @@ public class RandomChoiceTests
     public void Praise_numbers_run_from_1_to_22()
     {
         StaticArrays.random = new Random(3);
-        var spelling = WordDrawers.Create().Spelling;
 
-        var numbers = Enumerable.Range(0, 2000).Select(_ => spelling.GenerateRand()).ToHashSet();
+        var numbers = Enumerable.Range(0, 2000).Select(_ => controller.GenerateRand()).ToHashSet();
 
         Assert.Equal(Enumerable.Range(1, 22), numbers.Order());
     }

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.Screen;
 
 /// <summary>
 /// Keeps the whole spelling table in view on any window shape: the camera is centred on the table and

@@ -2,11 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Menus;
-using Game.Parking;
-using Game.Screen;
 
-namespace Game.Scenes;
+namespace Game.Screen;
 
 /// <summary>
 /// Keeps the car park readable on any window shape, again every frame so that a resized window is
@@ -55,6 +52,17 @@ public sealed class ParkingViewFit : Behaviour
     /// <summary>The bays the view must take in, wherever they have been placed.</summary>
     public List<SceneObject> bays = [];
 
+    /// <summary>A resting bay's sign, as wide as its bay, in world units, and the height its centre rests at.</summary>
+    public Vector2 signSize;
+
+    public float signY;
+
+    /// <summary>The bays are spread over the view's half-width divided by this, as the car controller spreads them.</summary>
+    public float baySpread = 1f;
+
+    /// <summary>The round buttons in the top corners: their centres' inset from both edges and their radius, in reference pixels.</summary>
+    public (float Inset, float Radius) cornerButton;
+
     /// <summary>Fits the view before the bays are spread over it and before anything is drawn.</summary>
     protected override void OnCreate() => Fit();
 
@@ -69,7 +77,7 @@ public sealed class ParkingViewFit : Behaviour
         var halfWidth = LeastHalfWidth;
         foreach (var bay in bays)
         {
-            halfWidth = MathF.Max(halfWidth, MathF.Abs(bay.Transform.Position.X) + ParkingBays.Width / 2f + SideMargin);
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(bay.Transform.Position.X) + signSize.X / 2f + SideMargin);
         }
         camera.OrthographicSize = ClearOfCornerButtons(MathF.Max(LotHalfHeight, halfWidth / camera.Aspect), camera.Aspect, screen);
         if (lot is not null)
@@ -100,7 +108,7 @@ public sealed class ParkingViewFit : Behaviour
     }
 
     /// <summary>The least view size from <paramref name="size"/> up at which the corner buttons clear the signs.</summary>
-    private static float ClearOfCornerButtons(float size, float aspect, ScreenSize screen)
+    private float ClearOfCornerButtons(float size, float aspect, ScreenSize screen)
     {
         for (var i = 0; i < MostZoomSteps && CornerButtonMeetsSign(size, aspect, screen); i++) size *= ZoomStep;
         return size;
@@ -112,16 +120,16 @@ public sealed class ParkingViewFit : Behaviour
     /// controller spreads them. The buttons are on the scene's canvas, which is made after this fit and keeps
     /// the default reference size.
     /// </summary>
-    private static bool CornerButtonMeetsSign(float size, float aspect, ScreenSize screen)
+    private bool CornerButtonMeetsSign(float size, float aspect, ScreenSize screen)
     {
-        var (inset, radius) = SharedButtons.CornerButton;
+        var (inset, radius) = cornerButton;
         var unitsPerReferencePixel = Canvas.ScaleFor(screen, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight) * 2f * size / screen.Height;
         var halfWidth = size * aspect;
         var centre = new Vector2(-halfWidth + inset * unitsPerReferencePixel, size - inset * unitsPerReferencePixel);
-        var signLeft = -halfWidth / CarController.SlotSpread - ParkingBays.Width / 2f;
+        var signLeft = -halfWidth / baySpread - signSize.X / 2f;
         var nearest = new Vector2(
-            Math.Clamp(centre.X, signLeft, signLeft + ParkingBays.Width),
-            Math.Clamp(centre.Y, ParkingBays.RestY - ParkingBays.SignHalfHeight, ParkingBays.RestY + ParkingBays.SignHalfHeight));
+            Math.Clamp(centre.X, signLeft, signLeft + signSize.X),
+            Math.Clamp(centre.Y, signY - signSize.Y / 2f, signY + signSize.Y / 2f));
         return Vector2.Distance(centre, nearest) < radius * unitsPerReferencePixel + ButtonClearance;
     }
 }

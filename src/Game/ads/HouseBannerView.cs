@@ -1,4 +1,4 @@
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>A house banner: once filled it shows the stage's strip until destroyed or replaced by a newer banner.</summary>
 internal sealed class HouseBannerView(HouseAdStage stage, BannerSize size, BannerPlace position) : IBannerView
@@ -13,7 +13,7 @@ internal sealed class HouseBannerView(HouseAdStage stage, BannerSize size, Banne
         // A destroyed banner has released its place; loading it again shows nothing, as with any released ad.
         if (destroyed) return;
         var ticket = ++loadTicket;
-        HouseFill.Schedule(stage, request,
+        stage.Fill(request,
             () => !destroyed && ticket == loadTicket,
             () => stage.ShowBanner(this, size, position),
             message => LoadFailed?.Invoke(this, new AdLoadFailedEventArgs(message)));

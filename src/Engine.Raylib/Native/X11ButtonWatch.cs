@@ -1,16 +1,15 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Engine.Raylib.Window;
 
-namespace Engine.Raylib.Input;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Hears the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
 /// raylib reads the button once a frame as held or not, so a click whose press and release both arrive between
 /// two frames, as a touchpad's tap or a quick click does, leaves no trace there; the server's raw button events,
 /// which it sends to every connection that asks for them, show that it happened, and the server remembers where
-/// the pointer stood at that moment. (Releases are not heard: while the button is held the server sends them only
-/// to the window's own connection.)
+/// the pointer stood at that moment (see <see cref="X11PointerHistory"/>). (Releases are not heard: while the
+/// button is held the server sends them only to the window's own connection.)
 /// </summary>
 internal sealed unsafe partial class X11ButtonWatch : IDisposable
 {
@@ -21,10 +20,6 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     private const int LeftButton = 1;
     private const int Success = 0;
 
-    /// <summary>Where the fields sit in an XGenericEventCookie and an XIRawEvent, on a 64-bit system.</summary>
-    private const int ExtensionField = 32, EventTypeField = 36, DataField = 48, TimeField = 40, DetailField = 56;
-
-    private readonly long[] xEvent = X11DisplayProbe.NewEventBuffer();
     private readonly int inputExtension;
     private nint connection;
 
@@ -38,7 +33,6 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     /// of version 2, no library for it), and the game goes on as it would without.</summary>
     public static X11ButtonWatch? Start(string display)
     {
-        if (!Environment.Is64BitProcess) return null;
         var connection = X11DisplayProbe.Connect(display, out var problem);
         if (problem is not null) return null;
         try
@@ -61,21 +55,16 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     public bool TakePress(out Vector2? at)
     {
         nuint? pressTime = null;
-        var fields = MemoryMarshal.Cast<long, byte>(xEvent.AsSpan());
+        XEvent xEvent;
         while (X11DisplayProbe.XPending(connection) > 0)
         {
-            _ = X11DisplayProbe.XNextEvent(connection, xEvent);
-            if (MemoryMarshal.Read<int>(fields) != GenericEvent || MemoryMarshal.Read<int>(fields[ExtensionField..]) != inputExtension) continue;
-            fixed (long* cookie = xEvent)
-            {
-                if (XGetEventData(connection, cookie) == 0) continue;
-                var data = *(byte**)((byte*)cookie + DataField);
-                if (MemoryMarshal.Read<int>(fields[EventTypeField..]) == RawButtonPress && data is not null && *(int*)(data + DetailField) == LeftButton)
-                {
-                    pressTime = *(nuint*)(data + TimeField);
-                }
-                XFreeEventData(connection, cookie);
-            }
+            _ = X11DisplayProbe.XNextEvent(connection, out xEvent);
+            var cookie = (XGenericEventCookie*)&xEvent;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != inputExtension) continue;
+            if (XGetEventData(connection, cookie) == 0) continue;
+            var raw = (XIRawEvent*)cookie->Data;
+            if (cookie->Header.EventType == RawButtonPress && raw is not null && raw->Detail == LeftButton) pressTime = raw->Time;
+            XFreeEventData(connection, cookie);
         }
         at = pressTime is { } time ? X11PointerHistory.At(connection, time) : null;
         return pressTime is not null;
@@ -117,10 +106,10 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
     private static partial int XFlush(nint display);
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial int XGetEventData(nint display, long* cookie);
+    private static partial int XGetEventData(nint display, XGenericEventCookie* cookie);
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial void XFreeEventData(nint display, long* cookie);
+    private static partial void XFreeEventData(nint display, XGenericEventCookie* cookie);
 
     [LibraryImport(InputLibrary)]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>
 /// A full-screen house ad: a picture and one friendly line, marked "Ad", with a big close button that

@@ -3,9 +3,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Menus;
 using Game.Scenes;
 
-namespace Game.Menus;
+namespace Game.Scenes;
 
 /// <summary>
 /// The buttons every game shares, on the game's canvas: home to the menu and the music switch, and in the
@@ -13,9 +14,6 @@ namespace Game.Menus;
 /// </summary>
 public static class SharedButtons
 {
-    public const string HomeIcon = "pictures/icons/home";
-    public const string ReplayIcon = "pictures/icons/replay";
-
     private static readonly Vector2 ButtonSize = new(160f, 160f);
 
     /// <summary>How far a corner button's centre sits in from the window's corner, in reference pixels.</summary>
@@ -49,7 +47,7 @@ public static class SharedButtons
         var musicHeard = world.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1;
         var buttons = Create(world, canvas, musicHeard, BottomLeft, new Vector2(Inset, AboveBanner));
         buttons.sightWord = sightWord;
-        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
+        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", ButtonArt.ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
             buttons.PlaySightWordSound).Owner;
         return buttons;
     }
@@ -61,22 +59,29 @@ public static class SharedButtons
     public static MenuButtons ForParking(World world, SceneObject canvas) =>
         Create(world, canvas, musicHeard: false, TopRight, new Vector2(-Inset, -Inset));
 
+    /// <summary>The handlers' object, the menu's as well as each game's: its click player, the click and both music pictures.</summary>
+    public static MenuButtons CreateHandlers(World world)
+    {
+        var obj = world.CreateObject(nameof(MenuButtons));
+        var buttons = obj.Add<MenuButtons>();
+        buttons.audioSource = obj.Add<AudioPlayer>();
+        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
+        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        return buttons;
+    }
+
     /// <summary>
     /// The handlers' object with its click player, home, and the music switch. A game's start leaves the
     /// switch's picture alone, so it is chosen here to match what the music is about to do.
     /// </summary>
     private static MenuButtons Create(World world, SceneObject canvas, bool musicHeard, Vector2 musicAnchor, Vector2 musicOffset)
     {
-        var obj = world.CreateObject(nameof(MenuButtons));
-        var buttons = obj.Add<MenuButtons>();
-        buttons.audioSource = obj.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(MenuScene.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(MenuScene.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(MenuScene.MusicOffIcon);
-        var home = SceneKit.CreateButton(world, canvas, "home", HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
-            () => buttons.LoadScene(GameScenes.Menu));
+        var buttons = CreateHandlers(world);
+        var home = SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
+            () => buttons.LoadScene(SceneNames.Menu));
         home.Shortcuts = [GameKey.Backspace, GameKey.Home];
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? MenuScene.MusicOnIcon : MenuScene.MusicOffIcon,
+        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;
     }

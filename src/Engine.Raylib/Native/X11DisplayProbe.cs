@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Window;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Checks that the X display can be reached before raylib tries: raylib's window setup crashes the process
@@ -75,12 +75,9 @@ internal static partial class X11DisplayProbe
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);
 
-    /// <summary>Room for one XEvent, a union of 192 bytes, for <see cref="XNextEvent"/>.</summary>
-    public static long[] NewEventBuffer() => new long[24];
-
     [LibraryImport(Library)]
     public static partial int XPending(nint display);
 
     [LibraryImport(Library)]
-    public static partial int XNextEvent(nint display, [Out] long[] xEvent);
+    public static partial int XNextEvent(nint display, out XEvent xEvent);
 }

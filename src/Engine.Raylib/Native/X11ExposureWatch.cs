@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Window;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Hears from the X server when the game's window has lost its picture: when it is shown again after being
@@ -15,8 +15,6 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
     private const nint ExposureMask = 1 << 15;
     private const nuint CardinalType = 6;
 
-    /// <summary>Room for one event, kept so that reading events allocates nothing.</summary>
-    private readonly long[] xEvent = X11DisplayProbe.NewEventBuffer();
     private nint connection;
 
     private X11ExposureWatch(nint connection) => this.connection = connection;
@@ -57,9 +55,8 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
         var exposed = false;
         while (X11DisplayProbe.XPending(connection) > 0)
         {
-            _ = X11DisplayProbe.XNextEvent(connection, xEvent);
-            // Every event starts with its type, an int.
-            if (MemoryMarshal.Cast<long, int>(xEvent.AsSpan())[0] == Expose) exposed = true;
+            _ = X11DisplayProbe.XNextEvent(connection, out var xEvent);
+            if (xEvent.Type == Expose) exposed = true;
         }
         return exposed;
     }

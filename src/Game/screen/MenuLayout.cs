@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Screen;
 
-namespace Game.Scenes;
+namespace Game.Screen;
 
 /// <summary>
 /// Fits the menu to the window's shape, again every frame so that a window dragged into another shape is
@@ -18,8 +17,30 @@ namespace Game.Scenes;
 /// </summary>
 public sealed class MenuLayout : Behaviour
 {
-    /// <summary>Half the view's height in a wide window, as the plates were spaced for.</summary>
-    public const float WideHalfHeight = MenuGradeColumn.CameraHalfHeight;
+    /// <summary>Half the view's height in a wide window; the grade column's plates are spaced for it.</summary>
+    public const float WideHalfHeight = 50f;
+
+    internal static readonly Vector2 GameButtonSize = new(330f, 330f);
+
+    /// <summary>How far a game's name sits below the middle of its button, and how tall its line is, in reference pixels.</summary>
+    internal static readonly float GameLabelDrop = GameButtonSize.Y / 2f + 60f;
+
+    internal const float GameLabelHeight = GameLabelSize * 1.3f;
+
+    internal const float GameLabelSize = 72f;
+
+    internal static readonly Vector2 IconSize = new(150f, 150f);
+
+    /// <summary>How far the corner icons sit in from the window's corners, in reference pixels.</summary>
+    internal const float CornerInset = 110f;
+
+    /// <summary>From one icon to the next along the top edge; the bottom edge is left to the ad banner.</summary>
+    internal const float IconStep = 180f;
+
+    /// <summary>The title's letters, and how far its middle hangs below the top edge, in reference pixels.</summary>
+    internal const float TitleSize = 100f;
+
+    internal const float TitleDrop = 72f;
 
     /// <summary>Where the game buttons stand in a wide window: a third of the way up and near each side.</summary>
     private static readonly Vector2 WideSpellingAnchor = new(0.17f, 0.52f);
@@ -29,7 +50,7 @@ public sealed class MenuLayout : Behaviour
     private const float RowHalfSpacing = 220f;
 
     /// <summary>The row's centre above the bottom edge: the banner's strip, a gap, then the label under each button.</summary>
-    private static readonly float RowAboveBottom = 64f + Gap + MenuScene.GameLabelDrop + MenuScene.GameLabelHeight / 2f;
+    private static readonly float RowAboveBottom = 64f + Gap + GameLabelDrop + GameLabelHeight / 2f;
 
     /// <summary>The least room kept between the column and anything else, in reference pixels.</summary>
     private const float Gap = 24f;
@@ -46,14 +67,19 @@ public sealed class MenuLayout : Behaviour
 
     public UiText? title;
 
+    /// <summary>The corners of the box the grade column's plates can reach, grown and slid, in world units.</summary>
+    public Vector2 columnReachMin;
+
+    public Vector2 columnReachMax;
+
     /// <summary>How far the corner icons reach down from the top edge, in reference pixels.</summary>
-    private static readonly float IconRowBottom = MenuScene.CornerInset + MenuScene.IconSize.Y / 2f;
+    private static readonly float IconRowBottom = CornerInset + IconSize.Y / 2f;
 
     /// <summary>The title's middle below the top edge when it is under the corner icons, in reference pixels.</summary>
     private static readonly float TitleUnderIconsDrop = IconRowBottom + Gap + TitleLine / 2f;
 
     /// <summary>The title's line, as tall as the label made for it.</summary>
-    private const float TitleLine = MenuScene.TitleSize * 1.3f;
+    private const float TitleLine = TitleSize * 1.3f;
 
     /// <summary>Lays the menu out before anything is drawn or pressed.</summary>
     protected override void OnCreate() => Fit();
@@ -67,18 +93,18 @@ public sealed class MenuLayout : Behaviour
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var titleUnderIcons = title is not null && !TitleFitsBetweenIcons(title, screen, canvas.Scale);
-        if (title is not null) title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : MenuScene.TitleDrop));
+        if (title is not null) title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : TitleDrop));
         if (ButtonsFitBeside(screen, canvas.Scale)) LayOutWide();
         else LayOutNarrow(screen, canvas.Scale, titleUnderIcons ? TitleUnderIconsDrop + TitleLine / 2f : IconRowBottom);
         if (background is not null) CoverView(background, camera, screen);
     }
 
     /// <summary>Whether the buttons, at their wide-window places, leave the grown plates a gap on both sides.</summary>
-    private static bool ButtonsFitBeside(ScreenSize screen, float uiScale)
+    private bool ButtonsFitBeside(ScreenSize screen, float uiScale)
     {
         var pixelsPerUnit = screen.Height / (2f * WideHalfHeight);
-        var columnEdge = screen.Width / 2f - MenuGradeColumn.ReachMax.X * pixelsPerUnit;
-        var buttonEdge = WideSpellingAnchor.X * screen.Width + MenuScene.GameButtonSize.X / 2f * uiScale;
+        var columnEdge = screen.Width / 2f - columnReachMax.X * pixelsPerUnit;
+        var buttonEdge = WideSpellingAnchor.X * screen.Width + GameButtonSize.X / 2f * uiScale;
         return columnEdge - buttonEdge >= Gap * uiScale;
     }
 
@@ -86,7 +112,7 @@ public sealed class MenuLayout : Behaviour
     private bool TitleFitsBetweenIcons(UiText title, ScreenSize screen, float uiScale)
     {
         var titleHalfWidth = World.Drawing.Measurer.MeasureWidth(title.Text, title.FontSize * uiScale) / 2f;
-        var iconsReach = (MenuScene.CornerInset + MenuScene.IconStep + MenuScene.IconSize.X / 2f + Gap) * uiScale;
+        var iconsReach = (CornerInset + IconStep + IconSize.X / 2f + Gap) * uiScale;
         return screen.Width / 2f - titleHalfWidth >= iconsReach;
     }
 
@@ -109,13 +135,13 @@ public sealed class MenuLayout : Behaviour
         Place(spellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
         Place(parkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
 
-        var bandLow = (RowAboveBottom + MenuScene.GameButtonSize.Y / 2f + Gap) * uiScale;
+        var bandLow = (RowAboveBottom + GameButtonSize.Y / 2f + Gap) * uiScale;
         var bandHigh = screen.Height - (topReach + Gap) * uiScale;
-        var reach = MenuGradeColumn.ReachMax - MenuGradeColumn.ReachMin;
+        var reach = columnReachMax - columnReachMin;
         var pixelsPerUnit = MathF.Min((bandHigh - bandLow) / reach.Y, (screen.Width - 2f * Gap * uiScale) / reach.X);
         if (pixelsPerUnit <= 0f) return;
         camera!.OrthographicSize = screen.Height / (2f * pixelsPerUnit);
-        var reachMiddle = (MenuGradeColumn.ReachMin.Y + MenuGradeColumn.ReachMax.Y) / 2f;
+        var reachMiddle = (columnReachMin.Y + columnReachMax.Y) / 2f;
         MoveCamera(reachMiddle - ((bandLow + bandHigh) / 2f - screen.Height / 2f) / pixelsPerUnit);
     }
 

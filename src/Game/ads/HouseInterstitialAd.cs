@@ -1,4 +1,4 @@
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>
 /// The house full-screen ad handle. Destroy drops the loaded or loading ad but keeps the handle usable, as
@@ -19,7 +19,7 @@ internal sealed class HouseInterstitialAd(HouseAdStage stage) : IInterstitialAd
     public void Load(AdQuery request)
     {
         var ticket = ++loadTicket;
-        HouseFill.Schedule(stage, request,
+        stage.Fill(request,
             () => ticket == loadTicket,
             () => loaded = true,
             message => LoadFailed?.Invoke(this, new AdLoadFailedEventArgs(message)));

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Memory;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// The C heap that raylib, the image decoders and the software graphics driver allocate from. glibc keeps what

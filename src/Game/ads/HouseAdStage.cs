@@ -4,18 +4,29 @@ using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
 
-namespace Game.Ads.House;
+namespace Game.Ads;
 
 /// <summary>
 /// Where the house ads appear: a UI canvas on the ad controller's kept-alive object, so that ads stay on
 /// screen across scene loads and draw over every scene's own UI. It shows one banner strip along an edge
 /// and at most one full-screen card at a time, and while a card is up it keeps presses from reaching the
-/// game beneath. It also runs the house service's delayed load outcomes, on the main thread.
+/// game beneath. It also runs the house service's delayed load outcomes, on the main thread, and deals out
+/// the game's own ads, which invite the child to the other game or to keep going; they rotate so that a
+/// child does not see the same one every time.
 /// </summary>
 internal sealed class HouseAdStage : Behaviour
 {
     /// <summary>Reference pixels per density-independent unit: a 1080-pixel reference is about 540 units tall.</summary>
     internal const float ReferencePixelsPerUnit = 2f;
+
+    internal const string NotChildDirected = "Request refused: it is not marked as directed at children";
+
+    private static readonly (string Picture, string Line)[] Ads =
+    [
+        ("pictures/icons/play_parking", "Park a car, learn a word!"),
+        ("pictures/icons/play_spelling", "Spell a word, hear it said!"),
+        ("pictures/kids/girl_1", "Every word is a little win!"),
+    ];
 
     private UiImage strip = null!;
     private UiImage stripPicture = null!;
@@ -48,13 +59,32 @@ internal sealed class HouseAdStage : Behaviour
     /// <summary>Runs the action after this many seconds of game time.</summary>
     internal void After(float seconds, Action action) => StartRoutine(Delay(seconds, action));
 
+    /// <summary>
+    /// How a house load turns out, after the settings' delay: a request not marked as directed at children
+    /// is refused, a service set to show nothing never answers, one set to fail reports the given message,
+    /// and otherwise the game's own ad fills it. The outcome goes to <paramref name="filled"/> or
+    /// <paramref name="failed"/>, unless <paramref name="stillWanted"/> says by then that the load was
+    /// replaced or its handle destroyed.
+    /// </summary>
+    internal void Fill(AdQuery request, Func<bool> stillWanted, Action filled, Action<string> failed)
+    {
+        After(Settings.LoadDelaySeconds, () =>
+        {
+            if (!stillWanted()) return;
+            if (!request.IsChildDirected) failed(NotChildDirected);
+            else if (Settings.ShowNothing) return;
+            else if (Settings.FailWith is { } message) failed(message);
+            else filled();
+        });
+    }
+
     /// <summary>Shows the strip for this banner, with the next house ad, replacing whatever banner it showed.</summary>
     internal void ShowBanner(object banner, BannerSize size, BannerPlace position)
     {
         stripOwner = banner;
         stripSize = size;
         stripPosition = position;
-        var (picture, line) = HouseAdCatalogue.Pick(turn++);
+        var (picture, line) = NextAd();
         stripPicture.Sprite = World.Resources.LoadSprite(picture);
         stripLine.Text = line;
         FitStrip();
@@ -76,7 +106,7 @@ internal sealed class HouseAdStage : Behaviour
     internal bool ShowCard(float closeAfterSeconds, float playSeconds, Action<VideoOutcome> onClosed)
     {
         if (Card is not null) return false;
-        var (picture, line) = HouseAdCatalogue.Pick(turn++);
+        var (picture, line) = NextAd();
         Card = HouseCard.Create(this, picture, line, closeAfterSeconds, playSeconds, onClosed);
         World.Pointer.IsBlocked = true;
         return true;
@@ -114,6 +144,8 @@ internal sealed class HouseAdStage : Behaviour
     {
         if (Card is not null) World.Pointer.IsBlocked = true;
     }
+
+    private (string Picture, string Line) NextAd() => Ads[(int)((uint)turn++ % (uint)Ads.Length)];
 
     private static IEnumerator<Wait> Delay(float seconds, Action action)
     {

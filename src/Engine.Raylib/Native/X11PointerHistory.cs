@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Engine.Raylib.Window;
 
-namespace Engine.Raylib.Input;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Where the pointer stood on the screen at a given moment, as the X server remembers it. A tap from a touch
@@ -12,9 +11,6 @@ namespace Engine.Raylib.Input;
 /// </summary>
 internal static unsafe partial class X11PointerHistory
 {
-    /// <summary>An XTimeCoord: the time (8 bytes), then x and y as shorts, padded to 16 bytes.</summary>
-    private const int EntrySize = 16, XField = 8, YField = 10;
-
     /// <summary>
     /// The pointer's place on the screen (pixels from the top left of the root window) at server time
     /// <paramref name="time"/>: the last move the server kept up to that moment, or where the pointer is now
@@ -24,19 +20,15 @@ internal static unsafe partial class X11PointerHistory
     {
         var root = X11DisplayProbe.XDefaultRootWindow(connection);
         var moves = XGetMotionEvents(connection, root, 0, time, out var count);
-        if (moves != 0)
+        if (moves is not null)
         {
             try
             {
-                if (count > 0)
-                {
-                    var last = (byte*)moves + (count - 1) * EntrySize;
-                    return new Vector2(*(short*)(last + XField), *(short*)(last + YField));
-                }
+                if (count > 0) return new Vector2(moves[count - 1].X, moves[count - 1].Y);
             }
             finally
             {
-                _ = X11DisplayProbe.XFree(moves);
+                _ = X11DisplayProbe.XFree((nint)moves);
             }
         }
         var found = XQueryPointer(connection, root, out _, out _, out var x, out var y, out _, out _, out _);
@@ -44,7 +36,7 @@ internal static unsafe partial class X11PointerHistory
     }
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial nint XGetMotionEvents(nint display, nuint window, nuint start, nuint stop, out int count);
+    private static partial XTimeCoord* XGetMotionEvents(nint display, nuint window, nuint start, nuint stop, out int count);
 
     [LibraryImport(X11DisplayProbe.Library)]
     private static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,

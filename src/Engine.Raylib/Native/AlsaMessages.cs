@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib.Audio;
+namespace Engine.Raylib.Native;
 
 /// <summary>
 /// Linux's sound library writes its own lines to standard error while it looks for a sound card: a machine
 /// without one gets some thirty lines of its configuration's lookups. The game says what matters in one line
-/// of its own (see <see cref="RaylibAudioDevice"/>), so those are kept off while the card is opened. Elsewhere,
+/// of its own (see <see cref="Audio.RaylibAudioDevice"/>), so those are kept off while the card is opened. Elsewhere,
 /// or without the library, nothing is done.
 /// </summary>
 internal static unsafe partial class AlsaMessages

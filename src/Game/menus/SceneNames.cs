@@ -1,0 +1,12 @@
+namespace Game.Menus;
+
+/// <summary>
+/// The names the scenes are loaded by. The buttons that go from scene to scene need only these, not the
+/// builders behind them, so the names stand apart from the build list.
+/// </summary>
+public static class SceneNames
+{
+    public const string Menu = "menu";
+    public const string Spelling = "spelling";
+    public const string CarParking = "carparking";
+}

@@ -1,0 +1,169 @@
+using System.Runtime.ExceptionServices;
+using Engine.Logging;
+using Engine.Raylib.Window;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scenes;
+using Engine.Settings;
+using Game.Menus;
+using Game.Scenes;
+using SpellPark.Launch;
+using SpellPark.Tracing;
+
+namespace SpellPark;
+
+/// <summary>
+/// The game's start-up, in the order it happens. Opening the window is mostly waiting on the window system
+/// and the graphics driver, so the main thread does that alone while one helper thread decodes the window's
+/// icon, wires the game, starts decoding what is shown first (on worker threads of their own) and opening
+/// the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
+/// window is open the helper stops and the main thread takes the world over. The main thread writes no log
+/// line until the window is open, and touches the game only once the helper has finished with it.
+/// </summary>
+internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, int firstScene)
+{
+    private static readonly string[] PictureExtensions = [".png"];
+
+    private readonly ScreenSize requested = new(options.WindowWidth, options.WindowHeight);
+
+    private readonly LazySettingsStore settings =
+        new(() => new FileSettingsStore(FileSettingsStore.DefaultPath(appName), log));
+
+    private DesktopWiring? game;
+    private FrameLoop? frames;
+    private WindowIcon? icon;
+    private ExceptionDispatchInfo? failure;
+
+    /// <summary>True on a normal start, through the start scene and the loading screen.</summary>
+    private bool StartUpChain => options.Scene is null;
+
+    /// <summary>Starts the game and runs it until its window is closed; the process's exit code.</summary>
+    public int Run()
+    {
+        DesktopWindow? window = null;
+        try
+        {
+            var opening = WindowOpening.Begin(new WindowOptions(appName, requested.Width, requested.Height, options.FullScreen), out var problem);
+            if (opening is not null) window = OpenWhileWiring(opening, out problem);
+            if (window is null || game is null || frames is null)
+            {
+                Console.Error.WriteLine($"{appName} needs a display: {problem}");
+                return DesktopGame.CannotRun;
+            }
+            HandOver(window, game, frames);
+            return 0;
+        }
+        finally
+        {
+            window?.Dispose();
+            game?.Dispose();
+            icon?.Dispose();
+        }
+    }
+
+    /// <summary>Opens the window on this thread while the helper does everything else it can.</summary>
+    private DesktopWindow? OpenWhileWiring(WindowOpening opening, out string problem)
+    {
+        using var windowOpened = new CancellationTokenSource();
+        // A thread of its own rather than the pool's: starting the pool would cost the main thread
+        // milliseconds just when it should be opening the window.
+        var helper = new Thread(() => AlongsideTheWindow(windowOpened.Token)) { IsBackground = true, Name = "start-up" };
+        helper.Start();
+        DesktopWindow? window;
+        try
+        {
+            window = opening.Open(out problem);
+        }
+        finally
+        {
+            windowOpened.Cancel();
+            helper.Join();
+        }
+        if (failure is not null)
+        {
+            window?.Dispose();
+            failure.Throw();
+        }
+        return window;
+    }
+
+    private void AlongsideTheWindow(CancellationToken windowOpened)
+    {
+        try
+        {
+            // Looked for here, first thing: the disk is no business of the main thread before the window is open.
+            var assets = DesktopWiring.FindAssets();
+            icon = WindowIcon.Decode(assets.Resolve("pictures/icon/window", PictureExtensions));
+            var (wired, loop) = Wire(assets);
+            DecodeAhead(wired);
+            OpenAudio(wired);
+            ReadSettings();
+            if (windowOpened.IsCancellationRequested) return;
+            StepTheChain(wired, loop, windowOpened);
+        }
+        catch (Exception error)
+        {
+            failure = ExceptionDispatchInfo.Capture(error);
+        }
+    }
+
+    /// <summary>The backend and the game's world with its build list, followed by the trace from its first scene on.</summary>
+    private (DesktopWiring Wired, FrameLoop Loop) Wire(FileAssetSource assets)
+    {
+        // A full screen's size is known only once it is there: until then pictures are decoded whole.
+        var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested);
+        trace?.Follow(wired.World);
+        game = wired;
+        frames = new FrameLoop(wired, trace);
+        return (wired, frames);
+    }
+
+    /// <summary>
+    /// The assets of the scenes shown first start decoding: on a normal start the whole start-up chain's (the
+    /// start scene, the loading screen, and the menu it loads), else the named scene's. The loading screen's
+    /// own background load of the menu then finds its files decoded or under way.
+    /// </summary>
+    private void DecodeAhead(DesktopWiring wired)
+    {
+        var buildList = wired.World.Scenes.BuildList;
+        SceneDefinition[] shown = StartUpChain
+            ? [buildList[0], buildList[1], buildList[GameScenes.IndexOf(buildList, SceneNames.Menu)]]
+            : [buildList[firstScene]];
+        wired.DecodeAhead(shown.SelectMany(scene => scene.Assets).Distinct().ToList());
+    }
+
+    /// <summary>The sound card opens on a thread of its own; the game is silent until it has.</summary>
+    private static void OpenAudio(DesktopWiring wired) => wired.Audio.BeginOpen();
+
+    /// <summary>Reading the settings file costs a few hundredths of a second, spent here rather than in the first frame.</summary>
+    private void ReadSettings() => settings.Read();
+
+    /// <summary>The first scene and what follows it, stepped as if in a window of the size asked for, until the window is open.</summary>
+    private void StepTheChain(DesktopWiring wired, FrameLoop loop, CancellationToken windowOpened)
+    {
+        wired.World.Screen = requested;
+        wired.World.Scenes.LoadNow(firstScene);
+        loop.StepUntilWindowOpens(requested, windowOpened);
+    }
+
+    /// <summary>The main thread takes the world over and runs the frames in the window until it is closed.</summary>
+    private void HandOver(DesktopWindow window, DesktopWiring wired, FrameLoop loop)
+    {
+        window.SetIconWhenShown(icon);
+        icon = null;
+        var world = wired.World;
+        if (world.Scenes.ActiveScene is null)
+        {
+            world.Screen = window.Size;
+            world.Scenes.LoadNow(firstScene);
+        }
+        try
+        {
+            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf);
+        }
+        finally
+        {
+            wired.ReleaseGraphics();
+        }
+    }
+}
