@@ -34,14 +34,18 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    /// <summary>The picture's box in window pixels (origin top left) through the main camera; empty without one.</summary>
+    /// <summary>The box round the picture, turned as it is, in window pixels (origin top left) through the main
+    /// camera; empty without one.</summary>
     public (System.Numerics.Vector2 Center, System.Numerics.Vector2 Size) WindowRect
     {
         get
         {
             if (World.Camera is not { } camera) return default;
             var (center, size) = Bounds;
-            return (camera.WorldToWindow(new System.Numerics.Vector3(center, 0f)), size * camera.PixelsPerUnit);
+            var turn = Transform.EulerAngles.Z * MathF.PI / 180f;
+            var (cos, sin) = (MathF.Abs(MathF.Cos(turn)), MathF.Abs(MathF.Sin(turn)));
+            var turned = new System.Numerics.Vector2(size.X * cos + size.Y * sin, size.X * sin + size.Y * cos);
+            return (camera.WorldToWindow(new System.Numerics.Vector3(center, 0f)), turned * camera.PixelsPerUnit);
         }
     }
 }

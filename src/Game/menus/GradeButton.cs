@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -24,7 +25,7 @@ public sealed class GradeButton : Behaviour, IFocusable
 
     public bool CanTakeFocus => menuController is not null;
 
-    public (System.Numerics.Vector2 Center, System.Numerics.Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
+    public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
 
     /// <summary>The grade column comes after the game buttons, where a child starts.</summary>
     public int FocusGroup => 1;

@@ -70,7 +70,22 @@ public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
     /// <summary>A free bay takes the focus, to be chosen for the waiting car.</summary>
     public bool CanTakeFocus => !parked && Get<BoxCollider2D>() is { Enabled: true };
 
-    public (System.Numerics.Vector2 Center, System.Numerics.Vector2 Size) FocusRect => Find<SpriteRenderer>()?.WindowRect ?? default;
+    /// <summary>The ring goes round the whole bay: its sign and its painted lines.</summary>
+    public (Vector2 Center, Vector2 Size) FocusRect
+    {
+        get
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var part in Owner.Children)
+            {
+                if (part.Get<SpriteRenderer>() is not { } picture) continue;
+                var (center, size) = picture.WindowRect;
+                min = Vector2.Min(min, center - size / 2f);
+                max = Vector2.Max(max, center + size / 2f);
+            }
+            return min.X > max.X ? default : ((min + max) / 2f, max - min);
+        }
+    }
 
     public int FocusGroup => 1;
 
