@@ -10,6 +10,8 @@ namespace Game.Tests.Spelling;
 [Collection(ProcessWideState.Name)]
 public class TypedLetterTests
 {
+    private static readonly string[] CornerButtons = ["home", "hint", "replay", "music"];
+
     [Theory]
     [InlineData("preKindergarten", "little", "little")]
     [InlineData("preKindergarten", "I", "i")]
@@ -100,6 +102,24 @@ public class TypedLetterTests
         Assert.Equal(1, controller.targetCount);
         var next = Assert.IsType<drag_me>(table.World.Focus.Focused);
         Assert.False(next.snapped);
+    }
+
+    [Fact]
+    public void Tab_walks_the_loose_tiles_then_the_speaker_then_the_buttons()
+    {
+        var table = SpellingTable.Start("preKindergarten", "go");
+        table.Settle();
+        var walked = new List<string?>();
+
+        table.Host.PressKeys(GameKey.Tab);
+        for (var i = 0; i < 4; i++)
+        {
+            walked.Add((table.World.Focus.Focused as Engine.Core.Component)?.Owner.Name);
+            table.Host.PressKeys(GameKey.Tab);
+        }
+
+        Assert.Equal(["letter(Clone)", "letter(Clone)", "hear"], walked.Take(3));
+        Assert.Contains(walked[3], CornerButtons);
     }
 
     [Fact]
