@@ -7,10 +7,11 @@ namespace Engine.Input;
 /// The keyboard's focus over everything that is <see cref="IFocusable"/>, and the ring that shows it. Tab and
 /// Space step forward through the walking order of <see cref="FocusOrder"/> and wrap round, Shift+Tab steps back,
 /// so one switch (Space to step, Enter to choose) reaches every choice; the arrows move to the nearest thing that
-/// way on the screen; Enter activates the focused thing. The first key only shows the ring, on the first thing of
-/// the walking order, where a child would start; a key that is a thing's shortcut activates it at once. The ring is hidden again by a press of the pointer, and the
-/// focus moves on to the start when the thing it rested on can no longer take it (a tile placed, a car parked).
-/// While the pointer is blocked (a full-screen card) the keys reach nothing either.
+/// way on the screen; Enter activates the focused thing; a key that is a thing's shortcut activates it at once.
+/// The first key only shows the ring, on the first thing of the walking order, where a child would start. A press
+/// of the pointer hides the ring again, and the focus moves on to the start when the thing it rested on can no
+/// longer take it (a tile placed, a car parked, a dialog opened over it). While the pointer is blocked (a
+/// full-screen card) the keys reach nothing either.
 /// </summary>
 public sealed class FocusRing
 {
@@ -28,8 +29,8 @@ public sealed class FocusRing
     /// <summary>The thing the focus rests on, or null while the ring is not shown.</summary>
     public IFocusable? Focused { get; private set; }
 
-    /// <summary>Moves the focus to <paramref name="item"/> and shows the ring there (a scene's own keys do, when
-    /// a key chooses something).</summary>
+    /// <summary>Moves the focus to <paramref name="item"/> and shows the ring there, as a scene does when something
+    /// new comes up for a child who plays by keys (the next car).</summary>
     public void FocusOn(IFocusable item) => Focused = item;
 
     internal void Update(KeyPresses keys, PointerRouter pointer)
@@ -41,7 +42,6 @@ public sealed class FocusRing
         {
             // What the focus rested on may have gone, or gone under a dialog: the focus moves to the start.
             if (Focused is not null && IndexOf(order.Items, Focused) < 0) Focused = order.Items.Count > 0 ? order.Items[0] : null;
-            if (pointer.IsBlocked) return;
             foreach (var key in keys.Keys) Handle(key, keys.Shift);
         }
         finally
