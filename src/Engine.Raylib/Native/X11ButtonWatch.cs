@@ -7,9 +7,9 @@ namespace Engine.Raylib.Native;
 /// Hears the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
 /// raylib reads the button once a frame as held or not, so a click whose press and release both arrive between
 /// two frames, as a touchpad's tap or a quick click does, leaves no trace there; the server's raw button events,
-/// which it sends to every connection that asks for them, show that it happened, and the server remembers where
-/// the pointer stood at that moment (see <see cref="X11PointerHistory"/>). (Releases are not heard: while the
-/// button is held the server sends them only to the window's own connection.)
+/// which it sends to every connection that asks for them, show that it happened, and the server says where the
+/// pointer stands (see <see cref="X11PointerPlace"/>). (Releases are not heard: while the button is held the
+/// server sends them only to the window's own connection.)
 /// </summary>
 internal sealed unsafe partial class X11ButtonWatch : IDisposable
 {
@@ -49,12 +49,12 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
 
     /// <summary>
     /// Whether the left button was pressed anywhere on the display since the last call, and if so where on the
-    /// screen (pixels from the top left) the last of those presses was made; that place is null only when the
-    /// server could not say.
+    /// screen (pixels from the top left) the pointer stands now, which for a tap is where it was made; that place
+    /// is null only when the server could not say.
     /// </summary>
     public bool TakePress(out Vector2? at)
     {
-        nuint? pressTime = null;
+        var pressed = false;
         XEvent xEvent;
         while (X11DisplayProbe.XPending(connection) > 0)
         {
@@ -63,11 +63,11 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
             if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != inputExtension) continue;
             if (XGetEventData(connection, cookie) == 0) continue;
             var raw = (XIRawEvent*)cookie->Data;
-            if (cookie->Header.EventType == RawButtonPress && raw is not null && raw->Detail == LeftButton) pressTime = raw->Time;
+            if (cookie->Header.EventType == RawButtonPress && raw is not null && raw->Detail == LeftButton) pressed = true;
             XFreeEventData(connection, cookie);
         }
-        at = pressTime is { } time ? X11PointerHistory.At(connection, time) : null;
-        return pressTime is not null;
+        at = pressed ? X11PointerPlace.Now(connection) : null;
+        return pressed;
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ using Engine.Raylib.Native;
 namespace Desktop.Tests.Native;
 
 /// <summary>
-/// The X structs the click watch reads (its events and the server's motion history), laid out as Xlib's headers lay them out on a 64-bit system: a
+/// The X event structs the click watch reads, laid out as Xlib's headers lay them out on a 64-bit system: a
 /// field out of place would read another field's bytes, and a quick click would go unseen or be made up.
 /// </summary>
 public sealed class X11EventLayoutTests
@@ -18,8 +18,6 @@ public sealed class X11EventLayoutTests
         { typeof(XIRawEvent), nameof(XIRawEvent.Time), 40 },
         { typeof(XIRawEvent), nameof(XIRawEvent.DeviceId), 48 },
         { typeof(XIRawEvent), nameof(XIRawEvent.Detail), 56 },
-        { typeof(XTimeCoord), nameof(XTimeCoord.X), 8 },
-        { typeof(XTimeCoord), nameof(XTimeCoord.Y), 10 },
     };
 
     [Theory]
@@ -33,9 +31,4 @@ public sealed class X11EventLayoutTests
     [Fact]
     public void An_event_has_room_for_the_largest_member_of_Xlibs_union() =>
         Assert.Equal(192, Marshal.SizeOf<XEvent>());
-
-    /// <summary>The motion history is an array of these: a wrong size would read the wrong entry's place.</summary>
-    [Fact]
-    public void A_motion_history_entry_is_as_long_as_Xlibs() =>
-        Assert.Equal(16, Marshal.SizeOf<XTimeCoord>());
 }
