@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Game.Autoplay;
+using Game.Effects;
 using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
@@ -45,6 +46,7 @@ internal static class AllocationBenchmark
         var smokeFree = BytesPerFrame(host, Frames);
         var perPuff = BytesPerHandMadePuff(host, exhaust, smokeFree);
         var beyondPuffs = smoking - puffsPerFrame * perPuff;
+        var celebrating = CelebratingBytesPerFrame(host);
 
         Console.WriteLine($"allocations per frame, mean of {Frames} frames each:");
         Console.WriteLine($"  menu, settled:                      {Figure.Format(menu, "0.0")} B");
@@ -52,11 +54,12 @@ internal static class AllocationBenchmark
         Console.WriteLine($"  parking, car waiting, smoke off:    {Figure.Format(smokeFree, "0.0")} B");
         Console.WriteLine($"  parking, car waiting, smoking:      {Figure.Format(smoking, "0.0")} B = {Figure.Format(puffsPerFrame, "0.00")} puffs a frame"
             + $" x {Figure.Format(perPuff, "0")} B a puff (made by hand) + {Figure.Format(beyondPuffs, "0.0")} B");
-        var worst = Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs)));
+        Console.WriteLine($"  parking, a celebration every 2 s:   {Figure.Format(celebrating, "0.0")} B");
+        var worst = Math.Max(Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs))), celebrating);
         // Rounding of the per-puff cost leaves a few bytes either way; a leak of even one small object a frame is far above this.
         const double Tolerance = 4;
-        Console.WriteLine(new Figure(4, "allocations per frame (steady state)",
-            $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs",
+        Console.WriteLine(new Figure(5, "allocations per frame (steady state)",
+            $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs, celebrating {Figure.Format(celebrating, "0")} B",
             "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
         return 0;
     }
@@ -93,6 +96,23 @@ internal static class AllocationBenchmark
         host.Step(60);
         frames += 60;
         return (GC.GetAllocatedBytesForCurrentThread() - before - frames * smokeFreeBytesPerFrame) / HandMadePuffs;
+    }
+
+    /// <summary>
+    /// The parking scene throwing up its stars and confetti over the bays every 120 frames (once the last has died down), after one burst
+    /// to warm it up: the particles of a burst live in buffers kept from the one before.
+    /// </summary>
+    private static double CelebratingBytesPerFrame(HeadlessHost host)
+    {
+        var celebration = host.World.Find(Celebration.ObjectName)?.Get<Celebration>() ?? throw new InvalidOperationException("the parking scene has no celebration");
+        var bays = host.World.Camera!.Get<CarController>()!.Slots;
+        celebration.Play(bays);
+        host.Step(120);
+        var frame = 0;
+        return BytesPerFrame(host, Frames, () =>
+        {
+            if (++frame % 120 == 0) celebration.Play(bays);
+        });
     }
 
     private static GenerateSmoke? SmokingExhaust(World world)

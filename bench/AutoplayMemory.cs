@@ -9,8 +9,10 @@ namespace Bench;
 /// The long half of the memory figure, run as a child: the managed heap (after a full collection) and the
 /// resident size of the process after 1 and after 30 game minutes of headless autoplay, each read in the
 /// settled menu at the end of a round, so that both find the game in the same place. A game that keeps what
-/// it should let go grows between the two. A first autoplay in a world of its own has every path of the game
-/// compiled before the measured world starts, and the host's records of sounds and log lines are forgotten
+/// it should let go grows between the two. The runtime keeps its default settings, so it recompiles hot code
+/// in the background over the first wall seconds: a warm-up autoplay in a world of its own, of
+/// <see cref="WarmUpMinutes"/> game minutes and then <see cref="WarmUpWallSeconds"/> wall seconds more, has every path of
+/// the game compiled and recompiled before the measured (fresh) world starts, and the host's records of sounds and log lines are forgotten
 /// after every round, as they are the harness's memory and not the game's. The measured world has read every
 /// clip of the assets before it starts: the resource library keeps each clip it has read, at most the assets
 /// there are, and the autoplay goes round every grade, so words first heard after the early reading would
@@ -19,11 +21,15 @@ namespace Bench;
 internal static class AutoplayMemory
 {
     private const int WarmUpMinutes = 30;
+    private const double WarmUpWallSeconds = 10;
     private const string Prefix = "growth ";
 
     public static int Run()
     {
-        PlayMinutes(new AutoplayScript(HeadlessGame.Create()), WarmUpMinutes);
+        var warmUp = PlayMinutes(new AutoplayScript(HeadlessGame.Create()), WarmUpMinutes);
+        var warming = System.Diagnostics.Stopwatch.StartNew();
+        while (warming.Elapsed.TotalSeconds < WarmUpWallSeconds) warmUp.PlayFor(60);
+        Console.WriteLine($"warm-up in a world of its own: {Minutes(warmUp)} game minutes of autoplay ({WarmUpMinutes}, then {Figure.Format(warming.Elapsed.TotalSeconds, "0.0")} wall s more)");
         var autoplay = PlayMinutes(new AutoplayScript(WithEveryClipRead(HeadlessGame.Create())), 1);
         var early = Minutes(autoplay);
         var (managedEarly, residentEarly) = Measure();

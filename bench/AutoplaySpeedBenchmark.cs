@@ -30,7 +30,7 @@ internal static class AutoplaySpeedBenchmark
         var speed = played / wall;
         Console.WriteLine($"autoplay speed: {Figure.Format(played, "0")} game seconds in {Figure.Format(wall, "0.000")} wall seconds, "
             + $"{autoplay.WordsSpelled - words} words spelled, {autoplay.CarsParked - cars} cars parked, {hands.AdsClosed - ads} ads closed");
-        Console.WriteLine(new Figure(3, "headless autoplay speed", $"{Figure.Format(speed, "0")} game s per wall s",
+        Console.WriteLine(new Figure(4, "headless autoplay speed", $"{Figure.Format(speed, "0")} game s per wall s",
             $"the budget of {Target}", Figure.Times(speed / Target), $">= {Target} game s/s, 1.00x", speed >= Target));
         return 0;
     }

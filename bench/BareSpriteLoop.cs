@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bare;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,8 +9,9 @@ namespace Bench;
 /// <summary>
 /// The baseline of the frame cost, run as a child: raw Raylib-cs in a 1280x720 window, uncapped, drawing the
 /// game's timed frames again one after another (see <see cref="FrameSketch"/>): the same sprites from the
-/// same picture files, with the same smaller levels and filtering the game's textures have, and the same
-/// glyphs in the same font rasterised at the same sizes, with nothing of the game or its engine.
+/// same picture files, fitted to the window, with the smaller levels, filtering and blending the game's
+/// textures have (see <see cref="Bare.BarePictures"/>), and the same glyphs in the same font rasterised at the
+/// same sizes, with nothing of the game or its engine's frame.
 /// </summary>
 internal static class BareSpriteLoop
 {
@@ -26,12 +28,7 @@ internal static class BareSpriteLoop
         foreach (var item in frames.SelectMany(static f => f.Items))
         {
             if (item.Kind != SketchKind.Picture || textures.ContainsKey(item.File)) continue;
-            var image = LoadImage(item.File);
-            ImageMipmaps(ref image);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            textures[item.File] = texture;
+            textures[item.File] = BarePictures.Load(item.File, 1280, 720);
         }
         var fontFile = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Andika-Regular.ttf");
         var fonts = FontSizes.Select(size => LoadFontEx(fontFile, size, null, 0)).ToArray();
@@ -41,7 +38,20 @@ internal static class BareSpriteLoop
         {
             BeginDrawing();
             ClearBackground(Color.SkyBlue);
-            foreach (var item in frame.Items) DrawItem(item, textures, fonts);
+            var blend = BlendMode.Alpha;
+            BeginBlendMode(blend);
+            foreach (var item in frame.Items)
+            {
+                // Pictures blend premultiplied, plain shapes and text straight; the game switches only on a change.
+                var wanted = item.Kind == SketchKind.Picture ? BlendMode.AlphaPremultiply : BlendMode.Alpha;
+                if (wanted != blend)
+                {
+                    blend = wanted;
+                    BeginBlendMode(blend);
+                }
+                DrawItem(item, textures, fonts);
+            }
+            EndBlendMode();
             EndDrawing();
         }
 
@@ -65,7 +75,8 @@ internal static class BareSpriteLoop
         {
             case SketchKind.Picture:
                 var texture = textures[item.File];
-                DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, item.Size / 2f, item.Rotation, tint);
+                var premultiplied = new Color((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A);
+                DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, item.Size / 2f, item.Rotation, premultiplied);
                 break;
             case SketchKind.Rectangle:
                 DrawRectanglePro(target, item.Size / 2f, item.Rotation, tint);

@@ -3,8 +3,8 @@ using System.Reflection;
 namespace Bench;
 
 /// <summary>
-/// What every windowed measurement runs in: a display (see <see cref="BenchDisplay"/>), settings and log
-/// folders of its own so that the player's files are never touched, and the paths of the two programs.
+/// What every windowed measurement runs in: a display (see <see cref="BenchDisplay"/>), settings, log and
+/// progress folders of its own so that the player's files are never touched, and the paths of the two programs.
 /// </summary>
 internal sealed class BenchEnvironment : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class BenchEnvironment : IDisposable
             ["DISPLAY"] = display.Name,
             ["XDG_CONFIG_HOME"] = Path.Combine(scratch.FullName, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(scratch.FullName, "state"),
+            ["XDG_DATA_HOME"] = Path.Combine(scratch.FullName, "data"),
         };
     }
 
@@ -29,13 +30,24 @@ internal sealed class BenchEnvironment : IDisposable
     /// <summary>A folder for files the children hand back, removed with the environment.</summary>
     public string Scratch => scratch.FullName;
 
-    /// <summary>The bench itself, which plays the baselines.</summary>
+    /// <summary>The bench itself, which plays the bare frame loop and the game's.</summary>
     public static string BenchAssembly => Path.Combine(AppContext.BaseDirectory, "Bench.dll");
 
-    /// <summary>The game in its own build folder, as the bench's project file recorded it.</summary>
-    public static string GameAssembly { get; } =
-        typeof(BenchEnvironment).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value
-        ?? throw new InvalidOperationException("the bench's project did not record where the game was built");
+    /// <summary>The game in its own build folder (ReadyToRun in Release), as the bench's project file recorded it.</summary>
+    public static string GameAssembly { get; } = Recorded("GameAssembly");
+
+    /// <summary>The bare programs in their own build folder (ReadyToRun in Release).</summary>
+    public static string BareAssembly { get; } = Recorded("BareAssembly");
+
+    /// <summary>The game's project, for its build compiled to native code (see <see cref="NativeBuilds"/>).</summary>
+    public static string GameProject { get; } = Recorded("GameProject");
+
+    /// <summary>The bare programs' project.</summary>
+    public static string BareProject { get; } = Recorded("BareProject");
+
+    private static string Recorded(string key) =>
+        typeof(BenchEnvironment).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value
+        ?? throw new InvalidOperationException($"the bench's project did not record {key}");
 
     public void Dispose()
     {

@@ -32,6 +32,9 @@ internal static class ChildRun
         }
     }
 
+    /// <summary>The program that runs .NET assemblies and the SDK: the one running the bench when it says so, else dotnet from the PATH.</summary>
+    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
     /// <summary>Runs the program to its end and returns what it printed; a failed run throws with its errors.</summary>
     public static IReadOnlyList<string> Output(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
@@ -73,15 +76,17 @@ internal static class ChildRun
         }
     }
 
+    /// <summary>A .NET assembly is started by the .NET host; a program compiled to native code is started as it is.</summary>
     private static ProcessStartInfo StartInfo(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        var isAssembly = assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(isAssembly ? DotnetHost : assembly)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
+        if (isAssembly) start.ArgumentList.Add(assembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment) start.Environment[name] = value;
         return start;

@@ -18,4 +18,8 @@ internal sealed record Figure(int Number, string Name, string Game, string Basel
     public static string Times(double ratio) => Format(ratio, "0.00") + "x";
 
     public static string Format(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    /// <summary>A detail line: the median of the runs, then every run in order.</summary>
+    public static string Runs(string label, IReadOnlyList<double> runs, Func<double, string> format) =>
+        $"{label}{format(Statistics.Median(runs))}   (runs: {string.Join(' ', runs.Select(format))})";
 }

@@ -8,8 +8,8 @@ namespace Bench;
 /// </summary>
 internal static class FrameCostBenchmark
 {
-    private const double Target = 1.2;
-    private const int Rounds = 3;
+    private const double Target = 1.1;
+    private const int Rounds = 5;
     private const int Frames = 600;
 
     public static int Run()
@@ -33,7 +33,7 @@ internal static class FrameCostBenchmark
             Console.WriteLine($"  SpellPark {Ms(g.MeanMilliseconds)} (world step {Ms(g.MeanStepMilliseconds)}) over {g.Frames} frames, {Figure.Format(g.Sprites, "0")} sprites and {Figure.Format(g.Glyphs, "0")} glyphs a frame;"
                 + $" bare {Ms(b.MeanMilliseconds)} for the same");
         }
-        Console.WriteLine(new Figure(2, "frame cost, parking with three smoking cars and a spelling",
+        Console.WriteLine(new Figure(3, "frame cost, parking with three smoking cars and a spelling",
             $"SpellPark {Ms(gameMs)} a frame (world step {Ms(stepMs)})", $"bare Raylib-cs {Ms(bareMs)}", Figure.Times(ratio), $"<= {Figure.Format(Target, "0.0")}x", ratio <= Target));
         return 0;
     }

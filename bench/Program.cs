@@ -1,14 +1,15 @@
 namespace Bench;
 
 /// <summary>
-/// Measurements of SpellPark side by side with a baseline or a budget, each ending in one summary line:
-/// "startup" (1), "frame-cost" (2), "autoplay-speed" (3), "allocations" (4), "memory" (5), "idle-cpu" (6),
-/// and "all" for every one of them. The other verbs are the baselines and the game's frame loop, which the
-/// figures start as children of their own.
+/// Measurements of SpellPark side by side with a baseline or a budget, each ending in its summary lines:
+/// "startup" (1 and 2), "frame-cost" (3), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
+/// "parking-rest" (8), and "all" for every one of them. The other verbs are the two frame loops and the long
+/// half of the memory figure, which the figures start as children of their own; the bare programs they are
+/// measured against are a project of their own (Bare).
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu";
+    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu | parking-rest";
 
     public static int Main(string[] args)
     {
@@ -30,14 +31,10 @@ public static class Program
                 return MemoryBenchmark.Run();
             case ["idle-cpu"]:
                 return IdleCpuBenchmark.Run();
+            case ["parking-rest"]:
+                return ParkingRestBenchmark.Run();
             case ["memory-autoplay"]:
                 return AutoplayMemory.Run();
-            case ["bare-first-frame"]:
-                BareFirstFrame.Run();
-                return 0;
-            case ["bare-idle-window"]:
-                BareIdleWindow.Run();
-                return 0;
             case ["frame-game", var sketch, var count] when int.TryParse(count, out var frames) && frames > 0:
                 return GameFrameLoop.Run(sketch, frames);
             case ["frame-bare", var sketch]:

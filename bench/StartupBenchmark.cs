@@ -1,40 +1,55 @@
+using Bare;
 using System.Globalization;
 
 namespace Bench;
 
 /// <summary>
 /// Start-up time of SpellPark (process start to the first presented frame of the menu, through the whole
-/// start-up chain) against the bare Raylib-cs baseline, runs interleaved so that both see the same machine.
-/// One unmeasured run of each first fills the disk cache.
+/// start-up chain) against the bare Raylib-cs program presenting one frame, twice: both built ReadyToRun as
+/// the game's Release build is, and both compiled to native code as the game ships. The four are run
+/// interleaved, so that all see the same machine; one unmeasured run of each first fills the disk cache.
 /// </summary>
 internal static class StartupBenchmark
 {
-    private const double Target = 1.2;
+    private const double PrecompiledTarget = 1.2;
+    private const double NativeTarget = 1.05;
     private const string GameMarker = "first frame of 'menu' presented";
+    private static readonly string[] GameArgs = ["--window", "1280x720", "--quit-after-first-frame-of", "menu"];
 
     public static int Run(int runs)
     {
         using var environment = new BenchEnvironment();
-        double Bare() => ChildRun.SecondsUntil(BareFirstFrame.Marker, BenchEnvironment.BenchAssembly, ["bare-first-frame"], environment.Variables);
-        double Game() => ChildRun.SecondsUntil(GameMarker, BenchEnvironment.GameAssembly, ["--window", "1280x720", "--quit-after-first-frame-of", "menu"], environment.Variables);
+        double TimeBare(string program) => ChildRun.SecondsUntil(BareFirstFrame.Marker, program, ["first-frame"], environment.Variables);
+        double TimeGame(string program) => ChildRun.SecondsUntil(GameMarker, program, GameArgs, environment.Variables);
+        var (bareNative, gameNative) = (NativeBuilds.Bare, NativeBuilds.Game);
 
-        Bare();
-        Game();
-        var bare = new List<double>();
-        var spellPark = new List<double>();
+        TimeBare(BenchEnvironment.BareAssembly);
+        TimeGame(BenchEnvironment.GameAssembly);
+        TimeBare(bareNative);
+        TimeGame(gameNative);
+        var (bare, spellPark, bareAot, spellParkAot) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < runs; i++)
         {
-            bare.Add(Bare());
-            spellPark.Add(Game());
+            bare.Add(TimeBare(BenchEnvironment.BareAssembly));
+            spellPark.Add(TimeGame(BenchEnvironment.GameAssembly));
+            bareAot.Add(TimeBare(bareNative));
+            spellParkAot.Add(TimeGame(gameNative));
         }
-        var ratio = Statistics.Median(spellPark) / Statistics.Median(bare);
-        Console.WriteLine($"startup on {environment.DisplayDescription}, median of {runs} runs, process start to first presented frame");
-        Console.WriteLine($"  bare Raylib-cs window:  {Format(Statistics.Median(bare))}   (runs: {string.Join(' ', bare.Select(Format))})");
-        Console.WriteLine($"  SpellPark menu:         {Format(Statistics.Median(spellPark))}   (runs: {string.Join(' ', spellPark.Select(Format))})");
-        Console.WriteLine($"  ratio: {ratio.ToString("0.00", CultureInfo.InvariantCulture)}x (target: at most {Target.ToString("0.0", CultureInfo.InvariantCulture)}x) {(ratio <= Target ? "met" : "NOT met")}");
-        Console.WriteLine(new Figure(1, "start-up to the first menu frame", $"SpellPark {Format(Statistics.Median(spellPark))}", $"bare Raylib-cs {Format(Statistics.Median(bare))}",
-            Figure.Times(ratio), $"<= {Figure.Format(Target, "0.0")}x", ratio <= Target));
+        Console.WriteLine($"startup on {environment.DisplayDescription}, median of {runs} interleaved runs, process start to first presented frame");
+        Console.WriteLine(Figure.Runs("  bare Raylib-cs window, ReadyToRun:   ", bare, Format));
+        Console.WriteLine(Figure.Runs("  SpellPark menu, ReadyToRun:          ", spellPark, Format));
+        Console.WriteLine(Figure.Runs("  bare Raylib-cs window, native (AOT): ", bareAot, Format));
+        Console.WriteLine(Figure.Runs("  SpellPark menu, native (AOT):        ", spellParkAot, Format));
+        Console.WriteLine(Line(1, "ReadyToRun", spellPark, bare, PrecompiledTarget));
+        Console.WriteLine(Line(2, "native (AOT)", spellParkAot, bareAot, NativeTarget));
         return 0;
+    }
+
+    private static Figure Line(int number, string build, List<double> game, List<double> bare, double target)
+    {
+        var ratio = Statistics.Median(game) / Statistics.Median(bare);
+        return new Figure(number, $"start-up to the first menu frame, {build}", $"SpellPark {Format(Statistics.Median(game))}",
+            $"bare Raylib-cs {Format(Statistics.Median(bare))}", Figure.Times(ratio), $"<= {Figure.Format(target, "0.00")}x", ratio <= target);
     }
 
     private static string Format(double seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture) + " s";

@@ -98,27 +98,11 @@ def _sky_and_hills(sky_top, sky_bottom, hill_colours, hill_base_y, behind_hills=
     return defs, body
 
 
-def _sun(x, y, size):
-    halo = uid("halo")
-    return (radial(halo, [(0, "#FFF6C8", 0.8), (1, "#FFF6C8", 0)]),
-            '<circle cx="%s" cy="%s" r="%s" fill="url(#%s)"/>' % (x + size / 2, y + size / 2, size, halo)
-            + emoji("sun", x, y, size))
-
-
 def spelling_background():
     defs, body = _sky_and_hills("#7CC8FF", "#D6F0FF", [("#9BE08A", "#6CC46A"), ("#86D779", "#5BB85C"),
                                                        ("#74CC6C", "#4FAE52")], 640)
-    sun_defs, sun = _sun(1660, 40, 190)
-    defs += sun_defs
-    body += sun
-    for x, y, s, o in ((260, 70, 230, 0.95), (880, 40, 170, 0.85), (1350, 150, 200, 0.9)):
-        body += emoji("cloud", x, y, s, 'opacity="%s"' % o)
-    body += emoji("school", 40, 470, 260)
-    body += emoji("deciduous-tree", 1610, 420, 300)
-    body += emoji("evergreen-tree", 1500, 520, 170)
-    for name, x, y, s in (("tulip", 60, 900, 120), ("sunflower", 220, 930, 110), ("blossom", 390, 960, 90),
-                          ("tulip", 1540, 940, 100), ("hibiscus", 1700, 900, 120)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, school, trees and flowers are pictures of their own (pictures_scenery.py), placed
+    # by the game where no button covers them.
     return svg(1920, 1080, body, defs)
 
 
@@ -132,31 +116,15 @@ def menu_background():
     defs, body = _sky_and_hills("#8FD0FF", "#E4F5FF", [("#A6E59A", "#79CC72"), ("#8EDC80", "#64BF62"),
                                                        ("#7BD173", "#56B358")], 720, arcs)
     defs += blur(rainbow, 2)
-    sun_defs, sun = _sun(80, 60, 170)
-    defs += sun_defs
-    body += sun
-    for x, y, s in ((340, 110, 190), (1380, 70, 230), (1650, 260, 150)):
-        body += emoji("cloud", x, y, s)
-    body += emoji("deciduous-tree", 40, 560, 280) + emoji("evergreen-tree", 250, 680, 170)
-    body += emoji("deciduous-tree", 1620, 580, 260) + emoji("house-with-garden", 1440, 700, 200)
-    for name, x, y, s in (("tulip", 80, 930, 110), ("sunflower", 520, 950, 100), ("blossom", 1250, 960, 90),
-                          ("hibiscus", 1760, 930, 110), ("balloon", 1740, 420, 120)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, trees, flowers, house and balloon are pictures of their own (pictures_scenery.py):
+    # the menu places them clear of its buttons, and they keep their shape however the sky is stretched.
     return svg(1920, 1080, body, defs)
 
 
 def loading_background():
     defs, body = _sky_and_hills("#A3B8FF", "#FFE9F3", [("#B4E8A4", "#8AD27E"), ("#9DE08E", "#73C66C"),
                                                        ("#8AD67F", "#62BA60")], 760)
-    sun_defs, sun = _sun(1600, 120, 200)
-    defs += sun_defs
-    body += sun
-    for x, y, s in ((200, 120, 200), (760, 60, 150), (1150, 200, 180)):
-        body += emoji("cloud", x, y, s)
-    body += emoji("balloon", 1380, 330, 150) + emoji("balloon", 300, 420, 120)
-    body += emoji("deciduous-tree", 60, 600, 260) + emoji("deciduous-tree", 1640, 620, 240)
-    for name, x, y, s in (("tulip", 420, 950, 100), ("sunflower", 1380, 940, 110), ("blossom", 900, 980, 80)):
-        body += emoji(name, x, y, s)
+    # The sun, clouds, balloons, trees and flowers are pictures of their own (pictures_scenery.py).
     return svg(1920, 1080, body, defs)
 
 
@@ -291,7 +259,7 @@ def all_pictures():
     pictures.update({
         "spelling/tile": tile(),
         "spelling/slot": slot(),
-        "spelling/hear": emoji_on_button("orange", "speaker-high-volume", 0.6),
+        "spelling/hear": emoji_on_button("orange", "ear-medium-light", 0.6),
         "parking/bay": bay(),
         "icons/music_on": emoji_on_button("purple", "musical-note"),
         "icons/music_off": music_off(),

@@ -13,7 +13,7 @@ namespace SpellPark;
 /// </summary>
 internal static class DesktopGame
 {
-    private const string AppName = "SpellPark";
+    public const string AppName = "SpellPark";
 
     /// <summary>Exit code for a command line that cannot be run, and for a machine without a display.</summary>
     public const int CannotRun = 2;

@@ -10,6 +10,8 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Game.Parents;
+using Game.Progress;
 using Game.Scenes;
 
 namespace SpellPark;
@@ -24,7 +26,6 @@ namespace SpellPark;
 internal sealed class DesktopWiring : IDisposable
 {
     private readonly DecodedAssetCache decoded;
-    private readonly FontSet fonts;
     private readonly ILog log;
     private static readonly string[] PictureExtensions = [".png"];
     private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
@@ -35,15 +36,16 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
     /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>; a size of nothing while the window's size is not known.</param>
-    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo)
+    /// <param name="progressFile">The progress database, or null where no progress is to be kept (tests, the bench).</param>
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo, string? progressFile = null)
     {
         this.log = log;
         Assets = assets;
         decoded = new DecodedAssetCache(Assets);
         Loader = new RaylibBackgroundLoader(Assets, decoded);
         FitPicturesTo(fitPicturesTo);
-        // The font keeps its published file name, capitals and all, so it is found by file rather than by resource path.
-        fonts = new FontSet(Path.Combine(Assets.Root, "fonts", "Andika-Regular.ttf"), log);
+        // The fonts keep their published file names, capitals and all, so they are found by file rather than by resource path.
+        Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log);
         Audio = new RaylibAudioDevice(decoded, log);
         World = new World(new WorldServices
         {
@@ -53,9 +55,12 @@ internal sealed class DesktopWiring : IDisposable
             Log = log,
             Platform = new DesktopPlatform(log),
             BackgroundLoader = Loader,
-            TextMeasurer = new RaylibTextMeasurer(fonts),
+            TextMeasurer = new RaylibTextMeasurer(Fonts),
         });
         GameScenes.RegisterAll(World);
+        if (progressFile is null) return;
+        Progress = new ProgressLog(progressFile, log);
+        ProgressLog.Attach(World, Progress);
     }
 
     /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>
@@ -66,6 +71,12 @@ internal sealed class DesktopWiring : IDisposable
     public FileAssetSource Assets { get; }
 
     public RaylibBackgroundLoader Loader { get; }
+
+    /// <summary>The fonts text is drawn and measured in, of which the parents choose one.</summary>
+    public FontChoice Fonts { get; }
+
+    /// <summary>Where the games' events go, written off the frame; null where no progress is kept.</summary>
+    public ProgressLog? Progress { get; }
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
@@ -106,7 +117,7 @@ internal sealed class DesktopWiring : IDisposable
     public FramePresenter CreatePresenter(DesktopWindow window)
     {
         textures ??= new TextureCache(decoded, log);
-        return new FramePresenter(new RaylibRenderer(textures, fonts), window.CanLosePicture);
+        return new FramePresenter(new RaylibRenderer(textures, Fonts), window.CanLosePicture);
     }
 
     /// <summary>The picture files among a scene's assets, as the textures know them; looked up on the disk once
@@ -127,13 +138,14 @@ internal sealed class DesktopWiring : IDisposable
     public void ReleaseGraphics()
     {
         textures?.Dispose();
-        fonts.Dispose();
+        Fonts.Dispose();
     }
 
-    /// <summary>Closes the audio device and the loader; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
+    /// <summary>Closes the audio device and the loader, and writes the last progress; the graphics go earlier, with the window (see <see cref="ReleaseGraphics"/>).</summary>
     public void Dispose()
     {
         Audio.Dispose();
         Loader.Dispose();
+        Progress?.Dispose();
     }
 }

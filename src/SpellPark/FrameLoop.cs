@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Raylib.Drawing;
+using Engine.Raylib.Input;
 using Engine.Raylib.Loading;
 using Engine.Raylib.Window;
 using Game.Scenes;
@@ -16,7 +17,8 @@ namespace SpellPark;
 /// until the window is closed or the game quits. A frame that looks like the one on the screen is not
 /// presented, though the world still steps and the input is still read, so a game standing still costs next
 /// to nothing; each scene's first frame is always presented, and so is every frame after a resize or after the
-/// window lost its picture.
+/// window lost its picture. A game nobody plays rests, stepped and drawn only 20 times a second and then not
+/// drawn at all, until the first touch (see <see cref="RestWatch"/>).
 /// On a normal start the start-up chain does not wait for the clock: the start scene, the loading screen and
 /// the first frame of the scene it loads follow one another as soon as there is something new, which is when
 /// a scene has been loaded or a file decoded, so the menu is up as soon as its files are. The chain begins
@@ -38,6 +40,8 @@ internal sealed class FrameLoop
     private readonly RaylibBackgroundLoader loader;
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
+    private readonly RaylibKeysReader keys = new();
+    private readonly WindowSettings windowSettings;
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
@@ -53,6 +57,7 @@ internal sealed class FrameLoop
         world = game.World;
         loader = game.Loader;
         this.trace = trace;
+        windowSettings = new WindowSettings(world.Settings, game.Fonts);
         world.Scenes.SceneLoaded += _ => sceneLoaded = true;
     }
 
@@ -88,8 +93,10 @@ internal sealed class FrameLoop
     /// <param name="presenter">Presents the world's pictures in that window.</param>
     /// <param name="startUpChain">True on a normal start, through the start scene and the loading screen.</param>
     /// <param name="quitAfterFirstFrameOf">A scene whose first presented frame ends the loop, announced on standard output.</param>
-    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf)
+    /// <param name="rest">Whether a game nobody plays may rest (see <see cref="RestWatch"/>).</param>
+    public void Run(DesktopWindow window, FramePresenter presenter, bool startUpChain, string? quitAfterFirstFrameOf, bool rest)
     {
+        var restWatch = new RestWatch(world, rest);
         hurrying = startUpChain;
         // The window may have opened at another size than asked for (full screen, a window manager's say).
         game.FitPicturesTo(window.Size);
@@ -98,17 +105,27 @@ internal sealed class FrameLoop
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            var keys = window.HandleKeys();
+            var pressed = window.HandleKeys(out var keyPressed);
+            keys.Read(world.Services.Keys);
+            windowSettings.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
             if (window.WasResized && !window.IsMinimized) game.FitPicturesTo(world.Screen);
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            world.Step(deltaTime, window.Pointer.Read(world.Screen.Height), keys);
+            var pointer = window.Pointer.Read(world.Screen.Height);
+            var windowChanged = window.WasResized || window.LostPicture();
+            if (restWatch.StepTime(deltaTime, pointer, keyPressed || windowChanged) is not { } stepTime)
+            {
+                window.ReadEvents();
+                pacer.WaitForFrameTime();
+                continue;
+            }
+            world.Step(stepTime, pointer, pressed);
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
-            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || window.WasResized || window.LostPicture()))
+            if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || windowChanged))
             {
                 presentedScene = scene;
                 if (firstOfScene && scene is not null && scene.Name == quitAfterFirstFrameOf)

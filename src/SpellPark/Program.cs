@@ -15,6 +15,7 @@ public static class Program
             Console.WriteLine(LaunchOptionsParser.Usage);
             return 0;
         }
+        if (options.ExportProgress is { } file) return ProgressExport.Run(file);
         return DesktopGame.Run(options);
     }
 }

@@ -6,6 +6,8 @@ using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
 using Game.Menus;
+using Game.Parents;
+using Game.Progress;
 using Game.Scenes;
 using SpellPark.Launch;
 using SpellPark.Tracing;
@@ -98,6 +100,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
             DecodeAhead(wired);
             OpenAudio(wired);
             ReadSettings();
+            wired.Fonts.Use(ParentSettings.Font(settings));
             if (windowOpened.IsCancellationRequested) return;
             StepTheChain(wired, loop, windowOpened);
         }
@@ -111,7 +114,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     private (DesktopWiring Wired, FrameLoop Loop) Wire(FileAssetSource assets)
     {
         // A full screen's size is known only once it is there: until then pictures are decoded whole.
-        var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested);
+        var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested, ProgressPaths.Default(appName));
         trace?.Follow(wired.World);
         game = wired;
         frames = new FrameLoop(wired, trace);
@@ -159,7 +162,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         }
         try
         {
-            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf);
+            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf, rest: !options.NoRest);
         }
         finally
         {

@@ -24,7 +24,7 @@ public sealed class FakeAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop, string playerName)
     {
         var voice = nextVoice++;
-        voices[voice] = new FakeVoice(clip, loop, time);
+        voices[voice] = new FakeVoice(clip, loop, time) { Volume = volume };
         played.Add(new PlayedSound(clip.Name, playerName, time, volume, loop));
         return voice;
     }
@@ -43,7 +43,11 @@ public sealed class FakeAudioDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume)
     {
+        if (voices.TryGetValue(voice, out var v)) v.Volume = volume;
     }
+
+    /// <summary>The volume the device plays a sounding clip at now, or null when that clip is not sounding.</summary>
+    public float? VolumeOf(string clipName) => voices.Values.FirstOrDefault(v => v.Clip.Name == clipName)?.Volume;
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
@@ -78,5 +82,7 @@ public sealed class FakeAudioDevice : IAudioDevice
         public double Remaining { get; set; } = clip.Length;
 
         public bool Paused { get; set; }
+
+        public float Volume { get; set; }
     }
 }

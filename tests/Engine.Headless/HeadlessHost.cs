@@ -69,12 +69,9 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Steps one frame in which these keys were pressed, in order, Shift held or not.</summary>
-    public void PressKeys(bool shift, params GameKey[] keys) => World.Step(FrameTime, pointer, new KeyPresses(keys, shift, ""));
+    public void PressKeys(bool shift, params GameKey[] keys) => World.Step(FrameTime, pointer, new KeyPresses(keys, shift));
 
     public void PressKeys(params GameKey[] keys) => PressKeys(false, keys);
-
-    /// <summary>Steps one frame in which these characters were typed.</summary>
-    public void Type(string characters) => World.Step(FrameTime, pointer, new KeyPresses([], false, characters));
 
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void Run(double seconds)
@@ -93,6 +90,14 @@ public sealed class HeadlessHost
             Step();
         }
         return true;
+    }
+
+    /// <summary>Types in one frame, as a keyboard would: the text and any of the form keys; the next frame types nothing.</summary>
+    public void Type(string text, bool enter = false, bool escape = false, bool backspace = false)
+    {
+        World.Services.Keys.Set(text, enter, escape, backspace);
+        Step();
+        World.Services.Keys.Clear();
     }
 
     /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and steps a frame.</summary>

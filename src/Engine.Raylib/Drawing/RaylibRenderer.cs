@@ -11,7 +11,7 @@ namespace Engine.Raylib.Drawing;
 /// A picture that cannot be shown is replaced by a soft grey rectangle of its size, so a missing file is
 /// visible but never breaks the frame.
 /// </summary>
-public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
+public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
 {
     private static readonly Rendering.Color PlaceholderShade = new(0.8f, 0.8f, 0.8f, 0.9f);
     private BlendMode blend;
@@ -93,7 +93,7 @@ public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
     {
         if (command.Runs is not { Count: > 0 } runs || command.FontSize < 1f) return;
         UseBlend(BlendMode.Alpha);
-        var font = fonts.For(command.FontSize);
+        var font = fonts.Current.For(command.FontSize);
         var left = 0f;
         for (var i = 0; i < runs.Count; i++)
         {
@@ -104,7 +104,7 @@ public sealed class RaylibRenderer(TextureCache textures, FontSet fonts)
             var origin = new Vector2(command.Size.X / 2f - left, command.FontSize / 2f);
             DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, FontSet.LetterSpacing, Colours.Straight(colour));
             // Only the runs after this one need its width; a single-run label is never measured here.
-            if (i < runs.Count - 1) left += fonts.Width(run.Text, command.FontSize);
+            if (i < runs.Count - 1) left += fonts.Current.Width(run.Text, command.FontSize);
         }
     }
 

@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>Measures with the very font and size the renderer draws with, so laid-out text lines up on screen.</summary>
-public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer
+public sealed class RaylibTextMeasurer(FontChoice fonts) : ITextMeasurer
 {
-    public float MeasureWidth(string text, float fontSizePixels) => fonts.Width(text, fontSizePixels);
+    public float MeasureWidth(string text, float fontSizePixels) => fonts.Current.Width(text, fontSizePixels);
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,32 +5,30 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// The keyboard since the last frame, from raylib's queues of presses and typed characters rather than the keys'
-/// state, so that a tap shorter than a slow frame still counts. F11 is the window's own and goes no further.
-/// Typed characters are kept only where a word can use them: letters and the apostrophe.
+/// The game's keys since the last frame, from raylib's queue of key presses rather than the keys' state, so that
+/// a tap shorter than a slow frame still counts. F11 is the window's own and goes no further. The typed text
+/// comes from the other queue, the one of characters, which <see cref="RaylibKeysReader"/> reads; neither read
+/// takes from the other.
 /// </summary>
 internal sealed class RaylibKeyReader
 {
     private readonly List<GameKey> keys = [];
-    private readonly StringBuilder typed = new();
 
-    /// <summary>Reads the queues; <paramref name="fullScreenKey"/> runs for each F11.</summary>
-    public KeyPresses Read(Action fullScreenKey)
+    /// <summary>Reads the queue; <paramref name="fullScreenKey"/> runs for each F11, and <paramref name="anyKey"/>
+    /// says whether any key at all was pressed.</summary>
+    public KeyPresses Read(Action fullScreenKey, out bool anyKey)
     {
         keys.Clear();
-        typed.Clear();
+        anyKey = false;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
+            anyKey = true;
             if (key == KeyboardKey.F11) fullScreenKey();
             else if (Meaning(key) is { } meant) keys.Add(meant);
         }
-        for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
-        {
-            if (character is '\'' || char.IsAsciiLetter((char)character)) typed.Append((char)character);
-        }
-        if (keys.Count == 0 && typed.Length == 0) return KeyPresses.None;
+        if (keys.Count == 0) return KeyPresses.None;
         var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
-        return new KeyPresses([.. keys], shift, typed.ToString());
+        return new KeyPresses([.. keys], shift);
     }
 
     private static GameKey? Meaning(KeyboardKey key) => key switch

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Rendering;
 using Engine.Resources;
 using Raylib_cs;
@@ -190,8 +191,9 @@ public sealed class DecodedAssetCache
         }
     }
 
-    /// <summary>One file's decode, run once by whichever thread asks first, handed out once.</summary>
-    private sealed class Entry<T>(Func<T?> decode) where T : struct
+    /// <summary>One file's decode, run once by whichever thread asks first, handed out once. (The annotation is
+    /// what a lazy value asks of its type in a trimmed build; every struct has what it asks for.)</summary>
+    private sealed class Entry<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T?> decode) where T : struct
     {
         private readonly Lazy<T?> decoded = new(decode, LazyThreadSafetyMode.ExecutionAndPublication);
         private int taken;

@@ -98,10 +98,10 @@ public sealed class DesktopWindow : IDisposable
     public bool LostPicture() => exposure?.TakeExposed() ?? false;
 
     /// <summary>
-    /// Handles the window's own key (F11) and returns the rest for the game; call once a frame before reading
-    /// the pointer.
+    /// Handles the window's own key (F11) and returns the game's keys of this frame; call once a frame before
+    /// reading the pointer. <paramref name="anyKey"/> is true when any key at all was pressed.
     /// </summary>
-    public KeyPresses HandleKeys() => keys.Read(ToggleFullScreen);
+    public KeyPresses HandleKeys(out bool anyKey) => keys.Read(ToggleFullScreen, out anyKey);
 
     /// <summary>
     /// Reads the window's events (input, resizing, the close button) at the end of a frame that was not
@@ -116,6 +116,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Borderless full screen at the monitor's own resolution, which switches back and forth
     /// without changing the monitor's video mode.</summary>
     public void ToggleFullScreen() => Tell(ToggleBorderlessWindowed);
+
+    public static bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void Dispose()
     {

@@ -11,6 +11,7 @@ public sealed class AudioPlayer : Behaviour
     private readonly List<int> voices = [];
     private int mainVoice = -1;
     private float volume = 1f;
+    private float duckGain = 1f;
 
     public AudioClip? Clip { get; set; }
 
@@ -27,9 +28,28 @@ public sealed class AudioPlayer : Behaviour
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            foreach (var voice in voices) World.Audio.Device.SetVolume(voice, volume);
+            ApplyVolume();
         }
     }
+
+    /// <summary>
+    /// A gain of its own on top of <see cref="Volume"/>, 1 when untouched: what lowers music under speech
+    /// works here, so that it combines with whatever volume the player is set to instead of replacing it.
+    /// </summary>
+    public float DuckGain
+    {
+        get => duckGain;
+        set
+        {
+            var gain = Math.Clamp(value, 0f, 1f);
+            if (gain == duckGain) return;
+            duckGain = gain;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>What the device is told: the volume with the duck gain applied.</summary>
+    private float DeviceVolume => volume * duckGain;
 
     /// <summary>True while any of its sounds plays and the player is not paused.</summary>
     public bool IsPlaying
@@ -51,7 +71,7 @@ public sealed class AudioPlayer : Behaviour
         if (mainVoice >= 0) StopVoice(mainVoice);
         IsPaused = false;
         if (Clip is null || !IsLive) return;
-        mainVoice = World.Audio.Play(Clip, volume, Loop, Owner.Name, oneShot: false);
+        mainVoice = World.Audio.Play(Clip, DeviceVolume, Loop, Owner.Name, oneShot: false);
         voices.Add(mainVoice);
     }
 
@@ -61,7 +81,7 @@ public sealed class AudioPlayer : Behaviour
         if (clip is null || !IsLive) return;
         // Ended voices are dropped here too, so a player nobody asks about does not pile them up.
         Prune();
-        voices.Add(World.Audio.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false, Owner.Name, oneShot: true));
+        voices.Add(World.Audio.Play(clip, Math.Clamp(DeviceVolume * volumeScale, 0f, 1f), false, Owner.Name, oneShot: true));
     }
 
     public void Stop()
@@ -94,6 +114,11 @@ public sealed class AudioPlayer : Behaviour
 
     /// <summary>A switched-off player falls silent.</summary>
     protected internal override void OnDisable() => Stop();
+
+    private void ApplyVolume()
+    {
+        foreach (var voice in voices) World.Audio.SetVolume(voice, DeviceVolume);
+    }
 
     private void StopVoice(int voice)
     {

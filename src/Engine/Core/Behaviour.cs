@@ -12,9 +12,15 @@ namespace Engine.Core;
 /// step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnDrag"/> / <see cref="OnRelease"/>,
 /// <see cref="OnFrame"/>, due routines and delayed calls, tweens, drawing, <see cref="OnGui"/>, end-of-frame
 /// waits, and last the deferred destructions and any pending scene load.
+/// Every behaviour class keeps its methods and fields in a trimmed build, for the hook table and the copier.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>What the engine looks up by reflection on a behaviour's class: its hooks and its fields.</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = CopiedMembers
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }

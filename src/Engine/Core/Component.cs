@@ -1,11 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Core;
 
 /// <summary>
 /// A part of a scene object. Components are copied with their object; fields that point into the copied
-/// tree are re-pointed to the copies (see <see cref="ObjectCopier"/>).
+/// tree are re-pointed to the copies (see <see cref="ObjectCopier"/>), so every component class keeps its
+/// fields in a trimmed build.
 /// </summary>
+[DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class Component
 {
+    /// <summary>What the copier reads by reflection on a component's class.</summary>
+    internal const DynamicallyAccessedMemberTypes CopiedMembers = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private bool enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;

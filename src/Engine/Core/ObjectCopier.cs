@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Scenes;
 
@@ -80,7 +81,7 @@ internal static class ObjectCopier
                 }
                 return newArray;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                var newList = NewListLike(list);
                 foreach (var element in list) newList.Add(element is null ? null : Map(element, map));
                 return newList;
             case Delegate callback:
@@ -89,6 +90,12 @@ internal static class ObjectCopier
                 return value;
         }
     }
+
+    /// <summary>An empty list of the same element type. The trimmed build keeps the empty constructor of every
+    /// kind of list it holds, as this asks it to.</summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The dependency above keeps List<T>'s empty constructor for every T.")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
 
     private static Delegate MapDelegate(Delegate callback, Dictionary<object, object> map)
     {
@@ -111,10 +118,14 @@ internal static class ObjectCopier
     /// can be an object, array, list or callback that <see cref="Map"/> would replace, so reading them (which
     /// boxes each value) is work for nothing on every copy.
     /// </summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.CopiedMembers)] Type type) =>
+        FieldsByType.TryGetValue(type, out var fields) ? fields : FieldsByType.GetOrAdd(type, OwnFields(type));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each class walked derives from Component, whose annotation keeps its fields.")]
+    private static FieldInfo[] OwnFields([DynamicallyAccessedMembers(Component.CopiedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -122,5 +133,5 @@ internal static class ObjectCopier
             }
         }
         return fields.ToArray();
-    });
+    }
 }

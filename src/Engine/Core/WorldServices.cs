@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Rendering;
@@ -25,4 +26,7 @@ public sealed class WorldServices
     public required IBackgroundLoader BackgroundLoader { get; init; }
 
     public required ITextMeasurer TextMeasurer { get; init; }
+
+    /// <summary>This frame's typing, which the host fills before each frame; nothing typed where it does not.</summary>
+    public TypedKeys Keys { get; init; } = new();
 }

@@ -43,6 +43,9 @@ public sealed class ParticleEmitter : Behaviour
 
     public int SortingOrder { get; set; } = 5;
 
+    /// <summary>Particles leave from anywhere along a line this wide through the object, across its +y axis (0 = its centre).</summary>
+    public float SpawnWidth { get; set; }
+
     public int MaxParticles { get; set; } = 200;
 
     public bool PlayOnCreate { get; set; } = true;
@@ -106,9 +109,10 @@ public sealed class ParticleEmitter : Behaviour
         var spread = Spread * MathF.PI / 180f;
         var angle = baseAngle + (float)(random.NextDouble() * 2 - 1) * spread;
         var speed = StartSpeed * (0.7f + 0.6f * (float)random.NextDouble());
+        var along = SpawnWidth * ((float)random.NextDouble() - 0.5f);
         particles.Add(new Particle
         {
-            Position = Transform.Position,
+            Position = Transform.Position + new Vector3(MathF.Sin(baseAngle), -MathF.Cos(baseAngle), 0f) * along,
             Velocity = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * speed,
             Lifetime = Lifetime * (0.8f + 0.4f * (float)random.NextDouble()),
             Size = StartSize,

@@ -28,6 +28,14 @@ public sealed class Clock
     /// <summary>Frames begun since the start; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Set by the host while nobody has played for a while and nothing but the scene's ambient loops moves:
+    /// those loops (blinking, spinning, smoke) then come to a standstill, so that the picture stops changing and
+    /// need not be drawn, and go on as soon as it is cleared again, at the first touch. The headless host
+    /// never sets it.
+    /// </summary>
+    public bool AmbientAtRest { get; set; }
+
     internal double PhysicsTime { get; set; }
 
     /// <summary>

@@ -69,6 +69,19 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Whether any tween at all is running or waiting out its delay: something is on its way somewhere.</summary>
+    public bool AnyRunning
+    {
+        get
+        {
+            foreach (var tween in running)
+            {
+                if (!tween.IsFinished) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Whether any tween of the object is running or waiting out its delay.</summary>
     public bool IsTweening(SceneObject target)
     {

@@ -79,7 +79,11 @@ public sealed partial class DisplayAds
     });
 
     /// <summary>A closed ad is followed by a new load into the same handle 5 s later.</summary>
-    private void OnInterstitialClosed(object? sender, EventArgs args) => StartRoutine(RequestAnotherInterstitial(5f));
+    private void OnInterstitialClosed(object? sender, EventArgs args)
+    {
+        StartRoutine(RequestAnotherInterstitial(5f));
+        TellFullScreenAdClosed();
+    }
 
     /// <summary>Releases the handle's ad at once and loads the same handle again after the delay.</summary>
     private IEnumerator<Wait> RequestAnotherInterstitial(float delay)
@@ -107,5 +111,6 @@ public sealed partial class DisplayAds
             _ => null,
         };
         if (line is not null) LiveInstance?.World.Log.Write(line);
+        if (result is VideoOutcome.Skipped or VideoOutcome.Finished) TellFullScreenAdClosed();
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class DisplayAds : Behaviour
         gamePlayIndex = 0;
         Density = 1f;
         arrayIndex = 0;
+        ForgetClosingListeners();
     }
 
     /// <summary>

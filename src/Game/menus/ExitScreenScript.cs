@@ -11,9 +11,14 @@ public sealed class ExitScreenScript : Behaviour
     /// <summary>The dialog this script belongs to.</summary>
     public SceneObject? quitCanvas;
 
-    public void OpenPlaystore(string url) => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url));
+    /// <summary>Asked before a store link opens; without one, none does.</summary>
+    public ParentalGate? parentalGate;
 
-    public void LoadMoreGames() => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage());
+    public void OpenPlaystore(string url) =>
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url)));
+
+    public void LoadMoreGames() =>
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage()));
 
     public void HideQuitDialog() => quitCanvas?.SetActive(false);
 

@@ -4,13 +4,14 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Menus;
 
 /// <summary>
 /// The handlers behind the buttons that the menu and the games share: music on and off, going to another
-/// scene, the quit dialog, the store links and replaying the word being spelled. Every handler but the
+/// scene, the quit dialog, the store links (behind the parental gate) and replaying the word being spelled. Every handler but the
 /// replay clicks first, so each press is heard. At scene start it applies the stored music switch to the
 /// one background music, except in the parking game, whose engine and letter sounds play without it.
 /// </summary>
@@ -45,6 +46,9 @@ public sealed class MenuButtons : Behaviour
     public Sprite? soundOff;
 
     public UiButton? musicButton;
+
+    /// <summary>Asked before a store link opens; without one, none does.</summary>
+    public ParentalGate? parentalGate;
 
     /// <summary>The player of the kept-alive music object, found at scene start.</summary>
     public AudioPlayer? backgroundMusic;
@@ -106,14 +110,14 @@ public sealed class MenuButtons : Behaviour
     public void LoadMoreGames()
     {
         PlaySound();
-        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage());
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage()));
     }
 
     /// <param name="url">The package id of the app whose store page opens.</param>
     public void OpenPlaystore(string url)
     {
         PlaySound();
-        World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url)));
     }
 
     public void ShowQuitDialog()
@@ -142,6 +146,7 @@ public sealed class MenuButtons : Behaviour
     {
         if (audioSource is null || sightWord is null || audioSource.IsPlaying) return;
         audioSource.PlayOneShot(World.Resources.LoadClip(SpeechPaths.Word(StaticArrays.category, sightWord.Text)));
+        GameProgress.AboutSpellingWord(World, ProgressKind.Replay);
         if (speaker is null) return;
         ZoomOut();
         CallLater(ZoomIn, ZoomSeconds);

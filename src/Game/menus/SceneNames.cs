@@ -9,4 +9,5 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Spelling = "spelling";
     public const string CarParking = "carparking";
+    public const string Parents = "parents";
 }

@@ -5,6 +5,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Tweening;
+using Game.Effects;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Parking;
@@ -44,6 +46,9 @@ public sealed class CarController : Behaviour
     /// <summary>The bays; entries 0, 1 and 2 are used.</summary>
     public List<SceneObject> Slots = [];
 
+    /// <summary>The stars and confetti of a finished car park, thrown up just before the bays rise.</summary>
+    public Celebration? celebration;
+
     private SceneObject?[] currentVehicles = new SceneObject?[CarsPerLevel];
     private int carCount;
     private Vector3 initialPos = new(0f, -8f, 0f);
@@ -74,6 +79,7 @@ public sealed class CarController : Behaviour
             BringIn(carCount - 1);
             return;
         }
+        celebration?.Play(Slots);
         for (var i = 0; i < Math.Min(SlotCount, Slots.Count); i++)
         {
             World.Tweens.MoveTo(Slots[i], Slots[i].Transform.Position + SlotTravel, 0.8f, Ease.InBounce);
@@ -91,6 +97,7 @@ public sealed class CarController : Behaviour
         {
             generator.GetRandomWords();
             words = [.. generator.targetWords];
+            foreach (var shown in words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown);
             wordSounds = [.. generator.wordSounds];
         }
         for (var i = 0; i < Math.Min(SlotCount, Slots.Count); i++)
@@ -119,6 +126,11 @@ public sealed class CarController : Behaviour
             bay.parked = false;
             bay.audioClip = i < wordSounds.Count ? wordSounds[i] : null;
             bay.currentWord = word;
+        }
+        if (slot.FindChild(ParkingTags.SignPicture)?.Get<SpriteRenderer>() is { } picture)
+        {
+            picture.Sprite = NounPictures.For(World.Resources, word);
+            picture.Enabled = picture.Sprite is not null;
         }
         SetColliderEnabled(slot, true);
         World.Tweens.MoveTo(slot, slot.Transform.Position - SlotTravel, 0.5f, Ease.OutBounce, delay: 0.5f);

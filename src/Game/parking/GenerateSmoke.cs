@@ -5,7 +5,8 @@ namespace Game.Parking;
 
 /// <summary>
 /// Sits at a car's exhaust and puffs a copy of <see cref="smoke"/> every 0.02 s until the car first parks.
-/// The puffs remove themselves (see <see cref="AutoDestroyParticles"/>), so they never pile up.
+/// The puffs remove themselves (see <see cref="AutoDestroyParticles"/>), so they never pile up. While the
+/// game rests (see <see cref="Engine.Timing.Clock.AmbientAtRest"/>) no puff is made, and the last ones drift away.
 /// </summary>
 public sealed class GenerateSmoke : Behaviour
 {
@@ -24,7 +25,7 @@ public sealed class GenerateSmoke : Behaviour
     {
         while (!stopSmoking)
         {
-            if (smoke is not null) World.Copy(smoke, Transform.Position, Transform.RotationQuaternion);
+            if (smoke is not null && !World.Clock.AmbientAtRest) World.Copy(smoke, Transform.Position, Transform.RotationQuaternion);
             yield return Wait.ForSeconds(PuffInterval);
         }
     }

@@ -7,7 +7,8 @@ namespace Game.Parking;
 
 /// <summary>
 /// Gives a waiting car its life: the headlights blink while it is free, and the roof lights of a police
-/// car or an ambulance spin until it parks for the first time.
+/// car or an ambulance spin until it parks for the first time. While the game rests (see
+/// <see cref="Engine.Timing.Clock.AmbientAtRest"/>) the headlights stay on and the roof lights stand still.
 /// </summary>
 public sealed class LightsAnimation : Behaviour
 {
@@ -42,6 +43,7 @@ public sealed class LightsAnimation : Behaviour
         if (!isTopLightAvailable) return;
         if (!IsParked)
         {
+            if (World.Clock.AmbientAtRest) return;
             Spin(topLeftLight);
             Spin(topRightLight);
             return;
@@ -71,6 +73,12 @@ public sealed class LightsAnimation : Behaviour
             {
                 SetHeadLights(false);
                 yield return Wait.ForSeconds(1f);
+                continue;
+            }
+            if (World.Clock.AmbientAtRest)
+            {
+                SetHeadLights(true);
+                yield return Wait.NextFrame;
                 continue;
             }
             yield return Wait.ForSeconds(0.2f);

@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Screen;
 using Game.Words;
 
@@ -123,6 +124,7 @@ public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
         car.snapPos = Transform.Position;
         car.ParkTheCar();
         parked = true;
+        GameProgress.Record(World, GameProgress.Parking, currentWord, ProgressKind.Parked);
         if (car.Get<AudioPlayer>() is { } engine) engine.Volume = 0.025f;
         car.wordSound = audioClip;
         if (Get<BoxCollider2D>() is { } collider) collider.Enabled = false;

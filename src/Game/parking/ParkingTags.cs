@@ -11,4 +11,7 @@ public static class ParkingTags
 
     /// <summary>The child of a generic car that shows its body picture.</summary>
     public const string CarBody = "carbody";
+
+    /// <summary>The child of a bay that shows its noun's picture beside the word.</summary>
+    public const string SignPicture = "picture";
 }

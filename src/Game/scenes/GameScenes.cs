@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Parents;
 
 namespace Game.Scenes;
 
-/// <summary>The build list: the start-up chain first (start, loading screen, menu), then the games.</summary>
+/// <summary>The build list: the start-up chain first (start, loading screen, menu), then the games and the parents' corner; registering them also sets the sound channels' volumes.</summary>
 public static class GameScenes
 {
     /// <summary>Build indexes below this are the start-up chain's own scenes: the start scene and the loading screen.</summary>
@@ -11,7 +12,7 @@ public static class GameScenes
 
     /// <summary>The scenes in build-list order, each made afresh; their names can be checked before any world exists.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList() =>
-        [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene()];
+        [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene(), new ParentsScene()];
 
     /// <summary>Where the scene of this name stands in <paramref name="buildList"/>; -1 when it is not there.</summary>
     public static int IndexOf(IReadOnlyList<SceneDefinition> buildList, string name)
@@ -26,5 +27,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         foreach (var scene in BuildList()) world.Scenes.Register(scene);
+        GameAudioMix.Apply(world);
     }
 }

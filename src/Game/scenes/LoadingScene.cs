@@ -16,7 +16,7 @@ public sealed class LoadingScene : SceneDefinition
 
     public override string Name => "loading";
 
-    public override IReadOnlyList<string> Assets => ["pictures/loading/background"];
+    public override IReadOnlyList<string> Assets => ["pictures/loading/background", .. LoadingScenery.Pictures];
 
     public override void Build(World world)
     {
@@ -24,6 +24,7 @@ public sealed class LoadingScene : SceneDefinition
         var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
         // The first scene with a picture measures the window for the whole run.
         camera.Owner.Add<CameraResize>().background = background.Owner;
+        var keepClear = LoadingScenery.Create(world);
         var canvas = SceneKit.CreateCanvas(world);
         SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
 
@@ -35,6 +36,8 @@ public sealed class LoadingScene : SceneDefinition
         slider.FillColor = Color.FromBytes(255, 160, 40);
 
         var percent = SceneKit.CreateLabel(world, canvas, "progressText", "0%", new Vector2(0.5f, 0.27f), Vector2.Zero, 64f, Color.FromBytes(40, 70, 160));
+
+        SceneryPieces.KeepClearOfCanvas(keepClear, canvas);
 
         var loaderObject = world.CreateObject("LevelLoader");
         var loader = loaderObject.Add<LevelLoader>();

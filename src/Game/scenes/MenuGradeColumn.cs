@@ -59,7 +59,7 @@ public static class MenuGradeColumn
 
     public static string PlatePicture(int index) => "pictures/menu/grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static string GradeSound(int index) => "grades/grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GradeSound(int index) => Game.Words.SpeechPaths.GradeName(index);
 
     private static SceneObject CreatePlate(World world, MenuController controller, int index, Color ink)
     {

@@ -6,13 +6,14 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
 using Game.Menus;
+using Game.Parents;
 using Game.Screen;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// Build index 2, "menu": the title, the column of grade plates, one big button per game, the music, quit
-/// and more-games buttons, the quit card, and the background music that plays on across every scene.
+/// and more-games buttons, the quit card, the parental gate, and the background music that plays on across every scene.
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
@@ -27,6 +28,9 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>The loop sits under the spoken grade names and words, never over them.</summary>
     private const float MusicVolume = 0.45f;
 
+    /// <summary>The whose-turn button's centre above the bottom edge: clear of the ad banner, with its name under it.</summary>
+    private const float ChildTurnAboveBottom = 200f;
+
     private static readonly string[] Pictures =
     [
         Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
@@ -40,15 +44,16 @@ public sealed class MenuScene : SceneDefinition
 
     public override string Name => SceneNames.Menu;
 
-    public override IReadOnlyList<string> Assets => Pictures;
+    public override IReadOnlyList<string> Assets => [.. Pictures, .. MenuScenery.Pictures];
 
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
+        var keepClear = MenuScenery.Create(world);
         CreateBackgroundMusic(world);
         world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
-        MenuGradeColumn.Create(world);
+        var grades = MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);
         var ink = Color.FromBytes(40, 70, 160);
@@ -67,11 +72,16 @@ public sealed class MenuScene : SceneDefinition
         layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
 
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ToggleMusic);
-        SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitDialog);
-        SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset - MenuLayout.IconStep, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.LoadMoreGames);
+        var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitDialog);
+        var moreGames = SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset - MenuLayout.IconStep, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.LoadMoreGames);
+        MenuParentsButtons.Create(world, canvas, buttons, new Vector2(MenuLayout.CornerInset + MenuLayout.IconStep, -MenuLayout.CornerInset), ink, quit, moreGames);
+        MenuParentsButtons.CreateChildTurn(world, canvas, new Vector2(MenuLayout.CornerInset, ChildTurnAboveBottom), ink);
 
-        // Built last so that it draws over, and takes presses before, everything else on the canvas.
+        MenuScenery.KeepClearOf(keepClear, canvas, grades.gradeButtons);
+        // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
+        // over the quit card, whose "More games" asks it.
         buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
+        buttons.parentalGate = buttons.quitCanvas.Get<ExitScreenScript>()!.parentalGate = ParentalGateCard.Create(world, canvas, ink);
     }
 
     /// <summary>
@@ -87,6 +97,7 @@ public sealed class MenuScene : SceneDefinition
         player.Loop = true;
         player.Volume = MusicVolume;
         player.PlayOnCreate = true;
+        music.Add<MusicDucking>();
     }
 
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>

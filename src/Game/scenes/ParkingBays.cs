@@ -37,15 +37,34 @@ internal static class ParkingBays
     private static readonly Vector2 LinesSize = new(Width, 4.06f);
     private const float LinesBelowLabel = 2.55f;
 
-    /// <summary>
-    /// The touch area: the bay between its lines and the lower half of the sign. It stops well above the road,
-    /// so that picking up the waiting car does not park it in the bay right above.
-    /// </summary>
-    private static readonly Vector2 TouchSize = new(2.7f, 4.0f);
-    private static readonly Vector2 TouchOffset = new(0f, -2.1f);
+    /// <summary>Half a sign's height; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
+    public const float SignHalfHeight = 0.625f;
 
     /// <summary>A sign's size; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
-    internal static readonly Vector2 SignSize = new(Width, 1.25f);
+    internal static readonly Vector2 SignSize = new(Width, 2f * SignHalfHeight);
+
+    /// <summary>Where the touch area stops below the label: well above the road, so that picking up the
+    /// waiting car does not park it in the bay right above.</summary>
+    private const float TouchBottom = -4.1f;
+
+    /// <summary>
+    /// A noun's picture, in world units. It stands on the sign's top edge, over the word: beside the sign it
+    /// would lie under a corner button at the outer bays, or on a neighbour's sign in a narrow window.
+    /// </summary>
+    public const float PictureSize = 1.1f;
+
+    /// <summary>How far the picture reaches down onto the sign, clear of the letters.</summary>
+    private const float PictureOnSign = 0.2f;
+
+    /// <summary>Where the top of a noun's picture is, above the label: the top of what a sign shows.</summary>
+    public const float PictureTop = SignHalfHeight + PictureSize - PictureOnSign;
+
+    /// <summary>
+    /// The touch area: the bay between its lines, the whole sign, word included, and a noun's picture on it,
+    /// so that a tap anywhere on the sign says its word.
+    /// </summary>
+    private static readonly Vector2 TouchSize = new(Width, PictureTop - TouchBottom);
+    private static readonly Vector2 TouchOffset = new(0f, (PictureTop + TouchBottom) / 2f);
 
     private static readonly Color SignTint = new(0.16f, 0.19f, 0.32f, 0.88f);
     private static readonly Color DimmingTint = new(0.03f, 0.05f, 0.16f, 0f);
@@ -71,6 +90,11 @@ internal static class ParkingBays
             slot.zoomText = zoomText;
             Picture(world, bay, "sign", sign, SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
             Picture(world, bay, "lines", lines, LinesSize, new Vector3(0f, -LinesBelowLabel, 0.2f), LinesOrder);
+            // The level start gives it the noun's picture, or leaves it empty for the other lists.
+            var picture = Picture(world, bay, ParkingTags.SignPicture, null, Vector2.Zero,
+                new Vector3(0f, PictureTop - PictureSize / 2f, 0f), LabelOrder);
+            picture.Size = new Vector2(PictureSize);
+            picture.Enabled = false;
             bays.Add(bay);
         }
         return bays;

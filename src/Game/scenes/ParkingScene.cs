@@ -37,6 +37,12 @@ public sealed class ParkingScene : SceneDefinition
         "pictures/cars/car_body_purple",
     ];
 
+    /// <summary>The car park is drawn at about a quarter of the spelling table's scale.</summary>
+    private const float CelebrationScale = 0.25f;
+
+    /// <summary>Over the cars, under the dimming of a spelling.</summary>
+    private const int CelebrationOrder = 86;
+
     private readonly IReadOnlyList<ParkingVehicleKind> lineUp;
 
     public ParkingScene()
@@ -54,6 +60,7 @@ public sealed class ParkingScene : SceneDefinition
         Lot, Home, "pictures/parking/bay", "pictures/ui/panel", "pictures/cars/taxi", "pictures/cars/police",
         "pictures/cars/ambulance", "pictures/cars/van", "pictures/cars/headlight_glow", "pictures/cars/rooflight_red",
         "pictures/cars/rooflight_blue", "pictures/effects/smoke", "pictures/effects/burst", "pictures/effects/sparkle",
+        CelebrationPieces.StarPicture, CelebrationPieces.ConfettiPicture,
         "sounds/engine", .. BodyPictures,
     ];
 
@@ -79,8 +86,15 @@ public sealed class ParkingScene : SceneDefinition
         fit.bays = controller.Slots;
         fit.signSize = ParkingBays.SignSize;
         fit.signY = ParkingBays.RestY;
+        fit.picture = new System.Numerics.Vector2(ParkingBays.PictureSize, ParkingBays.PictureTop);
         fit.baySpread = CarController.SlotSpread;
         fit.cornerButton = SharedButtons.CornerButton;
+        var rollCall = eye.Add<BayRollCall>();
+        rollCall.bays = controller.Slots;
+        eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;
+        controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
+        // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
+        controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
         foreach (var path in BodyPictures)
         {
             if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);

@@ -10,12 +10,18 @@ public static class SpellingControls
 {
     private static readonly Vector2 ButtonSize = new(160f, 160f);
 
+    /// <summary>How far the hint's and home's middles sit below the top edge, in reference pixels.</summary>
+    private const float TopInset = 110f;
+
+    /// <summary>How far the row of buttons along the top edge reaches down from it, in reference pixels.</summary>
+    public static float TopRowReach => TopInset + ButtonSize.Y / 2f;
+
     /// <summary>Builds the canvas and its buttons, and returns the canvas so the view can keep the table clear of them.</summary>
     public static SceneObject Create(World world, controller game)
     {
         var canvas = SceneKit.CreateCanvas(world);
         var topLeft = new Vector2(0f, 1f);
-        SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -110f), ButtonSize, game.ShowHint);
+        SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -TopInset), ButtonSize, game.ShowHint);
         // The replay control reads the word from here; the set-up hides it.
         game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", game.word, new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
         SharedButtons.ForSpelling(world, canvas, game.sightWord);

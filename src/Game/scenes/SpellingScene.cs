@@ -51,6 +51,8 @@ public sealed class SpellingScene : SceneDefinition
         "pictures/icons/hint",
         "pictures/icons/home",
         "pictures/effects/sparkle",
+        CelebrationPieces.StarPicture,
+        CelebrationPieces.ConfettiPicture,
         "sounds/applause",
     ];
 
@@ -67,6 +69,10 @@ public sealed class SpellingScene : SceneDefinition
     /// <summary>The bottom-left corner of the table: the first slot of the longest word, centred at x = -25.</summary>
     private static readonly Vector2 TableCorner = new(-25f - SlotSize / 2f, SlotRowY - SlotSize / 2f);
 
+    /// <summary>The row of the longest word's slots with the children over them, as high as they jump.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) RowArea =
+        (new(-25f - SlotSize / 2f, SlotRowY - SlotSize / 2f), new(25f + SlotSize / 2f, SlotRowY + KidAbove + KidSize / 2f + 2.5f));
+
     /// <summary>The least room between the table and the buttons in the bottom-left corner, in reference pixels.</summary>
     private const float ButtonsGap = 12f;
 
@@ -75,7 +81,7 @@ public sealed class SpellingScene : SceneDefinition
 
     public override string Name => SceneNames.Spelling;
 
-    public override IReadOnlyList<string> Assets => Pictures;
+    public override IReadOnlyList<string> Assets => [.. Pictures, .. SpellingScenery.Pictures];
 
     public override void Build(World world)
     {
@@ -83,6 +89,7 @@ public sealed class SpellingScene : SceneDefinition
         // Letter sounds go through the camera's player; every tile shares it.
         camera.Owner.Add<AudioPlayer>();
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
+        var keepClear = SpellingScenery.Create(world);
         var fit = camera.Owner.Add<SpellingViewFit>();
         fit.min = ViewMin;
         fit.max = ViewMax;
@@ -91,6 +98,7 @@ public sealed class SpellingScene : SceneDefinition
         var controllerObject = world.CreateObject("controller");
         var voice = controllerObject.Add<AudioPlayer>();
         var game = controllerObject.Add<controller>();
+        controllerObject.Add<Game.Ads.AfterFullScreenAd>().then = game.PlayAudio;
         game.audioSource = voice;
         game.claps = world.Resources.LoadClip("sounds/applause");
         game.slot = CreateSlotTemplate(world);
@@ -102,10 +110,16 @@ public sealed class SpellingScene : SceneDefinition
         keys.game = game;
         keys.audioSource = voice;
         keys.notThisOne = world.Resources.LoadClip(NotThisOneSound);
-        CreateHearButton(world, voice);
-        fit.canvas = SpellingControls.Create(world, game).Get<Canvas>();
+        game.targetPicture = CreateHearButton(world, voice);
+        game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
+        // From the children's feet, over the tiles in the slots.
+        game.celebration.offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
+        var canvas = SpellingControls.Create(world, game);
+        fit.canvas = canvas.Get<Canvas>();
+        SpellingScenery.KeepClearOf(keepClear, canvas, game.targetPicture.Owner, RowArea.Min, RowArea.Max);
         fit.tableCorner = TableCorner;
         fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
+        fit.topButtonsReach = SpellingControls.TopRowReach + ButtonsGap;
     }
 
     private static SceneObject CreateSlotTemplate(World world)
@@ -163,8 +177,8 @@ public sealed class SpellingScene : SceneDefinition
         return emitter.Owner;
     }
 
-    /// <summary>The speaker on the left of the table: tap it to hear the word again.</summary>
-    private static void CreateHearButton(World world, AudioPlayer voice)
+    /// <summary>The tap-to-hear picture on the left of the table: tap it to hear the word again.</summary>
+    private static SpriteRenderer CreateHearButton(World world, AudioPlayer voice)
     {
         var hear = world.CreateObject("hear");
         hear.Transform.Position = new Vector3(-22f, 11f, 0f);
@@ -174,5 +188,6 @@ public sealed class SpellingScene : SceneDefinition
         picture.SortingOrder = SlotOrder;
         hear.Add<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
         hear.Add<TargetObject>().audioSource = voice;
+        return picture;
     }
 }

@@ -57,6 +57,9 @@ public sealed class ParkingViewFit : Behaviour
 
     public float signY;
 
+    /// <summary>A noun's picture on a sign: its width, and how far above the sign's centre its top is.</summary>
+    public Vector2 picture;
+
     /// <summary>The bays are spread over the view's half-width divided by this, as the car controller spreads them.</summary>
     public float baySpread = 1f;
 
@@ -116,9 +119,9 @@ public sealed class ParkingViewFit : Behaviour
 
     /// <summary>
     /// Whether the top left button's circle comes within <see cref="ButtonClearance"/> of the left bay's sign
-    /// (the right side is its mirror image), with the bays spread over a view of this size as the car
-    /// controller spreads them. The buttons are on the scene's canvas, which is made after this fit and keeps
-    /// the default reference size.
+    /// or a noun's picture standing on it (the right side is its mirror image), with the bays spread over a
+    /// view of this size as the car controller spreads them. The buttons are on the scene's canvas, which is
+    /// made after this fit and keeps the default reference size.
     /// </summary>
     private bool CornerButtonMeetsSign(float size, float aspect, ScreenSize screen)
     {
@@ -126,10 +129,13 @@ public sealed class ParkingViewFit : Behaviour
         var unitsPerReferencePixel = Canvas.ScaleFor(screen, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight) * 2f * size / screen.Height;
         var halfWidth = size * aspect;
         var centre = new Vector2(-halfWidth + inset * unitsPerReferencePixel, size - inset * unitsPerReferencePixel);
-        var signLeft = -halfWidth / baySpread - signSize.X / 2f;
-        var nearest = new Vector2(
-            Math.Clamp(centre.X, signLeft, signLeft + signSize.X),
-            Math.Clamp(centre.Y, signY - signSize.Y / 2f, signY + signSize.Y / 2f));
-        return Vector2.Distance(centre, nearest) < radius * unitsPerReferencePixel + ButtonClearance;
+        var bayX = -halfWidth / baySpread;
+        var reach = radius * unitsPerReferencePixel + ButtonClearance;
+        var sign = new Vector2(bayX, signY);
+        return Distance(centre, sign - signSize / 2f, sign + signSize / 2f) < reach
+            || Distance(centre, new Vector2(bayX - picture.X / 2f, signY), new Vector2(bayX + picture.X / 2f, signY + picture.Y)) < reach;
     }
+
+    /// <summary>How far <paramref name="point"/> is from the upright box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    private static float Distance(Vector2 point, Vector2 min, Vector2 max) => Vector2.Distance(point, Vector2.Clamp(point, min, max));
 }

@@ -29,7 +29,11 @@ public sealed class SpellingKeys : Behaviour
     protected override void OnFrame()
     {
         if (game is null || game.gameEnded) return;
-        foreach (var typed in World.Keyboard.Typed) Send(typed);
+        foreach (var typed in World.Services.Keys.Text)
+        {
+            // Only what a word is made of: a digit or a space is no letter a child looks for.
+            if (char.IsAsciiLetter(typed) || typed == '\'') Send(typed);
+        }
     }
 
     /// <summary>Whether <paramref name="typed"/> is the character on a tile that says <paramref name="letter"/>.</summary>
@@ -45,7 +49,6 @@ public sealed class SpellingKeys : Behaviour
             loose.FlyTo(slot);
             return;
         }
-        if (char.IsWhiteSpace(typed)) return;
         audioSource?.PlayOneShot(notThisOne);
         foreach (var slot in game.slots)
         {

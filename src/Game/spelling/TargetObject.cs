@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -49,6 +50,7 @@ public sealed class TargetObject : Behaviour, IFocusable
     protected override void OnPress(PointerEvent pointer)
     {
         Pulse();
+        GameProgress.AboutSpellingWord(World, ProgressKind.Said);
         CallLater(PlayAudio, SpeakDelay);
     }
 

@@ -6,6 +6,8 @@ using Engine.Resources;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Effects;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -48,6 +50,12 @@ public sealed class controller : Behaviour
     public string word = "window";
 
     public AudioClip? claps;
+
+    /// <summary>The stars and confetti of a spelled word.</summary>
+    public Celebration? celebration;
+
+    /// <summary>The tap-to-hear object's picture; with the Nouns list it shows the noun being spelled.</summary>
+    public SpriteRenderer? targetPicture;
 
     /// <summary>Kid pictures for slots at even positions; entries 0 and 1 are used.</summary>
     public Sprite?[] boys = new Sprite?[2];
@@ -103,12 +111,14 @@ public sealed class controller : Behaviour
     {
         var category = CategoryResolution.Resolve(setObjectNames: true);
         word = GetRandomWord();
+        GameProgress.SpellingWordShown(World, word);
         if (sightWord is not null)
         {
             sightWord.Text = word;
             sightWord.Enabled = false;
         }
         StaticArrays.currentTargetAudio = World.Resources.LoadClip(SpeechPaths.Word(category.Key, word));
+        if (targetPicture is not null && NounPictures.For(World.Resources, word) is { } noun) targetPicture.Sprite = noun;
         count = word.Length;
         slots = new SceneObject[count];
         letters = new SceneObject[count];
@@ -127,6 +137,7 @@ public sealed class controller : Behaviour
     {
         if (targetCount != 0 || gameEnded) return;
         audioSource?.PlayOneShot(StaticArrays.currentTargetAudio);
+        GameProgress.AboutSpellingWord(World, ProgressKind.Spelled);
         CallLater(PlayAppreciateSound, 1f);
         CallLater(ReloadLevel, 1f);
         gameEnded = true;
@@ -139,18 +150,27 @@ public sealed class controller : Behaviour
         audioSource.PlayOneShot(StaticArrays.currentTargetAudio);
     }
 
-    public void PlayAppreciateSound() => audioSource?.PlayOneShot(appreciateSound);
+    /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
+    public void PlayAppreciateSound()
+    {
+        audioSource?.PlayOneShot(appreciateSound);
+        celebration?.Play(slots, "kid");
+    }
 
     public void ReloadLevel() => StartRoutine(GameCompletionAction());
 
     /// <summary>Speaks the word and lets the hidden letters blink in their slots; the hint button calls it.</summary>
-    public void ShowHint() => StartRoutine(HintDisplay());
+    public void ShowHint()
+    {
+        GameProgress.AboutSpellingWord(World, ProgressKind.Hint);
+        StartRoutine(HintDisplay());
+    }
 
     /// <summary>Draws the next word of the current category from its pool, refilling the pool once it is empty.</summary>
     public string GetRandomWord()
     {
         var pool = CategoryResolution.Resolve(setObjectNames: false).PoolForDrawing(refillAtOrBelow: 0);
-        return WordCategory.TakeRandom(pool, rand);
+        return WordPreference.Take(World, pool, rand);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>

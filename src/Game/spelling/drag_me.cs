@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -178,6 +179,7 @@ public sealed class drag_me : Behaviour, IFocusable
             SnapOnto(target);
             return;
         }
+        if (target is not null) GameProgress.AboutSpellingWord(World, ProgressKind.WrongDrop);
         World.Tweens.MoveTo(Owner, initialPos, 0.5f, Ease.OutExpo);
     }
 

@@ -11,12 +11,39 @@ public static class SpeechPaths
     /// <summary>Praise clips are numbered 1 to this.</summary>
     public const int PraiseCount = 22;
 
+    private const string LetterFolder = "alphabet_female/";
+    private const string PraiseFolder = "appreciate/";
+    private const string GradeFolder = "grades/";
+
     /// <summary>The category key, "/" and the word as stored: nouns/apple, preKindergarten/I.</summary>
     public static string Word(string categoryKey, string word) => categoryKey + "/" + word;
 
     /// <summary>The character exactly as it occurs, case kept: alphabet_female/I, alphabet_female/'.</summary>
-    public static string Letter(string character) => "alphabet_female/" + character;
+    public static string Letter(string character) => LetterFolder + character;
 
     /// <summary>appreciate/appreciate_n for n from 1 to <see cref="PraiseCount"/>.</summary>
-    public static string Praise(int number) => "appreciate/appreciate_" + number.ToString(CultureInfo.InvariantCulture);
+    public static string Praise(int number) => PraiseFolder + "appreciate_" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>grades/grade_n: the spoken name of the grade at index n of the menu.</summary>
+    public static string GradeName(int index) => GradeFolder + "grade_" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// True for a clip of recorded speech: a word of any category, a letter, a praise or a grade name. The
+    /// music steps back while one plays, so that a child hears every word over it.
+    /// </summary>
+    public static bool IsSpeech(string clipName)
+    {
+        if (clipName.StartsWith(LetterFolder, StringComparison.Ordinal)
+            || clipName.StartsWith(PraiseFolder, StringComparison.Ordinal)
+            || clipName.StartsWith(GradeFolder, StringComparison.Ordinal))
+        {
+            return true;
+        }
+        var folder = clipName.AsSpan(0, Math.Max(0, clipName.IndexOf('/', StringComparison.Ordinal)));
+        foreach (var category in WordCategory.All)
+        {
+            if (folder.SequenceEqual(category.Key)) return true;
+        }
+        return false;
+    }
 }

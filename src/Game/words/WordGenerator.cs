@@ -29,7 +29,7 @@ public sealed class WordGenerator : Behaviour
         var pool = row.PoolForDrawing(RefillAtOrBelow);
         for (var k = 0; k < targetWords.Length; k++)
         {
-            targetWords[k] = WordCategory.TakeRandom(pool, rand);
+            targetWords[k] = WordPreference.Take(World, pool, rand);
             wordSounds[k] = World.Resources.LoadClip(SpeechPaths.Word(row.Key, targetWords[k]));
         }
     }

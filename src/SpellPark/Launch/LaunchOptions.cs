@@ -17,6 +17,12 @@ internal sealed record LaunchOptions
     /// <summary>Where to write the JSON-lines trace; null for no trace at all.</summary>
     public string? TraceFile { get; init; }
 
+    /// <summary>Where to write the progress export instead of playing; null to play.</summary>
+    public string? ExportProgress { get; init; }
+
     /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
     public string? QuitAfterFirstFrameOf { get; init; }
+
+    /// <summary>Keeps every frame stepped and drawn while nobody plays: the benchmark's reference for a game at rest.</summary>
+    public bool NoRest { get; init; }
 }

@@ -12,8 +12,10 @@ internal static class LaunchOptionsParser
           --window WxH           window size in pixels, for example 1280x720 (the default)
           --scene NAME           start in the named scene instead of the start-up screens
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
+          --export-progress FILE write every child's progress per word to FILE as CSV and exit
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
+          --no-rest              draw every frame even while nobody plays (a reference for the benchmark)
         """;
 
     private const int SmallestWidth = 320;
@@ -36,6 +38,9 @@ internal static class LaunchOptionsParser
                 case "--fullscreen" when inlineValue is null:
                     options = options with { FullScreen = true };
                     break;
+                case "--no-rest" when inlineValue is null:
+                    options = options with { NoRest = true };
+                    break;
                 case "--window":
                     if (!TakeValue(args, ref i, name, inlineValue, out var size, out error)) return null;
                     if (!TryParseSize(size, out var width, out var height))
@@ -53,12 +58,16 @@ internal static class LaunchOptionsParser
                     if (!TakeValue(args, ref i, name, inlineValue, out var file, out error)) return null;
                     options = options with { TraceFile = file };
                     break;
+                case "--export-progress":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var export, out error)) return null;
+                    options = options with { ExportProgress = export };
+                    break;
                 case "--quit-after-first-frame-of":
                     if (!TakeValue(args, ref i, name, inlineValue, out var last, out error)) return null;
                     options = options with { QuitAfterFirstFrameOf = last };
                     break;
                 default:
-                    error = inlineValue is not null && name is "--help" or "-h" or "--fullscreen"
+                    error = inlineValue is not null && name is "--help" or "-h" or "--fullscreen" or "--no-rest"
                         ? $"{name} takes no value"
                         : $"unknown option '{args[i]}'";
                     return null;

@@ -13,7 +13,7 @@ namespace Desktop.Tests.Drawing;
 /// </summary>
 public sealed unsafe class FontSetMeasureTests
 {
-    private static readonly string FontFile = Path.Combine(Path.GetDirectoryName(GameBuild.AssemblyPath)!, "assets", "fonts", "Andika-Regular.ttf");
+    private static readonly string FontFile = Path.Combine(GameBuild.Folder, "assets", "fonts", "Andika-Regular.ttf");
 
     [Theory]
     [InlineData("SpellPark", 128)]

@@ -28,6 +28,17 @@ public sealed class SpellingWindowTests
         var spellingStart = watch.Count;
         board.SpellWith(session.Xdo, window);
 
+        // With the praise, stars and confetti go up over the slots, and are gone by the time the next word comes.
+        var (praise, praiseLine) = watch.WaitForSound(spellingStart, clip => clip.StartsWith("appreciate/", StringComparison.Ordinal), "the praise");
+        var (seen, seenAt, _) = watch.WaitForObjects(praiseLine, items => items.Any(item => item.Name == "celebration" && item.Active), "the celebration");
+        Screenshot.Take(session.Display, "spelling-celebration-0");
+        Thread.Sleep(250);
+        Screenshot.Take(session.Display, "spelling-celebration-1");
+        var burst = SeenObject.Shown(seen, "celebration");
+        Assert.InRange(seenAt - TraceWatch.TimeOf(praise), 0, 1);
+        Assert.True(burst.X < board.Slots[^1].Slot.X + board.Slots[^1].Slot.W && burst.X + burst.W > board.Slots[0].Slot.X,
+            $"the celebration at x {burst.X} to {burst.X + burst.W} is not over the slots");
+
         var (_, reloadLine) = watch.WaitForScene("spelling", spellingStart);
         var heard = watch.ClipsBetween(spellingStart, reloadLine);
         var letters = word.Where(char.IsAsciiLetter).Select(letter => "alphabet_female/" + letter).ToList();

@@ -35,6 +35,15 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, bool soundCard, params string[] extraArgs)
+        : this(home, soundCard, [], extraArgs)
+    {
+    }
+
+    /// <param name="home">The display and folders to play on, as for the constructor above; null for a home of its own.</param>
+    /// <param name="soundCard">False plays on a machine without a sound card, where <see cref="Sound"/> hears nothing.</param>
+    /// <param name="extraEnvironment">More variables for the game; they come after the defaults, so they win.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, params string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -47,6 +56,7 @@ internal sealed class DesktopSession : IDisposable
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
+            environment.AddRange(extraEnvironment);
             Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment);
             Watch = new TraceWatch(trace, Game);
         }

@@ -1,7 +1,7 @@
 namespace Desktop.Tests.Support;
 
-/// <summary>The environment a game under test runs in: its own config and state folders, so no test reads or
-/// writes the settings and log of the person running the tests.</summary>
+/// <summary>The environment a game under test runs in: its own config, state and data folders, so no test reads or
+/// writes the settings, log and progress of the person running the tests.</summary>
 internal static class GameEnvironment
 {
     /// <param name="folder">The test's scratch folder.</param>
@@ -10,6 +10,7 @@ internal static class GameEnvironment
     [
         new("XDG_CONFIG_HOME", Path.Combine(folder, "config")),
         new("XDG_STATE_HOME", Path.Combine(folder, "state")),
+        new("XDG_DATA_HOME", Path.Combine(folder, "data")),
         new("DISPLAY", display),
         new("WAYLAND_DISPLAY", null),
     ];

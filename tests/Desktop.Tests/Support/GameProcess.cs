@@ -14,15 +14,15 @@ internal sealed class GameProcess : IDisposable
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment)
     {
-        var start = new ProcessStartInfo(GameBuild.DotnetHost)
+        var start = new ProcessStartInfo(GameBuild.StartFile)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(GameBuild.AssemblyPath)!,
+            WorkingDirectory = GameBuild.Folder,
         };
-        start.ArgumentList.Add(GameBuild.AssemblyPath);
+        foreach (var arg in GameBuild.StartArguments) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {

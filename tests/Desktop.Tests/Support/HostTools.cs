@@ -24,6 +24,10 @@ internal static class HostTools
             $"no real window to test in: missing {string.Join(", ", missing.Select(t => t.Program))} (apt-get install {string.Join(' ', missing.Select(t => t.Package).Distinct())})");
     }
 
+    /// <summary>Skips a test that needs one more program, saying which package brings it.</summary>
+    public static void SkipWithout(string program, string package) =>
+        Skip.If(Find(program) is null, $"missing {program} (apt-get install {package})");
+
     /// <summary>
     /// Runs a program to its end, on <paramref name="display"/> when one is given, and gives its exit code (null
     /// when it overran <paramref name="timeout"/> and was stopped) with what it wrote.

@@ -14,6 +14,9 @@ internal sealed class SoundLevel(string captureFile)
     /// <summary>Below this peak a stretch counts as silent; the quiet music loop peaks far above it.</summary>
     private const int SilenceCeiling = 40;
 
+    /// <summary>The file the sound card writes, for a closer look at what was played.</summary>
+    public string CaptureFile => captureFile;
+
     /// <summary>
     /// Waits for a silent stretch of <paramref name="stretch"/> among what is played from now on; false when
     /// the sound never fell silent for that long within <paramref name="timeout"/>.

@@ -61,6 +61,9 @@ internal sealed class XdoTool(string display)
     public void PressKey(ulong window, string key) =>
         Run(["windowfocus", Id(window), "keydown", key, "sleep", KeyHold, "keyup", key]);
 
+    /// <summary>Moves the mouse to a spot of the window, pressing nothing.</summary>
+    public void PointAt(ulong window, (int X, int Y) at) => Run([.. MoveTo(window, at)]);
+
     /// <summary>A press and release on one spot of the window.</summary>
     public void Click(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);

@@ -34,6 +34,25 @@ public sealed class AudioPlayerTests
     }
 
     [Fact]
+    public void The_duck_gain_lowers_what_sounds_and_what_starts_later_and_combines_with_the_volume()
+    {
+        var (host, player) = Speaker();
+        player.Volume = 0.8f;
+        player.PlayOneShot(Cheer);
+
+        player.DuckGain = 0.25f;
+        Assert.Equal(0.2f, host.Audio.VolumeOf(Cheer.Name)!.Value, 4);
+        player.PlayOneShot(Word);
+        Assert.Equal(0.2f, host.Audio.VolumeOf(Word.Name)!.Value, 4);
+
+        player.Volume = 0.4f;
+        Assert.Equal(0.1f, host.Audio.VolumeOf(Cheer.Name)!.Value, 4);
+        player.DuckGain = 1f;
+        Assert.Equal(0.4f, player.Volume);
+        Assert.Equal(0.4f, host.Audio.VolumeOf(Cheer.Name)!.Value, 4);
+    }
+
+    [Fact]
     public void One_shots_overlap_while_play_replaces_the_main_clip()
     {
         var (host, player) = Speaker();

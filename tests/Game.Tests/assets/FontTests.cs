@@ -1,14 +1,17 @@
+using Game.Parents;
+
 namespace Game.Tests.Assets;
 
-/// <summary>The font draws everything the game writes, and ships with the licence that lets us ship it.</summary>
+/// <summary>Each font the parents can choose draws everything the game writes, and ships with the licence that lets us ship it.</summary>
 public sealed class FontTests
 {
-    private static string FontFile => Path.Combine(AssetFolders.Loaded, "fonts", "Andika-Regular.ttf");
+    public static TheoryData<string> Fonts => [.. GameFonts.Files];
 
-    [Fact]
-    public void The_font_has_a_glyph_for_every_character_the_game_draws()
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void The_font_has_a_glyph_for_every_character_the_game_draws(string file)
     {
-        var cmap = TrueTypeCmap.Read(File.ReadAllBytes(FontFile));
+        var cmap = TrueTypeCmap.Read(File.ReadAllBytes(Path.Combine(AssetFolders.Loaded, "fonts", file)));
 
         var missing = DrawnCharacters.All()
             .Where(c => cmap.GlyphOf(c) == 0)
@@ -18,12 +21,15 @@ public sealed class FontTests
         ProblemAssert.None(missing);
     }
 
-    [Fact]
-    public void The_font_licence_ships_beside_it()
+    [Theory]
+    [InlineData("OFL.txt", "SIL Open Font License")]
+    [InlineData("OpenDyslexic-copyright.txt", "Creative Commons Attribution 3.0")]
+    [InlineData("OpenDyslexic-copyright.txt", "Bitstream Vera")]
+    public void The_font_licences_ship_beside_them(string file, string words)
     {
-        var licence = Path.Combine(AssetFolders.Loaded, "fonts", "OFL.txt");
+        var licence = Path.Combine(AssetFolders.Loaded, "fonts", file);
 
-        Assert.True(File.Exists(licence), $"{licence} is missing: the font may only be passed on with its licence");
-        Assert.Contains("SIL Open Font License", File.ReadAllText(licence), StringComparison.Ordinal);
+        Assert.True(File.Exists(licence), $"{licence} is missing: a font may only be passed on with its licence");
+        Assert.Contains(words, File.ReadAllText(licence), StringComparison.Ordinal);
     }
 }

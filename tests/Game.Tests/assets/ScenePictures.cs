@@ -4,14 +4,14 @@ namespace Game.Tests.Assets;
 
 /// <summary>
 /// Every picture the game can load: each "pictures/..." literal in its source, the sets a scene picks from at
-/// run time (every file of the children, cars, icons and effects folders) and the six grade plates.
+/// run time (every file of the children, cars, icons, effects and nouns folders) and the six grade plates.
 /// </summary>
 internal static class ScenePictures
 {
     private const string Root = "pictures/";
 
     /// <summary>Folders a scene chooses among by name at run time, so every picture in them may be shown.</summary>
-    private static readonly string[] ChosenFromFolders = ["pictures/kids", "pictures/cars", "pictures/icons", "pictures/effects"];
+    private static readonly string[] ChosenFromFolders = ["pictures/kids", "pictures/cars", "pictures/icons", "pictures/effects", "pictures/nouns"];
 
     /// <summary>Resource paths of every picture to check, the grade plates and the folder sets read from the assets folder.</summary>
     public static SortedSet<string> Paths(IEnumerable<string> sourceFolders, string assetsFolder)

@@ -59,18 +59,23 @@ public sealed class MenuButtonsTests
     }
 
     [Fact]
-    public void The_store_links_open_through_the_platform_with_a_click_only_outside_the_dialog()
+    public void The_store_links_open_through_the_platform_once_the_gate_is_answered_with_a_click_only_outside_the_dialog()
     {
         var links = StoreLinks.ForProgram(host.Log);
         var product = links.ProductPage("com.other.game");
+        var gate = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.parentalGate!;
 
         buttons.LoadMoreGames();
+        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
         buttons.OpenPlaystore("com.other.game");
+        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
         var clicksBeforeDialog = Clicks();
         buttons.ShowQuitDialog();
         var dialog = host.World.Find("quitCanvas")!.Get<ExitScreenScript>()!;
         dialog.LoadMoreGames();
+        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
         dialog.OpenPlaystore("com.other.game");
+        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
 
         Assert.Equal([links.DeveloperPage(), product, links.DeveloperPage(), product], host.Platform.OpenedUrls);
         Assert.Equal(2, clicksBeforeDialog);

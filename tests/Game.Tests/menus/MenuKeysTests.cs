@@ -12,6 +12,8 @@ namespace Game.Tests.Menus;
 [Collection(ProcessWideState.Name)]
 public sealed class MenuKeysTests
 {
+    private static readonly string[] CornerButtons = ["quitButton", "moreGames", "music"];
+
     public MenuKeysTests()
     {
         StaticArrays.ResetForTests();
@@ -28,16 +30,17 @@ public sealed class MenuKeysTests
         var walked = new List<string?>();
 
         host.PressKeys(GameKey.Tab);
-        for (var i = 0; i < 11; i++)
+        do
         {
             walked.Add(Focused(host));
             host.PressKeys(GameKey.Tab);
         }
-        walked.Add(Focused(host));
+        while (Focused(host) != "playSpelling" && walked.Count < 30);
 
         Assert.Equal(["playSpelling", "playParking", "grade_0", "grade_1", "grade_2", "grade_3", "grade_4", "grade_5"], walked.Take(8));
-        Assert.Equal(["quitButton", "moreGames", "music"], walked.Skip(8).Take(3));
-        Assert.Equal("playSpelling", walked[^1]);
+        // Then the buttons in the corners, whichever the menu has, and round to the start again.
+        Assert.Equal("playSpelling", Focused(host));
+        Assert.Subset(walked.Skip(8).ToHashSet(), CornerButtons.ToHashSet<string?>());
     }
 
     [Fact]

@@ -20,8 +20,10 @@ public class ParkingDragTests
     // At 16:10 the view is zoomed out a tenth (from a half-height of 5), so that the corner buttons clear the signs.
     [InlineData(1600, 1000, 5.5231099f)]
     [InlineData(1280, 720, 5.5555553f)]
+    // At 1:1 the view is zoomed out a hair more than the half-width of 5.8 that keeps the bays apart, so
+    // that the corner buttons clear the nouns' pictures on the outer signs.
+    [InlineData(1000, 1000, 3.6612501f)]
     // Narrower than 1.16:1 the view is widened to a half-width of 5.8 so that the bays keep apart.
-    [InlineData(1000, 1000, 3.625f)]
     [InlineData(720, 1280, 3.625f)]
     public void Bays_stand_a_half_view_width_over_one_point_six_apart(int width, int height, float expectedX)
     {

@@ -65,6 +65,39 @@ public class ParkingEffectsTests
     }
 
     [Fact]
+    public void While_the_game_rests_a_waiting_car_makes_no_smoke_holds_its_lights_still_and_goes_on_when_woken()
+    {
+        var play = ParkingPlay.Open(PoliceOnly, frameTime: 0.02f);
+        play.Host.Run(1.1);
+        var car = play.WaitForCar();
+        var roof = car.FindChild("roofLightLeft")!;
+
+        play.World.Clock.AmbientAtRest = true;
+        // The puffs already out drift away within their 0.75 s.
+        play.Host.Run(1);
+        var roofAtRest = roof.Transform.EulerAngles.Z;
+        for (var i = 0; i < 60; i++)
+        {
+            play.Host.Step();
+            Assert.Equal(0, Count(play.World, "smoke(Clone)"));
+            Assert.True(HeadLight(car).Enabled);
+            Assert.Equal(roofAtRest, roof.Transform.EulerAngles.Z);
+        }
+
+        play.World.Clock.AmbientAtRest = false;
+        play.Host.Step(2);
+        Assert.True(Count(play.World, "smoke(Clone)") > 0);
+        Assert.Equal(16f, (roof.Transform.EulerAngles.Z - roofAtRest + 360f) % 360f, 0.01f);
+        var headLights = new List<bool>();
+        for (var i = 0; i < 90; i++)
+        {
+            play.Host.Step();
+            headLights.Add(HeadLight(car).Enabled);
+        }
+        AssertBlinks(headLights);
+    }
+
+    [Fact]
     public void A_car_without_roof_lights_never_spins_anything()
     {
         var play = ParkingPlay.Open([ParkingVehicleKind.Taxi, ParkingVehicleKind.Taxi, ParkingVehicleKind.Taxi]);

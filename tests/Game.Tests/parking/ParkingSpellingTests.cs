@@ -142,6 +142,23 @@ public class ParkingSpellingTests
         Assert.False(play.Bays[0].Get<BoxCollider2D>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 0.55f)]
+    [InlineData(-1.35f, 0.5f)]
+    [InlineData(1.35f, -0.5f)]
+    public void A_tap_anywhere_on_a_sign_word_included_says_the_bays_word(float x, float y)
+    {
+        var play = ParkingPlay.Open();
+        play.Host.Run(1.1);
+        var voice = play.World.Camera!.Owner.Name;
+
+        Tap(play, play.Bays[1].Transform.Position + new Vector3(x, y, 0f));
+
+        var said = Assert.Single(play.Host.Audio.Played, p => p.PlayerName == voice);
+        Assert.Equal(play.Slot(1).audioClip!.Name, said.ClipName);
+    }
+
     private static void Tap(ParkingPlay play, Vector3 at)
     {
         play.Host.Press(play.Host.ToScreen(at));

@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Engine.Settings;
 using Engine.UI;
 using Game.Menus;
+using Game.Parking;
+using Game.Scenes;
+using Game.Screen;
 using Game.Tests.Parking;
 using Game.Tests.TestSupport;
 using Game.Words;
@@ -18,7 +21,7 @@ namespace Game.Tests.Screen;
 [Collection(ProcessWideState.Name)]
 public sealed class WindowShapeLayoutTests
 {
-    private static readonly string[] CornerIcons = ["quitButton", "moreGames", "music"];
+    private static readonly string[] CornerIcons = ["quitButton", MenuParentsButtons.ButtonName, "moreGames", "music"];
 
     /// <summary>Longer than the menu's grow and slide and the bays' drop, so everything has come to rest.</summary>
     private const double Settled = 1.5;
@@ -29,9 +32,14 @@ public sealed class WindowShapeLayoutTests
         DontDestroyMusic.ResetForTests();
     }
 
+    private static readonly string[] SpellingButtons = ["hint", "home", "replay", "music"];
+
+    private static readonly string[] LoadingParts = ["title", "progressBar", "progressText"];
+
     public static TheoryData<int, int> Shapes => new()
     {
         { 1280, 720 },
+        { 1680, 720 },
         { 1280, 800 },
         { 1024, 768 },
         { 720, 1280 },
@@ -66,6 +74,60 @@ public sealed class WindowShapeLayoutTests
         WindowBox.AssertSeparateInside(MenuBoxes(host), width, height);
     }
 
+    [Theory]
+    [MemberData(nameof(ShapesAndGrades))]
+    public void The_menus_scenery_lies_under_no_button_plate_or_label_and_keeps_its_shape(int width, int height, int storedGrade)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", storedGrade);
+        var host = GameHost.InScene("menu", settings, width, height);
+        host.Run(Settled);
+
+        AssertSceneryClear(host, MenuBoxes(host), width, height, least: 7);
+    }
+
+    /// <summary>
+    /// The scenery keeps its square pictures square, no control covers any of it, and a crowded window may
+    /// leave pieces out but never the sun nor all but <paramref name="least"/> of them.
+    /// </summary>
+    private static void AssertSceneryClear(HeadlessHost host, List<WindowBox> controls, int width, int height, int least)
+    {
+        var scenery = host.DrawList.Where(c => c.Source?.Get<ScenerySpot>() is not null).ToList();
+        var shown = string.Join(", ", scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece)));
+        Assert.True(scenery.Any(piece => piece.Source!.Name == "sun"), $"no sun on a {width}x{height} window; shown: {shown}; controls: {string.Join(", ", controls)}");
+        Assert.True(scenery.Count >= least, $"only {scenery.Count} pieces of scenery on a {width}x{height} window: {shown}");
+        Assert.All(scenery, piece => Assert.Equal(1f, piece.Size.X / piece.Size.Y, 2));
+        var faults = scenery.Select(piece => WindowBox.Of(piece.Source!.Name, piece))
+            .SelectMany(piece => controls.Where(piece.Overlaps).Select(control => $"{control} covers {piece}"))
+            .ToList();
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_spelling_scenery_lies_under_no_button_the_tap_to_hear_picture_or_a_slot(int width, int height)
+    {
+        var table = Game.Tests.Spelling.SpellingTable.Start("nouns", ["window"], width: width, height: height);
+        table.Host.Run(Settled);
+        var host = table.Host;
+
+        var controls = SpellingButtons.Select(name => Ui(host.World.Find(name)!)).ToList();
+        controls.Add(Drawn(host, host.World.Find("hear")!));
+        foreach (var slot in table.Game.slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
+        AssertSceneryClear(host, controls, width, height, least: 5);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_loading_screens_scenery_lies_under_no_label_nor_the_bar(int width, int height)
+    {
+        var host = GameHost.Create(width: width, height: height);
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("loading"));
+        host.Step(2);
+
+        AssertSceneryClear(host, LoadingParts.Select(name => Ui(host.World.Find(name)!)).ToList(), width, height, least: 6);
+    }
+
     /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
     [Fact]
     public void A_window_dragged_from_wide_to_tall_relays_the_menu_and_the_car_park()
@@ -95,7 +157,7 @@ public sealed class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_round_home_and_music_buttons_clear_the_bays_signs(int width, int height)
+    public void The_round_home_and_music_buttons_clear_the_bays_signs_and_their_pictures(int width, int height)
     {
         var play = ParkingPlay.Open(width, height);
         play.Host.Run(Settled);
@@ -105,9 +167,12 @@ public sealed class WindowShapeLayoutTests
             var (centre, size) = play.World.Find(name)!.Get<UiElement>()!.WindowRect;
             foreach (var bay in play.Bays)
             {
-                var sign = Drawn(play.Host, bay.FindChild("sign")!);
-                var nearest = Vector2.Clamp(centre, sign.Min, sign.Max);
-                Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the sign of {bay.Name} in {width}x{height}");
+                foreach (var part in new[] { bay.FindChild("sign")!, bay.FindChild(ParkingTags.SignPicture)! })
+                {
+                    var drawn = Drawn(play.Host, part);
+                    var nearest = Vector2.Clamp(centre, drawn.Min, drawn.Max);
+                    Assert.True(Vector2.Distance(centre, nearest) >= size.X / 2f, $"{name} covers the {part.Name} of {bay.Name} in {width}x{height}");
+                }
             }
         }
     }
@@ -154,7 +219,8 @@ public sealed class WindowShapeLayoutTests
 
     private static List<WindowBox> ParkingBoxes(ParkingPlay play)
     {
-        var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!)) with { Name = bay.Name }).ToList();
+        var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!))
+            .Union(Drawn(play.Host, bay.FindChild(ParkingTags.SignPicture)!)) with { Name = bay.Name }).ToList();
         var cars = new List<SceneObject>();
         play.World.FindWithTag("vehicle", cars);
         var waiting = Assert.Single(cars, car => car.IsActiveInTree && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);

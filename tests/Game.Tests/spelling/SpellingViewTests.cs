@@ -45,6 +45,26 @@ public class SpellingViewTests
         Assert.DoesNotContain(tiles, t => Overlap(t, hearRect));
     }
 
+    /// <summary>A tall or square window is narrow for the board: its width goes to the slots, not to empty margins.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(600, 900)]
+    [InlineData(800, 1000)]
+    [InlineData(900, 900)]
+    public void On_a_tall_or_square_window_a_six_letter_words_slots_take_two_thirds_of_its_width(int width, int height)
+    {
+        var table = SpellingTable.Start("preKindergarten", ["little"], width: width, height: height);
+        var camera = table.World.Camera!;
+
+        var edges = table.Game.slots.SelectMany(slot =>
+        {
+            var (centre, size) = slot.Get<SpriteRenderer>()!.Bounds;
+            return new[] { camera.WorldToWindow(new Vector3(centre - size / 2f, 0f)).X, camera.WorldToWindow(new Vector3(centre + size / 2f, 0f)).X };
+        }).ToList();
+
+        Assert.True(edges.Max() - edges.Min() >= width * 2f / 3f, $"the slots of 'little' span {edges.Max() - edges.Min():0} px of a {width}x{height} window");
+    }
+
     [Fact]
     public void The_background_covers_the_whole_view_on_a_narrow_window()
     {

@@ -1,9 +1,12 @@
 using static Raylib_cs.Raylib;
 
-namespace Bench;
+namespace Bare;
 
-/// <summary>The baseline: the least a Raylib-cs program does to put a 1280x720 window with one frame on screen.</summary>
-internal static class BareFirstFrame
+/// <summary>
+/// The start-up floor: the least a Raylib-cs program does to put a 1280x720 window with one frame on screen.
+/// Like the game's first frames, it goes out as soon as it is drawn, with no frame rate to wait for.
+/// </summary>
+public static class BareFirstFrame
 {
     public const string Marker = "first frame presented";
 
@@ -11,7 +14,6 @@ internal static class BareFirstFrame
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         InitWindow(1280, 720, "bare");
-        SetTargetFPS(60);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.SkyBlue);
         EndDrawing();

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Menus;
+using Game.Progress;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The menu's "whose turn" button: the picture and name of the child playing; one tap hands the turn to the
+/// next child, no gate asked. The grade the child leaves on is kept as theirs, and the next child's own grade
+/// is chosen in the menu as a tap on its plate would (which stores it under GRADE). With one child who has no
+/// name yet, the button is not shown at all: the menu is as it always was.
+/// </summary>
+public sealed class ChildTurnButton : Behaviour
+{
+    public const string ObjectName = "childTurn";
+
+    public UiButton? button;
+
+    public UiText? nameLabel;
+
+    public MenuController? menu;
+
+    protected override void OnStart()
+    {
+        menu ??= World.Find("MenuController")?.Get<MenuController>();
+        Show();
+    }
+
+    /// <summary>The next child's turn, round again after the last.</summary>
+    public void Next()
+    {
+        if (ProgressLog.For(World) is not { } progress) return;
+        var children = progress.Children;
+        if (children.Count < 2) return;
+        var leaving = ChildProfiles.Current(children, World.Settings);
+        progress.SaveChild(leaving with { Grade = World.Settings.GetInt(MenuController.gradeIndexKey, 0) });
+        var next = children[(IndexOf(children, leaving) + 1) % children.Count];
+        World.Settings.SetInt(GameProgress.ChildKey, (int)next.Id);
+        menu?.GradeClicked(next.Grade);
+        Show();
+    }
+
+    private void Show()
+    {
+        var children = ProgressLog.For(World)?.Children ?? [ChildProfiles.Unsaved];
+        var child = ChildProfiles.Current(children, World.Settings);
+        if (children.Count == 1 && child.Name.Length == 0)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        if (button is not null) button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        if (nameLabel is not null) nameLabel.Text = child.Shown(IndexOf(children, child));
+    }
+
+    private static int IndexOf(IReadOnlyList<ChildProfile> children, ChildProfile child)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Id == child.Id) return i;
+        }
+        return 0;
+    }
+}

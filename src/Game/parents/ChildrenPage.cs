@@ -1,0 +1,150 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Progress;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The corner's page of children: a card for each profile (at most six) and one to add another, and for the
+/// chosen card its name, typed on the keyboard, its picture, tapped round the game's pictures of children, and
+/// a reset of its progress that asks a second time before it forgets anything.
+/// </summary>
+public sealed class ChildrenPage : Behaviour
+{
+    public const int LongestName = 16;
+
+    /// <summary>How long the second tap of a reset may wait.</summary>
+    public const float ConfirmSeconds = 5f;
+
+    public UiButton?[] cards = new UiButton?[ChildProfiles.Most];
+
+    public UiText?[] cardNames = new UiText?[ChildProfiles.Most];
+
+    public UiButton? addCard;
+
+    public UiText? nameField;
+
+    public UiButton? pictureButton;
+
+    public UiText? resetLabel;
+
+    private long chosen;
+    private bool typing;
+    private float confirmUntil = float.NegativeInfinity;
+
+    private ProgressLog? Progress => ProgressLog.For(World);
+
+    private IReadOnlyList<ChildProfile> Profiles => Progress?.Children ?? [ChildProfiles.Unsaved];
+
+    protected override void OnStart()
+    {
+        chosen = ChildProfiles.Current(Profiles, World.Settings).Id;
+        Show();
+    }
+
+    public void Choose(int place)
+    {
+        var children = Profiles;
+        if (place < 0 || place >= children.Count) return;
+        chosen = children[place].Id;
+        typing = false;
+        confirmUntil = float.NegativeInfinity;
+        Show();
+    }
+
+    /// <summary>A new unnamed child, chosen at once with its name ready to type.</summary>
+    public void Add()
+    {
+        if (Profiles.Count >= ChildProfiles.Most || Progress?.AddChild("", Profiles.Count % ChildPictures.Count, 0) is not { } added) return;
+        chosen = added.Id;
+        typing = true;
+        Show();
+    }
+
+    public void StartTyping()
+    {
+        typing = true;
+        Show();
+    }
+
+    public void NextPicture()
+    {
+        if (Chosen() is { } child) Save(child with { Picture = (child.Picture + 1) % ChildPictures.Count });
+    }
+
+    /// <summary>The first tap asks again; a second within <see cref="ConfirmSeconds"/> erases the chosen child's progress.</summary>
+    public void Reset()
+    {
+        if (World.Clock.Time > confirmUntil)
+        {
+            confirmUntil = (float)World.Clock.Time + ConfirmSeconds;
+            Show();
+            return;
+        }
+        confirmUntil = float.NegativeInfinity;
+        var child = chosen;
+        Progress?.ResetProgress(child);
+        if (resetLabel is not null) resetLabel.Text = "Progress erased";
+    }
+
+    /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
+    protected override void OnFrame()
+    {
+        if (confirmUntil > float.NegativeInfinity && World.Clock.Time > confirmUntil)
+        {
+            confirmUntil = float.NegativeInfinity;
+            Show();
+        }
+        if (!typing || Chosen() is not { } child) return;
+        var keys = World.Services.Keys;
+        var name = child.Name;
+        foreach (var c in keys.Text)
+        {
+            if (name.Length < LongestName && (char.IsLetterOrDigit(c) || c is ' ' or '-' or '\'')) name += c;
+        }
+        if (keys.Backspace && name.Length > 0) name = name[..^1];
+        if (keys.Enter || keys.Escape)
+        {
+            typing = false;
+            name = name.Trim();
+        }
+        if (name != child.Name) Save(child with { Name = name });
+        else if (!typing) Show();
+    }
+
+    private ChildProfile? Chosen() => Profiles.FirstOrDefault(c => c.Id == chosen);
+
+    private void Save(ChildProfile child)
+    {
+        Progress?.SaveChild(child);
+        Show();
+    }
+
+    private void Show()
+    {
+        var children = Profiles;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var here = i < children.Count;
+            cards[i]?.Owner.SetActive(here);
+            if (!here) continue;
+            if (cards[i] is { } card)
+            {
+                card.Sprite = World.Resources.LoadSprite(ChildPictures.Path(children[i].Picture));
+                card.Color = children[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+            }
+            if (cardNames[i] is { } label) label.Text = children[i].Shown(i);
+        }
+        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is not null);
+        // The add card stands in the place of the next child.
+        if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
+        var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
+        var child = children[place];
+        if (nameField is not null) nameField.Text = typing ? child.Name + "|" : child.Name.Length > 0 ? child.Name : "Tap to type a name";
+        if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        if (resetLabel is not null)
+        {
+            resetLabel.Text = World.Clock.Time <= confirmUntil ? $"Tap again to erase {child.Shown(place)}'s progress" : $"Reset {child.Shown(place)}'s progress";
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.UI;
+using Game.Menus;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The parents' corner: it asks the parental gate as it opens (however it was reached) and shows its
+/// settings only once the gate is answered; a wrong answer goes back to the menu. Each volume is heard while
+/// its slider moves and stored when the finger lets go; the switches and the font are stored at once.
+/// </summary>
+public sealed class ParentsCorner : Behaviour
+{
+    /// <summary>What a moved slider plays, so the parent hears the loudness chosen.</summary>
+    public const string SpeechSample = "preKindergarten/play";
+
+    public const string EffectsSample = "sounds/click";
+
+    public ParentalGate? parentalGate;
+
+    /// <summary>The tabs, shown once the gate is answered.</summary>
+    public SceneObject? tabs;
+
+    /// <summary>The tabs' buttons, in the order of <see cref="pages"/>; the one of the page shown is lit.</summary>
+    public UiButton?[] tabButtons = new UiButton?[3];
+
+    /// <summary>Keeps the page shown within the window's width.</summary>
+    public CanvasWidthFit? widthFit;
+
+    /// <summary>The pages under the tabs: settings, children, progress; one shows at a time.</summary>
+    public SceneObject?[] pages = new SceneObject?[3];
+
+    /// <summary>The three volume sliders, by <see cref="SoundChannel"/>.</summary>
+    public UiSlider?[] volumeSliders = new UiSlider?[3];
+
+    /// <summary>Each slider's value in figures, beside it.</summary>
+    public UiText?[] volumeValues = new UiText?[3];
+
+    /// <summary>Plays the samples of a moved slider.</summary>
+    public AudioPlayer? samplePlayer;
+
+    public UiText? fullScreenLabel;
+
+    public UiText? kioskLabel;
+
+    public UiText? fontLabel;
+
+    public UiText? practiceLabel;
+
+    /// <summary>How wide the pages and the tabs are laid out for a wide window, in reference pixels.</summary>
+    public const float WideWidth = 1900f;
+
+    private int shownPage;
+
+    private readonly bool[] unsaved = new bool[3];
+
+    protected override void OnStart()
+    {
+        for (var i = 0; i < volumeSliders.Length; i++)
+        {
+            if (volumeSliders[i] is { } slider) slider.Value = ParentSettings.Volume(World.Settings, (SoundChannel)i) / (float)ParentSettings.LoudestVolume;
+            ShowVolume(i);
+        }
+        ShowSwitches();
+        if (parentalGate is null) World.Scenes.Load(SceneNames.Menu);
+        else parentalGate.Ask(Open, () => World.Scenes.Load(SceneNames.Menu));
+    }
+
+    public void ShowPage(int shown)
+    {
+        shownPage = shown;
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i]?.SetActive(i == shown);
+            if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+        }
+    }
+
+    private void Open()
+    {
+        tabs?.SetActive(true);
+        ShowPage(0);
+    }
+
+    /// <summary>A slider moved: the channel's sounds follow at once, and a sample is heard unless one still plays.</summary>
+    public void VolumeMoved(SoundChannel channel, float value)
+    {
+        World.Audio.SetGain(channel, value);
+        unsaved[(int)channel] = true;
+        ShowVolume((int)channel);
+        if (channel == SoundChannel.Music || samplePlayer is null || samplePlayer.IsPlaying) return;
+        samplePlayer.PlayOneShot(World.Resources.LoadClip(channel == SoundChannel.Speech ? SpeechSample : EffectsSample));
+    }
+
+    public void ToggleFullScreen() => Toggle(ParentSettings.FullScreenKey);
+
+    public void ToggleKiosk() => Toggle(ParentSettings.KioskKey);
+
+    public void TogglePractice() => Toggle(ParentSettings.PracticeKey);
+
+    /// <summary>The next of the game's fonts, round again after the last.</summary>
+    public void NextFont()
+    {
+        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        World.Settings.SetInt(ParentSettings.FontKey, (ParentSettings.Font(World.Settings) + 1) % GameFonts.Files.Count);
+        ShowSwitches();
+    }
+
+    /// <summary>The canvas fitted to the page shown; a volume written once the finger is off its slider, rather than on every move.</summary>
+    protected override void OnFrame()
+    {
+        // The progress page needs less width once it has arranged itself for a tall window.
+        if (widthFit is not null) widthFit.neededWidth = pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
+        if (World.Pointer.IsDown) return;
+        for (var i = 0; i < unsaved.Length; i++)
+        {
+            if (!unsaved[i] || volumeSliders[i] is not { } slider) continue;
+            unsaved[i] = false;
+            World.Settings.SetInt(ParentSettings.VolumeKey((SoundChannel)i), Percent(slider));
+        }
+    }
+
+    private static int Percent(UiSlider slider) => (int)MathF.Round(slider.Value * ParentSettings.LoudestVolume);
+
+    private void ShowVolume(int channel)
+    {
+        if (volumeSliders[channel] is { } slider && volumeValues[channel] is { } label) label.Text = Percent(slider).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void Toggle(string key)
+    {
+        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        ParentSettings.Switch(World.Settings, key, !ParentSettings.IsOn(World.Settings, key));
+        ShowSwitches();
+    }
+
+    private void ShowSwitches()
+    {
+        if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
+        if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
+        if (practiceLabel is not null) practiceLabel.Text = "Practise words not yet known first: " + OnOff(ParentSettings.PracticeKey);
+        if (fontLabel is not null) fontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
+    }
+
+    private string OnOff(string key) => ParentSettings.IsOn(World.Settings, key) ? "on" : "off";
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Progress;
+using Game.Words;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The parents' view of one child and one list: every word of the list as a tile coloured by how far it has
+/// come, the words mastered per day and the minutes played per day over the last 30 days, and a button that
+/// saves everything as a CSV file in the documents folder. Wide windows put the charts beside the tiles,
+/// tall ones under them. What it shows is read from the file when the page opens or the choice changes.
+/// </summary>
+public sealed class ProgressPage : Behaviour
+{
+    public const int MostWords = 96;
+
+    /// <summary>How wide the page is when arranged for a tall window, in reference pixels; wide windows have room for all of it.</summary>
+    public const float TallWidth = 1160f;
+
+    public UiButton?[] childButtons = new UiButton?[ChildProfiles.Most];
+
+    public UiButton?[] listButtons = new UiButton?[WordCategory.All.Count];
+
+    public UiImage?[] tiles = new UiImage?[MostWords];
+
+    public UiText?[] tileWords = new UiText?[MostWords];
+
+    public UiText? heading;
+
+    public UiButton? exportButton;
+
+    public UiText? exportResult;
+
+    public DayBars? mastered;
+
+    public DayBars? minutes;
+
+    /// <summary>How wide the page is as it is arranged now, in reference pixels.</summary>
+    public float NeededWidth => portrait == true ? TallWidth : ParentsCorner.WideWidth;
+
+    /// <summary>Lays the page out for a tall window (true) or a wide one; wired by the page's builder.</summary>
+    public Action<bool>? arrange;
+
+    private long child;
+    private int list = -1;
+    private bool? portrait;
+
+    private ProgressLog? Progress => ProgressLog.For(World);
+
+    protected override void OnCreate() => Refresh();
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Follows the window's shape.</summary>
+    protected override void OnFrame()
+    {
+        var tall = World.Screen.Height > World.Screen.Width;
+        if (portrait == tall) return;
+        portrait = tall;
+        arrange?.Invoke(tall);
+    }
+
+    public void ChooseChild(int place)
+    {
+        var children = Progress?.Children ?? [ChildProfiles.Unsaved];
+        if (place < children.Count) child = children[place].Id;
+        Refresh();
+    }
+
+    public void ChooseList(int index)
+    {
+        list = index;
+        Refresh();
+    }
+
+    public void Export()
+    {
+        if (Progress is not { } progress)
+        {
+            Say("There is no progress file to save.");
+            return;
+        }
+        var file = Path.Combine(DocumentsFolder(), $"SpellPark progress {DateTime.Now:yyyy-MM-dd}.csv");
+        string? problem = null;
+        var saved = progress.Change(db =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                ProgressCsv.WriteFile(file, db);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                problem = error.Message;
+            }
+        });
+        Say(saved && problem is null ? "Saved to " + file : "Could not save: " + (problem ?? "the progress file cannot be read"));
+    }
+
+    /// <summary>The user's documents folder: XDG's, else the system's, else "Documents" in the home folder.</summary>
+    public static string DocumentsFolder()
+    {
+        if (Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR") is { Length: > 0 } xdg) return xdg;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return string.IsNullOrEmpty(documents) || documents == home ? Path.Combine(home, "Documents") : documents;
+    }
+
+    private void Say(string text)
+    {
+        if (exportResult is not null) exportResult.Text = text;
+    }
+
+    private void Refresh()
+    {
+        var children = Progress?.Children ?? [ChildProfiles.Unsaved];
+        var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.Settings);
+        child = shown.Id;
+        if (list < 0) list = Math.Clamp(World.Settings.GetInt(Menus.MenuController.gradeIndexKey, 0), 0, WordCategory.All.Count - 1);
+        for (var i = 0; i < childButtons.Length; i++)
+        {
+            if (childButtons[i] is not { } button) continue;
+            button.Owner.SetActive(i < children.Count);
+            if (i >= children.Count) continue;
+            button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(children[i].Picture));
+            button.Color = children[i].Id == child ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.5f);
+        }
+        for (var i = 0; i < listButtons.Length; i++)
+        {
+            if (listButtons[i] is { } button) button.Color = i == list ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+        }
+        if (heading is not null) heading.Text = shown.Shown(IndexOf(children, child));
+        ShowWords();
+        var today = DateOnly.FromDateTime(DateTime.Now);
+        var since = DateTime.Now.Date.AddDays(1 - DayBars.Days).ToUniversalTime();
+        mastered?.Show(Progress?.Read(db => db.MasteredPerDay(child, since), []) ?? [], today);
+        minutes?.Show(Progress?.Read(db => db.MinutesPerDay(child, since), []) ?? [], today);
+    }
+
+    private void ShowWords()
+    {
+        var category = WordCategory.All[list];
+        var key = category.Key;
+        var words = category.Words;
+        var progress = (Progress?.Read(db => db.Words(child), []) ?? []).Where(w => w.List == key).ToDictionary(w => w.Word);
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            if (tiles[i] is not { } tile) continue;
+            tile.Owner.SetActive(i < words.Length);
+            if (i >= words.Length) continue;
+            tile.Color = StageColours.Of(progress.TryGetValue(words[i], out var word) ? word.Stage : WordStage.New);
+            if (tileWords[i] is { } label) label.Text = words[i];
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<ChildProfile> children, long id)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Id == id) return i;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text;
+
+namespace Game.Progress;
+
+/// <summary>
+/// The progress export: one row per child and word, under a header line. A text that a spreadsheet would take
+/// for a formula (a child's name beginning with "=", for one) is written with a leading apostrophe, so that
+/// opening the file never runs anything; texts with commas, quotes or line breaks are quoted.
+/// </summary>
+public static class ProgressCsv
+{
+    public const string Header = "child,list,word,shown,spelled,parked,wrong_drops,hints,first_seen,last_seen,mastered";
+
+    public static string Write(IReadOnlyList<ChildProfile> children, IReadOnlyList<WordProgress> words)
+    {
+        var names = new Dictionary<long, string>();
+        for (var i = 0; i < children.Count; i++) names[children[i].Id] = children[i].Shown(i);
+        var text = new StringBuilder(Header).Append('\n');
+        foreach (var word in words)
+        {
+            var child = names.TryGetValue(word.Child, out var name) ? name : "Child " + word.Child.ToString(CultureInfo.InvariantCulture);
+            text.AppendJoin(',',
+                Field(child), Field(word.List), Field(word.Word),
+                Number(word.Shown), Number(word.Spelled), Number(word.Parked), Number(word.WrongDrops), Number(word.Hints),
+                ProgressTime.Format(word.FirstSeen), ProgressTime.Format(word.LastSeen), word.Mastered ? "true" : "false").Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Writes the export to <paramref name="file"/>: to a temporary file first, so that a failure leaves neither a half file nor the temporary one behind.</summary>
+    public static void WriteFile(string file, ProgressDatabase database)
+    {
+        var full = Path.GetFullPath(file);
+        var temporary = full + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, Write(database.Children(), database.Words()), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+            throw;
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Field(string value)
+    {
+        if (value.Length > 0 && value[0] is '=' or '+' or '-' or '@' or '\t' or '\r') value = "'" + value;
+        return value.IndexOfAny([',', '"', '\n', '\r']) < 0 ? value : "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+    }
+}

@@ -1,0 +1,55 @@
+using Microsoft.Data.Sqlite;
+
+namespace Game.Progress;
+
+/// <summary>What the parents' view, the export and the word choice read.</summary>
+public sealed partial class ProgressDatabase
+{
+    /// <summary>Every word any event was recorded for, of one child or (null) of all, by child, list and word.</summary>
+    public List<WordProgress> Words(long? child = null)
+    {
+        using var query = Command("""
+            SELECT child, list, word,
+                   SUM(kind = 'Shown'), SUM(kind = 'Spelled'), SUM(kind = 'Spelled' AND helped = 0), SUM(kind = 'Parked'),
+                   SUM(kind = 'WrongDrop'), SUM(kind = 'Hint'), MIN(time), MAX(time)
+            FROM events
+            WHERE $child IS NULL OR child = $child
+            GROUP BY child, list, word
+            ORDER BY child, list, word;
+            """, [("$child", (object?)child ?? DBNull.Value)]);
+        using var reader = query.ExecuteReader();
+        var words = new List<WordProgress>();
+        while (reader.Read())
+        {
+            words.Add(new WordProgress(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt32(4),
+                reader.GetInt32(5), reader.GetInt32(6), reader.GetInt32(7), reader.GetInt32(8),
+                ProgressTime.Parse(reader.GetString(9)), ProgressTime.Parse(reader.GetString(10))));
+        }
+        return words;
+    }
+
+    /// <summary>For each local day since <paramref name="since"/>: the words the child mastered that day (the day of the third spelling without a hint).</summary>
+    public Dictionary<DateOnly, int> MasteredPerDay(long child, DateTime since) => PerDay("""
+        SELECT date(time, 'localtime'), COUNT(*) FROM (
+            SELECT time, ROW_NUMBER() OVER (PARTITION BY list, word ORDER BY time) AS n
+            FROM events WHERE child = $child AND kind = 'Spelled' AND helped = 0)
+        WHERE n = 3 AND time >= $since
+        GROUP BY 1;
+        """, child, since);
+
+    /// <summary>For each local day since <paramref name="since"/>: the minutes in which the child did anything.</summary>
+    public Dictionary<DateOnly, int> MinutesPerDay(long child, DateTime since) => PerDay("""
+        SELECT date(time, 'localtime'), COUNT(DISTINCT substr(time, 1, 16))
+        FROM events WHERE child = $child AND time >= $since
+        GROUP BY 1;
+        """, child, since);
+
+    private Dictionary<DateOnly, int> PerDay(string sql, long child, DateTime since)
+    {
+        using var query = Command(sql, [("$child", child), ("$since", ProgressTime.Format(since))]);
+        using var reader = query.ExecuteReader();
+        var days = new Dictionary<DateOnly, int>();
+        while (reader.Read()) days[DateOnly.ParseExact(reader.GetString(0), "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)] = reader.GetInt32(1);
+        return days;
+    }
+}

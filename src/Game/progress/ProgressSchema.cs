@@ -1,0 +1,68 @@
+using Microsoft.Data.Sqlite;
+
+namespace Game.Progress;
+
+/// <summary>
+/// The progress database's tables, as a list of steps: the file's user_version says how many it has had, and
+/// opening it runs the ones it has not, each in a transaction of its own. Add a step; never change one.
+/// </summary>
+public static class ProgressSchema
+{
+    public static IReadOnlyList<string> Steps { get; } =
+    [
+        // 1: every event, one row each.
+        """
+        CREATE TABLE events (
+            id INTEGER PRIMARY KEY,
+            time TEXT NOT NULL,
+            child INTEGER NOT NULL,
+            list TEXT NOT NULL,
+            game TEXT NOT NULL,
+            word TEXT NOT NULL,
+            kind TEXT NOT NULL);
+        CREATE INDEX events_by_word ON events (child, list, word);
+        """,
+        // 2: a spelling says whether it was helped; the children's profiles.
+        """
+        ALTER TABLE events ADD COLUMN helped INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE children (
+            id INTEGER PRIMARY KEY,
+            name TEXT NOT NULL DEFAULT '',
+            picture INTEGER NOT NULL DEFAULT 0,
+            grade INTEGER NOT NULL DEFAULT 0);
+        """,
+    ];
+
+    public static int Version => Steps.Count;
+
+    /// <summary>
+    /// Brings the database up to <see cref="Version"/>; a file from a newer game is left as it is. Each step
+    /// reads the version again inside its write transaction, so that two copies opening one file at once do
+    /// not both run a step.
+    /// </summary>
+    public static void Migrate(SqliteConnection connection)
+    {
+        while (true)
+        {
+            using var transaction = connection.BeginTransaction();
+            var version = UserVersion(connection, transaction);
+            if (version >= Steps.Count) return;
+            using (var step = connection.CreateCommand())
+            {
+                step.Transaction = transaction;
+                // The steps are our own fixed text, and the version a number we count ourselves.
+                step.CommandText = Steps[version] + $"\nPRAGMA user_version = {version + 1};";
+                step.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    public static int UserVersion(SqliteConnection connection, SqliteTransaction? transaction = null)
+    {
+        using var query = connection.CreateCommand();
+        query.Transaction = transaction;
+        query.CommandText = "PRAGMA user_version;";
+        return Convert.ToInt32(query.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

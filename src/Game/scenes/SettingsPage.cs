@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.UI;
+using Game.Parents;
+using Game.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The corner's settings page: a slider for each volume with its value, then the font, full screen and kiosk switches.</summary>
+public static class SettingsPage
+{
+    private static readonly Vector2 SliderSize = new(760f, 70f);
+    private static readonly Vector2 SwitchSize = new(560f, 120f);
+
+    private static readonly (SoundChannel Channel, string Name, string Label)[] Volumes =
+    [
+        (SoundChannel.Music, "musicVolume", "Music"),
+        (SoundChannel.Speech, "speechVolume", "Speech"),
+        (SoundChannel.Effects, "effectsVolume", "Effects"),
+    ];
+
+    public static void Build(World world, SceneObject page, ParentsCorner corner)
+    {
+        var ink = ParentsScene.Ink;
+        for (var i = 0; i < Volumes.Length; i++)
+        {
+            var (channel, name, label) = Volumes[i];
+            var y = -330f - 125f * i;
+            var text = SceneKit.CreateLabel(world, page, name + "Label", label, new Vector2(0.5f, 1f), new Vector2(-560f, y), 56f, ink);
+            text.Alignment = TextAlignment.Right;
+            text.Size = new Vector2(260f, 80f);
+            var slider = world.CreateObject(name, page).Add<UiSlider>();
+            slider.Anchor = new Vector2(0.5f, 1f);
+            slider.Offset = new Vector2(60f, y);
+            slider.Size = SliderSize;
+            slider.Interactable = true;
+            slider.OnValueChanged = value => corner.VolumeMoved(channel, value);
+            corner.volumeSliders[(int)channel] = slider;
+            var percent = SceneKit.CreateLabel(world, page, name + "Value", "", new Vector2(0.5f, 1f), new Vector2(560f, y), 52f, ink);
+            percent.Alignment = TextAlignment.Left;
+            percent.Size = new Vector2(160f, 80f);
+            corner.volumeValues[(int)channel] = percent;
+        }
+        corner.fontLabel = ParentsScene.TextButton(world, page, "font", "", new Vector2(-600f, -720f), SwitchSize, corner.NextFont);
+        corner.fullScreenLabel = ParentsScene.TextButton(world, page, "fullScreen", "", new Vector2(0f, -720f), SwitchSize, corner.ToggleFullScreen);
+        corner.kioskLabel = ParentsScene.TextButton(world, page, "kiosk", "", new Vector2(600f, -720f), SwitchSize, corner.ToggleKiosk);
+        corner.practiceLabel = ParentsScene.TextButton(world, page, "practice", "", new Vector2(0f, -875f), new Vector2(1000f, 110f), corner.TogglePractice);
+        SceneKit.CreateLabel(world, page, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
+            new Vector2(0.5f, 1f), new Vector2(0f, -790f), 34f, ink).Size = new Vector2(1700f, 60f);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Headless;
+using Game.Ads;
+using Game.Menus;
+using Game.Parking;
+using Game.Scenes;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Ads;
+
+/// <summary>A full-screen ad that covers a new word or level is followed by the word, or the level's words, once it closes.</summary>
+[Collection(ProcessWideState.Name)]
+public sealed class WordAfterAdTests
+{
+    public WordAfterAdTests()
+    {
+        DisplayAds.ResetForTests();
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+    }
+
+    [Fact]
+    public void A_word_said_under_an_ad_is_said_again_half_a_second_after_the_ad_closes()
+    {
+        var host = MenuWithAdDue();
+
+        host.World.Scenes.Load(SceneNames.Spelling);
+        host.Step(2);
+        var stage = Stage(host);
+        Assert.NotNull(stage.Card);
+        // The pacing is as it always was: the request that showed the ad started the count again.
+        Assert.Equal(0, DisplayAds.gamePlayIndex);
+        var word = StaticArrays.currentTargetAudio!.Name;
+        host.Run(1);
+        Assert.Single(host.Audio.Played, p => p.ClipName == word);
+
+        var closedAt = Close(host, stage);
+        host.Run(AfterFullScreenAd.Delay + 0.1);
+
+        var again = host.Audio.Played.Where(p => p.ClipName == word).ToList();
+        Assert.Equal(2, again.Count);
+        Assert.InRange(again[1].Time - closedAt, AfterFullScreenAd.Delay - 0.02, AfterFullScreenAd.Delay + 0.05);
+    }
+
+    [Fact]
+    public void After_an_ad_over_a_new_car_park_its_bays_say_their_words_left_to_right()
+    {
+        var host = MenuWithAdDue();
+
+        host.World.Scenes.Load(SceneNames.CarParking);
+        host.Step(2);
+        var stage = Stage(host);
+        Assert.NotNull(stage.Card);
+        var bays = host.World.Camera!.Get<CarController>()!.Slots.Select(bay => bay.Get<OnCollisionParkingSlot>()!.audioClip!.Name).ToList();
+
+        var closedAt = Close(host, stage);
+        host.Run(5);
+
+        var said = host.Audio.Played.Where(p => p.Time > closedAt && p.PlayerName == "camera").Select(p => p.ClipName).ToList();
+        Assert.Equal(bays, said);
+    }
+
+    /// <summary>The real menu, its house ads started and loaded, with the next request due to show one.</summary>
+    private static HeadlessHost MenuWithAdDue()
+    {
+        var host = GameHost.InScene(SceneNames.Menu);
+        host.Run(6);
+        DisplayAds.gamePlayIndex = DisplayAds.interstitialDisplayIndex - 1;
+        DisplayAds.interstitialDisplayTime = -1000f;
+        return host;
+    }
+
+    private static HouseAdStage Stage(HeadlessHost host) => DisplayAds.instance!.Owner.Find<HouseAdStage>()!;
+
+    /// <summary>Presses the card's close button once it shows; returns the game time it closed at.</summary>
+    private static double Close(HeadlessHost host, HouseAdStage stage)
+    {
+        Assert.True(host.RunUntil(() => stage.Card!.IsCloseButtonShowing, 5));
+        var (centre, _) = stage.Card!.CloseButtonRect;
+        var point = new Vector2(centre.X, host.World.Screen.Height - centre.Y);
+        host.Press(point);
+        host.Release(point);
+        Assert.Null(stage.Card);
+        return host.World.Clock.Time;
+    }
+}

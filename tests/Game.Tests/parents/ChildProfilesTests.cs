@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Headless;
+using Engine.Settings;
+using Engine.UI;
+using Game.Autoplay;
+using Game.Menus;
+using Game.Parents;
+using Game.Progress;
+using Game.Tests.Progress;
+using Game.Tests.TestSupport;
+using Game.Words;
+
+namespace Game.Tests.Parents;
+
+/// <summary>Children's profiles: made and named in the corner, switched with one tap in the menu, each with a grade of their own.</summary>
+[Collection(ProcessWideState.Name)]
+public sealed class ChildProfilesTests : IDisposable
+{
+    private readonly ProgressFolder folder = new();
+    private readonly MemorySettingsStore settings = new();
+    private readonly ProgressLog progress;
+    private readonly HeadlessHost host;
+    private readonly AutoplayScript script;
+
+    public ChildProfilesTests()
+    {
+        StaticArrays.ResetForTests();
+        DontDestroyMusic.ResetForTests();
+        host = GameHost.Create(settings);
+        progress = new ProgressLog(folder.Database, host.Log);
+        ProgressLog.Attach(host.World, progress);
+        script = new AutoplayScript(host);
+        script.StartGame();
+    }
+
+    public void Dispose()
+    {
+        progress.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_first_launch_has_one_unnamed_child_and_a_menu_without_a_turn_button()
+    {
+        var only = Assert.Single(progress.Children);
+        Assert.Equal("", only.Name);
+        host.Step(2);
+        Assert.Null(host.World.Find(ChildTurnButton.ObjectName));
+        Assert.Equal(only.Id, ChildProfiles.Current(progress.Children, settings).Id);
+    }
+
+    [Fact]
+    public void A_child_added_and_named_in_the_corner_takes_turns_in_the_menu_each_with_their_own_grade()
+    {
+        script.ChooseGrade(3);
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+        host.Type("Mia");
+        host.Type("x", backspace: false);
+        host.Type("", backspace: true);
+        host.Type("", enter: true);
+        script.Hands.Click("pictureButton");
+        script.GoHome();
+        host.Step(2);
+
+        var (first, mia) = (progress.Children[0], progress.Children[1]);
+        Assert.Equal(("Mia", 2 % ChildPictures.Count), (mia.Name, mia.Picture));
+        Assert.Equal("Child 1", TurnName());
+
+        script.Hands.Click(ChildTurnButton.ObjectName);
+        Assert.Equal("Mia", TurnName());
+        Assert.Equal(0, settings.GetInt("GRADE"));
+        Assert.Equal("preKindergarten", StaticArrays.category);
+        Assert.Equal(3, progress.Children[0].Grade);
+
+        script.ChooseGrade(4);
+        script.Hands.Click(ChildTurnButton.ObjectName);
+        Assert.Equal("Child 1", TurnName());
+        Assert.Equal(3, settings.GetInt("GRADE"));
+        Assert.Equal("secondGrade", StaticArrays.category);
+        Assert.Equal(4, progress.Children.Single(c => c.Id == mia.Id).Grade);
+        Assert.Equal(first.Id, ChildProfiles.Current(progress.Children, settings).Id);
+    }
+
+    [Fact]
+    public void Events_go_to_the_child_whose_turn_it_is_and_a_reset_asks_twice_before_it_erases_only_theirs()
+    {
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+        script.GoHome();
+        script.Enter("playSpelling", "spelling");
+        script.SpellWord();
+        script.GoHome();
+        script.Hands.Click(ChildTurnButton.ObjectName);
+        script.Enter("playSpelling", "spelling");
+        script.SpellWord();
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        var (first, second) = (progress.Children[0].Id, progress.Children[1].Id);
+        Assert.Contains(progress.Read(db => db.Words(first), []), w => w.Spelled == 1);
+        Assert.Contains(progress.Read(db => db.Words(second), []), w => w.Spelled == 1);
+
+        script.GoHome();
+        OpenChildrenPage();
+        script.Hands.Click("child_0");
+        script.Hands.Click("resetProgress");
+        Assert.NotEmpty(progress.Read(db => db.Words(first), []));
+        script.Hands.Click("resetProgress");
+
+        Assert.Empty(progress.Read(db => db.Words(first), []));
+        Assert.NotEmpty(progress.Read(db => db.Words(second), []));
+    }
+
+    [Fact]
+    public void There_are_at_most_six_children()
+    {
+        OpenChildrenPage();
+        for (var i = 0; i < 8; i++)
+        {
+            if (host.World.Find("addChild") is not null) script.Hands.Click("addChild");
+        }
+
+        Assert.Equal(ChildProfiles.Most, progress.Children.Count);
+        Assert.Null(host.World.Find("addChild"));
+    }
+
+    private string TurnName() => host.World.Find("childName")!.Get<UiText>()!.Text;
+
+    private void OpenChildrenPage()
+    {
+        script.Enter("parentsButton", "parents");
+        host.Step();
+        var gate = host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
+        script.Hands.Click("gateChoice_" + gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        script.Hands.Click("tab_children");
+        host.Step(2);
+        Assert.NotNull(host.World.Find("children"));
+    }
+}

@@ -1,0 +1,49 @@
+using Engine.Headless;
+using Game.Progress;
+
+namespace Game.Tests.Progress;
+
+public sealed class ProgressCsvTests : IDisposable
+{
+    private static readonly DateTime Monday = new(2026, 12, 21, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly ProgressFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void The_export_has_one_row_per_child_and_word_with_whole_counts_iso_times_and_mastered()
+    {
+        using var database = ProgressDatabase.Open(folder.Database, new CapturingLog());
+        var mia = database.AddChild("Mia, the elder", 1, 3);
+        var unnamed = database.AddChild("", 0, 0);
+        var spelled = new ProgressEvent(Monday, mia.Id, "nouns", "spelling", "cat", ProgressKind.Spelled);
+        database.Write([
+            spelled with { Kind = ProgressKind.Shown }, spelled, spelled with { Time = Monday.AddMinutes(1) },
+            spelled with { Time = Monday.AddMinutes(2) }, spelled with { Kind = ProgressKind.WrongDrop }, spelled with { Kind = ProgressKind.Hint },
+            new ProgressEvent(Monday.AddHours(1), unnamed.Id, "secondGrade", "carparking", "don't", ProgressKind.Parked),
+        ]);
+        var file = Path.Combine(folder.Folder, "out.csv");
+
+        ProgressCsv.WriteFile(file, database);
+
+        Assert.Equal([
+            ProgressCsv.Header,
+            "\"Mia, the elder\",nouns,cat,1,3,0,1,1,2026-12-21T09:00:00.000Z,2026-12-21T09:02:00.000Z,true",
+            "Child 2,secondGrade,don't,0,0,1,0,0,2026-12-21T10:00:00.000Z,2026-12-21T10:00:00.000Z,false",
+        ], File.ReadAllLines(file));
+    }
+
+    [Theory]
+    [InlineData("=HYPERLINK(\"x\")", "\"'=HYPERLINK(\"\"x\"\")\"")]
+    [InlineData("+1", "'+1")]
+    [InlineData("@me", "'@me")]
+    [InlineData("Ann \"Bee\"", "\"Ann \"\"Bee\"\"\"")]
+    public void A_name_a_spreadsheet_would_run_or_misread_is_written_as_plain_text(string name, string field)
+    {
+        var row = ProgressCsv.Write([new ChildProfile(1, name, 0, 0)], [new WordProgress(1, "nouns", "cat", 1, 0, 0, 0, 0, 0, Monday, Monday)])
+            .Split('\n')[1];
+
+        Assert.StartsWith(field + ",nouns,cat,", row, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,145 @@
+using Engine.Headless;
+using Game.Progress;
+using Microsoft.Data.Sqlite;
+
+namespace Game.Tests.Progress;
+
+public sealed class ProgressDatabaseTests : IDisposable
+{
+    private static readonly DateTime Monday = new(2026, 12, 21, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly ProgressFolder folder = new();
+    private readonly CapturingLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_file_of_the_first_schema_is_migrated_and_keeps_its_events()
+    {
+        using (var old = new SqliteConnection($"Data Source={folder.Database}"))
+        {
+            old.Open();
+            using var create = old.CreateCommand();
+            create.CommandText = ProgressSchema.Steps[0] + """
+                PRAGMA user_version = 1;
+                INSERT INTO events (time, child, list, game, word, kind) VALUES ('2026-12-20T10:00:00.000Z', 1, 'nouns', 'spelling', 'cat', 'Spelled');
+                """;
+            create.ExecuteNonQuery();
+        }
+
+        using var database = ProgressDatabase.Open(folder.Database, log);
+        database.Write([new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled, Helped: true)]);
+
+        var cat = Assert.Single(database.Words());
+        Assert.Equal((2, 1), (cat.Spelled, cat.SpelledAlone));
+        Assert.Empty(database.Children());
+        using var check = new SqliteConnection($"Data Source={folder.Database}");
+        check.Open();
+        Assert.Equal(ProgressSchema.Version, ProgressSchema.UserVersion(check));
+    }
+
+    [Theory]
+    [InlineData("not a database at all, just words")]
+    [InlineData("SQLite format 3\0 and then nonsense that breaks every page of it ...........................")]
+    public void A_damaged_file_is_kept_aside_with_one_log_line_and_a_new_one_started(string content)
+    {
+        File.WriteAllText(folder.Database, content + new string('x', 8192));
+
+        using var database = ProgressDatabase.Open(folder.Database, log);
+        database.Write([new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Shown)]);
+
+        Assert.Single(database.Words());
+        var aside = Assert.Single(Directory.GetFiles(folder.Folder, "progress.db.damaged-*"));
+        Assert.StartsWith(content[..10], File.ReadAllText(aside), StringComparison.Ordinal);
+        Assert.Single(log.Lines, line => line.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_word_is_mastered_on_the_day_of_its_third_spelling_without_help_and_minutes_count_once_each()
+    {
+        using var database = ProgressDatabase.Open(folder.Database, log);
+        var spelled = new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled);
+        database.Write([
+            spelled,
+            spelled with { Time = Monday.AddSeconds(20) },
+            spelled with { Time = Monday.AddMinutes(2), Helped = true },
+            spelled with { Time = Monday.AddDays(1) },
+            spelled with { Time = Monday.AddDays(1), Child = 2 },
+        ]);
+
+        var words = database.Words(1);
+        var mastered = database.MasteredPerDay(1, Monday.AddDays(-30));
+        var minutes = database.MinutesPerDay(1, Monday.AddDays(-30));
+
+        Assert.True(Assert.Single(words).Mastered);
+        Assert.Equal([(DateOnly.FromDateTime(Monday.AddDays(1).ToLocalTime()), 1)], mastered.Select(d => (d.Key, d.Value)));
+        Assert.Equal(2, minutes[DateOnly.FromDateTime(Monday.ToLocalTime())]);
+        Assert.False(Assert.Single(database.Words(2)).Mastered);
+    }
+
+    [Fact]
+    public void Two_copies_writing_at_once_lose_nothing()
+    {
+        using var first = new ProgressLog(folder.Database, log);
+        using var second = new ProgressLog(folder.Database, log);
+
+        Parallel.For(0, 400, i => (i % 2 == 0 ? first : second).Record(new ProgressEvent(Monday.AddSeconds(i), i % 2 + 1, "nouns", "spelling", "w" + i, ProgressKind.Shown)));
+        Assert.True(first.Flush(TimeSpan.FromSeconds(20)));
+        Assert.True(second.Flush(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal(400, first.Read(db => db.Words().Count, 0));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void While_another_copy_holds_the_file_locked_events_wait_and_are_written_once_it_lets_go()
+    {
+        using var progress = new ProgressLog(folder.Database, log);
+        Assert.True(progress.Change(_ => { }));
+        using var holder = new SqliteConnection($"Data Source={folder.Database};Pooling=False");
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            lockIt.CommandText = "BEGIN EXCLUSIVE;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Shown));
+        Thread.Sleep(200);
+        // What the frame reads is in memory: it is answered while the writer waits on the file, not seconds later.
+        var answering = System.Diagnostics.Stopwatch.StartNew();
+        var children = progress.Children;
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled));
+        var mastered = progress.IsMastered(1, "nouns", "cat");
+        var answered = answering.Elapsed;
+        var writtenWhileLocked = progress.Flush(TimeSpan.FromSeconds(7));
+        using (var release = holder.CreateCommand())
+        {
+            release.CommandText = "ROLLBACK;";
+            release.ExecuteNonQuery();
+        }
+
+        Assert.True(answered < TimeSpan.FromSeconds(2), $"the profiles and mastery took {answered} while the file was locked");
+        Assert.Single(children);
+        Assert.False(mastered);
+        Assert.False(writtenWhileLocked);
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(15)));
+        Assert.Single(log.Lines, line => line.Contains("tried again", StringComparison.Ordinal));
+        Assert.Equal((1, 1), progress.Read(db => db.Words(), []).Select(w => (w.Shown, w.Spelled)).Single());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_had_keeps_the_game_going_with_one_log_line()
+    {
+        // A folder where the file should be: opening it fails as an unwritable place does, for root too.
+        Directory.CreateDirectory(folder.Database);
+        using var progress = new ProgressLog(folder.Database, log);
+
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Shown));
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled));
+
+        Assert.False(progress.Flush(TimeSpan.FromSeconds(2.5)));
+        Assert.Equal(-1, progress.Read(db => db.Words().Count, -1));
+        Assert.Single(log.Lines);
+    }
+}
