@@ -7,7 +7,7 @@ namespace Engine.Input;
 /// The things the focus can rest on this frame, in walking order: by <see cref="IFocusable.FocusGroup"/>, then
 /// in reading order (rows from the top, each from the left). A control that takes the pointer and covers the
 /// whole window (a dialog's shade) hides everything that came before it in the hierarchy, as it does from the
-/// pointer, so the focus stays inside the dialog.
+/// pointer, so the focus stays inside the dialog; the shade itself takes no focus.
 /// </summary>
 internal sealed class FocusOrder
 {
@@ -72,7 +72,12 @@ internal sealed class FocusOrder
         foreach (var component in obj.ComponentList)
         {
             if (!component.Enabled || component.IsDestroyed) continue;
-            if (component is IPointerControl { TakesPointer: true } control && CoversWindow(control)) found.Clear();
+            if (component is IPointerControl { TakesPointer: true } control && CoversWindow(control))
+            {
+                // A shade is no choice of its own, even one that closes its dialog when tapped.
+                found.Clear();
+                continue;
+            }
             if (component is IFocusable { CanTakeFocus: true } focusable) found.Add(focusable);
         }
     }

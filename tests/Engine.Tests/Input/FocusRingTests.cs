@@ -117,6 +117,8 @@ public sealed class FocusRingTests
         var dialog = panel.Host.World.CreateObject("dialog", panel.Canvas);
         var shade = dialog.Add<UiButton>();
         shade.Size = new Vector2(5000f, 5000f);
+        // As a gate's shade, which refuses when tapped: still no choice for the focus.
+        shade.OnClick = () => panel.Clicks.Add("shade");
         panel.Button(panel.Host.World, "stay", new Vector2(0.4f, 0.5f), dialog);
         panel.Button(panel.Host.World, "leave", new Vector2(0.6f, 0.5f), dialog);
 
