@@ -33,9 +33,16 @@ public sealed class FocusRing
     /// new comes up for a child who plays by keys (the next car).</summary>
     public void FocusOn(IFocusable item) => Focused = item;
 
+    /// <summary>
+    /// A form that is taking typed text (a child's name) while it is set and live: the ring then leaves every key
+    /// to it, so that Backspace takes a letter away rather than going home, and Space and Enter stay the form's.
+    /// </summary>
+    public Component? TypingInto { get; set; }
+
     internal void Update(KeyPresses keys, PointerRouter pointer)
     {
         if (pointer.WentDown || pointer.IsBlocked) Focused = null;
+        if (TypingInto is { IsLive: true }) return;
         if (Focused is null && (keys.Keys.Count == 0 || pointer.IsBlocked)) return;
         order.Refresh();
         try
