@@ -68,6 +68,13 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
         UseBlend(BlendMode.Alpha);
         var colour = Colours.Straight(tint);
         var size = command.Size;
+        if (command.Outline > 0f)
+        {
+            // Frames (the focus ring) are never turned.
+            var inner = new Rectangle(command.Center.X - size.X / 2f, command.Center.Y - size.Y / 2f, size.X, size.Y);
+            DrawRectangleRoundedLinesEx(inner, Math.Min(command.Roundness, 1f), 0, command.Outline, colour);
+            return;
+        }
         if (command.Roundness <= 0f)
         {
             DrawRectanglePro(new Rectangle(command.Center.X, command.Center.Y, size.X, size.Y), size / 2f, command.Rotation, colour);

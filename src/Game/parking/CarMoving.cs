@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
@@ -14,7 +15,7 @@ namespace Game.Parking;
 /// springs back to the start point when let go outside a bay, glides into a bay when one takes it, speaks
 /// its bay's word when tapped there, and shrugs off a bump from another car before settling back.
 /// </summary>
-public sealed class CarMoving : Behaviour
+public sealed class CarMoving : Behaviour, IFocusable
 {
     /// <summary>Turning looks every this many seconds at how far the car has gone.</summary>
     private const float TurnInterval = 0.2f;
@@ -35,7 +36,7 @@ public sealed class CarMoving : Behaviour
     private static readonly Vector3 RestRotation = new(0f, 0f, 90f);
 
     /// <summary>A parked car stands this far below its bay's label.</summary>
-    private static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
+    internal static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
 
     /// <summary>Where a car waits for the child: driven in to here, and sprung back to when let go short of a bay.</summary>
     internal static readonly Vector3 StartPoint = new(0f, -3f, 0f);
@@ -67,6 +68,44 @@ public sealed class CarMoving : Behaviour
     private Vector3 initialPosition = StartPoint;
     private Vector3 carCurrPos = StartPoint;
     private bool isTouchDevice = true;
+    private Routine? keyDrive;
+
+    /// <summary>The car on the road and the cars in the bays take the focus; one on its way, or out of play, does not.</summary>
+    public bool CanTakeFocus => keyDrive is null && !drag && Get<BoxCollider2D>() is { Enabled: true };
+
+    public (Vector2 Center, Vector2 Size) FocusRect => Owner.FindChild(ParkingTags.CarBody)?.Get<SpriteRenderer>()?.WindowRect ?? default;
+
+    /// <summary>The waiting car is where a child starts; parked cars come after the bays.</summary>
+    public int FocusGroup => isParked ? 2 : 0;
+
+    /// <summary>Enter on a parked car says its word, as a tap does; on the waiting car it drives into the first free bay.</summary>
+    public void Activate()
+    {
+        if (isParked)
+        {
+            OnPress(World.Pointer.EventFor(Owner));
+            return;
+        }
+        OnCollisionParkingSlot? first = null;
+        foreach (var behaviour in World.Behaviours)
+        {
+            if (behaviour is OnCollisionParkingSlot { CanTakeFocus: true } bay && (first is null || bay.Transform.Position.X < first.Transform.Position.X)) first = bay;
+        }
+        if (first is not null) DriveInto(first.Transform.Position);
+    }
+
+    /// <summary>The keyboard's parking: the free car drives itself into the bay at <paramref name="bay"/>.</summary>
+    public void DriveInto(Vector3 bay)
+    {
+        if (isParked || drag || keyDrive is not null) return;
+        World.Tweens.Stop(Owner, TweenProperty.Position);
+        keyDrive = StartRoutine(CarKeyDrive.Into(this, bay, () =>
+        {
+            keyDrive = null;
+            // A drive that reached no bay goes back to the start, as a car let go outside one does.
+            if (!isParked) World.Tweens.MoveTo(Owner, initialPosition, 0.5f, Ease.Spring);
+        }));
+    }
 
     /// <summary>On phones and tablets the car is steered by the first touch, elsewhere by the mouse.</summary>
     protected override void OnCreate() =>
@@ -83,12 +122,14 @@ public sealed class CarMoving : Behaviour
     }
 
     /// <summary>A free car is picked up; a parked one says its word, unless the shared voice is busy.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         if (!isParked)
         {
-            // A car caught again while springing back is the child's at once, not the spring's.
+            // A car caught again while springing back, or driving itself, is the child's at once.
             World.Tweens.Stop(Owner, TweenProperty.Position);
+            StopRoutine(keyDrive);
+            keyDrive = null;
             drag = true;
             return;
         }
@@ -98,11 +139,11 @@ public sealed class CarMoving : Behaviour
     /// <summary>Every frame while dragged: the car stands under the pointer.</summary>
     protected override void OnFrame()
     {
-        if (drag) DragMe();
+        if (drag) DragMe(World.Pointer.EventFor(Owner));
     }
 
     /// <summary>Let go outside a bay, the car goes back to the start point.</summary>
-    protected override void OnRelease()
+    protected override void OnRelease(PointerEvent pointer)
     {
         if (drag) StartRoutine(MoveToInitialPos());
     }
@@ -168,14 +209,14 @@ public sealed class CarMoving : Behaviour
         return MathF.Abs(target) > 1f ? target : null;
     }
 
-    private void DragMe()
+    /// <summary>The car's pivot under the pointer; it follows the mouse also in the tenth of a second after a
+    /// release, while a bay may still take it.</summary>
+    private void DragMe(PointerEvent pointer)
     {
         if (World.Camera is not { } camera) return;
         // On a touch screen the car waits where it is while no finger is down.
         if (isTouchDevice && !World.Pointer.IsDown) return;
-        var depth = camera.WorldToScreen(Transform.Position).Z;
-        var pointer = World.Pointer.Position;
-        Transform.Position = KeepInView(camera, camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth)));
+        Transform.Position = KeepInView(camera, pointer.World);
     }
 
     private IEnumerator<Wait> MoveToInitialPos()

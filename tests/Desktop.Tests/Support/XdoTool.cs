@@ -89,11 +89,34 @@ internal sealed class XdoTool(string display)
     public void QuickClick(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "click", "1", "sleep", Hold]);
 
+    /// <summary>Gives the window the keyboard and types the text, a key at a time as a child does.</summary>
+    public void Type(ulong window, string text) =>
+        Run(["windowfocus", "--sync", Id(window), "type", "--delay", "200", text]);
+
+    /// <summary>Gives the window the keyboard and presses the keys one after another.</summary>
+    public void Keys(ulong window, params string[] keys) =>
+        Run(["windowfocus", "--sync", Id(window), "key", "--delay", "200", .. keys]);
+
+    /// <summary>
+    /// A tap as a touch screen, a pen or a remote desktop sends it: the pointer rests at <paramref name="elsewhere"/>,
+    /// then jumps to <paramref name="at"/> and presses in the same instant, and lets go a tenth of a second later.
+    /// </summary>
+    public void Tap(ulong window, (int X, int Y) elsewhere, (int X, int Y) at) =>
+        Run([.. MoveTo(window, elsewhere), "sleep", Rest, .. MoveTo(window, at), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", Hold]);
+
     /// <summary>Presses at the first point, drags through the others in straight legs, and lets go at the last.</summary>
-    public void Drag(ulong window, params (int X, int Y)[] way)
+    public void Drag(ulong window, params (int X, int Y)[] way) => Drag(window, jumpFrom: null, way);
+
+    /// <summary>
+    /// A drag; with <paramref name="jumpFrom"/> the pointer rests there first and then jumps to the start and
+    /// presses in the same instant, as a finger put down on a touch screen does.
+    /// </summary>
+    public void Drag(ulong window, (int X, int Y)? jumpFrom, params (int X, int Y)[] way)
     {
         if (way.Length < 2) throw new ArgumentException("a drag needs a start and an end", nameof(way));
-        var args = new List<string>(MoveTo(window, way[0])) { "sleep", Rest, "mousedown", "1", "sleep", Hold };
+        var args = jumpFrom is { } rest
+            ? new List<string>([.. MoveTo(window, rest), "sleep", Rest, .. MoveTo(window, way[0]), "mousedown", "1", "sleep", Hold])
+            : new List<string>(MoveTo(window, way[0])) { "sleep", Rest, "mousedown", "1", "sleep", Hold };
         for (var leg = 1; leg < way.Length; leg++)
         {
             var (from, to) = (way[leg - 1], way[leg]);
