@@ -32,6 +32,22 @@ internal static class ChildRun
         }
     }
 
+    /// <summary>From the line <paramref name="marker"/> that the program prints as it ends by itself, until its process has exited.</summary>
+    public static double SecondsFromUntilExit(string marker, string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    {
+        using var child = Process.Start(StartInfo(assembly, args, environment)) ?? throw new InvalidOperationException($"{assembly} did not start");
+        var errors = child.StandardError.ReadToEndAsync();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.Contains(marker, StringComparison.Ordinal)) continue;
+            var clock = Stopwatch.StartNew();
+            child.WaitForExit();
+            return clock.Elapsed.TotalSeconds;
+        }
+        child.WaitForExit();
+        throw new InvalidOperationException($"{Path.GetFileName(assembly)} ended (exit code {child.ExitCode}) without printing '{marker}': {errors.GetAwaiter().GetResult()}");
+    }
+
     /// <summary>The program that runs .NET assemblies and the SDK: the one running the bench when it says so, else dotnet from the PATH.</summary>
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 

@@ -244,16 +244,35 @@ def music(path):
         middle_turn(dry, path, length_s, "reverb", "45", "60", "70", "60", "20")
 
 
+def not_this_one(path):
+    """A gentle "uh-uh": two soft bell notes, the second a little lower, for a typed letter no tile carries."""
+    first, second = bell(hz(69), 0.16, 0.2), bell(hz(64), 0.32, 0.2)
+    first, second = [v * 0.4 for v in first], [v * 0.4 for v in second]
+    out = [0.0] * int(0.5 * RATE)
+    for i, v in enumerate(first):
+        out[i] += v
+    for i, v in enumerate(second):
+        out[int(0.15 * RATE) + i] += v
+    with tempfile.TemporaryDirectory() as tmp:
+        raw = os.path.join(tmp, "not_this_one.wav")
+        write_wav(raw, [out])
+        sox(raw, path, "lowpass", "3000", "fade", "0", "0.5", "0.12")
+
+
 def main():
     sounds = os.path.join(assetpaths.ASSETS, "sounds")
     with tempfile.TemporaryDirectory() as tmp:
         jobs = [
             (click, "sounds/click", -14.0, None),
+            (not_this_one, "sounds/not_this_one", -16.0, None),
             (applause, "sounds/applause", -9.0, -27.0),
             (engine, "sounds/engine", -16.0, -30.0),
             (music, "music/background", -9.0, -28.0),
         ]
+        only = sys.argv[1:]
         for make, name, peak_db, rms_db in jobs:
+            if only and name not in only:
+                continue
             wav = os.path.join(tmp, os.path.basename(name) + ".wav")
             make(wav)
             to_ogg(wav, assetpaths.asset_file(name, ".ogg"), peak_db, rms_db)

@@ -105,7 +105,7 @@ internal sealed class FrameLoop
         while (!window.CloseRequested && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            var keyPressed = window.HandleKeys();
+            var pressed = window.HandleKeys(out var keyPressed);
             keys.Read(world.Services.Keys);
             windowSettings.Follow(window);
             world.Screen = window.Size;
@@ -122,7 +122,7 @@ internal sealed class FrameLoop
                 pacer.WaitForFrameTime();
                 continue;
             }
-            world.Step(stepTime, pointer);
+            world.Step(stepTime, pointer, pressed);
             trace?.AfterFrame();
             var firstOfScene = scene != presentedScene;
             if (presenter.Present(world.Drawing, world.Screen, force: firstOfScene || windowChanged))

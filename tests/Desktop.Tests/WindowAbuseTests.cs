@@ -36,12 +36,7 @@ public sealed class WindowAbuseTests
         using var session = new DesktopSession(home: null, soundCard: false);
         var window = session.FindWindow();
         var watch = session.Watch;
-        var (_, menuLine) = watch.WaitForScene("menu", 0);
-        var menu = watch.WaitForStillObjects(menuLine, "the menu");
-
-        var choosing = watch.Count;
-        session.Xdo.Click(window, SeenObject.Shown(menu, "playSpelling").Centre);
-        var (_, spellingLine) = watch.WaitForScene("spelling", choosing);
+        var spellingLine = session.StartSpellingFromMenu(window);
         var board = SpellingBoard.WaitFor(watch, spellingLine);
         watch.WaitForSound(spellingLine, clip => clip.EndsWith("/" + board.Word, StringComparison.Ordinal), $"the word '{board.Word}' to be said, if silently");
         PickUpATile(session, window, board);

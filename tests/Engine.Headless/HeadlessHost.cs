@@ -68,6 +68,11 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++) World.Step(FrameTime, pointer);
     }
 
+    /// <summary>Steps one frame in which these keys were pressed, in order, Shift held or not.</summary>
+    public void PressKeys(bool shift, params GameKey[] keys) => World.Step(FrameTime, pointer, new KeyPresses(keys, shift));
+
+    public void PressKeys(params GameKey[] keys) => PressKeys(false, keys);
+
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void Run(double seconds)
     {

@@ -143,6 +143,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return sound;
     }
 
+    /// <summary>Stops every sound and closes the sound card: the last thing a game does (see <see cref="SoundCardClosing"/>).</summary>
     public void Dispose()
     {
         FinishOpening();
@@ -153,7 +154,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (sound is { } s) UnloadSound(s);
         }
         sounds.Clear();
-        if (available) CloseAudioDevice();
+        if (available) SoundCardClosing.Start();
         available = false;
     }
 }

@@ -17,6 +17,10 @@ public sealed class FontSet : IDisposable
     /// <summary>Extra space between letters, in pixels; the font's own spacing reads well for children.</summary>
     public const float LetterSpacing = 0f;
 
+    /// <summary>raylib's built-in font has no space between its letters of its own: it is drawn with a tenth of
+    /// its size between them, as raylib itself draws it.</summary>
+    private const float BuiltInSpacingPerPixel = 0.1f;
+
     private static readonly int[] Sizes = [32, 64, 128, 256];
     private static readonly int[] PrintableAscii = Enumerable.Range(32, 95).ToArray();
 
@@ -34,7 +38,8 @@ public sealed class FontSet : IDisposable
     private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
     private readonly string? file;
     private readonly ILog log;
-    private bool fellBack;
+    /// <summary>1 once the fall-back to the built-in font has been said.</summary>
+    private int fellBack;
     private bool disposed;
 
     /// <param name="file">The TTF file; when it is missing or unreadable text uses raylib's built-in font.</param>
@@ -54,6 +59,10 @@ public sealed class FontSet : IDisposable
     /// <summary>The font to draw text of this many pixels per line with (main thread, window open).</summary>
     public Font For(float pixelSize) => fonts[SizeIndex(pixelSize)] ??= Load(SizeIndex(pixelSize));
 
+    /// <summary>The space between letters of text of this many pixels per line, in the font <see cref="For"/> gives.</summary>
+    public float Spacing(float pixelSize) =>
+        fonts[SizeIndex(pixelSize)] is { } drawn && drawn.Texture.Id == GetFontDefault().Texture.Id ? pixelSize * BuiltInSpacingPerPixel : LetterSpacing;
+
     /// <summary>
     /// The width in pixels of a line of text at this many pixels per line, on any one thread at a time, window
     /// open or not. The same labels are laid out and drawn frame after frame, so widths are kept; the store
@@ -64,9 +73,11 @@ public sealed class FontSet : IDisposable
         if (text.Length == 0) return 0f;
         if (widths.TryGetValue((text, pixelSize), out var width)) return width;
         if (Raster(SizeIndex(pixelSize)) is { } raster) width = raster.MeasureWidth(text, pixelSize, LetterSpacing);
-        // Without the game's font, text is measured in raylib's built-in one, which exists only once the
-        // window does; until then a rough guess is given and not kept.
-        else if (IsWindowReady()) width = MeasureTextEx(For(pixelSize), text, pixelSize, LetterSpacing).X;
+        // Without the game's font, text is measured in raylib's built-in one once text of this size has been
+        // drawn in it; until then a rough guess is given and not kept. Not as soon as the window is ready: the
+        // start-up lays scenes out on another thread while the window opens, and the built-in font is made
+        // after the window reports ready, so measuring in it then reads glyphs that are not there yet.
+        else if (fonts[SizeIndex(pixelSize)] is { } drawn) width = MeasureTextEx(drawn, text, pixelSize, Spacing(pixelSize)).X;
         else return text.Length * pixelSize / 2f;
         if (widths.Count >= WidthsKept) widths.Clear();
         widths[(text, pixelSize)] = width;
@@ -100,25 +111,32 @@ public sealed class FontSet : IDisposable
         }
         // A failed upload has freed the glyphs along with the font: this size is measured in the built-in font too.
         rasters[index] = null;
-        if (!fellBack)
-        {
-            fellBack = true;
-            log.Write($"font '{file}' cannot be loaded; text uses the built-in font");
-        }
+        FallBack($"font '{file}' cannot be loaded; text uses the built-in font");
         widths.Clear();
         return GetFontDefault();
     }
 
-    private static byte[]? Read(string? file)
+    /// <summary>The font file's bytes, or null when it is missing, unreadable or no whole TrueType font (said in the log).</summary>
+    private byte[]? Read(string? file)
     {
         try
         {
-            return file is not null && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            if (file is null || !File.Exists(file)) return null;
+            var bytes = File.ReadAllBytes(file);
+            if (TrueTypeCheck.Problem(bytes) is not { } problem) return bytes;
+            FallBack($"font '{file}' cannot be used ({problem}); text uses the built-in font");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return null;
+            FallBack($"font '{file}' cannot be read ({error.Message}); text uses the built-in font");
         }
+        return null;
+    }
+
+    /// <summary>Says once, from whichever thread finds out first, that text goes without the game's font.</summary>
+    private void FallBack(string line)
+    {
+        if (Interlocked.Exchange(ref fellBack, 1) == 0) log.Write(line);
     }
 
     /// <summary>Frees every size, uploaded or still in memory; waits for the worker if it is still rasterising.</summary>

@@ -68,6 +68,13 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
         UseBlend(BlendMode.Alpha);
         var colour = Colours.Straight(tint);
         var size = command.Size;
+        if (command.Outline > 0f)
+        {
+            // Frames (the focus ring) are never turned.
+            var inner = new Rectangle(command.Center.X - size.X / 2f, command.Center.Y - size.Y / 2f, size.X, size.Y);
+            DrawRectangleRoundedLinesEx(inner, Math.Min(command.Roundness, 1f), 0, command.Outline, colour);
+            return;
+        }
         if (command.Roundness <= 0f)
         {
             DrawRectanglePro(new Rectangle(command.Center.X, command.Center.Y, size.X, size.Y), size / 2f, command.Rotation, colour);
@@ -95,7 +102,7 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
             // A run's own colour still fades with the label.
             var colour = run.Color is { } own ? own with { A = own.A * command.Tint.A } : command.Tint;
             var origin = new Vector2(command.Size.X / 2f - left, command.FontSize / 2f);
-            DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, FontSet.LetterSpacing, Colours.Straight(colour));
+            DrawTextPro(font, run.Text, command.Center, origin, command.Rotation, command.FontSize, fonts.Current.Spacing(command.FontSize), Colours.Straight(colour));
             // Only the runs after this one need its width; a single-run label is never measured here.
             if (i < runs.Count - 1) left += fonts.Current.Width(run.Text, command.FontSize);
         }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.Raylib.Native;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Input;
@@ -25,18 +27,32 @@ public sealed class RaylibPointerReader
             return PointerState.Down(touch.X, screenHeight - touch.Y);
         }
         var mouse = GetMousePosition();
-        return new PointerState(new System.Numerics.Vector2(mouse.X, screenHeight - mouse.Y), IsHeld());
+        var position = new Vector2(mouse.X, mouse.Y);
+        var held = IsMouseButtonDown(MouseButton.Left);
+        if (ServerPress() is { } press && (held || IsOverWindow(press)))
+        {
+            // A press raylib has not seen yet, or has seen together with a move in the same frame: it acts
+            // where it was made, not where raylib last saw the mouse.
+            position = press;
+            held = true;
+        }
+        return new PointerState(new Vector2(position.X, screenHeight - position.Y), held);
     }
 
     /// <summary>
-    /// Held as raylib says, or held for this frame when the server told of a press over the window that raylib
-    /// does not show. The server's word comes a frame ahead of raylib's, so a press still held is held in raylib
-    /// from the next frame on, and a click already over is let go in the next frame.
+    /// Where in the window the server heard the left button go down since the last frame, if it did. The
+    /// server's word comes up to a frame ahead of raylib's, so a press still held is held in raylib from the
+    /// next frame on, and a click already over is let go in the next frame.
     /// </summary>
-    private bool IsHeld()
+    private Vector2? ServerPress()
     {
-        var pressed = presses?.Take() > 0;
-        // The server tells of presses anywhere on the display: only one over the window counts.
-        return IsMouseButtonDown(Raylib_cs.MouseButton.Left) || (pressed && IsCursorOnScreen());
+        if (presses is null || !presses.TakePress(out var onScreen)) return null;
+        if (onScreen is not { } point) return IsCursorOnScreen() ? GetMousePosition() : null;
+        var window = GetWindowPosition();
+        return point - new Vector2(window.X, window.Y);
     }
+
+    /// <summary>The server tells of presses anywhere on the display: only one over the window counts.</summary>
+    private static bool IsOverWindow(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < GetScreenWidth() && point.Y < GetScreenHeight();
 }

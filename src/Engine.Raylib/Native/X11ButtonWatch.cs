@@ -1,13 +1,15 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine.Raylib.Native;
 
 /// <summary>
-/// Counts the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
+/// Hears the X server's presses of the left mouse button, on a connection of its own (raylib's is out of reach).
 /// raylib reads the button once a frame as held or not, so a click whose press and release both arrive between
 /// two frames, as a touchpad's tap or a quick click does, leaves no trace there; the server's raw button events,
-/// which it sends to every connection that asks for them, show that it happened. (Releases are not counted: while
-/// the button is held the server sends them only to the window's own connection.)
+/// which it sends to every connection that asks for them, show that it happened, and the server says where the
+/// pointer stands (see <see cref="X11PointerPlace"/>). (Releases are not heard: while the button is held the
+/// server sends them only to the window's own connection.)
 /// </summary>
 internal sealed unsafe partial class X11ButtonWatch : IDisposable
 {
@@ -27,7 +29,7 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         this.inputExtension = inputExtension;
     }
 
-    /// <summary>Starts counting on <paramref name="display"/>; null where that cannot be done (no input extension
+    /// <summary>Starts listening on <paramref name="display"/>; null where that cannot be done (no input extension
     /// of version 2, no library for it), and the game goes on as it would without.</summary>
     public static X11ButtonWatch? Start(string display)
     {
@@ -45,10 +47,14 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         return null;
     }
 
-    /// <summary>The left button's presses since the last call, anywhere on the display.</summary>
-    public int Take()
+    /// <summary>
+    /// Whether the left button was pressed anywhere on the display since the last call, and if so where on the
+    /// screen (pixels from the top left) the pointer stands now, which for a tap is where it was made; that place
+    /// is null only when the server could not say.
+    /// </summary>
+    public bool TakePress(out Vector2? at)
     {
-        var presses = 0;
+        var pressed = false;
         XEvent xEvent;
         while (X11DisplayProbe.XPending(connection) > 0)
         {
@@ -56,10 +62,12 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
             var cookie = (XGenericEventCookie*)&xEvent;
             if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != inputExtension) continue;
             if (XGetEventData(connection, cookie) == 0) continue;
-            if (cookie->Header.EventType == RawButtonPress && cookie->Data is not null && ((XIRawEvent*)cookie->Data)->Detail == LeftButton) presses++;
+            var raw = (XIRawEvent*)cookie->Data;
+            if (cookie->Header.EventType == RawButtonPress && raw is not null && raw->Detail == LeftButton) pressed = true;
             XFreeEventData(connection, cookie);
         }
-        return presses;
+        at = pressed ? X11PointerPlace.Now(connection) : null;
+        return pressed;
     }
 
     public void Dispose()

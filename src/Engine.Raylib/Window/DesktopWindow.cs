@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Raylib.Input;
 using Engine.Raylib.Native;
 using Engine.Rendering;
@@ -25,6 +26,8 @@ public sealed class DesktopWindow : IDisposable
     private WindowIcon? pendingIcon;
 
     private readonly X11ButtonWatch? clicks;
+
+    private readonly RaylibKeyReader keys = new();
 
     private bool closed;
 
@@ -95,20 +98,10 @@ public sealed class DesktopWindow : IDisposable
     public bool LostPicture() => exposure?.TakeExposed() ?? false;
 
     /// <summary>
-    /// Handles the window's own keys; call once a frame before reading the pointer. Reads raylib's queue of
-    /// presses rather than the key's state, so that a tap shorter than a slow frame still counts. True when any
-    /// key was pressed.
+    /// Handles the window's own key (F11) and returns the game's keys of this frame; call once a frame before
+    /// reading the pointer. <paramref name="anyKey"/> is true when any key at all was pressed.
     /// </summary>
-    public bool HandleKeys()
-    {
-        var any = false;
-        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
-        {
-            any = true;
-            if (key == KeyboardKey.F11) ToggleFullScreen();
-        }
-        return any;
-    }
+    public KeyPresses HandleKeys(out bool anyKey) => keys.Read(ToggleFullScreen, out anyKey);
 
     /// <summary>
     /// Reads the window's events (input, resizing, the close button) at the end of a frame that was not

@@ -53,8 +53,10 @@ public sealed class WindowOpening
                 return null;
             }
             probe = X11DisplayProbe.Connect(display, out var unreachable);
+            unreachable ??= GlxCheck.Problem(probe, display);
             if (unreachable is not null)
             {
+                X11DisplayProbe.Disconnect(probe);
                 problem = unreachable;
                 return null;
             }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Timing;
 using Engine.UI;
@@ -8,7 +9,7 @@ namespace Engine.Core;
 /// <summary>
 /// A component with a part in the frame. The world calls its hooks in this order each frame:
 /// <see cref="OnStart"/> (once, in the first frame after creation), <see cref="OnPhysicsStep"/> (per fixed
-/// step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnRelease"/>,
+/// step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnDrag"/> / <see cref="OnRelease"/>,
 /// <see cref="OnFrame"/>, due routines and delayed calls, tweens, drawing, <see cref="OnGui"/>, end-of-frame
 /// waits, and last the deferred destructions and any pending scene load.
 /// Every behaviour class keeps its methods and fields in a trimmed build, for the hook table and the copier.
@@ -52,13 +53,20 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>When the pointer goes down on this object's collider (and no UI control took the press).</summary>
-    protected internal virtual void OnPress()
+    /// <summary>When the pointer goes down on this object's collider (and no UI control took the press), with
+    /// where it went down: the place of the press itself, even when the pointer jumped there in this frame.</summary>
+    protected internal virtual void OnPress(PointerEvent pointer)
+    {
+    }
+
+    /// <summary>Every frame while the press on this object lasts, from the press's own frame on (after
+    /// <see cref="OnPress"/>), wherever the pointer is.</summary>
+    protected internal virtual void OnDrag(PointerEvent pointer)
     {
     }
 
     /// <summary>When the pointer that pressed this object goes up, wherever it is by then.</summary>
-    protected internal virtual void OnRelease()
+    protected internal virtual void OnRelease(PointerEvent pointer)
     {
     }
 

@@ -40,6 +40,7 @@ public sealed class World
         Pointer = new PointerRouter(this);
         Tweens = new TweenRunner(this);
         Drawing = new DrawListBuilder(this, services.TextMeasurer);
+        Focus = new FocusRing(this);
         Gui = new ImmediateGui(Drawing);
         runGui = b => b.OnGui(Gui);
     }
@@ -69,6 +70,12 @@ public sealed class World
 
     public PointerRouter Pointer { get; }
 
+    /// <summary>This frame's keys, as the host read them.</summary>
+    public KeyPresses Keyboard { get; private set; } = KeyPresses.None;
+
+    /// <summary>The keyboard's focus and its ring.</summary>
+    public FocusRing Focus { get; }
+
     public TweenRunner Tweens { get; }
 
     public DrawListBuilder Drawing { get; }
@@ -85,11 +92,12 @@ public sealed class World
     public int ObjectCount => Scenes.CountObjects();
 
     /// <summary>
-    /// Runs one frame: start hooks, physics steps with contacts, pointer press and release, frame hooks,
-    /// due routines and delayed calls, tweens, the draw list, the immediate-mode pass, end-of-frame
-    /// routines, then deferred destruction and any pending scene load.
+    /// Runs one frame: start hooks, physics steps with contacts, pointer press, drag and release, the keys (the
+    /// focus ring's first, then <see cref="Keyboard"/> for the frame hooks), frame hooks,
+    /// due routines and delayed calls, tweens, the draw list, the immediate-mode pass, the focus ring,
+    /// end-of-frame routines, then deferred destruction and any pending scene load.
     /// </summary>
-    public void Step(float deltaTime, PointerState pointer)
+    public void Step(float deltaTime, PointerState pointer, KeyPresses? keys = null)
     {
         Clock.BeginFrame(deltaTime);
         Audio.Advance(Clock.DeltaTime);
@@ -97,6 +105,8 @@ public sealed class World
         RunStarts();
         RunPhysics();
         Pointer.Update(pointer);
+        Keyboard = keys ?? KeyPresses.None;
+        Focus.Update(Keyboard, Pointer);
         Snapshot();
         foreach (var behaviour in frameSnapshot)
         {
@@ -110,6 +120,7 @@ public sealed class World
         {
             if ((behaviour.Hooks & FrameHooks.Gui) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, runGui);
         }
+        Focus.Draw();
         Routines.RunEndOfFrame();
         Lifecycle.RunTimedDestroys();
         Lifecycle.FlushDestroyed();

@@ -1,23 +1,23 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 
 namespace Engine.Input;
 
 /// <summary>
-/// Turns the frame's pointer state into presses and releases. A press goes to the topmost UI control under
-/// the pointer; failing that, to the collider under it nearest the camera, whose behaviours get
-/// <see cref="Behaviour.OnPress"/>. The release goes to whatever got the press, wherever the pointer is by then.
+/// Turns the frame's pointer state into presses, drags and releases, each with a <see cref="PointerEvent"/>. A
+/// press goes to the topmost <see cref="IPointerControl"/> under the pointer; failing that, to the collider under
+/// it nearest the camera, whose behaviours get <see cref="Behaviour.OnPress"/>, then
+/// <see cref="Behaviour.OnDrag"/> every frame the press lasts (its own frame included) and
+/// <see cref="Behaviour.OnRelease"/>. The release goes to whatever got the press, wherever the pointer is by then.
 /// </summary>
 public sealed class PointerRouter
 {
     private readonly World world;
-    private readonly List<UiElement> controls = [];
+    private readonly List<IPointerControl> controls = [];
     private readonly List<Behaviour> hookTargets = [];
-    // Made once, so that a press walks the scenes without making a delegate each time.
     private readonly Action<SceneObject> collectControl;
     private SceneObject? pressedObject;
-    private UiElement? pressedControl;
+    private IPointerControl? pressedControl;
 
     internal PointerRouter(World world)
     {
@@ -27,6 +27,9 @@ public sealed class PointerRouter
 
     /// <summary>Where the pointer is, in screen pixels (origin bottom left, y up).</summary>
     public Vector2 Position { get; private set; }
+
+    /// <summary>Where the pointer is, in window pixels (origin top left, y down).</summary>
+    public Vector2 WindowPosition { get; private set; }
 
     public bool IsDown { get; private set; }
 
@@ -42,65 +45,69 @@ public sealed class PointerRouter
     /// <summary>While set, presses reach nothing in the game: a full-screen card is covering it.</summary>
     public bool IsBlocked { get; set; }
 
+    /// <summary>The pointer as <paramref name="target"/> sees it: its world point is at the target's depth.</summary>
+    public PointerEvent EventFor(SceneObject? target)
+    {
+        if (world.Camera is not { } camera) return new PointerEvent(Position, WindowPosition, new Vector3(Position, 0f));
+        var depth = target is null ? 0f : camera.WorldToScreen(target.Transform.Position).Z;
+        return new PointerEvent(Position, WindowPosition, camera.ScreenToWorld(new Vector3(Position, depth)));
+    }
+
     internal void Update(PointerState state)
     {
         WentDown = state.IsDown && !IsDown;
         WentUp = !state.IsDown && IsDown;
         IsDown = state.IsDown;
         Position = state.Position;
-        var window = new Vector2(Position.X, world.Screen.Height - Position.Y);
-        if (WentDown) Press(window);
-        if (pressedControl is UiSlider { Interactable: true } slider && IsDown) slider.SetFromPointer(window);
-        if (WentUp) Release(window);
+        WindowPosition = new Vector2(Position.X, world.Screen.Height - Position.Y);
+        if (WentDown) Press();
+        if (IsDown) Drag();
+        if (WentUp) Release();
     }
 
-    private void Press(Vector2 window)
+    private void Press()
     {
         if (IsBlocked) return;
-        if (FindControl(window) is { } control)
+        if (FindControl(WindowPosition) is { } control)
         {
             pressedControl = control;
-            if (control is UiButton button) button.IsHeld = true;
+            Call(control, Hook.Press);
             return;
         }
-        pressedObject = world.Physics.PickAt(Position);
-        if (pressedObject is not null) Deliver(pressedObject, press: true);
+        if (world.Camera is not { } camera) return;
+        var point = camera.ScreenToWorld(new Vector3(Position, 0f));
+        pressedObject = world.Physics.PickAt(new Vector2(point.X, point.Y));
+        if (pressedObject is not null) Deliver(pressedObject, Hook.Press);
     }
 
-    private void Release(Vector2 window)
+    private void Drag()
+    {
+        if (pressedControl is { } control) Call(control, Hook.Drag);
+        if (pressedObject is { IsAlive: true } pressed) Deliver(pressed, Hook.Drag);
+    }
+
+    private void Release()
     {
         if (pressedControl is { } control)
         {
             pressedControl = null;
-            if (control is UiButton button)
-            {
-                button.IsHeld = false;
-                if (button.IsAlive && button.Interactable && button.Owner.IsActiveInTree && button.Contains(window) && !IsBlocked)
-                {
-                    Click(button);
-                }
-            }
+            Call(control, Hook.Release);
         }
         if (pressedObject is { } pressed)
         {
             pressedObject = null;
-            if (pressed.IsAlive) Deliver(pressed, press: false);
+            if (pressed.IsAlive) Deliver(pressed, Hook.Release);
         }
     }
 
-    private void Click(UiButton button)
+    private enum Hook
     {
-        try
-        {
-            button.OnClick?.Invoke();
-        }
-        catch (Exception error)
-        {
-            world.Log.Write($"error in button '{button.Owner.Name}': {error.GetType().Name}: {error.Message}");
-        }
+        Press,
+        Drag,
+        Release,
     }
 
-    private void Deliver(SceneObject target, bool press)
+    private void Deliver(SceneObject target, Hook hook)
     {
         hookTargets.Clear();
         foreach (var component in target.ComponentList)
@@ -109,10 +116,16 @@ public sealed class PointerRouter
         }
         foreach (var behaviour in hookTargets)
         {
+            // Each behaviour sees the object as it is when its turn comes, after the one before it moved it.
+            var pointer = EventFor(target);
             try
             {
-                if (press) behaviour.OnPress();
-                else behaviour.OnRelease();
+                switch (hook)
+                {
+                    case Hook.Press: behaviour.OnPress(pointer); break;
+                    case Hook.Drag: behaviour.OnDrag(pointer); break;
+                    default: behaviour.OnRelease(pointer); break;
+                }
             }
             catch (Exception error)
             {
@@ -121,12 +134,30 @@ public sealed class PointerRouter
         }
     }
 
-    /// <summary>The last-drawn interactable control under the point: the one on top.</summary>
-    private UiElement? FindControl(Vector2 window)
+    private void Call(IPointerControl control, Hook hook)
+    {
+        var pointer = EventFor(null);
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Press: control.PointerPressed(pointer); break;
+                case Hook.Drag: control.PointerDragged(pointer); break;
+                default: control.PointerReleased(pointer, cancelled: IsBlocked); break;
+            }
+        }
+        catch (Exception error)
+        {
+            world.Log.Write($"error in the control {control.GetType().Name}: {error.GetType().Name}: {error.Message}");
+        }
+    }
+
+    /// <summary>The last-drawn control under the point that takes the pointer: the one on top.</summary>
+    private IPointerControl? FindControl(Vector2 window)
     {
         controls.Clear();
         world.Scenes.ForEachObject(collectControl);
-        UiElement? found = null;
+        IPointerControl? found = null;
         for (var i = controls.Count - 1; i >= 0 && found is null; i--)
         {
             if (controls[i].Contains(window)) found = controls[i];
@@ -142,7 +173,7 @@ public sealed class PointerRouter
         foreach (var component in obj.ComponentList)
         {
             if (!component.Enabled || component.IsDestroyed) continue;
-            if (component is UiButton { Interactable: true } or UiSlider { Interactable: true }) controls.Add((UiElement)component);
+            if (component is IPointerControl { TakesPointer: true } control) controls.Add(control);
         }
     }
 }

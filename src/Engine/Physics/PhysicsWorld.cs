@@ -5,7 +5,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The colliders of the world and the questions asked of them: which 2D boxes started touching this step,
-/// which 3D boxes a sphere touches, and which collider lies under a screen point. Nothing is simulated.
+/// which 3D boxes a sphere touches, and which collider lies under a point. Nothing is simulated.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -53,14 +53,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// The object whose collider lies under a screen point (pixels, origin bottom left), looking through the
-    /// main camera: the nearest to the camera, and of equals the one made last, since it draws on top.
+    /// The object whose collider lies under a world point (x, y) seen from the camera, which looks along +z: the
+    /// nearest to the camera, and of equals the one made last, since it draws on top.
     /// </summary>
-    internal SceneObject? PickAt(Vector2 screenPoint)
+    internal SceneObject? PickAt(Vector2 point)
     {
-        if (World.Camera is not { } camera) return null;
-        var world = camera.ScreenToWorld(new Vector3(screenPoint, 0f));
-        var point = new Vector2(world.X, world.Y);
         Collider? best = null;
         best = Nearer(boxes2D, point, best);
         best = Nearer(boxes3D, point, best);

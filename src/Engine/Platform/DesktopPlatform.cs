@@ -5,9 +5,11 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The desktop: links open through the system's opener, started with an argument list and never through a
-/// shell, and only for http and https addresses.
+/// shell, and only for http and https addresses, in their percent-encoded form (see <see cref="OpenerAddress"/>).
 /// </summary>
-public sealed class DesktopPlatform(ILog log) : IPlatform
+/// <param name="log">Where a refused or failed link is told.</param>
+/// <param name="opener">A program to hand the links to in place of the system's opener (for tests).</param>
+public sealed class DesktopPlatform(ILog log, string? opener = null) : IPlatform
 {
     public PlatformKind Kind => PlatformKind.Desktop;
 
@@ -15,13 +17,17 @@ public sealed class DesktopPlatform(ILog log) : IPlatform
 
     public bool OpenUrl(string url)
     {
-        if (!IsWebAddress(url))
+        if (OpenerAddress.For(url) is not { } address)
         {
             log.Write($"refused to open '{url}': only http and https links open");
             return false;
         }
         var start = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
+        if (opener is not null)
+        {
+            start.FileName = opener;
+        }
+        else if (OperatingSystem.IsWindows())
         {
             start.FileName = "rundll32";
             start.ArgumentList.Add("url.dll,FileProtocolHandler");
@@ -30,7 +36,7 @@ public sealed class DesktopPlatform(ILog log) : IPlatform
         {
             start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         }
-        start.ArgumentList.Add(url);
+        start.ArgumentList.Add(address);
         try
         {
             using var process = Process.Start(start);

@@ -33,6 +33,9 @@ public struct DrawCommand
     /// <summary>Rounded corners for plain rectangles, as a fraction of the shorter side (0 = square).</summary>
     public float Roundness;
 
+    /// <summary>For a plain rectangle: above 0, only a frame this many pixels wide just outside its edge is drawn.</summary>
+    public float Outline;
+
     public IReadOnlyList<TextRun>? Runs;
 
     public float FontSize;

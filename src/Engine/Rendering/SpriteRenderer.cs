@@ -33,4 +33,19 @@ public sealed class SpriteRenderer : Component
             return (new System.Numerics.Vector2(position.X, position.Y), new System.Numerics.Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)));
         }
     }
+
+    /// <summary>The box round the picture, turned as it is, in window pixels (origin top left) through the main
+    /// camera; empty without one.</summary>
+    public (System.Numerics.Vector2 Center, System.Numerics.Vector2 Size) WindowRect
+    {
+        get
+        {
+            if (World.Camera is not { } camera) return default;
+            var (center, size) = Bounds;
+            var turn = Transform.EulerAngles.Z * MathF.PI / 180f;
+            var (cos, sin) = (MathF.Abs(MathF.Cos(turn)), MathF.Abs(MathF.Sin(turn)));
+            var turned = new System.Numerics.Vector2(size.X * cos + size.Y * sin, size.X * sin + size.Y * cos);
+            return (camera.WorldToWindow(new System.Numerics.Vector3(center, 0f)), turned * camera.PixelsPerUnit);
+        }
+    }
 }

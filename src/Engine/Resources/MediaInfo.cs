@@ -20,7 +20,8 @@ public static class MediaInfo
 
     /// <summary>
     /// Length in seconds of an Ogg Vorbis stream: the last page's granule position (samples) over the sample
-    /// rate of the identification header. Null when the stream is not Ogg Vorbis.
+    /// rate of the identification header. Null when the stream is not Ogg Vorbis, or is cut short: its last
+    /// page must be whole and end the stream, or a clip cut anywhere would pass for a shorter one.
     /// </summary>
     public static float? ReadOggLength(Stream stream)
     {
@@ -32,10 +33,32 @@ public static class MediaInfo
         if (span.Length < packet + 16 || span[packet] != 1 || !span.Slice(packet + 1, 6).SequenceEqual("vorbis"u8)) return null;
         var sampleRate = BinaryPrimitives.ReadUInt32LittleEndian(span.Slice(packet + 12, 4));
         if (sampleRate == 0) return null;
-        var last = span.LastIndexOf("OggS"u8);
-        if (last < 0 || last + 14 > span.Length) return null;
+        var last = LastPageOf(span);
+        if (last < 0) return null;
         var granule = BinaryPrimitives.ReadInt64LittleEndian(span.Slice(last + 6, 8));
         return granule < 0 ? null : (float)(granule / (double)sampleRate);
+    }
+
+    /// <summary>
+    /// Where the last page of an Ogg stream starts, when the stream is whole: pages one after another to the
+    /// very end, the last one marked as ending the stream; else -1.
+    /// </summary>
+    private static int LastPageOf(ReadOnlySpan<byte> stream)
+    {
+        const int header = 27;
+        const byte endOfStream = 0x04;
+        var last = -1;
+        for (var page = 0; page < stream.Length;)
+        {
+            var rest = stream[page..];
+            if (rest.Length < header || !rest.StartsWith("OggS"u8) || rest.Length < header + rest[26]) return -1;
+            var length = header + rest[26];
+            foreach (var lacing in rest.Slice(header, rest[26])) length += lacing;
+            if (length > rest.Length) return -1;
+            last = page;
+            page += length;
+        }
+        return last >= 0 && (stream[last + 5] & endOfStream) != 0 ? last : -1;
     }
 
     private static byte[] ReadAll(Stream stream)

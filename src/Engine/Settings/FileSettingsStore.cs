@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Files;
 using Engine.Logging;
 
 namespace Engine.Settings;
@@ -6,7 +7,8 @@ namespace Engine.Settings;
 /// <summary>
 /// Settings in one small JSON file of whole numbers. A missing file means defaults. A damaged one (empty,
 /// cut short, not JSON, wrong types) also means defaults: it is moved aside as "name.damaged-TIME" for
-/// inspection and the next change writes a good file. Writes go to a temporary file that is flushed and
+/// inspection and the next change writes a good file; so is anything in the file's place that is not a plain
+/// file (a link, a folder, a pipe) or that is far too large to be settings. Writes go to a temporary file that is flushed and
 /// renamed over the old one, so a crash mid-write leaves the old file whole. Before each write the file is
 /// read again, so two running copies of the game do not undo each other's other keys; the read and the
 /// write happen under a lock named after the file that every copy of the game takes, so two copies saving
@@ -18,6 +20,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>How long a save waits for another copy's save to finish before it goes ahead regardless.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Far more than a few whole numbers need; a larger file is taken for damaged rather than read.</summary>
+    public const int LargestFile = 64 * 1024;
 
     /// <summary>Numbers the temporary files, so that no two saves of one process ever write the same one.</summary>
     private static long saves;
@@ -33,6 +38,7 @@ public sealed class FileSettingsStore : ISettingsStore
         this.log = log;
         saving = OpenSaveLock(path);
         values = Read(keepAsideWhenDamaged: true);
+        LeftOverSaves.Remove(path);
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -63,11 +69,13 @@ public sealed class FileSettingsStore : ISettingsStore
         // cannot be read adds nothing, so what this store already holds is never lost.
         foreach (var (otherKey, otherValue) in Read(keepAsideWhenDamaged: true)) values[otherKey] = otherValue;
         values[key] = value;
-        var temporary = $"{path}.{Environment.ProcessId}.{Interlocked.Increment(ref saves)}.tmp";
+        var temporary = LeftOverSaves.NameFor(path, Interlocked.Increment(ref saves));
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Left by an earlier process that had this one's id; made afresh, so that a link there leads nowhere.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, values, SettingsJson.Default.DictionaryStringInt32);
                 stream.Flush(flushToDisk: true);
@@ -128,52 +136,53 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private Dictionary<string, int> Read(bool keepAsideWhenDamaged)
     {
-        if (Directory.Exists(path))
-        {
-            log.Write($"settings path '{path}' is a folder; using defaults");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
-        }
-        byte[] bytes;
+        byte[]? bytes;
+        string? problem;
         try
         {
-            if (!File.Exists(path)) return new Dictionary<string, int>(StringComparer.Ordinal);
-            bytes = File.ReadAllBytes(path);
+            bytes = PlainFile.Read(path, LargestFile, out problem);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Write($"settings file '{path}' cannot be read ({error.Message}); using defaults");
             return new Dictionary<string, int>(StringComparer.Ordinal);
         }
-        try
-        {
-            // A file saved by a text editor may start with a byte order mark; the settings in it are still good.
-            ReadOnlySpan<byte> json = bytes;
-            if (json.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
-            var parsed = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
-            if (parsed is not null) return new Dictionary<string, int>(parsed, StringComparer.Ordinal);
-        }
-        catch (JsonException)
-        {
-        }
-        log.Write($"settings file '{path}' is damaged; using defaults");
-        if (keepAsideWhenDamaged) KeepAside();
+        if (bytes is not null && Parse(bytes) is { } parsed) return parsed;
+        if (bytes is null && problem is null) return new Dictionary<string, int>(StringComparer.Ordinal);
+        var damage = problem is null ? "is damaged" : $"is damaged (it {problem})";
+        log.Write($"settings file '{path}' {damage}; using defaults{(keepAsideWhenDamaged ? KeepAside() : "")}");
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
-    private void KeepAside()
+    /// <summary>The settings in a file's bytes, or null when they are not a JSON object of whole numbers.</summary>
+    private static Dictionary<string, int>? Parse(ReadOnlySpan<byte> json)
     {
         try
         {
-            var stamp = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            var aside = stamp;
-            // Never overwrite an earlier kept copy: two damages in one second keep both.
-            for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
-            File.Move(path, aside);
-            log.Write($"the damaged settings file was kept as '{aside}'");
+            // A file saved by a text editor may start with a byte order mark; the settings in it are still good.
+            if (json.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+            var parsed = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
+            return parsed is null ? null : new Dictionary<string, int>(parsed, StringComparer.Ordinal);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Moves whatever stands in the file's place aside: a damaged file, or a link, folder or pipe (never what a
+    /// link points to). Says where, or why it could not, as the end of the damage's log line.
+    /// </summary>
+    private string KeepAside()
+    {
+        try
+        {
+            return $"; it is kept as '{PlainFile.SetAside(path)}'";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Write($"the damaged settings file could not be moved aside: {error.Message}");
+            return $"; it could not be moved aside: {error.Message}";
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -7,7 +8,7 @@ namespace Engine.UI;
 /// A horizontal bar filled from the left to <see cref="Value"/> (0 to 1). A loading bar is a slider nobody
 /// can drag; an interactable one follows the pointer while held.
 /// </summary>
-public sealed class UiSlider : UiElement
+public sealed class UiSlider : UiElement, IPointerControl
 {
     private float value;
 
@@ -25,7 +26,20 @@ public sealed class UiSlider : UiElement
 
     public Action<float>? OnValueChanged { get; set; }
 
-    internal void SetFromPointer(Vector2 windowPoint)
+    bool IPointerControl.TakesPointer => Interactable;
+
+    void IPointerControl.PointerPressed(PointerEvent pointer)
+    {
+    }
+
+    /// <summary>Held, the fill follows the pointer.</summary>
+    void IPointerControl.PointerDragged(PointerEvent pointer) => SetFromPointer(pointer.Window);
+
+    void IPointerControl.PointerReleased(PointerEvent pointer, bool cancelled)
+    {
+    }
+
+    private void SetFromPointer(Vector2 windowPoint)
     {
         var (center, size) = WindowRect;
         if (size.X <= 0f) return;

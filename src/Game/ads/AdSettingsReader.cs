@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using Engine.Files;
 
 namespace Game.Ads;
 
@@ -12,6 +14,9 @@ namespace Game.Ads;
 public static class AdSettingsReader
 {
     public const float MaxLoadDelaySeconds = 60f;
+
+    /// <summary>A few ids take a few hundred bytes; a larger file is no ads settings and is not read.</summary>
+    public const int LargestFile = 64 * 1024;
 
     private const string AppId = "appId";
     private const string BannerUnitId = "bannerUnitId";
@@ -33,20 +38,25 @@ public static class AdSettingsReader
         (ShowNothing, "SPELLPARK_ADS_SHOW_NOTHING"),
     ];
 
-    public static AdSettings ReadBesideProgram()
+    public static AdSettings ReadBesideProgram() =>
+        ReadFrom(Path.Combine(AppContext.BaseDirectory, AdSettings.FileName), Environment.GetEnvironmentVariable);
+
+    /// <summary>The settings of the file at <paramref name="path"/> (which may be missing), overridden by the environment.</summary>
+    public static AdSettings ReadFrom(string path, Func<string, string?> environment)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, AdSettings.FileName);
         string? text = null;
         string? unreadable = null;
         try
         {
-            if (File.Exists(path)) text = File.ReadAllText(path);
+            // The program's folder is the installer's business: a link there is as good as the file.
+            if (PlainFile.Read(path, LargestFile, out var problem, followLink: true) is { } bytes) text = Encoding.UTF8.GetString(bytes);
+            else if (problem is not null) unreadable = $"'{path}' {problem}; it is not read";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             unreadable = $"'{path}' cannot be read ({error.Message})";
         }
-        var settings = Read(text, Environment.GetEnvironmentVariable);
+        var settings = Read(text, environment);
         return unreadable is null ? settings : settings with { Problem = Join(unreadable, settings.Problem) };
     }
 

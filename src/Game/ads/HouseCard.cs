@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -9,8 +10,8 @@ namespace Game.Ads;
 /// A full-screen house ad: a picture and one friendly line, marked "Ad", with a big close button that
 /// appears after a short delay. A card that plays (the video-like one) moves its picture, fills a bar, and
 /// closes itself at the end. The stage blocks the game's input while the card is up, which blocks the
-/// engine's button routing too, so the card watches the pointer itself for a press and release on its
-/// close button.
+/// engine's button routing and the keyboard's focus too, so the card watches the pointer itself for a press
+/// and release on its close button, and takes Enter or Space as that button once it shows.
 /// </summary>
 internal sealed class HouseCard : Behaviour
 {
@@ -108,8 +109,14 @@ internal sealed class HouseCard : Behaviour
     private void WatchCloseButton()
     {
         if (!close.Owner.IsSwitchedOn) return;
+        // The keyboard's way out: the card blocks the focus ring, so Enter or Space is its close button.
+        if (World.Keyboard.Has(GameKey.Enter) || World.Keyboard.Has(GameKey.Space))
+        {
+            Close(progress is null ? VideoOutcome.Finished : VideoOutcome.Skipped);
+            return;
+        }
         var pointer = World.Pointer;
-        var window = new Vector2(pointer.Position.X, World.Screen.Height - pointer.Position.Y);
+        var window = pointer.WindowPosition;
         if (pointer.WentDown) pressBeganOnClose = close.Contains(window);
         if (!pointer.WentUp) return;
         var onButton = pressBeganOnClose && close.Contains(window);

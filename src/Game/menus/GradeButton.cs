@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Game.Menus;
@@ -9,7 +10,7 @@ namespace Game.Menus;
 /// grade when the press ends over it, so a finger that slides off changes its mind without choosing. The
 /// plates live in the world rather than on the canvas because the menu animates their place and size.
 /// </summary>
-public sealed class GradeButton : Behaviour
+public sealed class GradeButton : Behaviour, IFocusable
 {
     private const float HeldShade = 0.8f;
 
@@ -22,8 +23,18 @@ public sealed class GradeButton : Behaviour
 
     private bool held;
 
+    public bool CanTakeFocus => menuController is not null;
+
+    public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
+
+    /// <summary>The grade column comes after the game buttons, where a child starts.</summary>
+    public int FocusGroup => 1;
+
+    /// <summary>Enter on a plate chooses its grade, as a tap on it does.</summary>
+    public void Activate() => menuController?.GradeClicked(index);
+
     /// <summary>Darkens the plate while it is held.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         if (Get<SpriteRenderer>() is not { } plate) return;
         held = true;
@@ -32,13 +43,12 @@ public sealed class GradeButton : Behaviour
     }
 
     /// <summary>Restores the plate and chooses the grade if the pointer is still over it.</summary>
-    protected override void OnRelease()
+    protected override void OnRelease(PointerEvent pointer)
     {
         if (!held || Get<SpriteRenderer>() is not { } plate) return;
         held = false;
         plate.Color = normalColour;
-        if (World.Camera is not { } camera) return;
-        var point = camera.ScreenToWorld(new Vector3(World.Pointer.Position, 0f));
+        var point = pointer.World;
         var (center, size) = plate.Bounds;
         if (MathF.Abs(point.X - center.X) <= size.X / 2f && MathF.Abs(point.Y - center.Y) <= size.Y / 2f)
         {

@@ -29,8 +29,20 @@ public sealed class ChildrenPage : Behaviour
     public UiText? resetLabel;
 
     private long chosen;
-    private bool typing;
+    private bool isTyping;
     private float confirmUntil = float.NegativeInfinity;
+
+    /// <summary>Whether the chosen child's name is being typed; the focus ring leaves the keys to it meanwhile.</summary>
+    private bool Typing
+    {
+        get => isTyping;
+        set
+        {
+            isTyping = value;
+            if (value) World.Focus.TypingInto = this;
+            else if (World.Focus.TypingInto == this) World.Focus.TypingInto = null;
+        }
+    }
 
     private ProgressLog? Progress => ProgressLog.For(World);
 
@@ -47,7 +59,7 @@ public sealed class ChildrenPage : Behaviour
         var children = Profiles;
         if (place < 0 || place >= children.Count) return;
         chosen = children[place].Id;
-        typing = false;
+        Typing = false;
         confirmUntil = float.NegativeInfinity;
         Show();
     }
@@ -57,13 +69,13 @@ public sealed class ChildrenPage : Behaviour
     {
         if (Profiles.Count >= ChildProfiles.Most || Progress?.AddChild("", Profiles.Count % ChildPictures.Count, 0) is not { } added) return;
         chosen = added.Id;
-        typing = true;
+        Typing = true;
         Show();
     }
 
     public void StartTyping()
     {
-        typing = true;
+        Typing = true;
         Show();
     }
 
@@ -95,7 +107,7 @@ public sealed class ChildrenPage : Behaviour
             confirmUntil = float.NegativeInfinity;
             Show();
         }
-        if (!typing || Chosen() is not { } child) return;
+        if (!Typing || Chosen() is not { } child) return;
         var keys = World.Services.Keys;
         var name = child.Name;
         foreach (var c in keys.Text)
@@ -105,11 +117,11 @@ public sealed class ChildrenPage : Behaviour
         if (keys.Backspace && name.Length > 0) name = name[..^1];
         if (keys.Enter || keys.Escape)
         {
-            typing = false;
+            Typing = false;
             name = name.Trim();
         }
         if (name != child.Name) Save(child with { Name = name });
-        else if (!typing) Show();
+        else if (!Typing) Show();
     }
 
     private ChildProfile? Chosen() => Profiles.FirstOrDefault(c => c.Id == chosen);
@@ -140,7 +152,7 @@ public sealed class ChildrenPage : Behaviour
         if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
         var child = children[place];
-        if (nameField is not null) nameField.Text = typing ? child.Name + "|" : child.Name.Length > 0 ? child.Name : "Tap to type a name";
+        if (nameField is not null) nameField.Text = Typing ? child.Name + "|" : child.Name.Length > 0 ? child.Name : "Tap to type a name";
         if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
         if (resetLabel is not null)
         {

@@ -162,6 +162,8 @@ public sealed class CarController : Behaviour
         World.Tweens.ScaleFrom(car, Vector3.Zero, 0.5f, Ease.OutCubic);
         SetColliderEnabled(car, true);
         car.Get<AudioPlayer>()?.Play();
+        // A child playing by keys finds the ring on the new car, ready to drive.
+        if (World.Focus.Focused is not null && car.Get<CarMoving>() is { } moving) World.Focus.FocusOn(moving);
     }
 
     /// <summary>

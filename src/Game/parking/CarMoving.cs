@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
@@ -14,7 +15,7 @@ namespace Game.Parking;
 /// springs back to the start point when let go outside a bay, glides into a bay when one takes it, speaks
 /// its bay's word when tapped there, and shrugs off a bump from another car before settling back.
 /// </summary>
-public sealed class CarMoving : Behaviour
+public sealed class CarMoving : Behaviour, IFocusable
 {
     /// <summary>Turning looks every this many seconds at how far the car has gone.</summary>
     private const float TurnInterval = 0.2f;
@@ -22,11 +23,20 @@ public sealed class CarMoving : Behaviour
     /// <summary>Slower movement than this per look is a wobble of the finger, not a direction.</summary>
     private const double TurnThreshold = 0.3;
 
+    /// <summary>A car leaving the lot looks this often at where it is going.</summary>
+    private const float OutTurnInterval = 0.05f;
+
+    /// <summary>
+    /// How far apart two angles may be and still count as the same when deciding on a turn: a car that settled
+    /// nose up reads back as 89.99999 degrees, not 90, and a quarter turn from it must still count as one.
+    /// </summary>
+    private const float AngleTolerance = 0.01f;
+
     /// <summary>The resting angle: nose up, towards the bays.</summary>
     private static readonly Vector3 RestRotation = new(0f, 0f, 90f);
 
     /// <summary>A parked car stands this far below its bay's label.</summary>
-    private static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
+    internal static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
 
     /// <summary>Where a car waits for the child: driven in to here, and sprung back to when let go short of a bay.</summary>
     internal static readonly Vector3 StartPoint = new(0f, -3f, 0f);
@@ -58,6 +68,44 @@ public sealed class CarMoving : Behaviour
     private Vector3 initialPosition = StartPoint;
     private Vector3 carCurrPos = StartPoint;
     private bool isTouchDevice = true;
+    private Routine? keyDrive;
+
+    /// <summary>The car on the road and the cars in the bays take the focus; one on its way, or out of play, does not.</summary>
+    public bool CanTakeFocus => keyDrive is null && !drag && Get<BoxCollider2D>() is { Enabled: true };
+
+    public (Vector2 Center, Vector2 Size) FocusRect => Owner.FindChild(ParkingTags.CarBody)?.Get<SpriteRenderer>()?.WindowRect ?? default;
+
+    /// <summary>The waiting car is where a child starts; parked cars come after the bays.</summary>
+    public int FocusGroup => isParked ? 2 : 0;
+
+    /// <summary>Enter on a parked car says its word, as a tap does; on the waiting car it drives into the first free bay.</summary>
+    public void Activate()
+    {
+        if (isParked)
+        {
+            OnPress(World.Pointer.EventFor(Owner));
+            return;
+        }
+        OnCollisionParkingSlot? first = null;
+        foreach (var behaviour in World.Behaviours)
+        {
+            if (behaviour is OnCollisionParkingSlot { CanTakeFocus: true } bay && (first is null || bay.Transform.Position.X < first.Transform.Position.X)) first = bay;
+        }
+        if (first is not null) DriveInto(first.Transform.Position);
+    }
+
+    /// <summary>The keyboard's parking: the free car drives itself into the bay at <paramref name="bay"/>.</summary>
+    public void DriveInto(Vector3 bay)
+    {
+        if (isParked || drag || keyDrive is not null) return;
+        World.Tweens.Stop(Owner, TweenProperty.Position);
+        keyDrive = StartRoutine(CarKeyDrive.Into(this, bay, () =>
+        {
+            keyDrive = null;
+            // A drive that reached no bay goes back to the start, as a car let go outside one does.
+            if (!isParked) World.Tweens.MoveTo(Owner, initialPosition, 0.5f, Ease.Spring);
+        }));
+    }
 
     /// <summary>On phones and tablets the car is steered by the first touch, elsewhere by the mouse.</summary>
     protected override void OnCreate() =>
@@ -74,12 +122,14 @@ public sealed class CarMoving : Behaviour
     }
 
     /// <summary>A free car is picked up; a parked one says its word, unless the shared voice is busy.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         if (!isParked)
         {
-            // A car caught again while springing back is the child's at once, not the spring's.
+            // A car caught again while springing back, or driving itself, is the child's at once.
             World.Tweens.Stop(Owner, TweenProperty.Position);
+            StopRoutine(keyDrive);
+            keyDrive = null;
             drag = true;
             return;
         }
@@ -89,11 +139,11 @@ public sealed class CarMoving : Behaviour
     /// <summary>Every frame while dragged: the car stands under the pointer.</summary>
     protected override void OnFrame()
     {
-        if (drag) DragMe();
+        if (drag) DragMe(World.Pointer.EventFor(Owner));
     }
 
     /// <summary>Let go outside a bay, the car goes back to the start point.</summary>
-    protected override void OnRelease()
+    protected override void OnRelease(PointerEvent pointer)
     {
         if (drag) StartRoutine(MoveToInitialPos());
     }
@@ -120,6 +170,29 @@ public sealed class CarMoving : Behaviour
         Get<AudioPlayer>()?.Stop();
     }
 
+    /// <summary>Picks the car up without a press. Nothing in the game calls it; kept for scenes that hand a car
+    /// to the child some other way.</summary>
+    internal void EnableDrag() => drag = true;
+
+    /// <summary>
+    /// Keeps the car turned toward the way it is moving, whatever moves it, until it is destroyed. Unlike the
+    /// turning while dragged it has no threshold and no 45-degree limit. Nothing in the game starts it; a scene
+    /// that drives a car out of the lot can.
+    /// </summary>
+    public IEnumerator<Wait> CarMovingOutRoutine()
+    {
+        var previous = Transform.Position;
+        while (true)
+        {
+            var angles = Transform.EulerAngles;
+            var position = Transform.Position;
+            var heading = MathF.Atan2(position.Y - previous.Y, position.X - previous.X) * 180f / MathF.PI;
+            if (MathF.Abs(heading) > 1f) World.Tweens.RotateTo(Owner, new Vector3(angles.X, angles.Y, heading), 0.4f, Ease.OutExpo);
+            previous = position;
+            yield return Wait.ForSeconds(OutTurnInterval);
+        }
+    }
+
     /// <summary>
     /// The angle a dragged car should turn to after moving from <paramref name="previous"/> to
     /// <paramref name="current"/> while pointing at <paramref name="ez"/> degrees (0..360), or null to stay as
@@ -132,18 +205,18 @@ public sealed class CarMoving : Behaviour
         double dy = current.Y - previous.Y;
         var distance = Math.Sqrt(dx * dx + dy * dy);
         var target = distance < TurnThreshold ? 0f : (float)(Math.Atan2(dy, dx) * 180.0 / Math.PI);
-        if (MathF.Abs(target) - MathF.Abs(ez) > 90f) target = target > ez ? ez + 45f : ez - 45f;
+        if (MathF.Abs(target) - MathF.Abs(ez) > 90f + AngleTolerance) target = target > ez ? ez + 45f : ez - 45f;
         return MathF.Abs(target) > 1f ? target : null;
     }
 
-    private void DragMe()
+    /// <summary>The car's pivot under the pointer; it follows the mouse also in the tenth of a second after a
+    /// release, while a bay may still take it.</summary>
+    private void DragMe(PointerEvent pointer)
     {
         if (World.Camera is not { } camera) return;
         // On a touch screen the car waits where it is while no finger is down.
         if (isTouchDevice && !World.Pointer.IsDown) return;
-        var depth = camera.WorldToScreen(Transform.Position).Z;
-        var pointer = World.Pointer.Position;
-        Transform.Position = KeepInView(camera, camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, depth)));
+        Transform.Position = KeepInView(camera, pointer.World);
     }
 
     private IEnumerator<Wait> MoveToInitialPos()

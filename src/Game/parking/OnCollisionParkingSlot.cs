@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
@@ -19,7 +20,7 @@ namespace Game.Parking;
 /// the whole word is said and takes the colour, then flies back; the label keeps that colour and the next
 /// car is asked for. A spelling takes 3.0 s plus 0.7 s per letter.
 /// </summary>
-public sealed class OnCollisionParkingSlot : Behaviour
+public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
 {
     private const float FirstLetterAt = 0.8f;
     private const float SecondsPerLetter = 0.7f;
@@ -67,6 +68,41 @@ public sealed class OnCollisionParkingSlot : Behaviour
     private string currentColor = "red";
     private readonly Random random = StaticArrays.NewRandom();
 
+    /// <summary>A free bay takes the focus, to be chosen for the waiting car.</summary>
+    public bool CanTakeFocus => !parked && Get<BoxCollider2D>() is { Enabled: true };
+
+    /// <summary>The ring goes round the whole bay: its sign and its painted lines.</summary>
+    public (Vector2 Center, Vector2 Size) FocusRect
+    {
+        get
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var part in Owner.Children)
+            {
+                if (part.Get<SpriteRenderer>() is not { } picture) continue;
+                var (center, size) = picture.WindowRect;
+                min = Vector2.Min(min, center - size / 2f);
+                max = Vector2.Max(max, center + size / 2f);
+            }
+            return min.X > max.X ? default : ((min + max) / 2f, max - min);
+        }
+    }
+
+    public int FocusGroup => 1;
+
+    /// <summary>Enter on a free bay (or its number key) drives the waiting car into it.</summary>
+    public void Activate()
+    {
+        foreach (var behaviour in World.Behaviours)
+        {
+            if (behaviour is CarMoving { isParked: false, CanTakeFocus: true, IsLive: true } car)
+            {
+                car.DriveInto(Transform.Position);
+                return;
+            }
+        }
+    }
+
     /// <summary>The car standing in this bay since its last parking, if any.</summary>
     public CarMoving? ParkedCar => carMovingScript;
 
@@ -74,7 +110,7 @@ public sealed class OnCollisionParkingSlot : Behaviour
     protected override void OnStart() => audioSource = World.Camera?.Get<AudioPlayer>();
 
     /// <summary>A free bay (only a free one can be pressed) says its word, unless the shared voice is busy.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         if (audioSource is { IsPlaying: false }) audioSource.PlayOneShot(audioClip);
     }

@@ -82,6 +82,8 @@ public sealed class MenuScene : SceneDefinition
     private static UiButton GameButton(World world, SceneObject canvas, string name, string icon, string label, Action onClick, Color ink)
     {
         var button = SceneKit.CreateButton(world, canvas, name, icon, Vector2.Zero, Vector2.Zero, MenuLayout.GameButtonSize, onClick);
+        // The keyboard's focus starts on the games, where a child starts.
+        button.FocusGroup = 0;
         SceneKit.CreateLabel(world, button.Owner, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0f, -MenuLayout.GameLabelDrop), MenuLayout.GameLabelSize, ink);
         return button;
     }

@@ -78,6 +78,7 @@ public sealed class ParkingScene : SceneDefinition
 
         var fadeScreen = ParkingBays.CreateFadeScreen(world);
         controller.Slots = ParkingBays.Build(world, fadeScreen, ParkingBays.CreateZoomText(world));
+        eye.Add<ParkingKeys>().controller = controller;
         var fit = eye.Add<ParkingViewFit>();
         fit.lot = lot.Get<SpriteRenderer>();
         fit.veil = fadeScreen.Get<SpriteRenderer>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Menus;
 using Game.Scenes;
@@ -77,8 +78,9 @@ public static class SharedButtons
     private static MenuButtons Create(World world, SceneObject canvas, bool musicHeard, Vector2 musicAnchor, Vector2 musicOffset)
     {
         var buttons = CreateHandlers(world);
-        SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
+        var home = SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
             () => buttons.LoadScene(SceneNames.Menu));
+        home.Shortcuts = [GameKey.Backspace, GameKey.Home];
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;

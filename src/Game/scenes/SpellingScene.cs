@@ -35,6 +35,9 @@ public sealed class SpellingScene : SceneDefinition
 
     private const int SparkleOrder = 80;
 
+    /// <summary>The soft two-note "uh-uh" of a typed letter that no loose tile carries.</summary>
+    private const string NotThisOneSound = "sounds/not_this_one";
+
     private static readonly string[] Pictures =
     [
         "pictures/spelling/background",
@@ -104,6 +107,10 @@ public sealed class SpellingScene : SceneDefinition
         game.boys = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
+        var keys = controllerObject.Add<SpellingKeys>();
+        keys.game = game;
+        keys.audioSource = voice;
+        keys.notThisOne = world.Resources.LoadClip(NotThisOneSound);
         game.targetPicture = CreateHearButton(world, voice);
         game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         // From the children's feet, over the tiles in the slots.

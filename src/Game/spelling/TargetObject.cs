@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
 using Engine.Tweening;
 using Game.Progress;
 using Game.Words;
@@ -11,7 +13,7 @@ namespace Game.Spelling;
 /// The tap-to-hear object: it pulses once when the scene starts and, on every tap, pulses again and says the
 /// word being spelled half a second later.
 /// </summary>
-public sealed class TargetObject : Behaviour
+public sealed class TargetObject : Behaviour, IFocusable
 {
     private const float PulseSeconds = 0.8f;
 
@@ -34,8 +36,18 @@ public sealed class TargetObject : Behaviour
         Pulse();
     }
 
+    public bool CanTakeFocus => true;
+
+    public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
+
+    /// <summary>After the tiles, before the buttons in the corners.</summary>
+    public int FocusGroup => 1;
+
+    /// <summary>Enter on it does what a tap does.</summary>
+    public void Activate() => OnPress(World.Pointer.EventFor(Owner));
+
     /// <summary>A tap pulses and says the word half a second later.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer)
     {
         Pulse();
         GameProgress.AboutSpellingWord(World, ProgressKind.Said);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Timing;
 using Engine.Tweening;
 using Game.Progress;
 using Game.Words;
@@ -13,8 +15,14 @@ namespace Game.Spelling;
 /// A letter tile: pressed it says its letter, held it follows the finger or mouse exactly, and let go it
 /// snaps onto a slot holding the same character (and stays there for good) or flies back home.
 /// </summary>
-public sealed class drag_me : Behaviour
+public sealed class drag_me : Behaviour, IFocusable
 {
+    /// <summary>How long a tile sent by the keyboard takes to fly onto its slot.</summary>
+    private const float KeyFlight = 0.35f;
+
+    /// <summary>A sphere this large round the middle of the scene takes in every slot.</summary>
+    private const float Everywhere = 1e4f;
+
     /// <summary>How far from the tile's centre a slot's collider may be and still catch it.</summary>
     private const float CatchRadius = 1f;
 
@@ -47,6 +55,11 @@ public sealed class drag_me : Behaviour
 
     internal string sourceLetter = "";
 
+    private Routine? flight;
+
+    /// <summary>The slot a tile sent by the keyboard is flying to, held for it until it lands.</summary>
+    private SceneObject? flightTarget;
+
     /// <summary>Finds the shared sound player on the main camera.</summary>
     protected override void OnCreate()
     {
@@ -64,15 +77,85 @@ public sealed class drag_me : Behaviour
     }
 
     /// <summary>While held, the tile follows the pointer.</summary>
-    protected override void OnFrame()
+    protected override void OnDrag(PointerEvent pointer)
     {
-        if (clicked && !snapped) DragMe();
+        if (clicked && !snapped) DragMe(pointer);
     }
 
     /// <summary>Picks the tile up and says its letter, cutting off whatever the tiles' player was saying.</summary>
-    protected override void OnPress()
+    protected override void OnPress(PointerEvent pointer) => PickUp();
+
+    /// <summary>Lets go: snaps onto a slot with the same character, or flies home.</summary>
+    protected override void OnRelease(PointerEvent pointer) => LetGo();
+
+    /// <summary>A loose tile takes the focus; a placed one, or one in the hand, does not.</summary>
+    public bool CanTakeFocus => !snapped && !clicked;
+
+    public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
+
+    /// <summary>The tiles are the spelling game's main choices.</summary>
+    public int FocusGroup => 0;
+
+    /// <summary>Enter on a tile sends it to the first free slot that takes it.</summary>
+    public void Activate()
+    {
+        if (FreeSlot() is { } slot) FlyTo(slot);
+    }
+
+    /// <summary>
+    /// The keyboard's drop: the tile is picked up (its letter is said), flies onto <paramref name="slot"/> and is
+    /// let go there, which snaps it with its sparkle as a drop by hand would. A finger that catches the tile on
+    /// the way takes it over.
+    /// </summary>
+    internal void FlyTo(SceneObject slot)
+    {
+        PickUp();
+        flightTarget = slot;
+        var target = slot.Transform.Position;
+        World.Tweens.MoveTo(Owner, new Vector3(target.X, target.Y, Transform.Position.Z), KeyFlight, Ease.OutQuad);
+        flight = StartRoutine(LandAfterFlight());
+    }
+
+    /// <summary>The first free slot, from the left, that holds this tile's character and that no other tile is
+    /// flying to; null when none is left.</summary>
+    internal SceneObject? FreeSlot()
+    {
+        World.Physics.OverlapSphere(Vector3.Zero, Everywhere, found);
+        SceneObject? first = null;
+        foreach (var collider in found)
+        {
+            var slot = collider.Owner;
+            if (slot.Name.Contains("letter", StringComparison.Ordinal) || slot.Find<TextLabel3D>()?.Text != sourceLetter || IsAwaited(slot)) continue;
+            if (first is null || slot.Transform.Position.X < first.Transform.Position.X) first = slot;
+        }
+        found.Clear();
+        return first;
+    }
+
+    private bool IsAwaited(SceneObject slot)
+    {
+        foreach (var behaviour in World.Behaviours)
+        {
+            if (behaviour is drag_me { flight: not null } other && other.flightTarget == slot) return true;
+        }
+        return false;
+    }
+
+    private IEnumerator<Wait> LandAfterFlight()
+    {
+        yield return Wait.ForSeconds(KeyFlight);
+        flight = null;
+        LetGo();
+    }
+
+    /// <summary>The press of a tile, by the pointer or by the keyboard.</summary>
+    internal void PickUp()
     {
         if (snapped) return;
+        // A finger on a tile that the keyboard sent on its way takes it over.
+        StopRoutine(flight);
+        flight = null;
+        flightTarget = null;
         clicked = true;
         // A fly-in or fly-back still running would pull the tile away from the finger.
         World.Tweens.Stop(Owner, TweenProperty.Position);
@@ -82,8 +165,8 @@ public sealed class drag_me : Behaviour
         audioSource.PlayOneShot(audioClip);
     }
 
-    /// <summary>Lets go: snaps onto a slot with the same character, or flies home.</summary>
-    protected override void OnRelease()
+    /// <summary>The release of a tile, wherever it is by then: by the pointer, or where the keyboard flew it.</summary>
+    internal void LetGo()
     {
         if (!clicked || snapped) return;
         clicked = false;
@@ -106,14 +189,13 @@ public sealed class drag_me : Behaviour
     /// Puts the tile's centre exactly under the pointer, at the depth it already has. A pointer that leaves
     /// the window leaves the tile at the window's edge, so a tile can never be carried out of sight.
     /// </summary>
-    public void DragMe()
+    public void DragMe(PointerEvent pointer)
     {
         if (World.Camera is not { } camera) return;
-        var depth = camera.WorldToScreen(Transform.Position).Z;
-        var pointer = World.Pointer.Position;
-        var x = Math.Clamp(pointer.X, 0f, camera.ScreenWidth);
-        var y = Math.Clamp(pointer.Y, 0f, camera.ScreenHeight);
-        Transform.Position = camera.ScreenToWorld(new Vector3(x, y, depth));
+        var eye = camera.Transform.Position;
+        var (halfWidth, halfHeight) = (camera.ViewWidth / 2f, camera.OrthographicSize);
+        var at = pointer.World;
+        Transform.Position = new Vector3(Math.Clamp(at.X, eye.X - halfWidth, eye.X + halfWidth), Math.Clamp(at.Y, eye.Y - halfHeight, eye.Y + halfHeight), at.Z);
     }
 
     /// <summary>

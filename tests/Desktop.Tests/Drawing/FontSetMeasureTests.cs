@@ -43,6 +43,53 @@ public sealed unsafe class FontSetMeasureTests
         Assert.Equal(0f, fonts.Width("", 32));
     }
 
+    /// <summary>Each shipped font cut at these lengths, or swapped for a text file: raylib's loader would read past the end of every one.</summary>
+    public static TheoryData<string, string> DamagedFonts => new()
+    {
+        { "Andika-Regular.ttf", "0" }, { "Andika-Regular.ttf", "1" }, { "Andika-Regular.ttf", "12" }, { "Andika-Regular.ttf", "1000" },
+        { "Andika-Regular.ttf", "100000" }, { "Andika-Regular.ttf", "400000" }, { "Andika-Regular.ttf", "600000" },
+        { "Andika-Regular.ttf", "669000" }, { "Andika-Regular.ttf", "a text file" },
+        { "OpenDyslexic-Regular.otf", "1000" }, { "OpenDyslexic-Regular.otf", "20000" }, { "OpenDyslexic-Regular.otf", "41000" },
+    };
+
+    [Theory]
+    [InlineData("Andika-Regular.ttf")]
+    [InlineData("OpenDyslexic-Regular.otf")]
+    public void Every_shipped_font_is_whole_and_measures_without_a_word(string font)
+    {
+        var log = new CapturingLog();
+        using (var fonts = new FontSet(Path.Combine(GameBuild.Folder, "assets", "fonts", font), log))
+        {
+            Assert.NotEqual(4 * 64f / 2f, fonts.Width("word", 64));
+        }
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFonts))]
+    public void A_damaged_font_is_never_handed_to_raylib_and_is_told_once(string font, string damage)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"spellpark-font-{Guid.NewGuid():N}{Path.GetExtension(font)}");
+        var ttf = File.ReadAllBytes(Path.Combine(GameBuild.Folder, "assets", "fonts", font));
+        File.WriteAllBytes(file, damage == "a text file" ? "Andika, a font for beginning readers\n"u8.ToArray() : ttf[..int.Parse(damage)]);
+        var log = new CapturingLog();
+        try
+        {
+            using (var fonts = new FontSet(file, log))
+            {
+                Assert.Equal(4 * 64f / 2f, fonts.Width("word", 64));
+                Assert.Equal(4 * 256f / 2f, fonts.Width("word", 256));
+            }
+            var line = Assert.Single(log.Lines);
+            Assert.Contains($"font '{file}' cannot be used (", line);
+            Assert.EndsWith("text uses the built-in font", line);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>raylib's own measure of the text in the font rasterised at exactly this size, as the set does it.</summary>
     private static float RaylibWidth(string text, int size)
     {

@@ -2,7 +2,11 @@ using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Games;
 
-/// <summary>The music steps back under speech, as heard on the captured sound card.</summary>
+/// <summary>
+/// The music steps back under speech, as heard on the captured sound card. It lines the capture up with the
+/// game's clock to the hundredth of a second, which other games starting beside it can upset: it runs alone.
+/// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class MusicDuckingWindowTests
 {
     [SkippableFact]

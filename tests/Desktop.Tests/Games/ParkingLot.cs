@@ -46,6 +46,18 @@ internal sealed record ParkingLot(IReadOnlyList<(string Word, SeenObject Lines)>
         return Read(SeenObject.AllIn(line), windowHeight);
     }
 
+    /// <summary>The lot once the first car of the session's parking scene waits, whole, below the landed bays,
+    /// with the window's height that <see cref="WaitForWaitingCar"/> wants.</summary>
+    public static (ParkingLot Lot, int WindowHeight) WaitForFirstCar(DesktopSession session, ulong window)
+    {
+        var height = session.Xdo.WindowSize(window).Height;
+        var (_, sceneLine) = session.Watch.WaitForScene("carparking", 0);
+        var (firstCar, firstCarLine) = session.Watch.WaitForSound(sceneLine, clip => clip == EngineClip, "the first car to come in");
+        // The bays drop in during the first second; by the time the car is whole they have landed.
+        var lot = WaitForWaitingCar(session.Watch, firstCarLine, Math.Max(TraceWatch.TimeOf(firstCar) + ArrivalSeconds, 1.2), height);
+        return (lot, height);
+    }
+
     public IReadOnlyList<string> Words => Bays.Select(bay => bay.Word).ToList();
 
     /// <summary>

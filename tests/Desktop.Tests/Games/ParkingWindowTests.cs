@@ -11,13 +11,8 @@ public sealed class ParkingWindowTests
         HostTools.SkipWithoutWindowTools();
         using var session = new DesktopSession("--scene", "carparking");
         var window = session.FindWindow();
-        var height = session.Xdo.WindowSize(window).Height;
         var watch = session.Watch;
-        var (_, sceneLine) = watch.WaitForScene("carparking", 0);
-        var (firstCar, firstCarLine) = watch.WaitForSound(sceneLine, clip => clip == ParkingLot.EngineClip, "the first car to come in");
-
-        // The bays drop in during the first second; by the time the car is whole they have landed.
-        var lot = ParkingLot.WaitForWaitingCar(watch, firstCarLine, Math.Max(TraceWatch.TimeOf(firstCar) + ParkingLot.ArrivalSeconds, 1.2), height);
+        var (lot, height) = ParkingLot.WaitForFirstCar(session, window);
         var firstLevel = lot.Words;
         Assert.Equal(3, firstLevel.Distinct().Count(word => word.Length > 0));
 

@@ -45,7 +45,7 @@ internal sealed record SpellingBoard(string Word, IReadOnlyList<(SeenObject Slot
     /// The drags that spell the word slot by slot from the left: for each slot, from the middle of an unused
     /// tile carrying its letter to the middle of the slot. Fails when a letter has no tile to match it.
     /// </summary>
-    private List<((int X, int Y) From, (int X, int Y) To)> Moves()
+    public List<((int X, int Y) From, (int X, int Y) To)> Moves()
     {
         var unused = Tiles.ToList();
         var moves = new List<((int, int), (int, int))>();

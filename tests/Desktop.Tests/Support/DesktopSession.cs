@@ -44,6 +44,19 @@ internal sealed class DesktopSession : IDisposable
     /// <param name="extraEnvironment">More variables for the game; they come after the defaults, so they win.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, params string[] extraArgs)
+        : this(home, soundCard, extraEnvironment, null, extraArgs)
+    {
+    }
+
+    /// <param name="home">The display and folders to play on, as for the constructors above; null for a home of its own.</param>
+    /// <param name="game">The copy of the game to play, in place of the build's own.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, GameCopy game, params string[] extraArgs)
+        : this(home, soundCard: true, [], game.Folder, extraArgs)
+    {
+    }
+
+    private DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, string? gameFolder, string[] extraArgs)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -57,7 +70,7 @@ internal sealed class DesktopSession : IDisposable
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
             environment.AddRange(extraEnvironment);
-            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment);
+            Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, gameFolder);
             Watch = new TraceWatch(trace, Game);
         }
         catch
@@ -83,6 +96,16 @@ internal sealed class DesktopSession : IDisposable
     public ulong FindWindow() =>
         Xdo.FindWindow(WindowTitle, TraceWatch.Patience)
         ?? throw new XunitException($"no window titled {WindowTitle} appeared; the game said: {Game.StandardError}");
+
+    /// <summary>Waits for the menu to stand still and presses its spelling button; gives the trace line of the spelling scene.</summary>
+    public int StartSpellingFromMenu(ulong window)
+    {
+        var (_, menuLine) = Watch.WaitForScene("menu", 0);
+        var menu = Watch.WaitForStillObjects(menuLine, "the menu");
+        var choosing = Watch.Count;
+        Xdo.Click(window, SeenObject.Shown(menu, "playSpelling").Centre);
+        return Watch.WaitForScene("spelling", choosing).Index;
+    }
 
     public void Dispose()
     {

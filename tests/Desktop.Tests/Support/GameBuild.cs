@@ -22,11 +22,14 @@ internal static class GameBuild
     /// <summary>The folder the game runs from, with its assets and settings files beside it.</summary>
     public static string Folder => Path.GetDirectoryName(PublishedProgram ?? AssemblyPath)!;
 
-    /// <summary>The file to start: the published program, else the program that runs a .NET assembly (the
-    /// one running these tests when it says so, else dotnet from the PATH).</summary>
-    public static string StartFile => PublishedProgram
-        ?? (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet");
+    /// <summary>The file to start for the game in <paramref name="folder"/> (its own, or a copy of it): the
+    /// published program there, else the program that runs a .NET assembly (the one running these tests when it
+    /// says so, else dotnet from the PATH).</summary>
+    public static string StartFileIn(string folder) => PublishedProgram is { } program
+        ? Path.Combine(folder, Path.GetFileName(program))
+        : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    /// <summary>What goes before the game's own arguments: the build's assembly for the .NET host, or nothing.</summary>
-    public static IEnumerable<string> StartArguments => PublishedProgram is null ? [AssemblyPath] : [];
+    /// <summary>What goes before the game's own arguments: the assembly in <paramref name="folder"/> for the .NET host, or nothing.</summary>
+    public static IEnumerable<string> StartArgumentsIn(string folder) =>
+        PublishedProgram is null ? [Path.Combine(folder, Path.GetFileName(AssemblyPath))] : [];
 }

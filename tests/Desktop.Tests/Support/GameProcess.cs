@@ -12,17 +12,19 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="args">The game's command line.</param>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment)
+    /// <param name="folder">The folder of the game to run: the build's own unless a copy is given (see <see cref="GameCopy"/>).</param>
+    public GameProcess(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? folder = null)
     {
-        var start = new ProcessStartInfo(GameBuild.StartFile)
+        folder ??= GameBuild.Folder;
+        var start = new ProcessStartInfo(GameBuild.StartFileIn(folder))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = GameBuild.Folder,
+            WorkingDirectory = folder,
         };
-        foreach (var arg in GameBuild.StartArguments) start.ArgumentList.Add(arg);
+        foreach (var arg in GameBuild.StartArgumentsIn(folder)) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {
@@ -38,6 +40,8 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public string StandardOutput => string.Join('\n', output);
 
     public string StandardError => string.Join('\n', errors);
@@ -52,9 +56,13 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and gives its exit code.</summary>
-    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, out string standardOutput, out string standardError)
+    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, out string standardOutput, out string standardError) =>
+        Run(args, environment, null, out standardOutput, out standardError);
+
+    /// <summary>Runs the game to its end and gives its exit code.</summary>
+    public static int Run(IEnumerable<string> args, IEnumerable<KeyValuePair<string, string?>> environment, string? folder, out string standardOutput, out string standardError)
     {
-        using var game = new GameProcess(args, environment);
+        using var game = new GameProcess(args, environment, folder);
         var code = game.WaitForExit(TimeSpan.FromSeconds(60)) ?? throw new TimeoutException("the game did not exit within a minute");
         standardOutput = game.StandardOutput;
         standardError = game.StandardError;

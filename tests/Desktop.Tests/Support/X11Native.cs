@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Desktop.Tests.Support;
 
-/// <summary>The few Xlib calls it takes to ask a window to close.</summary>
-internal static partial class X11Native
+/// <summary>The few Xlib calls it takes to ask a window to close, and to hear that it was not there.</summary>
+internal static unsafe partial class X11Native
 {
     private const string Library = "libX11.so.6";
 
@@ -21,4 +21,10 @@ internal static partial class X11Native
 
     [LibraryImport(Library)]
     public static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(Library)]
+    public static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 }

@@ -22,11 +22,27 @@ internal sealed class XdoTool(string display)
 
     /// <summary>The id of the shown window with exactly this title, waiting for it to appear; null when it never does.
     /// Only a mapped window can take the keyboard, and the title is set before the window is mapped.</summary>
-    public ulong? FindWindow(string title, TimeSpan timeout)
+    public ulong? FindWindow(string title, TimeSpan timeout) => Search(timeout, "--name", $"^{title}$");
+
+    /// <summary>The id of process <paramref name="processId"/>'s shown window with this title, as <see cref="FindWindow"/> finds it.</summary>
+    public ulong? FindWindowOf(int processId, string title, TimeSpan timeout) => Search(timeout, "--pid", Number(processId), "--name", $"^{title}$");
+
+    /// <summary>
+    /// The first shown window that meets all of xdotool's search <paramref name="criteria"/> (by itself it takes
+    /// any one of them), waiting for one to appear. A search gives up when a window it looks at goes meanwhile,
+    /// as other games' windows do, so it is tried again until the time is up.
+    /// </summary>
+    private ulong? Search(TimeSpan timeout, params string[] criteria)
     {
-        var (exitCode, found, _) = HostTools.Run("xdotool", display, timeout, ["search", "--sync", "--onlyvisible", "--name", $"^{title}$"]);
-        var first = exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
-        return ulong.TryParse(first, CultureInfo.InvariantCulture, out var id) ? id : null;
+        var deadline = DateTime.UtcNow + timeout;
+        for (var left = timeout; left > TimeSpan.Zero; left = deadline - DateTime.UtcNow)
+        {
+            var (exitCode, found, _) = HostTools.Run("xdotool", display, left, ["search", "--sync", "--onlyvisible", "--all", .. criteria]);
+            var first = exitCode == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+            if (ulong.TryParse(first, CultureInfo.InvariantCulture, out var id)) return id;
+            Thread.Sleep(20);
+        }
+        return null;
     }
 
     /// <summary>The window's size in pixels.</summary>
@@ -73,11 +89,34 @@ internal sealed class XdoTool(string display)
     public void QuickClick(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "click", "1", "sleep", Hold]);
 
+    /// <summary>Gives the window the keyboard and types the text, a key at a time as a child does.</summary>
+    public void Type(ulong window, string text) =>
+        Run(["windowfocus", "--sync", Id(window), "type", "--delay", "200", text]);
+
+    /// <summary>Gives the window the keyboard and presses the keys one after another.</summary>
+    public void Keys(ulong window, params string[] keys) =>
+        Run(["windowfocus", "--sync", Id(window), "key", "--delay", "200", .. keys]);
+
+    /// <summary>
+    /// A tap as a touch screen, a pen or a remote desktop sends it: the pointer rests at <paramref name="elsewhere"/>,
+    /// then jumps to <paramref name="at"/> and presses in the same instant, and lets go a tenth of a second later.
+    /// </summary>
+    public void Tap(ulong window, (int X, int Y) elsewhere, (int X, int Y) at) =>
+        Run([.. MoveTo(window, elsewhere), "sleep", Rest, .. MoveTo(window, at), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", Hold]);
+
     /// <summary>Presses at the first point, drags through the others in straight legs, and lets go at the last.</summary>
-    public void Drag(ulong window, params (int X, int Y)[] way)
+    public void Drag(ulong window, params (int X, int Y)[] way) => Drag(window, jumpFrom: null, way);
+
+    /// <summary>
+    /// A drag; with <paramref name="jumpFrom"/> the pointer rests there first and then jumps to the start and
+    /// presses in the same instant, as a finger put down on a touch screen does.
+    /// </summary>
+    public void Drag(ulong window, (int X, int Y)? jumpFrom, params (int X, int Y)[] way)
     {
         if (way.Length < 2) throw new ArgumentException("a drag needs a start and an end", nameof(way));
-        var args = new List<string>(MoveTo(window, way[0])) { "sleep", Rest, "mousedown", "1", "sleep", Hold };
+        var args = jumpFrom is { } rest
+            ? new List<string>([.. MoveTo(window, rest), "sleep", Rest, .. MoveTo(window, way[0]), "mousedown", "1", "sleep", Hold])
+            : new List<string>(MoveTo(window, way[0])) { "sleep", Rest, "mousedown", "1", "sleep", Hold };
         for (var leg = 1; leg < way.Length; leg++)
         {
             var (from, to) = (way[leg - 1], way[leg]);

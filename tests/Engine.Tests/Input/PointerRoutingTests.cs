@@ -179,4 +179,50 @@ public sealed class PointerRoutingTests
         Assert.Single(board.Host.Log.Lines, l => l.Contains("press broke", StringComparison.Ordinal));
         Assert.Equal(["Back.OnPress", "Back.OnRelease"], board.Presses());
     }
+
+    [Fact]
+    public void Press_drag_and_release_hand_the_object_the_pointer_on_the_screen_in_the_window_and_in_the_world_at_its_depth()
+    {
+        var board = new Board();
+        board.Button.Owner.SetActive(false);
+        board.Side.Owner.At(new Vector3(3f, 0f, 2f));
+        var from = board.SideOnScreen;
+        var to = from + new Vector2(64f, 32f);
+
+        board.Host.Press(from);
+        board.Host.MovePointer(to);
+        board.Host.Release(to + new Vector2(10f, 0f));
+
+        var (press, release) = (board.Side.Pointers[0], board.Side.Pointers[1]);
+        Assert.Equal(from, press.Screen);
+        Assert.Equal(new Vector2(from.X, 720f - from.Y), press.Window);
+        Assert.Equal(new Vector3(3f, 0f, 2f), press.World);
+        // The drags: one in the frame of the press, one for the move; none once the pointer is up.
+        Assert.Equal([from, to], board.Side.Drags.Select(d => d.Screen));
+        Assert.Equal(to.X, board.Host.ToScreen(board.Side.Drags[1].World).X, 3);
+        Assert.Equal(2f, board.Side.Drags[1].World.Z);
+        Assert.Equal(to + new Vector2(10f, 0f), release.Screen);
+    }
+
+    [Fact]
+    public void A_held_slider_follows_the_pointer_and_a_loading_bar_does_not()
+    {
+        var board = new Board();
+        board.Button.Owner.SetActive(false);
+        var slider = board.Host.World.CreateObject("Slider", board.Button.Owner.Parent).Add<UiSlider>();
+        slider.Size = new Vector2(600f, 60f);
+        var (center, size) = slider.WindowRect;
+        var left = new Vector2(center.X - size.X / 2f, 720f - center.Y);
+
+        board.Host.Press(left + new Vector2(size.X * 0.25f, 0f));
+        board.Host.Release();
+        var loadingBar = slider.Value;
+        slider.Interactable = true;
+        board.Host.Press(left + new Vector2(size.X * 0.25f, 0f));
+        board.Host.MovePointer(left + new Vector2(size.X * 0.75f, 0f));
+        board.Host.Release();
+
+        Assert.Equal(0f, loadingBar);
+        Assert.Equal(0.75f, slider.Value, 2);
+    }
 }

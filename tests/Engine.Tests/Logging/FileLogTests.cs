@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Logging;
 
 namespace Engine.Tests.Logging;
@@ -64,5 +65,65 @@ public sealed class FileLogTests : IDisposable
         Assert.StartsWith("first", written[0]);
         Assert.Contains("cannot be written", written[1]);
         Assert.Equal("second", written[2]);
+    }
+
+    public static TheoryData<string> ThingsInTheLogsPlace => ["a link to another file", "a dangling link", "a folder", "a named pipe"];
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheLogsPlace))]
+    public async Task What_is_not_a_plain_file_is_set_aside_untouched_and_a_new_log_begun(string thing)
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        var other = Path.Combine(folder.FullName, "passwd");
+        File.WriteAllText(other, "root:x:0:0\n");
+        switch (thing)
+        {
+            case "a link to another file": File.CreateSymbolicLink(path, other); break;
+            case "a dangling link": File.CreateSymbolicLink(path, Path.Combine(folder.FullName, "nowhere")); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            default:
+                using (var making = Process.Start("mkfifo", path)!)
+                {
+                    await making.WaitForExitAsync();
+                    Assert.Equal(0, making.ExitCode);
+                }
+                break;
+        }
+        var console = new StringWriter();
+
+        // Waited for with a limit: a pipe that is opened holds the writer up until someone reads it.
+        await Task.Run(() =>
+        {
+            using var log = new FileLog(path, console);
+            log.Write("hello");
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("root:x:0:0\n", File.ReadAllText(other));
+        Assert.False(File.Exists(Path.Combine(folder.FullName, "nowhere")));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Matches(@"^\S+Z hello$", File.ReadAllLines(path).Last());
+        var aside = Assert.Single(folder.GetFileSystemInfos("game.log.damaged-*"));
+        Assert.Contains($"kept as '{aside.FullName}'", console.ToString());
+    }
+
+    [Fact]
+    public void A_full_log_becomes_the_older_file_and_only_one_older_file_is_kept()
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        File.WriteAllText(path + ".1", "the oldest");
+        File.WriteAllText(path, new string('o', (int)FileLog.LargestFile));
+        var line = new string('n', 1000);
+
+        using (var log = new FileLog(path, TextWriter.Null))
+        {
+            for (var i = 0; i < 1500; i++) log.Write(line);
+        }
+
+        Assert.True(new FileInfo(path).Length < FileLog.LargestFile);
+        Assert.True(new FileInfo(path + ".1").Length is >= FileLog.LargestFile and < FileLog.LargestFile + 2000);
+        Assert.StartsWith("20", File.ReadAllText(path + ".1"));
+        Assert.Equal(["game.log", "game.log.1"], folder.GetFiles().Select(f => f.Name).Order());
+        var total = File.ReadAllLines(path).Length + File.ReadAllLines(path + ".1").Length;
+        Assert.Equal(1500, total);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PickTests
     }
 
     private static SceneObject? PickAt(HeadlessHost host, Vector2 worldPoint) =>
-        host.World.Physics.PickAt(host.ToScreen(new Vector3(worldPoint, 0f)));
+        host.World.Physics.PickAt(worldPoint);
 
     [Fact]
     public void The_collider_nearest_the_camera_wins_whether_flat_or_solid()

@@ -25,6 +25,8 @@ public sealed class MediaInfoTests
         { "text", "hello, this is not a picture nor a sound at all"u8.ToArray() },
         { "a png cut short", TestMedia.Png(8, 8)[..20] },
         { "an ogg cut short", TestMedia.Ogg(44100, 44100)[..40] },
+        { "an ogg cut inside its last page", TestMedia.Ogg(44100, 44100)[..^5] },
+        { "an ogg cut after a whole page", TestMedia.Ogg(44100, 44100)[..^68] },
     };
 
     [Theory]

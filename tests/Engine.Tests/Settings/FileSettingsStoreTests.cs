@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Engine.Headless;
@@ -106,17 +107,64 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
-    public void A_folder_in_the_files_place_means_defaults_a_logged_failed_write_and_the_value_kept_in_memory()
+    public static TheoryData<string> ThingsInTheFilesPlace => ["a folder", "a link", "a named pipe", "a file of 50 MB"];
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheFilesPlace))]
+    public async Task Anything_but_a_plain_file_of_sane_size_is_set_aside_unread_and_the_next_change_writes_a_file(string thing)
     {
-        Directory.CreateDirectory(SettingsFile);
+        var linked = folder.File("elsewhere.json");
+        File.WriteAllText(linked, "{\"Music\": 0}");
+        switch (thing)
+        {
+            case "a folder": Directory.CreateDirectory(SettingsFile); break;
+            case "a link": File.CreateSymbolicLink(SettingsFile, linked); break;
+            case "a named pipe": await MakePipe(SettingsFile); break;
+            default: WriteLargeSettings(); break;
+        }
 
-        var store = new FileSettingsStore(SettingsFile, log);
-        store.SetInt("Music", 0);
+        // Waited for with a limit: a pipe that is opened holds the reader up until someone writes to it.
+        var store = await Task.Run(() => new FileSettingsStore(SettingsFile, log)).WaitAsync(TimeSpan.FromSeconds(10));
 
-        Assert.Equal(0, store.GetInt("Music", 1));
-        Assert.Contains(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
-        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(1, store.GetInt("Music", 1));
+        Assert.Single(log.Lines, l => l.Contains("is damaged (it ", StringComparison.Ordinal) && l.Contains(SettingsFile, StringComparison.Ordinal));
+        Assert.Single(folder.FileNames(), n => n.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
+        store.SetInt("Grade", 2);
+        Assert.Equal(new Dictionary<string, int> { ["Grade"] = 2 }, ReadBack());
+        Assert.Equal("{\"Music\": 0}", File.ReadAllText(linked));
+    }
+
+    private static async Task MakePipe(string path)
+    {
+        using var making = Process.Start("mkfifo", path)!;
+        await making.WaitForExitAsync();
+        Assert.Equal(0, making.ExitCode);
+    }
+
+    /// <summary>A well-formed settings file of 50 MB: nobody's settings, and too much to read at every start.</summary>
+    private void WriteLargeSettings()
+    {
+        using var writer = new StreamWriter(SettingsFile);
+        writer.Write("{\"Music\": 0");
+        for (var i = 0; writer.BaseStream.Length < 50_000_000; i++) writer.Write($", \"key{i}\": {i}");
+        writer.Write('}');
+    }
+
+    [Fact]
+    public void Temporary_files_of_saves_whose_process_is_gone_are_removed_and_those_of_running_ones_kept()
+    {
+        using var ended = Process.Start("true")!;
+        ended.WaitForExit();
+        var stale = folder.File($"settings.json.{ended.Id}.7.tmp");
+        var running = folder.File($"settings.json.{Environment.ProcessId}.900.tmp");
+        var unrelated = folder.File("settings.json.notes.tmp");
+        foreach (var file in new[] { stale, running, unrelated }) File.WriteAllText(file, "{}");
+
+        _ = new FileSettingsStore(SettingsFile, log);
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(unrelated));
     }
 
     [Fact]

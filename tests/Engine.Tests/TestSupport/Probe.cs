@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.UI;
 
@@ -28,6 +29,12 @@ public sealed class Probe : Behaviour
     public Action<Probe>? WhenReleased { get; set; }
 
     public Action<Probe>? EachFrame { get; set; }
+
+    /// <summary>What each press and release handed the probe, in order.</summary>
+    public List<PointerEvent> Pointers { get; } = [];
+
+    /// <summary>What each drag handed the probe, in order.</summary>
+    public List<PointerEvent> Drags { get; } = [];
 
     public Action<Probe>? EachGui { get; set; }
 
@@ -59,9 +66,20 @@ public sealed class Probe : Behaviour
         WhenTouched?.Invoke(this, contact);
     }
 
-    protected internal override void OnPress() => Record(nameof(OnPress), WhenPressed);
+    protected internal override void OnPress(PointerEvent pointer)
+    {
+        Pointers.Add(pointer);
+        Record(nameof(OnPress), WhenPressed);
+    }
 
-    protected internal override void OnRelease() => Record(nameof(OnRelease), WhenReleased);
+    /// <summary>Drags come every frame of a press, so they are kept apart from the journal, in <see cref="Drags"/>.</summary>
+    protected internal override void OnDrag(PointerEvent pointer) => Drags.Add(pointer);
+
+    protected internal override void OnRelease(PointerEvent pointer)
+    {
+        Pointers.Add(pointer);
+        Record(nameof(OnRelease), WhenReleased);
+    }
 
     protected internal override void OnFrame() => Record(nameof(OnFrame), EachFrame);
 

@@ -31,7 +31,7 @@ public static class TestMedia
         identification[29] = 1;
         var audio = new byte[40];
         for (var i = 0; i < audio.Length; i++) audio[i] = (byte)(i * 37);
-        return [.. Page(0, 0, identification), .. Page(4, samples / 2, audio), .. Page(4, samples, audio)];
+        return [.. Page(0, 0, identification), .. Page(0, samples / 2, audio), .. Page(4, samples, audio)];
     }
 
     private static byte[] Page(byte headerType, long granule, byte[] packet)

@@ -27,6 +27,25 @@ public class AdSettingsReaderTests
     }
 
     [Fact]
+    public void A_file_of_more_than_64_KB_is_not_read_and_says_so()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"spellpark-ads-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{\"appId\": \"from-a-huge-file\", \"padding\": \"" + new string('x', 70_000) + "\"}");
+        try
+        {
+            var settings = AdSettingsReader.ReadFrom(path, Environment());
+
+            Assert.Equal(new AdSettings().AppId, settings.AppId);
+            Assert.Contains(path, settings.Problem);
+            Assert.Contains("65536", settings.Problem);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void The_file_sets_every_value_and_the_environment_overrides_it_key_by_key()
     {
         const string file = """

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Headless;
+using Engine.Input;
 using Game.Ads;
 using Game.Tests.TestSupport;
 
@@ -42,12 +43,7 @@ public class HouseAdsTests
     [Fact]
     public void The_house_interstitial_covers_input_until_its_close_button_is_pressed_then_loads_again()
     {
-        var ads = AdsHost.WithHouseServices().Load();
-        ads.RunTo(AdsHost.StartedAt + 61);
-        for (var i = 0; i < 5; i++) DisplayAds.DisplayInterstitial();
-        var stage = ads.Controller.Find<HouseAdStage>()!;
-        var card = stage.Card!;
-        Assert.NotNull(card);
+        var (ads, stage, card) = ShowInterstitial();
 
         ads.Click(ads.GameButtonPoint);
         Assert.True(ads.World.Pointer.IsBlocked);
@@ -65,6 +61,33 @@ public class HouseAdsTests
         Assert.DoesNotContain(ads.Host.DrawList, c => c.Source?.Name == "houseInterstitial");
         ads.RunTo(closedAt + 5 + AdSettings.Current.LoadDelaySeconds + AdsHost.Frame * 2);
         Assert.True(DisplayAds.interstitial!.IsLoaded());
+    }
+
+    /// <summary>The house interstitial up over the game, a minute after start, once pacing lets it show.</summary>
+    private static (AdsHost Ads, HouseAdStage Stage, HouseCard Card) ShowInterstitial()
+    {
+        var ads = AdsHost.WithHouseServices().Load();
+        ads.RunTo(AdsHost.StartedAt + 61);
+        for (var i = 0; i < 5; i++) DisplayAds.DisplayInterstitial();
+        var stage = ads.Controller.Find<HouseAdStage>()!;
+        Assert.NotNull(stage.Card);
+        return (ads, stage, stage.Card);
+    }
+
+    [Fact]
+    public void A_child_at_the_keyboard_closes_the_card_with_Enter_once_its_close_button_shows_and_not_before()
+    {
+        var (ads, stage, card) = ShowInterstitial();
+
+        ads.Host.PressKeys(GameKey.Enter);
+        var early = stage.Card;
+        ads.Host.Run(HouseInterstitialAd.CloseAfterSeconds);
+        ads.Host.PressKeys(GameKey.Tab, GameKey.Enter);
+
+        Assert.Same(card, early);
+        Assert.Equal(0, ads.GameButtonClicks);
+        Assert.Null(stage.Card);
+        Assert.False(ads.World.Pointer.IsBlocked);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class AssetChecksCatchFaultsTests
 
     [Theory]
     [InlineData(FileDamage.Removed, "loads no clip")]
-    [InlineData(FileDamage.CutInHalf, "does not decode")]
+    [InlineData(FileDamage.CutInHalf, "loads no clip")]
     [InlineData(FileDamage.HeaderOnly, "loads no clip")]
     [InlineData(FileDamage.LengthOverstated, "but the engine expects")]
     public void A_damaged_clip_is_reported_and_its_sound_neighbour_is_not(FileDamage damage, string expected)

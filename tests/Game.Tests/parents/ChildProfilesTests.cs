@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Headless;
+using Engine.Input;
 using Engine.Settings;
 using Engine.UI;
 using Game.Autoplay;
@@ -80,6 +81,29 @@ public sealed class ChildProfilesTests : IDisposable
         Assert.Equal("secondGrade", StaticArrays.category);
         Assert.Equal(4, progress.Children.Single(c => c.Id == mia.Id).Grade);
         Assert.Equal(first.Id, ChildProfiles.Current(progress.Children, settings).Id);
+    }
+
+    [Fact]
+    public void Keys_typed_into_a_name_stay_in_it_and_neither_go_home_nor_walk_the_focus()
+    {
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+        host.Type("Mi");
+        // A real keyboard sends both: the typed character or form key, and the key press the focus ring reads.
+        TypeWithKeys(" ", backspace: true, enter: false, GameKey.Space, GameKey.Backspace);
+        TypeWithKeys("a", backspace: false, enter: false, GameKey.Home);
+        TypeWithKeys("", backspace: false, enter: true, GameKey.Enter);
+
+        Assert.Equal("parents", host.World.Scenes.ActiveScene?.Name);
+        Assert.Equal("Mia", progress.Children[1].Name);
+        Assert.Null(host.World.Focus.Focused);
+    }
+
+    private void TypeWithKeys(string text, bool backspace, bool enter, params GameKey[] keys)
+    {
+        host.World.Services.Keys.Set(text, enter: enter, backspace: backspace);
+        host.PressKeys(keys);
+        host.World.Services.Keys.Clear();
     }
 
     [Fact]

@@ -58,6 +58,43 @@ public class ParkingDragTests
         Assert.Null(CarMoving.TurnTarget(Vector3.Zero, new Vector3(toX, toY, 0f), facing));
 
     [Fact]
+    public void A_settled_car_dragged_straight_left_turns_a_full_quarter_to_face_left()
+    {
+        var play = ParkingPlay.Open();
+        var car = play.WaitForCar();
+        play.Host.Run(1.0);
+        Assert.Equal(90f, car.Transform.EulerAngles.Z, 0.01f);
+        var start = play.Host.ToScreen(car.Transform.Position);
+        play.Host.Press(start);
+        // Held still past a look or two, so that the next look sees only the move left.
+        play.Host.Run(0.45);
+        play.Host.MovePointer(play.Host.ToScreen(car.Transform.Position - Vector3.UnitX));
+        play.Host.Run(0.8);
+
+        Assert.Equal(180f, car.Transform.EulerAngles.Z, 0.5f);
+    }
+
+    [Fact]
+    public void A_car_moving_out_turns_to_its_heading_every_twentieth_and_pick_up_without_a_press_follows_the_pointer()
+    {
+        var play = ParkingPlay.Open();
+        var car = play.WaitForCar();
+        var moving = ParkingPlay.Moving(car);
+        moving.StartRoutine(moving.CarMovingOutRoutine());
+        // Far past the 45-degree limit of the turning while dragged, and in one look: no limit applies here.
+        car.Transform.Position += new Vector3(-0.05f, -0.05f, 0f);
+        play.Host.Run(0.5);
+        Assert.Equal(-135f, car.Transform.EulerAngles.Z - 360f * MathF.Round(car.Transform.EulerAngles.Z / 360f), 0.5f);
+
+        var there = new Vector3(3f, -2f, 0f);
+        play.Host.MovePointer(play.Host.ToScreen(there));
+        moving.EnableDrag();
+        play.Host.Step();
+        Assert.True(moving.drag);
+        Assert.True(Vector3.Distance(there, car.Transform.Position) < Tolerance);
+    }
+
+    [Fact]
     public void A_car_let_go_outside_a_bay_follows_for_a_tenth_then_springs_back_with_its_box_off_until_half_a_second()
     {
         var play = ParkingPlay.Open(frameTime: 0.01f);

@@ -48,7 +48,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(0, StaticArrays.catIndex);
         Assert.True(MenuOnSettingsFile.MusicHeard(host), damage);
-        Assert.Single(files.Log.Lines, l => l.Contains("is damaged; using defaults", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
+        Assert.Single(files.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal) && l.Contains("; using defaults; it is kept as", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
         var aside = Assert.Single(files.Entries(), e => e.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(files.Folder, aside)));
 
@@ -73,18 +73,14 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(["settings.json"], files.Entries());
     }
 
-    public static TheoryData<string> UnwritablePlaces => new() { "a file where its folder should be", "a folder where the file should be" };
-
-    [Theory]
-    [MemberData(nameof(UnwritablePlaces))]
-    public void Where_the_file_cannot_be_written_the_menu_plays_on_and_once_it_can_every_choice_is_saved(string place)
+    [Fact]
+    public void Where_the_file_cannot_be_written_the_menu_plays_on_and_once_it_can_every_choice_is_saved()
     {
-        // As root every permission is granted, so the place itself is made unwritable.
-        var folderIsFile = place.StartsWith("a file", StringComparison.Ordinal);
-        var blocker = folderIsFile ? Path.Combine(files.Folder, "config") : files.SettingsFile;
-        var settingsFile = folderIsFile ? Path.Combine(blocker, "settings.json") : files.SettingsFile;
-        if (folderIsFile) File.WriteAllText(blocker, "not a folder");
-        else Directory.CreateDirectory(blocker);
+        // As root every permission is granted, so the place itself is made unwritable: a file where the
+        // settings folder should be. (A folder in the file's own place is set aside like a damaged file.)
+        var blocker = Path.Combine(files.Folder, "config");
+        var settingsFile = Path.Combine(blocker, "settings.json");
+        File.WriteAllText(blocker, "not a folder");
         var store = files.Store(settingsFile);
         var host = MenuOnSettingsFile.OpenMenu(store);
 
@@ -97,8 +93,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(3, files.Log.Lines.Count(l => l.Contains("could not be saved", StringComparison.Ordinal) && l.Contains(settingsFile, StringComparison.Ordinal)));
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
 
-        if (folderIsFile) File.Delete(blocker);
-        else Directory.Delete(blocker);
+        File.Delete(blocker);
         MenuOnSettingsFile.ChooseGrade(host, 4);
 
         var reread = files.Store(settingsFile);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Game.Spelling;
 using Game.Tests.TestSupport;
 using Game.Words;
@@ -50,15 +51,26 @@ public class TapToHearTests
         Assert.True(Vector3.Distance(rest, target.Transform.LocalScale) < 1e-4f);
     }
 
-    [Fact]
-    public void A_tap_pulses_and_says_the_word_half_a_second_later()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_or_Enter_on_it_pulses_and_says_the_word_half_a_second_later(bool byKey)
     {
         var (table, target) = Quiet("cat");
         var rest = target.Transform.LocalScale;
         var tapped = table.Now;
 
-        table.Host.Press(Centre(table, target));
-        table.Host.Release();
+        if (byKey)
+        {
+            table.World.Focus.FocusOn(target);
+            table.Host.PressKeys(GameKey.Enter);
+            table.Host.Step();
+        }
+        else
+        {
+            table.Host.Press(Centre(table, target));
+            table.Host.Release();
+        }
         var largest = LargestScaleWithin(table, target, 1.9);
 
         var said = Assert.Single(table.PlayedSince(tapped));
