@@ -50,6 +50,22 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void A_file_begun_afresh_when_the_last_filled_up_starts_with_the_heading_too()
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        var line = new string('n', 1000);
+
+        using (var log = new FileLog(path, TextWriter.Null, heading: "Game 1.2.3"))
+        {
+            for (var i = 0; i < 1100; i++) log.Write(line);
+        }
+
+        Assert.EndsWith(" Game 1.2.3", File.ReadLines(path + ".1").First());
+        Assert.EndsWith(" Game 1.2.3", File.ReadLines(path).First());
+        Assert.Equal(1100, File.ReadLines(path + ".1").Concat(File.ReadLines(path)).Count(l => l.EndsWith(line, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_made_is_said_once_and_standard_error_carries_on()
     {
         var blocker = Path.Combine(folder.FullName, "not-a-folder");
