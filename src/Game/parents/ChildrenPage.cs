@@ -29,18 +29,16 @@ public sealed class ChildrenPage : Behaviour
     public UiText? resetLabel;
 
     private long chosen;
-    private bool isTyping;
     private float confirmUntil = float.NegativeInfinity;
 
-    /// <summary>Whether the chosen child's name is being typed; the focus ring leaves the keys to it meanwhile.</summary>
+    /// <summary>Whether the chosen child's name is being typed: the focus ring then leaves the keys to this page.</summary>
     private bool Typing
     {
-        get => isTyping;
+        get => World.Focus.TypingInto == this;
         set
         {
-            isTyping = value;
             if (value) World.Focus.TypingInto = this;
-            else if (World.Focus.TypingInto == this) World.Focus.TypingInto = null;
+            else if (Typing) World.Focus.TypingInto = null;
         }
     }
 

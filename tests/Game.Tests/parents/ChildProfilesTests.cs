@@ -28,17 +28,12 @@ public sealed class ChildProfilesTests : IDisposable
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
         host = GameHost.Create(settings);
-        progress = new ProgressLog(folder.Database, host.Log);
-        ProgressLog.Attach(host.World, progress);
+        progress = folder.AttachTo(host);
         script = new AutoplayScript(host);
         script.StartGame();
     }
 
-    public void Dispose()
-    {
-        progress.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_first_launch_has_one_unnamed_child_and_a_menu_without_a_turn_button()

@@ -21,8 +21,7 @@ public sealed class PracticeChoiceTests : IDisposable
         StaticArrays.ResetForTests();
         StaticArrays.category = CategoryKeys.PreKindergarten;
         host = new HeadlessHost(settings: settings);
-        progress = new ProgressLog(folder.Database, host.Log);
-        ProgressLog.Attach(host.World, progress);
+        progress = folder.AttachTo(host);
         var child = progress.Children[0].Id;
         // Every word but "red" and "jump" mastered: three spellings without help each.
         foreach (var word in words.Where(w => w is not "red" and not "jump"))
@@ -31,11 +30,7 @@ public sealed class PracticeChoiceTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        progress.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void With_practice_on_the_words_not_yet_mastered_come_first_and_the_pool_still_empties_before_it_refills()

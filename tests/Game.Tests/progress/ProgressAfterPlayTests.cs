@@ -22,8 +22,7 @@ public sealed class ProgressAfterPlayTests : IDisposable
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
         host = GameHost.Create();
-        progress = new ProgressLog(folder.Database, host.Log);
-        ProgressLog.Attach(host.World, progress);
+        progress = folder.AttachTo(host);
         script = new AutoplayScript(host);
         script.StartGame();
     }
@@ -35,11 +34,7 @@ public sealed class ProgressAfterPlayTests : IDisposable
         return game!;
     }
 
-    public void Dispose()
-    {
-        progress.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_word_spelled_after_a_hint_and_one_alone_a_wrong_drop_and_a_parked_level_are_all_recorded()

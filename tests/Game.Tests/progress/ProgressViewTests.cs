@@ -25,8 +25,7 @@ public sealed class ProgressViewTests : IDisposable
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
         host = GameHost.Create(settings);
-        progress = new ProgressLog(folder.Database, host.Log);
-        ProgressLog.Attach(host.World, progress);
+        progress = folder.AttachTo(host);
         var child = progress.Children[0].Id;
         var now = DateTime.UtcNow;
         void Add(string word, ProgressKind kind, int times, bool helped = false)
@@ -41,11 +40,7 @@ public sealed class ProgressViewTests : IDisposable
         script.StartGame();
     }
 
-    public void Dispose()
-    {
-        progress.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Every_word_of_the_list_is_a_tile_in_the_colour_of_its_stage_and_today_has_a_mastered_word()
