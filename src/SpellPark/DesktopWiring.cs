@@ -30,7 +30,7 @@ internal sealed class DesktopWiring : IDisposable
     private static readonly string[] PictureExtensions = [".png"];
     private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
     private TextureCache? textures;
-    private bool startUpDecodesDropped;
+    private bool startUpLeftoversDropped;
 
     /// <param name="log">Where the backend and the game write their lines.</param>
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
@@ -92,16 +92,17 @@ internal sealed class DesktopWiring : IDisposable
     /// <summary>
     /// Once a scene's first frame is on the screen, what only the scenes before it needed goes: the textures it
     /// neither draws nor lists among its assets, and, past the start-up chain, the pictures decoded ahead for
-    /// start-up scenes that were never shown. The memory freed goes back to the system.
+    /// start-up scenes that were never shown, those decoded for this scene that its first frame did not draw
+    /// (decoded again when they are), and the start-up's garbage. The memory freed goes back to the system.
     /// </summary>
     public void SceneShown(Scene scene)
     {
         var buildList = World.Scenes.BuildList;
         var keep = PictureFiles(buildList[scene.BuildIndex]);
         textures?.ReleaseAllBut(keep);
-        if (scene.BuildIndex >= GameScenes.StartUpScenes && !startUpDecodesDropped)
+        if (scene.BuildIndex >= GameScenes.StartUpScenes && !startUpLeftoversDropped)
         {
-            startUpDecodesDropped = true;
+            startUpLeftoversDropped = true;
             for (var i = 0; i < GameScenes.StartUpScenes; i++)
             {
                 foreach (var file in PictureFiles(buildList[i]))
@@ -109,6 +110,9 @@ internal sealed class DesktopWiring : IDisposable
                     if (!keep.Contains(file)) decoded.Forget(file);
                 }
             }
+            // The quit card's panel alone is megabytes, kept for a tap that may never come.
+            foreach (var file in keep) decoded.ForgetUntaken(file);
+            ManagedHeap.ReturnStartUpGarbage();
         }
         NativeHeap.Trim();
     }

@@ -10,7 +10,7 @@ namespace Engine.Raylib.Drawing;
 /// are rasterised on a worker thread as soon as the set is made, while the window opens. Text is measured from
 /// the rasterised glyphs, so a scene can be laid out before the window is open; each size becomes a texture the
 /// first time text of its size is drawn, which needs the window. The largest size, several megabytes, is
-/// rasterised only if some text needs it.
+/// rasterised only if some text needs it, from the file read again: the font's bytes are not kept for it.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -34,7 +34,6 @@ public sealed class FontSet : IDisposable
     private readonly FontRaster?[] rasters = new FontRaster?[Sizes.Length];
     private readonly bool[] rasterised = new bool[Sizes.Length];
     private readonly Dictionary<(string Text, float PixelSize), float> widths = [];
-    private readonly Task<byte[]?> reading;
     private readonly Task<FontRaster?>[] ahead = new Task<FontRaster?>[SizesMadeAhead];
     private readonly string? file;
     private readonly ILog log;
@@ -48,7 +47,7 @@ public sealed class FontSet : IDisposable
     {
         this.file = file;
         this.log = log;
-        reading = Task.Run(() => Read(file));
+        var reading = Task.Run(() => Read(file));
         for (var i = 0; i < SizesMadeAhead; i++)
         {
             var size = Sizes[i];
@@ -96,7 +95,7 @@ public sealed class FontSet : IDisposable
         if (rasterised[index]) return rasters[index];
         rasters[index] = index < SizesMadeAhead
             ? ahead[index].Result
-            : reading.Result is { } bytes ? FontRaster.Make(bytes, Sizes[index], PrintableAscii) : null;
+            : Read(file) is { } bytes ? FontRaster.Make(bytes, Sizes[index], PrintableAscii) : null;
         rasterised[index] = true;
         return rasters[index];
     }

@@ -92,6 +92,16 @@ public sealed class DecodedAssetCache
         if (pictures.TryRemove(KeyValuePair.Create(file, entry)) && entry.Take() is { } untaken) UnloadImage(untaken.Image);
     }
 
+    /// <summary>
+    /// Frees the file's decoded picture if nobody has taken it: a scene decoded it ahead but has not drawn it,
+    /// and may never (a card that opens on a tap). Drawn later after all, it is decoded then and there. A taken
+    /// picture, or a decode still under way, is left as it is. Main thread only.
+    /// </summary>
+    public void ForgetUntaken(string file)
+    {
+        if (pictures.TryGetValue(file, out var entry) && entry.IsDecoded && !entry.IsTaken) Forget(file);
+    }
+
     /// <summary>Starts decoding the picture again on a worker thread for the current <see cref="FitSize"/>;
     /// collect it with <see cref="TryTakeRefit"/>. Asking again while one is under way starts no other.</summary>
     public void BeginRefit(string file) => refits.Begin(file);
@@ -201,6 +211,8 @@ public sealed class DecodedAssetCache
         public T? Value => decoded.Value;
 
         public bool IsDecoded => decoded.IsValueCreated;
+
+        public bool IsTaken => Volatile.Read(ref taken) != 0;
 
         public T? Take()
         {
