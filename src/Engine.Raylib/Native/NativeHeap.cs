@@ -7,7 +7,7 @@ namespace Engine.Raylib.Native;
 /// they free (whole decoded pictures among it) in its per-thread pools rather than giving it back to the
 /// system, so a game that has just dropped a scene's pictures would go on holding their memory.
 /// <see cref="Trim"/> hands it back; it belongs after a burst of freeing, not in every frame, as it walks the heap.
-/// It cannot reach the free memory at the end of a worker thread's pool, which <see cref="ReturnFreedPoolEnds"/> sees to.
+/// It cannot reach the free memory at the end of a worker thread's pool, which <see cref="KeepLean"/> sees to.
 /// </summary>
 public static partial class NativeHeap
 {
@@ -35,9 +35,12 @@ public static partial class NativeHeap
     /// limit but raises it each time a large block is freed, up to 64 MB; decoded pictures are such blocks, and
     /// the worker threads that decode them would each keep megabytes that nothing asks for again. Large blocks are
     /// taken from the pools too, up to 32 MB, rather than mapped afresh each time: a start-up decodes dozens of
-    /// pictures, and fresh pages cost a fault each. Call once, as early as possible; elsewhere does nothing.
+    /// pictures, and fresh pages cost a fault each. And the threads share two pools: glibc would give each thread
+    /// that allocates one of its own, up to eight per core, and the decoding workers, the graphics driver's
+    /// threads and the sound card's each leave a few hundred kilobytes in theirs, resident for good, where in a
+    /// shared pool the next allocation reuses them. Call once, as early as possible; elsewhere does nothing.
     /// </summary>
-    public static void ReturnFreedPoolEnds()
+    public static void KeepLean()
     {
         if (unavailable) return;
         try
@@ -45,6 +48,7 @@ public static partial class NativeHeap
             // Setting either limit also stops glibc from moving them.
             _ = MallOpt(TrimThresholdOption, PoolEndKept);
             _ = MallOpt(MapThresholdOption, LargestPooledBlock);
+            _ = MallOpt(PoolCountOption, PoolsShared);
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -52,10 +56,16 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD.</summary>
+    /// <summary>glibc's M_TRIM_THRESHOLD, M_MMAP_THRESHOLD and M_ARENA_MAX.</summary>
     private const int TrimThresholdOption = -1;
 
     private const int MapThresholdOption = -3;
+
+    private const int PoolCountOption = -8;
+
+    /// <summary>Two in all, the main pool among them: the threads that allocate much (decoding, the graphics
+    /// driver compiling its code) seldom do so at the same moment, so they rarely wait on each other.</summary>
+    private const int PoolsShared = 2;
 
     private const int PoolEndKept = 128 * 1024;
 
