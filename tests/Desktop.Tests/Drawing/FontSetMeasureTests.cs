@@ -17,6 +17,7 @@ public sealed unsafe class FontSetMeasureTests
 
     [Theory]
     [InlineData("SpellPark", 128)]
+    [InlineData("Well done!", 256)]
     [InlineData("the", 64)]
     [InlineData("W", 32)]
     [InlineData("Nouns  and  Verbs!", 64)]
