@@ -21,7 +21,7 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         NativeHeap.KeepLean();
-        using var log = new FileLog(FileLog.DefaultPath(AppName), openForAppend: NoFollowFile.AppendOpener, heading: AppVersion.LogHeading);
+        using var log = new FileLog(FileLog.DefaultPath(AppName), openForAppend: NoFollowFile.AppendOpener, heading: () => AppVersion.LogHeading);
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);
         var firstScene = FirstScene(options, out var sceneError);

@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Window;
 
 /// <summary>
-/// The window on its way. <see cref="Begin"/> makes sure there is a display to open it on and starts asking
-/// the X server, on a thread of its own, what needs no window; <see cref="Open"/> then opens the window on the
+/// The window on its way. <see cref="Begin"/> makes sure there is a display to open it on, starts loading the
+/// OpenGL libraries (see <see cref="GraphicsLibrariesPreload"/>) and asking the X server what needs no window,
+/// each on a thread of its own; <see cref="Open"/> then opens the window on the
 /// calling thread, which is mostly waiting on the window system and the graphics driver. Between the two the
 /// caller starts whatever it wants done meanwhile, on threads of its own.
 /// </summary>
@@ -17,16 +18,18 @@ public sealed class WindowOpening
     private readonly WindowOptions options;
     private readonly string? display;
     private readonly nint probe;
+    private readonly GraphicsLibrariesPreload graphicsLibraries;
     private readonly Thread helper;
     private bool canLosePicture = true;
     private X11ButtonWatch? clicks;
     private ExceptionDispatchInfo? failure;
 
-    private WindowOpening(WindowOptions options, string? display, nint probe)
+    private WindowOpening(WindowOptions options, string? display, nint probe, GraphicsLibrariesPreload graphicsLibraries)
     {
         this.options = options;
         this.display = display;
         this.probe = probe;
+        this.graphicsLibraries = graphicsLibraries;
         // A thread of its own rather than the pool's: starting the pool would cost the main thread milliseconds
         // just when it should be opening the window. Each question goes on a connection that no other thread
         // uses meanwhile.
@@ -62,7 +65,7 @@ public sealed class WindowOpening
             }
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        return new WindowOpening(options, display, probe);
+        return new WindowOpening(options, display, probe, GraphicsLibrariesPreload.Start());
     }
 
     /// <summary>Opens the window on the calling thread, or says in <paramref name="problem"/> why it could not be opened.</summary>
@@ -81,6 +84,7 @@ public sealed class WindowOpening
         {
             helper.Join();
             X11DisplayProbe.Disconnect(probe);
+            graphicsLibraries.Dispose();
         }
         if (failure is not null)
         {

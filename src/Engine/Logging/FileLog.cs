@@ -23,7 +23,7 @@ public sealed class FileLog : ILog, IDisposable
     private TextWriter? console;
     private readonly string? path;
     private readonly Func<string, FileStream>? openForAppend;
-    private readonly string? heading;
+    private readonly Func<string>? heading;
     private bool opened;
     private StreamWriter? file;
 
@@ -34,8 +34,8 @@ public sealed class FileLog : ILog, IDisposable
     /// file's place between the look at it and the opening.</param>
     /// <param name="heading">The first line of each run in the file, and of a file begun afresh when the last
     /// one filled up, such as the program's name and version, so that a log sent in says what wrote it; it
-    /// goes to the file only.</param>
-    public FileLog(string? path, TextWriter? console = null, Func<string, FileStream>? openForAppend = null, string? heading = null)
+    /// goes to the file only, and is asked for when the file is opened: a run that logs nothing spends nothing on it.</param>
+    public FileLog(string? path, TextWriter? console = null, Func<string, FileStream>? openForAppend = null, Func<string>? heading = null)
     {
         this.console = console;
         this.path = path;
@@ -86,7 +86,7 @@ public sealed class FileLog : ILog, IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             file = Open(path, out var setAside);
-            if (heading is not null) WriteStamped(file, heading);
+            if (heading is not null) WriteStamped(file, heading());
             if (setAside is not null)
             {
                 console!.WriteLine(setAside);
@@ -136,7 +136,7 @@ public sealed class FileLog : ILog, IDisposable
         file = null;
         File.Move(path!, path + ".1", overwrite: true);
         file = Open(path!, out _);
-        if (heading is not null) WriteStamped(file, heading);
+        if (heading is not null) WriteStamped(file, heading());
     }
 
     private void WriteStamped(StreamWriter writer, string line)

@@ -38,12 +38,20 @@ public sealed class FileLogTests : IDisposable
     {
         var path = Path.Combine(folder.FullName, "game.log");
         var console = new StringWriter();
-        for (var run = 1; run <= 2; run++)
+        var asked = 0;
+        string Heading()
         {
-            using var log = new FileLog(path, console, heading: "Game 1.2.3");
-            log.Write($"run {run}");
+            asked++;
+            return "Game 1.2.3";
+        }
+        for (var run = 1; run <= 3; run++)
+        {
+            using var log = new FileLog(path, console, heading: Heading);
+            // The third run has nothing to say, and so makes no heading either.
+            if (run < 3) log.Write($"run {run}");
         }
 
+        Assert.Equal(2, asked);
         var lines = File.ReadAllLines(path).Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
         Assert.Equal(["Game 1.2.3", "run 1", "Game 1.2.3", "run 2"], lines);
         Assert.Equal($"run 1{Environment.NewLine}run 2{Environment.NewLine}", console.ToString());
@@ -55,7 +63,7 @@ public sealed class FileLogTests : IDisposable
         var path = Path.Combine(folder.FullName, "game.log");
         var line = new string('n', 1000);
 
-        using (var log = new FileLog(path, TextWriter.Null, heading: "Game 1.2.3"))
+        using (var log = new FileLog(path, TextWriter.Null, heading: () => "Game 1.2.3"))
         {
             for (var i = 0; i < 1100; i++) log.Write(line);
         }
