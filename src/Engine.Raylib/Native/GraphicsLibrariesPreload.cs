@@ -34,8 +34,11 @@ internal sealed class GraphicsLibrariesPreload : IDisposable
     /// <summary>Starts loading on Linux; elsewhere returns a preload that loads nothing.</summary>
     public static GraphicsLibrariesPreload Start() => new(OperatingSystem.IsLinux());
 
-    /// <summary>The driver folders Mesa looks in on this machine's kind of system, most usual first.</summary>
-    internal static IEnumerable<string> DriverFolders()
+    /// <summary>Mesa's software driver in the first of the folders Mesa looks in on this kind of system that has
+    /// it, most usual first; null where Mesa is not installed.</summary>
+    internal static string? MesaDriverFile() => DriverFolders().Select(folder => Path.Combine(folder, MesaDriver)).FirstOrDefault(File.Exists);
+
+    private static IEnumerable<string> DriverFolders()
     {
         if (RuntimeInformation.ProcessArchitecture == Architecture.X64) yield return "/usr/lib/x86_64-linux-gnu/dri";
         if (RuntimeInformation.ProcessArchitecture == Architecture.Arm64) yield return "/usr/lib/aarch64-linux-gnu/dri";
@@ -52,8 +55,7 @@ internal sealed class GraphicsLibrariesPreload : IDisposable
         }
         // Someone who points Mesa at drivers of their own gets those, loaded by Mesa itself.
         if (Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH") is { Length: > 0 }) return;
-        var driver = DriverFolders().Select(folder => Path.Combine(folder, MesaDriver)).FirstOrDefault(File.Exists);
-        if (driver is not null && NativeLibrary.TryLoad(driver, out var driverHandle)) loaded.Add(driverHandle);
+        if (MesaDriverFile() is { } driver && NativeLibrary.TryLoad(driver, out var driverHandle)) loaded.Add(driverHandle);
     }
 
     /// <summary>

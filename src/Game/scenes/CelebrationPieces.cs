@@ -34,10 +34,7 @@ internal static class CelebrationPieces
 
     private static ParticleEmitter Emitter(SceneObject owner, string picture, int sortingOrder, float unit)
     {
-        var emitter = owner.Add<ParticleEmitter>();
-        emitter.Sprite = owner.World.Resources.LoadSprite(picture);
-        emitter.PlayOnCreate = false;
-        emitter.SortingOrder = sortingOrder;
+        var emitter = SceneKit.AddEmitter(owner, picture, sortingOrder);
         emitter.Spread = 35f;
         // From across the whole width of a slot, not one point of it.
         emitter.SpawnWidth = 7f * unit;

@@ -93,11 +93,19 @@ public static class SceneKit
     /// </summary>
     public static ParticleEmitter AddBurst(SceneObject owner, string picturePath, int sortingOrder, int particles)
     {
+        var emitter = AddEmitter(owner, picturePath, sortingOrder);
+        owner.Add<BurstOnCreate>().count = particles;
+        return emitter;
+    }
+
+    /// <summary>An emitter of <paramref name="picturePath"/> on <paramref name="owner"/> that sends out nothing
+    /// until it is told to.</summary>
+    public static ParticleEmitter AddEmitter(SceneObject owner, string picturePath, int sortingOrder)
+    {
         var emitter = owner.Add<ParticleEmitter>();
         emitter.Sprite = owner.World.Resources.LoadSprite(picturePath);
         emitter.PlayOnCreate = false;
         emitter.SortingOrder = sortingOrder;
-        owner.Add<BurstOnCreate>().count = particles;
         return emitter;
     }
 }

@@ -6,8 +6,7 @@ namespace Desktop.Tests.Native;
 /// when no window took it, so a machine whose window uses another driver keeps no memory for Mesa's.</summary>
 public sealed class GraphicsLibrariesPreloadTests
 {
-    private static readonly string? Driver = GraphicsLibrariesPreload.DriverFolders()
-        .Select(folder => Path.Combine(folder, "swrast_dri.so")).FirstOrDefault(File.Exists);
+    private static readonly string? Driver = GraphicsLibrariesPreload.MesaDriverFile();
 
     [SkippableFact]
     public void The_driver_is_loaded_while_the_window_opens_and_unloaded_when_no_window_took_it()
