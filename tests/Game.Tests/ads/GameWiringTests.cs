@@ -2,7 +2,6 @@ using Game.Ads;
 using Game.Menus;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Ads;
 
@@ -13,8 +12,6 @@ public class GameWiringTests
     public void The_menu_brings_the_one_controller_and_each_new_word_and_level_asks_for_an_ad()
     {
         DisplayAds.ResetForTests();
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         var host = GameHost.InScene(SceneNames.Menu);
         var live = DisplayAds.instance!;
         Assert.Equal(0, DisplayAds.gamePlayIndex);

@@ -3,9 +3,9 @@ using Engine.Headless;
 using Game.Ads;
 using Game.Menus;
 using Game.Parking;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Ads;
 
@@ -16,8 +16,6 @@ public sealed class WordAfterAdTests
     public WordAfterAdTests()
     {
         DisplayAds.ResetForTests();
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
     }
 
     [Fact]
@@ -31,7 +29,7 @@ public sealed class WordAfterAdTests
         Assert.NotNull(stage.Card);
         // The pacing is as it always was: the request that showed the ad started the count again.
         Assert.Equal(0, DisplayAds.gamePlayIndex);
-        var word = StaticArrays.currentTargetAudio!.Name;
+        var word = host.World.RunState().SpelledWordClip!.Name;
         host.Run(1);
         Assert.Single(host.Audio.Played, p => p.ClipName == word);
 

@@ -5,7 +5,6 @@ using Game.Ads;
 using Game.Menus;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -15,8 +14,6 @@ public sealed class StartInAGameTests
 {
     public StartInAGameTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         DisplayAds.ResetForTests();
     }
 
