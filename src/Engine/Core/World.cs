@@ -241,7 +241,14 @@ public sealed class World
         }
     }
 
-    /// <summary>A hook that throws is logged and the frame goes on: one broken part must not stop the game.</summary>
-    private void ReportError(Exception error, Behaviour behaviour) =>
-        Log.Write($"error in {behaviour.GetType().Name} on '{behaviour.Owner.Name}': {error.GetType().Name}: {error.Message}");
+    /// <summary>
+    /// A hook, routine or callback that throws is logged and the frame goes on: one broken part must not stop the
+    /// game. Every such line has this one shape, "error in Type on 'object': Error: message" (a part that is not a
+    /// component has no object to name), so one search of the log finds them all.
+    /// </summary>
+    internal void ReportError(Exception error, object part)
+    {
+        var where = part is Component component ? $"{part.GetType().Name} on '{component.Owner.Name}'" : part.GetType().Name;
+        Log.Write($"error in {where}: {error.GetType().Name}: {error.Message}");
+    }
 }

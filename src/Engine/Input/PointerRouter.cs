@@ -129,7 +129,7 @@ public sealed class PointerRouter
             }
             catch (Exception error)
             {
-                world.Log.Write($"error in {behaviour.GetType().Name} on '{target.Name}': {error.GetType().Name}: {error.Message}");
+                world.ReportError(error, behaviour);
             }
         }
     }
@@ -148,7 +148,7 @@ public sealed class PointerRouter
         }
         catch (Exception error)
         {
-            world.Log.Write($"error in the control {control.GetType().Name}: {error.GetType().Name}: {error.Message}");
+            world.ReportError(error, control);
         }
     }
 
