@@ -200,7 +200,7 @@ public sealed class controller : Behaviour, IFrameUpdate
             SlideTo(letters[i], 60f);
         }
         yield return Wait.ForSeconds(1.25f);
-        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.BuildIndex);
+        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>

@@ -71,7 +71,7 @@ internal sealed class AdsHost
     /// <summary>Loads the controller's scene (frame 0) without running a frame.</summary>
     public AdsHost Load()
     {
-        World.Scenes.LoadNow(World.Scenes.IndexOf(SceneName));
+        World.Scenes.LoadNow(SceneName);
         return this;
     }
 

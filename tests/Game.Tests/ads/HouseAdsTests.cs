@@ -17,7 +17,7 @@ public class HouseAdsTests
         var host = new HeadlessHost { FrameTime = AdsHost.Frame };
         HouseAdStage? stage = null;
         host.WithScenes(new AdsTestScene("stage", world => stage = HouseAdStage.Create(world.CreateObject("holder"), settings)));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow("stage");
         return (host, stage!);
     }
 

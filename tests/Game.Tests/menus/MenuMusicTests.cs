@@ -124,7 +124,7 @@ public sealed class MenuMusicTests
     {
         var settings = new MemorySettingsStore();
         var host = new HeadlessHost(settings: settings).WithScenes(new ButtonsFixtureScene("spelling"));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         host.Step();
 
         Assert.Single(host.Log.Lines, l => l.Contains("backgroundMusic", StringComparison.Ordinal));
@@ -138,7 +138,7 @@ public sealed class MenuMusicTests
     {
         var host = new HeadlessHost(settings: settings)
             .WithScenes(new MenuScene(), new ButtonsFixtureScene("spelling"), new ButtonsFixtureScene("carparking"));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Menu);
         host.Step();
         return host;
     }

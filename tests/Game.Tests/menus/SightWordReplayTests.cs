@@ -70,7 +70,7 @@ public sealed class SightWordReplayTests
     private static (HeadlessHost Host, MenuButtons Buttons) Open(string word)
     {
         var host = new HeadlessHost().WithScenes(new ButtonsFixtureScene("spelling", word));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         host.Step();
         return (host, host.World.Find("MenuButtons")!.Get<MenuButtons>()!);
     }

@@ -112,7 +112,7 @@ public sealed class ParentsCornerTests
     public void Kiosk_mode_hides_the_ways_out_of_the_menu_and_a_two_second_hold_on_its_corner_opens_the_gate()
     {
         settings.SetInt(ParentSettings.KioskKey, 1);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("menu"));
+        host.World.Scenes.LoadNow("menu");
         host.Run(1);
 
         Assert.All(WaysOut, name => Assert.Null(host.World.Find(name)));

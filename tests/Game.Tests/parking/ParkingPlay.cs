@@ -43,7 +43,7 @@ internal sealed class ParkingPlay
         var host = GameHost.Create(width: width, height: height);
         host.FrameTime = frameTime;
         host.Platform.Kind = platform;
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.CarParking));
+        host.World.Scenes.LoadNow(SceneNames.CarParking);
         host.Step();
         return new ParkingPlay(host);
     }
@@ -54,7 +54,7 @@ internal sealed class ParkingPlay
         StaticArrays.ResetForTests();
         var host = new HeadlessHost().WithScenes(new ParkingScene(lineUp));
         host.FrameTime = frameTime;
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.CarParking);
         host.Step();
         return new ParkingPlay(host);
     }

@@ -77,7 +77,7 @@ internal sealed class Monkey
 
     private void Play(int seed, int events)
     {
-        World.Scenes.LoadNow(0);
+        World.Scenes.LoadNow(SceneNames.Start);
         scene = World.Scenes.ActiveScene;
         Frame(() => host.Step());
         for (eventIndex = 0; eventIndex < events && failure is null; eventIndex++)
@@ -118,7 +118,7 @@ internal sealed class Monkey
                 return "pause";
             default:
                 jumped = true;
-                World.Scenes.Load(random.Next(World.Scenes.BuildList.Count));
+                World.Scenes.Load(World.Scenes.BuildList[random.Next(World.Scenes.BuildList.Count)].Name);
                 Frame(() => host.Step());
                 return "jump";
         }

@@ -40,7 +40,7 @@ internal sealed class SpellingTable
         CategoryResolution.Resolve(setObjectNames: false).Pool = [.. pool];
         var host = assets is null ? GameHost.Create(width: width, height: height) : new HeadlessHost(assets, width: width, height: height);
         if (assets is not null) GameScenes.RegisterAll(host.World);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.Spelling));
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         var table = new SpellingTable(host);
         table.Game.rand = new Random(seed);
         host.Step();

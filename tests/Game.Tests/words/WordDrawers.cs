@@ -28,7 +28,7 @@ internal sealed class WordDrawers : SceneDefinition
     {
         var drawers = new WordDrawers();
         drawers.Host = new HeadlessHost().WithScenes(drawers);
-        drawers.Host.World.Scenes.LoadNow(0);
+        drawers.Host.World.Scenes.LoadNow(drawers.Name);
         return drawers;
     }
 
