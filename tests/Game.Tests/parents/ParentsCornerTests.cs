@@ -148,19 +148,14 @@ public sealed class ParentsCornerTests
         host.Release();
     }
 
-    /// <summary>A slider's two ends on the screen (origin bottom left), a pixel inside.</summary>
+    /// <summary>A slider's two ends in the window (origin top left), a pixel inside.</summary>
     private (Vector2 Left, Vector2 Right) Ends(string name)
     {
         var (center, size) = host.World.Find(name)!.Get<UiSlider>()!.WindowRect;
-        var y = host.World.Screen.Height - center.Y;
-        return (new Vector2(center.X - size.X / 2f + 1f, y), new Vector2(center.X + size.X / 2f - 1f, y));
+        return (new Vector2(center.X - size.X / 2f + 1f, center.Y), new Vector2(center.X + size.X / 2f - 1f, center.Y));
     }
 
-    private Vector2 Centre(string name)
-    {
-        var (center, _) = host.World.Find(name)!.Get<UiElement>()!.WindowRect;
-        return new Vector2(center.X, host.World.Screen.Height - center.Y);
-    }
+    private Vector2 Centre(string name) => host.World.Find(name)!.Get<UiElement>()!.WindowRect.Center;
 
     private void Click(string name)
     {

@@ -141,12 +141,12 @@ public class TileDragTests
         var host = table.Host;
 
         host.Press(table.Screen(home));
-        host.MovePointer(new Vector2(-400f, 2000f));
+        host.MovePointer(new Vector2(-400f, -2000f));
         var held = table.Screen(table.Tile(0).Transform.Position);
-        host.Release(new Vector2(-400f, 2000f));
+        host.Release(new Vector2(-400f, -2000f));
         host.Run(0.6);
 
-        Assert.Equal(new Vector2(0f, 720f), held);
+        Assert.Equal(new Vector2(0f, 0f), held);
         Assert.Equal(home, table.Tile(0).Transform.Position);
     }
 
