@@ -253,7 +253,7 @@ internal sealed class Monkey
                 case BoxCollider2D box when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.TransformPoint(new Vector3(box.Offset, 0f))), null, obj));
                     break;
-                case BoxCollider3D when World.Camera is not null:
+                case HitBox when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.Position), null, obj));
                     break;
             }
