@@ -6,8 +6,9 @@ namespace Engine.Input;
 /// <summary>
 /// Turns the frame's pointer state into presses, drags and releases, each with a <see cref="PointerEvent"/>. The
 /// pointer comes in window pixels and stays so for the UI; its world point is made by the camera's
-/// <see cref="Rendering.Camera.WindowToWorld"/>, the one place where its y turns from down to up. A press goes to the topmost <see cref="IPointerControl"/> under the pointer; failing that, to the collider under
-/// it nearest the camera, whose behaviours get <see cref="Behaviour.OnPress"/>, then
+/// <see cref="Rendering.Camera.WindowToWorld"/>, the one place where its y turns from down to up. A press goes to
+/// the topmost <see cref="IPointerControl"/> under the pointer; failing that, to the collider under it nearest the
+/// camera, whose behaviours get <see cref="Behaviour.OnPress"/>, then
 /// <see cref="Behaviour.OnDrag"/> every frame the press lasts (its own frame included) and
 /// <see cref="Behaviour.OnRelease"/>. The release goes to whatever got the press, wherever the pointer is by then.
 /// </summary>
