@@ -51,7 +51,7 @@ internal static class GameFrameLoop
             }
 
             world.Screen = window.Size;
-            world.Scenes.LoadNow(world.Scenes.IndexOf(SceneNames.CarParking));
+            world.Scenes.LoadNow(SceneNames.CarParking);
             // The first car drives in and the bays drop into place.
             while (world.Clock.Time < 1.5) Frame();
             ParkingShowcase.Stage(world);

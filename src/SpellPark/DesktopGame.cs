@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Raylib.Native;
 using Engine.Scenes;
+using Game.Menus;
 using Game.Scenes;
 using SpellPark.Launch;
 using SpellPark.Tracing;
@@ -54,17 +55,17 @@ internal static class DesktopGame
     }
 
     /// <summary>
-    /// The build index of the scene the run starts in: the start scene, or the one named on the command line.
+    /// The scene the run starts in: the start scene, or the one named on the command line.
     /// Scene names given on the command line are checked before any window opens; a normal start has none.
     /// </summary>
-    private static int FirstScene(LaunchOptions options, out string? error)
+    private static string FirstScene(LaunchOptions options, out string? error)
     {
         error = null;
-        if (options.Scene is null && options.QuitAfterFirstFrameOf is null) return 0;
+        var firstScene = options.Scene ?? SceneNames.Start;
+        if (options.Scene is null && options.QuitAfterFirstFrameOf is null) return firstScene;
         var buildList = GameScenes.BuildList();
-        var firstScene = options.Scene is { } scene ? GameScenes.IndexOf(buildList, scene) : 0;
-        if (firstScene < 0) error = UnknownScene(buildList, options.Scene!);
-        else if (options.QuitAfterFirstFrameOf is { } last && GameScenes.IndexOf(buildList, last) < 0) error = UnknownScene(buildList, last);
+        if (GameScenes.Named(buildList, firstScene) is null) error = UnknownScene(buildList, firstScene);
+        else if (options.QuitAfterFirstFrameOf is { } last && GameScenes.Named(buildList, last) is null) error = UnknownScene(buildList, last);
         return firstScene;
     }
 

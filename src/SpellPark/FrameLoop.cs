@@ -114,7 +114,7 @@ internal sealed class FrameLoop
             // Loads happen at the end of a step, so this frame's picture is of the scene active now.
             var scene = world.Scenes.ActiveScene;
             sceneLoaded = false;
-            var pointer = window.Pointer.Read(world.Screen.Height);
+            var pointer = window.Pointer.Read();
             var windowChanged = window.WasResized || window.LostPicture();
             if (restWatch.StepTime(deltaTime, pointer, keyPressed || windowChanged) is not { } stepTime)
             {

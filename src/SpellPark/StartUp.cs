@@ -3,7 +3,6 @@ using Engine.Logging;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Resources;
-using Engine.Scenes;
 using Engine.Settings;
 using Game.Menus;
 using Game.Parents;
@@ -22,7 +21,7 @@ namespace SpellPark;
 /// window is open the helper stops and the main thread takes the world over. The main thread writes no log
 /// line until the window is open, and touches the game only once the helper has finished with it.
 /// </summary>
-internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, int firstScene)
+internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene)
 {
     private static readonly string[] PictureExtensions = [".png"];
 
@@ -130,10 +129,8 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     private void DecodeAhead(DesktopWiring wired)
     {
         var buildList = wired.World.Scenes.BuildList;
-        SceneDefinition[] shown = StartUpChain
-            ? [buildList[0], buildList[1], buildList[GameScenes.IndexOf(buildList, SceneNames.Menu)]]
-            : [buildList[firstScene]];
-        wired.DecodeAhead(shown.SelectMany(scene => scene.Assets).Distinct().ToList());
+        string[] shown = StartUpChain ? [SceneNames.Start, SceneNames.Loading, SceneNames.Menu] : [firstScene];
+        wired.DecodeAhead(shown.SelectMany(name => GameScenes.Named(buildList, name)!.Assets).Distinct().ToList());
     }
 
     /// <summary>The sound card opens on a thread of its own; the game is silent until it has.</summary>

@@ -46,7 +46,7 @@ public sealed class RestWatchTests
     public void Anything_that_happens_wakes_a_settled_game_in_the_frame_it_is_seen(string waker)
     {
         var world = new HeadlessHost().WithScenes(new EmptyScene()).World;
-        world.Scenes.LoadNow(0);
+        world.Scenes.LoadNow("empty");
         var rest = new RestWatch(world, enabled: true);
         Run(rest, Still, RestWatch.SettleAfterSeconds + 1f);
         Assert.True(world.Clock.AmbientAtRest);

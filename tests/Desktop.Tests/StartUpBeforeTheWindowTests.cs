@@ -1,6 +1,7 @@
 using Engine.Headless;
 using Engine.Rendering;
 using Engine.Settings;
+using Game.Menus;
 using SpellPark;
 
 namespace Desktop.Tests;
@@ -27,7 +28,7 @@ public sealed class StartUpBeforeTheWindowTests
         var frames = new FrameLoop(game, trace: null);
         try
         {
-            game.World.Scenes.LoadNow(0);
+            game.World.Scenes.LoadNow(SceneNames.Start);
 
             // A window that takes far longer than any start-up to open ends the stepping all the same.
             using var slowWindow = new CancellationTokenSource(TimeSpan.FromSeconds(10));
@@ -53,7 +54,7 @@ public sealed class StartUpBeforeTheWindowTests
         var frames = new FrameLoop(game, trace: null);
         try
         {
-            game.World.Scenes.LoadNow(0);
+            game.World.Scenes.LoadNow(SceneNames.Start);
             var frameBefore = game.World.Clock.FrameCount;
 
             frames.StepUntilWindowOpens(Requested, new CancellationToken(canceled: true));

@@ -108,22 +108,24 @@ public sealed class HeadlessHost
         World.Services.Keys.Clear();
     }
 
-    /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and steps a frame.</summary>
-    public void MovePointer(Vector2 screen)
+    /// <summary>Moves the pointer to a window point (pixels, origin top left, y down) and steps a frame.</summary>
+    public void MovePointer(Vector2 window)
     {
-        pointer = pointer with { Position = screen };
+        pointer = pointer with { Position = window };
         Step();
     }
 
-    public void Press(Vector2 screen)
+    /// <summary>Presses at a window point (pixels, origin top left, y down) and steps a frame.</summary>
+    public void Press(Vector2 window)
     {
-        pointer = new PointerState(screen, true);
+        pointer = new PointerState(window, true);
         Step();
     }
 
-    public void Release(Vector2? screen = null)
+    /// <summary>Lets go, where the pointer is or at another window point, and steps a frame.</summary>
+    public void Release(Vector2? window = null)
     {
-        pointer = new PointerState(screen ?? pointer.Position, false);
+        pointer = new PointerState(window ?? pointer.Position, false);
         Step();
     }
 
@@ -135,11 +137,11 @@ public sealed class HeadlessHost
         Release(to);
     }
 
-    /// <summary>Where a world point shows on the screen (origin bottom left), through the main camera.</summary>
+    /// <summary>Where a world point shows on the screen through the main camera, in window pixels (origin top
+    /// left, y down), as the pointer is given.</summary>
     public Vector2 ToScreen(Vector3 world)
     {
         var camera = World.Camera ?? throw new InvalidOperationException("The scene has no main camera.");
-        var point = camera.WorldToScreen(world);
-        return new Vector2(point.X, point.Y);
+        return camera.WorldToWindow(world);
     }
 }

@@ -75,14 +75,11 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
             if (found is null && obj.Name == buttonName && obj.IsActiveInTree && obj.Get<UiButton>() is { Interactable: true } button) found = button;
         });
         AutoplayFailedException.ThrowUnless(found is not null, $"no button '{buttonName}' in {World.Scenes.ActiveScene?.Name}");
-        Tap(ScreenOf(found!.WindowRect.Center));
+        Tap(found!.WindowRect.Center);
     }
 
-    /// <summary>Where a world point shows, in screen pixels (origin bottom left).</summary>
+    /// <summary>Where a world point shows, in window pixels (origin top left), as the pointer is given.</summary>
     public Vector2 ScreenOf(Vector3 point) => host.ToScreen(point);
-
-    /// <summary>A window point (origin top left) in screen pixels.</summary>
-    public Vector2 ScreenOf(Vector2 windowPoint) => new(windowPoint.X, World.Screen.Height - windowPoint.Y);
 
     /// <summary>Waits for the close button of a full-screen ad that is up and presses it; a playing ad may end first.</summary>
     public void CloseAd()
@@ -91,7 +88,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
         WaitUntil(() => Stage()?.Card is not { IsCloseButtonShowing: false }, 10, "the ad's close button");
         if (Stage()?.Card is { } card)
         {
-            var at = ScreenOf(card.CloseButtonRect.Center);
+            var at = card.CloseButtonRect.Center;
             Put(at, down: true);
             Put(at, down: false);
             AutoplayFailedException.ThrowUnless(Stage()?.Card is null, "the ad did not close when its close button was pressed");

@@ -49,7 +49,7 @@ public sealed class AutoplayScript(AutoplayHands hands)
     /// <summary>From the start scene through the loading screen to a menu that has settled.</summary>
     public void StartGame()
     {
-        World.Scenes.LoadNow(0);
+        World.Scenes.LoadNow(SceneNames.Start);
         hands.WaitUntil(() => SceneName == SceneNames.Menu, 10, "the menu after start-up");
         SettleMenu();
     }

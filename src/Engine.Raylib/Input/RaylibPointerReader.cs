@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// The mouse, or the first finger on a touch screen, as the engine wants it: screen pixels, origin bottom left.
+/// The mouse, or the first finger on a touch screen, in window pixels as raylib gives them (origin top left, y down).
 /// raylib tells only whether the button is held as a frame begins, so a click that comes and goes between two
 /// frames would be lost; where the server's own count of presses can be heard (see <see cref="X11ButtonWatch"/>),
 /// such a click is reported as held for one frame.
@@ -18,13 +18,13 @@ public sealed class RaylibPointerReader
 
     internal RaylibPointerReader(X11ButtonWatch? presses) => this.presses = presses;
 
-    /// <summary>Reads this frame's pointer; <paramref name="screenHeight"/> turns raylib's y-down into y-up.</summary>
-    public PointerState Read(int screenHeight)
+    /// <summary>Reads this frame's pointer.</summary>
+    public PointerState Read()
     {
         if (GetTouchPointCount() > 0)
         {
             var touch = GetTouchPosition(0);
-            return PointerState.Down(touch.X, screenHeight - touch.Y);
+            return PointerState.Down(touch.X, touch.Y);
         }
         var mouse = GetMousePosition();
         var position = new Vector2(mouse.X, mouse.Y);
@@ -36,7 +36,7 @@ public sealed class RaylibPointerReader
             position = press;
             held = true;
         }
-        return new PointerState(new Vector2(position.X, screenHeight - position.Y), held);
+        return new PointerState(position, held);
     }
 
     /// <summary>

@@ -2,35 +2,25 @@ using System.Diagnostics.CodeAnalysis;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Engine.Core;
 
 /// <summary>
 /// A component with a part in the frame. The world calls its hooks in this order each frame:
-/// <see cref="OnStart"/> (once, in the first frame after creation), <see cref="OnPhysicsStep"/> (per fixed
-/// step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnDrag"/> / <see cref="OnRelease"/>,
-/// <see cref="OnFrame"/>, due routines and delayed calls, tweens, drawing, <see cref="OnGui"/>, end-of-frame
-/// waits, and last the deferred destructions and any pending scene load.
-/// Every behaviour class keeps its methods and fields in a trimmed build, for the hook table and the copier.
+/// <see cref="OnStart"/> (once, in the first frame after creation), <see cref="IPhysicsStep.OnPhysicsStep"/> (per
+/// fixed step) and <see cref="OnContactBegin"/>, <see cref="OnPress"/> / <see cref="OnDrag"/> / <see cref="OnRelease"/>,
+/// <see cref="IFrameUpdate.OnFrame"/>, due routines and delayed calls, tweens, drawing, <see cref="IGuiPass.OnGui"/>,
+/// end-of-frame waits, and last the deferred destructions and any pending scene load.
+/// The three per-frame hooks are opt-in: a behaviour that needs one implements <see cref="IPhysicsStep"/>,
+/// <see cref="IFrameUpdate"/> or <see cref="IGuiPass"/>, and the world calls only those that do.
 /// </summary>
-[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour : Component
 {
-    /// <summary>What the engine looks up by reflection on a behaviour's class: its hooks and its fields.</summary>
-    internal const DynamicallyAccessedMemberTypes ReflectedMembers = CopiedMembers
-        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
-
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
 
     internal long CreatedInFrame { get; set; }
-
-    /// <summary>The per-frame hooks this class overrides, so that the world skips the empty ones.</summary>
-    internal FrameHooks Hooks { get; }
-
-    protected Behaviour() => Hooks = FrameHookTable.Of(GetType());
 
     /// <summary>At creation: when the object is built into its scene or copied, once every part is wired.
     /// An object created inactive has it when first activated.</summary>
@@ -40,11 +30,6 @@ public abstract class Behaviour : Component
 
     /// <summary>Before the behaviour's first frame: at the start of the frame after the one that created it.</summary>
     protected internal virtual void OnStart()
-    {
-    }
-
-    /// <summary>Every fixed physics step (0.02 s of game time), as many as the frame's time calls for.</summary>
-    protected internal virtual void OnPhysicsStep()
     {
     }
 
@@ -67,16 +52,6 @@ public abstract class Behaviour : Component
 
     /// <summary>When the pointer that pressed this object goes up, wherever it is by then.</summary>
     protected internal virtual void OnRelease(PointerEvent pointer)
-    {
-    }
-
-    /// <summary>Every frame, after physics and input.</summary>
-    protected internal virtual void OnFrame()
-    {
-    }
-
-    /// <summary>The immediate-mode pass over the finished picture, for covers drawn straight to the screen.</summary>
-    protected internal virtual void OnGui(ImmediateGui gui)
     {
     }
 

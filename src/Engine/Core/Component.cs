@@ -5,7 +5,8 @@ namespace Engine.Core;
 /// <summary>
 /// A part of a scene object. Components are copied with their object; fields that point into the copied
 /// tree are re-pointed to the copies (see <see cref="ObjectCopier"/>), so every component class keeps its
-/// fields in a trimmed build.
+/// fields in a trimmed build. That is all the engine reads of a component by reflection: the per-frame hooks
+/// are interfaces the world asks for with <c>is</c>.
 /// </summary>
 [DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class Component

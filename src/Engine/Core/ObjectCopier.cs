@@ -97,6 +97,8 @@ internal static class ObjectCopier
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The dependency above keeps List<T>'s empty constructor for every T.")]
     private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
 
+    /// <summary>A callback aimed into the copied tree is aimed at the copy. This needs nothing kept for it in a
+    /// trimmed build: reading a delegate's method makes every method a delegate is made of visible to reflection.</summary>
     private static Delegate MapDelegate(Delegate callback, Dictionary<object, object> map)
     {
         var parts = callback.GetInvocationList();

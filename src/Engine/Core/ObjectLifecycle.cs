@@ -8,6 +8,9 @@ namespace Engine.Core;
 internal sealed class ObjectLifecycle(World world)
 {
     private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> physicsSteppers = [];
+    private readonly List<Behaviour> frameUpdaters = [];
+    private readonly List<Behaviour> guiPainters = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<(SceneObject Target, double At)> timedDestroy = [];
     private readonly List<Behaviour> creationQueue = [];
@@ -16,6 +19,15 @@ internal sealed class ObjectLifecycle(World world)
 
     /// <summary>Every behaviour of every live scene object (templates excluded), in creation order.</summary>
     internal List<Behaviour> Behaviours => behaviours;
+
+    /// <summary>The behaviours that implement <see cref="IPhysicsStep"/>, in creation order.</summary>
+    internal List<Behaviour> PhysicsSteppers => physicsSteppers;
+
+    /// <summary>The behaviours that implement <see cref="IFrameUpdate"/>, in creation order.</summary>
+    internal List<Behaviour> FrameUpdaters => frameUpdaters;
+
+    /// <summary>The behaviours that implement <see cref="IGuiPass"/>, in creation order.</summary>
+    internal List<Behaviour> GuiPainters => guiPainters;
 
     internal long NextCreationOrder() => ++objectsMade;
 
@@ -56,6 +68,9 @@ internal sealed class ObjectLifecycle(World world)
     private void Register(Behaviour behaviour)
     {
         behaviours.Add(behaviour);
+        if (behaviour is IPhysicsStep) physicsSteppers.Add(behaviour);
+        if (behaviour is IFrameUpdate) frameUpdaters.Add(behaviour);
+        if (behaviour is IGuiPass) guiPainters.Add(behaviour);
         behaviour.CreatedInFrame = world.Clock.FrameCount;
         if (creationBatchDepth > 0)
         {
@@ -139,11 +154,19 @@ internal sealed class ObjectLifecycle(World world)
         {
             DisableAndDrop(behaviour);
             if (behaviour.Created) world.Guard(behaviour, static b => b.OnDestroyed());
-            behaviours.Remove(behaviour);
+            Forget(behaviour);
         }
         world.Physics.Untrack(component);
         component.IsDestroyed = true;
         component.Owner.Detach(component);
+    }
+
+    private void Forget(Behaviour behaviour)
+    {
+        behaviours.Remove(behaviour);
+        if (behaviour is IPhysicsStep) physicsSteppers.Remove(behaviour);
+        if (behaviour is IFrameUpdate) frameUpdaters.Remove(behaviour);
+        if (behaviour is IGuiPass) guiPainters.Remove(behaviour);
     }
 
     internal void RunTimedDestroys()
@@ -177,7 +200,7 @@ internal sealed class ObjectLifecycle(World world)
                 if (wasActive) DisableAndDrop(behaviour);
                 else world.Routines.DropOwnedBy(behaviour);
                 if (behaviour.Created) world.Guard(behaviour, static b => b.OnDestroyed());
-                behaviours.Remove(behaviour);
+                Forget(behaviour);
             }
             world.Physics.Untrack(component);
             component.IsDestroyed = true;

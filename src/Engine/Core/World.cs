@@ -42,7 +42,7 @@ public sealed class World
         Drawing = new DrawListBuilder(this, services.TextMeasurer);
         Focus = new FocusRing(this);
         Gui = new ImmediateGui(Drawing);
-        runGui = b => b.OnGui(Gui);
+        runGui = b => ((IGuiPass)b).OnGui(Gui);
     }
 
     public WorldServices Services { get; }
@@ -101,25 +101,16 @@ public sealed class World
     {
         Clock.BeginFrame(deltaTime);
         Audio.Advance(Clock.DeltaTime);
-        Snapshot();
         RunStarts();
         RunPhysics();
         Pointer.Update(pointer);
         Keyboard = keys ?? KeyPresses.None;
         Focus.Update(Keyboard, Pointer);
-        Snapshot();
-        foreach (var behaviour in frameSnapshot)
-        {
-            if ((behaviour.Hooks & FrameHooks.Frame) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, static b => b.OnFrame());
-        }
+        RunEach(Lifecycle.FrameUpdaters, static b => ((IFrameUpdate)b).OnFrame());
         Routines.RunDue();
         Tweens.Update();
         Drawing.Build();
-        Snapshot();
-        foreach (var behaviour in frameSnapshot)
-        {
-            if ((behaviour.Hooks & FrameHooks.Gui) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, runGui);
-        }
+        RunEach(Lifecycle.GuiPainters, runGui);
         Focus.Draw();
         Routines.RunEndOfFrame();
         Lifecycle.RunTimedDestroys();
@@ -194,14 +185,26 @@ public sealed class World
     /// <summary>The camera the scene draws through: the first active one marked main.</summary>
     public Camera? Camera => Scenes.FindCamera();
 
-    private void Snapshot()
+    /// <summary>Copies the list first: a hook may make or destroy behaviours, and those wait for the next pass.</summary>
+    private void Snapshot(List<Behaviour> behaviours)
     {
         frameSnapshot.Clear();
-        frameSnapshot.AddRange(Lifecycle.Behaviours);
+        frameSnapshot.AddRange(behaviours);
+    }
+
+    /// <summary>One per-frame hook of every started, live behaviour that takes it, in creation order.</summary>
+    private void RunEach(List<Behaviour> takers, Action<Behaviour> hook)
+    {
+        Snapshot(takers);
+        foreach (var behaviour in frameSnapshot)
+        {
+            if (behaviour.Started && behaviour.IsLive) Guard(behaviour, hook);
+        }
     }
 
     private void RunStarts()
     {
+        Snapshot(Lifecycle.Behaviours);
         foreach (var behaviour in frameSnapshot)
         {
             if (behaviour.Started || !behaviour.Created || behaviour.CreatedInFrame >= Clock.FrameCount) continue;
@@ -218,10 +221,7 @@ public sealed class World
         {
             Clock.PhysicsTime += Clock.PhysicsStep;
             steps++;
-            foreach (var behaviour in frameSnapshot)
-            {
-                if ((behaviour.Hooks & FrameHooks.PhysicsStep) != 0 && behaviour.Started && behaviour.IsLive) Guard(behaviour, static b => b.OnPhysicsStep());
-            }
+            RunEach(Lifecycle.PhysicsSteppers, static b => ((IPhysicsStep)b).OnPhysicsStep());
             Physics.DetectContacts();
         }
         // After a capped stall the physics clock catches up instead of running a backlog for seconds.
@@ -241,7 +241,14 @@ public sealed class World
         }
     }
 
-    /// <summary>A hook that throws is logged and the frame goes on: one broken part must not stop the game.</summary>
-    private void ReportError(Exception error, Behaviour behaviour) =>
-        Log.Write($"error in {behaviour.GetType().Name} on '{behaviour.Owner.Name}': {error.GetType().Name}: {error.Message}");
+    /// <summary>
+    /// A hook, routine or callback that throws is logged and the frame goes on: one broken part must not stop the
+    /// game. Every such line has this one shape, "error in Type on 'object': Error: message" (a part that is not a
+    /// component has no object to name), so one search of the log finds them all.
+    /// </summary>
+    internal void ReportError(Exception error, object part)
+    {
+        var where = part is Component component ? $"{part.GetType().Name} on '{component.Owner.Name}'" : part.GetType().Name;
+        Log.Write($"error in {where}: {error.GetType().Name}: {error.Message}");
+    }
 }

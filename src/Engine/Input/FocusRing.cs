@@ -100,7 +100,7 @@ public sealed class FocusRing
         }
         catch (Exception error)
         {
-            world.Log.Write($"error in {item.GetType().Name} chosen by key: {error.GetType().Name}: {error.Message}");
+            world.ReportError(error, item);
         }
     }
 

@@ -4,9 +4,11 @@ using Engine.Core;
 namespace Engine.Input;
 
 /// <summary>
-/// Turns the frame's pointer state into presses, drags and releases, each with a <see cref="PointerEvent"/>. A
-/// press goes to the topmost <see cref="IPointerControl"/> under the pointer; failing that, to the collider under
-/// it nearest the camera, whose behaviours get <see cref="Behaviour.OnPress"/>, then
+/// Turns the frame's pointer state into presses, drags and releases, each with a <see cref="PointerEvent"/>. The
+/// pointer comes in window pixels and stays so for the UI; its world point is made by the camera's
+/// <see cref="Rendering.Camera.WindowToWorld"/>, the one place where its y turns from down to up. A press goes to
+/// the topmost <see cref="IPointerControl"/> under the pointer; failing that, to the collider under it nearest the
+/// camera, whose behaviours get <see cref="Behaviour.OnPress"/>, then
 /// <see cref="Behaviour.OnDrag"/> every frame the press lasts (its own frame included) and
 /// <see cref="Behaviour.OnRelease"/>. The release goes to whatever got the press, wherever the pointer is by then.
 /// </summary>
@@ -25,10 +27,7 @@ public sealed class PointerRouter
         collectControl = CollectControl;
     }
 
-    /// <summary>Where the pointer is, in screen pixels (origin bottom left, y up).</summary>
-    public Vector2 Position { get; private set; }
-
-    /// <summary>Where the pointer is, in window pixels (origin top left, y down).</summary>
+    /// <summary>Where the pointer is, in window pixels (origin top left, y down), as the host read it.</summary>
     public Vector2 WindowPosition { get; private set; }
 
     public bool IsDown { get; private set; }
@@ -48,9 +47,9 @@ public sealed class PointerRouter
     /// <summary>The pointer as <paramref name="target"/> sees it: its world point is at the target's depth.</summary>
     public PointerEvent EventFor(SceneObject? target)
     {
-        if (world.Camera is not { } camera) return new PointerEvent(Position, WindowPosition, new Vector3(Position, 0f));
-        var depth = target is null ? 0f : camera.WorldToScreen(target.Transform.Position).Z;
-        return new PointerEvent(Position, WindowPosition, camera.ScreenToWorld(new Vector3(Position, depth)));
+        if (world.Camera is not { } camera) return new PointerEvent(WindowPosition, new Vector3(WindowPosition, 0f));
+        var depth = target is null ? 0f : camera.DepthOf(target.Transform.Position);
+        return new PointerEvent(WindowPosition, camera.WindowToWorld(WindowPosition, depth));
     }
 
     internal void Update(PointerState state)
@@ -58,8 +57,7 @@ public sealed class PointerRouter
         WentDown = state.IsDown && !IsDown;
         WentUp = !state.IsDown && IsDown;
         IsDown = state.IsDown;
-        Position = state.Position;
-        WindowPosition = new Vector2(Position.X, world.Screen.Height - Position.Y);
+        WindowPosition = state.Position;
         if (WentDown) Press();
         if (IsDown) Drag();
         if (WentUp) Release();
@@ -75,7 +73,7 @@ public sealed class PointerRouter
             return;
         }
         if (world.Camera is not { } camera) return;
-        var point = camera.ScreenToWorld(new Vector3(Position, 0f));
+        var point = camera.WindowToWorld(WindowPosition, 0f);
         pressedObject = world.Physics.PickAt(new Vector2(point.X, point.Y));
         if (pressedObject is not null) Deliver(pressedObject, Hook.Press);
     }
@@ -129,7 +127,7 @@ public sealed class PointerRouter
             }
             catch (Exception error)
             {
-                world.Log.Write($"error in {behaviour.GetType().Name} on '{target.Name}': {error.GetType().Name}: {error.Message}");
+                world.ReportError(error, behaviour);
             }
         }
     }
@@ -148,7 +146,7 @@ public sealed class PointerRouter
         }
         catch (Exception error)
         {
-            world.Log.Write($"error in the control {control.GetType().Name}: {error.GetType().Name}: {error.Message}");
+            world.ReportError(error, control);
         }
     }
 

@@ -104,7 +104,7 @@ internal sealed class ContactTracker
             }
             catch (Exception error)
             {
-                world.Log.Write($"error in {behaviour.GetType().Name} on '{target.Name}': {error.GetType().Name}: {error.Message}");
+                world.ReportError(error, behaviour);
             }
         }
     }

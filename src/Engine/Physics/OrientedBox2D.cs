@@ -22,7 +22,7 @@ internal readonly struct OrientedBox2D
     public Vector2 HalfSize { get; }
 
     /// <summary>The collider's box from its object's world position, turn about z and lossy scale.</summary>
-    public static OrientedBox2D Of(BoxCollider2D collider)
+    public static OrientedBox2D Of(Collider collider)
     {
         var transform = collider.Transform;
         var center = transform.TransformPoint(new Vector3(collider.Offset, 0f));
@@ -36,10 +36,15 @@ internal readonly struct OrientedBox2D
         return new OrientedBox2D(new Vector2(center.X, center.Y), axis, half);
     }
 
-    public bool Contains(Vector2 point)
+    public bool Contains(Vector2 point) => DistanceSquaredTo(point) == 0f;
+
+    /// <summary>How far the point lies outside the box, squared; 0 on or inside its outline.</summary>
+    public float DistanceSquaredTo(Vector2 point)
     {
         var offset = point - Center;
-        return MathF.Abs(Vector2.Dot(offset, AxisX)) <= HalfSize.X && MathF.Abs(Vector2.Dot(offset, AxisY)) <= HalfSize.Y;
+        var outX = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, AxisX)) - HalfSize.X);
+        var outY = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, AxisY)) - HalfSize.Y);
+        return outX * outX + outY * outY;
     }
 
     /// <summary>True when the insides overlap; boxes that only share an edge do not.</summary>

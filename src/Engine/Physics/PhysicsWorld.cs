@@ -4,13 +4,14 @@ using Engine.Core;
 namespace Engine.Physics;
 
 /// <summary>
-/// The colliders of the world and the questions asked of them: which 2D boxes started touching this step,
-/// which 3D boxes a sphere touches, and which collider lies under a point. Nothing is simulated.
+/// The colliders of the world and the questions asked of them, all in the board's plane: which 2D boxes started
+/// touching this step, which colliders lie within reach of a point, and which one the pointer presses. Nothing is
+/// simulated.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<BoxCollider2D> boxes2D = [];
-    private readonly List<BoxCollider3D> boxes3D = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<BoxCollider2D> touching = [];
     private readonly ContactTracker contacts;
     private long nextTrackingOrder = 1;
 
@@ -26,29 +27,32 @@ public sealed class PhysicsWorld
     {
         if (component is not Collider collider || collider.TrackingOrder != 0) return;
         collider.TrackingOrder = nextTrackingOrder++;
-        if (collider is BoxCollider2D box2D) boxes2D.Add(box2D);
-        else if (collider is BoxCollider3D box3D) boxes3D.Add(box3D);
+        colliders.Add(collider);
+        if (collider is BoxCollider2D box) touching.Add(box);
     }
 
     internal void Untrack(Component component)
     {
-        if (component is BoxCollider2D box2D) boxes2D.Remove(box2D);
-        else if (component is BoxCollider3D box3D) boxes3D.Remove(box3D);
+        if (component is not Collider collider) return;
+        colliders.Remove(collider);
+        if (collider is BoxCollider2D box) touching.Remove(box);
     }
 
     /// <summary>After every physics step: raises <see cref="Behaviour.OnContactBegin"/> for pairs that began to touch.</summary>
-    internal void DetectContacts() => contacts.Detect(boxes2D);
+    internal void DetectContacts() => contacts.Detect(touching);
 
     /// <summary>
-    /// Clears <paramref name="results"/> and fills it with the enabled 3D boxes of active objects that the sphere
-    /// touches or contains, in the order they were made.
+    /// Clears <paramref name="results"/> and fills it with the colliders taking part whose outline lies within
+    /// <paramref name="radius"/> of the world point in the board's plane, in the order they were made; a radius of
+    /// 0 asks what lies at the point itself, outline included. Depth plays no part.
     /// </summary>
-    public void OverlapSphere(Vector3 center, float radius, List<BoxCollider3D> results)
+    public void FindWithin(Vector2 point, float radius, List<Collider> results)
     {
         results.Clear();
-        foreach (var box in boxes3D)
+        var reach = radius * radius;
+        foreach (var collider in colliders)
         {
-            if (box.TakesPart && box.Touches(center, radius)) results.Add(box);
+            if (collider.TakesPart && collider.WorldBox.DistanceSquaredTo(point) <= reach) results.Add(collider);
         }
     }
 
@@ -59,24 +63,11 @@ public sealed class PhysicsWorld
     internal SceneObject? PickAt(Vector2 point)
     {
         Collider? best = null;
-        best = Nearer(boxes2D, point, best);
-        best = Nearer(boxes3D, point, best);
-        return best?.Owner;
-    }
-
-    private static Collider? Nearer<T>(List<T> colliders, Vector2 point, Collider? best) where T : Collider
-    {
-        var bestDepth = best?.Depth ?? float.PositiveInfinity;
         foreach (var collider in colliders)
         {
-            if (!collider.TakesPart || !collider.ContainsPlanar(point)) continue;
-            var depth = collider.Depth;
-            if (depth < bestDepth || (depth == bestDepth && best is not null && collider.TrackingOrder > best.TrackingOrder))
-            {
-                best = collider;
-                bestDepth = depth;
-            }
+            if (!collider.TakesPart || !collider.WorldBox.Contains(point)) continue;
+            if (best is null || collider.Depth < best.Depth || (collider.Depth == best.Depth && collider.TrackingOrder > best.TrackingOrder)) best = collider;
         }
-        return best;
+        return best?.Owner;
     }
 }

@@ -5,8 +5,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking along +z. Its view is 2 × <see cref="OrthographicSize"/> units tall and as
-/// wide as the window's shape makes it, so it follows every resize. Screen points are in pixels with the
-/// origin at the bottom left and y up; their z is the distance in front of the camera.
+/// wide as the window's shape makes it, so it follows every resize. The window's pixels have their origin at
+/// the top left and y down, the world's y goes up: the two conversions below are the only places that turn it.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -31,30 +31,23 @@ public sealed class Camera : Component
 
     public float ViewWidth => ViewHeight * Aspect;
 
-    public Vector3 WorldToScreen(Vector3 world)
-    {
-        var eye = Transform.Position;
-        var scale = PixelsPerUnit;
-        return new Vector3(
-            (world.X - eye.X) * scale + ScreenWidth / 2f,
-            (world.Y - eye.Y) * scale + ScreenHeight / 2f,
-            world.Z - eye.Z);
-    }
-
-    public Vector3 ScreenToWorld(Vector3 screen)
-    {
-        var eye = Transform.Position;
-        var scale = PixelsPerUnit;
-        return new Vector3(
-            (screen.X - ScreenWidth / 2f) / scale + eye.X,
-            (screen.Y - ScreenHeight / 2f) / scale + eye.Y,
-            eye.Z + screen.Z);
-    }
+    /// <summary>How far in front of the camera a world point lies, along its axis.</summary>
+    public float DepthOf(Vector3 world) => world.Z - Transform.Position.Z;
 
     /// <summary>A world point in window pixels (origin top left, y down), as the backend draws.</summary>
     public Vector2 WorldToWindow(Vector3 world)
     {
-        var screen = WorldToScreen(world);
-        return new Vector2(screen.X, ScreenHeight - screen.Y);
+        var eye = Transform.Position;
+        var scale = PixelsPerUnit;
+        return new Vector2((world.X - eye.X) * scale + ScreenWidth / 2f, ScreenHeight / 2f - (world.Y - eye.Y) * scale);
+    }
+
+    /// <summary>The world point under a window point (origin top left, y down), <paramref name="depth"/> in front
+    /// of the camera: how the pointer reaches the world.</summary>
+    public Vector3 WindowToWorld(Vector2 window, float depth)
+    {
+        var eye = Transform.Position;
+        var scale = PixelsPerUnit;
+        return new Vector3((window.X - ScreenWidth / 2f) / scale + eye.X, (ScreenHeight / 2f - window.Y) / scale + eye.Y, eye.Z + depth);
     }
 }

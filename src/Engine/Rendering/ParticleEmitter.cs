@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 /// down, grow or shrink and fade from <see cref="StartColor"/> to <see cref="EndColor"/> over their life.
 /// It emits continuously while playing and can add bursts.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Behaviour, IFrameUpdate
 {
     private readonly List<Particle> particles = [];
     private Random random = new(17);
@@ -76,7 +76,7 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     /// <summary>Moves, ages and emits particles for the frame's time.</summary>
-    protected internal override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         var dt = World.Clock.DeltaTime;
         var span = CollectionsMarshal.AsSpan(particles);

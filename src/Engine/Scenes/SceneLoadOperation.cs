@@ -6,10 +6,10 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    internal SceneLoadOperation(SceneDefinition? definition, int buildIndex, IBackgroundJob? job)
+    internal SceneLoadOperation(SceneDefinition? definition, string sceneName, IBackgroundJob? job)
     {
         Definition = definition;
-        BuildIndex = buildIndex;
+        SceneName = sceneName;
         Job = job;
         IsRefused = definition is null;
         IsDone = IsRefused;
@@ -19,9 +19,10 @@ public sealed class SceneLoadOperation
 
     internal IBackgroundJob? Job { get; }
 
-    public int BuildIndex { get; }
+    /// <summary>The scene asked for.</summary>
+    public string SceneName { get; }
 
-    /// <summary>No scene stands at that place in the build list; the load is over before it began.</summary>
+    /// <summary>No scene of that name is in the build list; the load is over before it began.</summary>
     public bool IsRefused { get; }
 
     /// <summary>Up to 0.9 while reading; 1 once activated.</summary>

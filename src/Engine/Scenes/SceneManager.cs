@@ -4,8 +4,9 @@ using Engine.Rendering;
 namespace Engine.Scenes;
 
 /// <summary>
-/// The build list and the scenes in play. A load replaces the active scene at the end of the frame; objects
-/// marked with <see cref="KeepAlive"/> move to a scene of their own and survive every load.
+/// The build list and the scenes in play. Scenes are loaded by name; their build index is only their place in the
+/// list, reported with each loaded <see cref="Scene"/>. A load replaces the active scene at the end of the frame;
+/// objects marked with <see cref="KeepAlive"/> move to a scene of their own and survive every load.
 /// </summary>
 public sealed class SceneManager
 {
@@ -39,55 +40,38 @@ public sealed class SceneManager
         return buildList.Count - 1;
     }
 
-    public int IndexOf(string name) => buildList.FindIndex(d => d.Name == name);
-
     /// <summary>Replaces the active scene at the end of this frame. An unknown name is logged and ignored.</summary>
     public void Load(string name)
     {
-        var index = IndexOf(name);
-        if (index < 0)
-        {
-            world.Log.Write($"scene '{name}' is not in the build list");
-            return;
-        }
-        Load(index);
-    }
-
-    /// <summary>Replaces the active scene at the end of this frame. An unknown index is logged and ignored.</summary>
-    public void Load(int buildIndex)
-    {
-        if (buildIndex < 0 || buildIndex >= buildList.Count)
-        {
-            world.Log.Write($"no scene at build index {buildIndex}");
-            return;
-        }
-        pendingLoad = buildList[buildIndex];
+        if (Named(name) is { } definition) pendingLoad = definition;
+        else world.Log.Write($"scene '{name}' is not in the build list");
     }
 
     /// <summary>
     /// Starts reading a scene's assets off the main thread; the scene replaces the active one as soon as they
-    /// are read. A refused load (no such index) is done at once and never activates.
+    /// are read. A refused load (no such name) is done at once and never activates.
     /// </summary>
-    public SceneLoadOperation LoadInBackground(int buildIndex)
+    public SceneLoadOperation LoadInBackground(string name)
     {
-        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        if (Named(name) is not { } definition)
         {
-            world.Log.Write($"background load refused: no scene at build index {buildIndex}");
-            return new SceneLoadOperation(null, buildIndex, null);
+            world.Log.Write($"background load refused: scene '{name}' is not in the build list");
+            return new SceneLoadOperation(null, name, null);
         }
-        var definition = buildList[buildIndex];
-        var operation = new SceneLoadOperation(definition, buildIndex, backgroundLoader.Begin(definition.Assets));
+        var operation = new SceneLoadOperation(definition, name, backgroundLoader.Begin(definition.Assets));
         backgroundLoads.Add(operation);
         PollBackground();
         return operation;
     }
 
     /// <summary>Builds a scene now, outside the frame: how the host starts the game.</summary>
-    public void LoadNow(int buildIndex)
+    public void LoadNow(string name)
     {
-        Load(buildIndex);
+        Load(name);
         RunPendingLoad();
     }
+
+    private SceneDefinition? Named(string name) => buildList.Find(d => d.Name == name);
 
     /// <summary>Moves a top-level object out of its scene so that no load destroys it.</summary>
     public void KeepAlive(SceneObject obj)

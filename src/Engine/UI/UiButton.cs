@@ -65,7 +65,7 @@ public sealed class UiButton : UiElement, IPointerControl, IFocusable
         }
         catch (Exception error)
         {
-            World.Log.Write($"error in button '{Owner.Name}': {error.GetType().Name}: {error.Message}");
+            World.ReportError(error, this);
         }
     }
 

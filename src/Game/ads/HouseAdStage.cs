@@ -14,7 +14,7 @@ namespace Game.Ads;
 /// the game's own ads, which invite the child to the other game or to keep going; they rotate so that a
 /// child does not see the same one every time.
 /// </summary>
-internal sealed class HouseAdStage : Behaviour
+internal sealed class HouseAdStage : Behaviour, IFrameUpdate
 {
     /// <summary>Reference pixels per density-independent unit: a 1080-pixel reference is about 540 units tall.</summary>
     internal const float ReferencePixelsPerUnit = 2f;
@@ -128,7 +128,7 @@ internal sealed class HouseAdStage : Behaviour
     }
 
     /// <summary>Every frame: the strip follows the window's width when the window is resized.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (IsBannerShowing) FitStrip();
     }

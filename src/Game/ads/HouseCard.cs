@@ -13,7 +13,7 @@ namespace Game.Ads;
 /// engine's button routing and the keyboard's focus too, so the card watches the pointer itself for a press
 /// and release on its close button, and takes Enter or Space as that button once it shows.
 /// </summary>
-internal sealed class HouseCard : Behaviour
+internal sealed class HouseCard : Behaviour, IFrameUpdate
 {
     private HouseAdStage stage = null!;
     private UiImage backdrop = null!;
@@ -86,7 +86,7 @@ internal sealed class HouseCard : Behaviour
     /// Every frame: fits the window, shows the close button once its delay is over, moves a playing card on,
     /// and closes on a press that began and ended on the close button.
     /// </summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (closed) return;
         backdrop.Size = stage.ReferenceScreenSize();

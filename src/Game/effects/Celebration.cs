@@ -11,7 +11,7 @@ namespace Game.Effects;
 /// children hop in its own frame, so that after the first burst has sized its buffers a celebration
 /// allocates nothing.
 /// </summary>
-public sealed class Celebration : Behaviour
+public sealed class Celebration : Behaviour, IFrameUpdate
 {
     /// <summary>The name of the object, as the trace shows it while a burst is in the air.</summary>
     public const string ObjectName = "celebration";
@@ -70,7 +70,7 @@ public sealed class Celebration : Behaviour
     }
 
     /// <summary>Every frame of a celebration: each child is where its hops have taken it.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (jumperCount == 0) return;
         var elapsed = (float)(World.Clock.Time - startedAt);

@@ -7,6 +7,6 @@ public sealed class InitializingSceneScript : Behaviour
 {
     public LevelLoader? levelLoader;
 
-    /// <summary>Starts loading build index 2; the routine belongs to the loader, not to this script.</summary>
-    protected override void OnStart() => levelLoader?.LoadLevel(2);
+    /// <summary>Starts loading the menu; the routine belongs to the loader, not to this script.</summary>
+    protected override void OnStart() => levelLoader?.LoadLevel(SceneNames.Menu);
 }

@@ -12,11 +12,11 @@ public sealed class LevelLoader : Behaviour
 
     public UiText? progressText;
 
-    public void LoadLevel(int sceneIndex) => StartRoutine(LoadSceneAsynchronously(sceneIndex));
+    public void LoadLevel(string sceneName) => StartRoutine(LoadSceneAsynchronously(sceneName));
 
-    private IEnumerator<Wait> LoadSceneAsynchronously(int sceneIndex)
+    private IEnumerator<Wait> LoadSceneAsynchronously(string sceneName)
     {
-        var operation = World.Scenes.LoadInBackground(sceneIndex);
+        var operation = World.Scenes.LoadInBackground(sceneName);
         while (!operation.IsDone)
         {
             // Reading the assets is reported up to 0.9; the bar shows that part as the whole way.

@@ -12,7 +12,7 @@ namespace Game.Menus;
 /// <see cref="ReleaseSeconds"/> once the last of it has ended. It works through the player's duck gain, a
 /// multiplier of its own, so any volume the music is set to is kept and simply lowered with it.
 /// </summary>
-public sealed class MusicDucking : Behaviour
+public sealed class MusicDucking : Behaviour, IFrameUpdate
 {
     /// <summary>How far the music steps back under speech: about a quarter of its loudness.</summary>
     public const float DuckDecibels = -12f;
@@ -47,7 +47,7 @@ public sealed class MusicDucking : Behaviour
     }
 
     /// <summary>Every frame: moves the music's level a step towards where the speech wants it.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (music is null) return;
         var speaking = World.Clock.Time < speechEndsAt;

@@ -9,7 +9,7 @@ namespace Game.Menus;
 /// right number, tapped or typed, closes the gate and lets through what waited; a wrong one, Escape, or a
 /// tap beside the card closes it gently and lets nothing through.
 /// </summary>
-public sealed class ParentalGate : Behaviour
+public sealed class ParentalGate : Behaviour, IFrameUpdate
 {
     /// <summary>The name of the gate's object in every scene that has one.</summary>
     public const string ObjectName = "parentalGate";
@@ -67,7 +67,7 @@ public sealed class ParentalGate : Behaviour
     public void Refuse() => Close(pass: false);
 
     /// <summary>Typed digits answer as the buttons do, once there are as many as the answer has; Escape refuses.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         var keys = World.Services.Keys;
         if (keys.Escape)

@@ -5,6 +5,6 @@ namespace Game.Menus;
 /// <summary>The first scene's only part: it hands over to the loading screen before its first frame.</summary>
 public sealed class PreInitializingSceneScript : Behaviour
 {
-    /// <summary>Asks for the loading screen (build index 1) as a plain load.</summary>
-    protected override void OnStart() => World.Scenes.Load(1);
+    /// <summary>Asks for the loading screen as a plain load.</summary>
+    protected override void OnStart() => World.Scenes.Load(SceneNames.Loading);
 }

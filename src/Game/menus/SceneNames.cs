@@ -6,6 +6,8 @@ namespace Game.Menus;
 /// </summary>
 public static class SceneNames
 {
+    public const string Start = "start";
+    public const string Loading = "loading";
     public const string Menu = "menu";
     public const string Spelling = Progress.GameProgress.Spelling;
     public const string CarParking = Progress.GameProgress.Parking;

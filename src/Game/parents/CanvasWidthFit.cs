@@ -9,7 +9,7 @@ namespace Game.Parents;
 /// hangs off the sides. The corner's pages are laid out for a wide window; its progress page needs less width
 /// when it arranges itself for a tall one.
 /// </summary>
-public sealed class CanvasWidthFit : Behaviour
+public sealed class CanvasWidthFit : Behaviour, IFrameUpdate
 {
     public float neededWidth = Canvas.DefaultReferenceWidth;
 
@@ -17,7 +17,7 @@ public sealed class CanvasWidthFit : Behaviour
 
     protected override void OnCreate() => Fit();
 
-    protected override void OnFrame() => Fit();
+    void IFrameUpdate.OnFrame() => Fit();
 
     private void Fit()
     {

@@ -9,7 +9,7 @@ namespace Game.Parents;
 /// chosen card its name, typed on the keyboard, its picture, tapped round the game's pictures of children, and
 /// a reset of its progress that asks a second time before it forgets anything.
 /// </summary>
-public sealed class ChildrenPage : Behaviour
+public sealed class ChildrenPage : Behaviour, IFrameUpdate
 {
     public const int LongestName = 16;
 
@@ -98,7 +98,7 @@ public sealed class ChildrenPage : Behaviour
     }
 
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (confirmUntil > float.NegativeInfinity && World.Clock.Time > confirmUntil)
         {

@@ -8,7 +8,7 @@ namespace Game.Parents;
 /// In kiosk mode, the way out for a grown-up: an unseen button in a corner of the menu that, held for two
 /// seconds, opens the parents' corner, which asks the parental gate first. A child's tap there does nothing.
 /// </summary>
-public sealed class KioskCornerHold : Behaviour
+public sealed class KioskCornerHold : Behaviour, IFrameUpdate
 {
     public const float HoldSeconds = 2f;
 
@@ -16,7 +16,7 @@ public sealed class KioskCornerHold : Behaviour
 
     private float held;
 
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (corner is null || !corner.IsHeld)
         {

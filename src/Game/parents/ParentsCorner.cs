@@ -10,7 +10,7 @@ namespace Game.Parents;
 /// settings only once the gate is answered; a wrong answer goes back to the menu. Each volume is heard while
 /// its slider moves and stored when the finger lets go; the switches and the font are stored at once.
 /// </summary>
-public sealed class ParentsCorner : Behaviour
+public sealed class ParentsCorner : Behaviour, IFrameUpdate
 {
     /// <summary>What a moved slider plays, so the parent hears the loudness chosen.</summary>
     public const string SpeechSample = "preKindergarten/play";
@@ -108,7 +108,7 @@ public sealed class ParentsCorner : Behaviour
     }
 
     /// <summary>The canvas fitted to the page shown; a volume written once the finger is off its slider, rather than on every move.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         // The progress page needs less width once it has arranged itself for a tall window.
         if (widthFit is not null) widthFit.neededWidth = pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;

@@ -13,7 +13,7 @@ namespace Game.Parents;
 /// saves everything as a CSV file in the documents folder. Wide windows put the charts beside the tiles,
 /// tall ones under them. What it shows is read from the file when the page opens or the choice changes.
 /// </summary>
-public sealed class ProgressPage : Behaviour
+public sealed class ProgressPage : Behaviour, IFrameUpdate
 {
     public const int MostWords = 96;
 
@@ -55,7 +55,7 @@ public sealed class ProgressPage : Behaviour
     protected override void OnEnable() => Refresh();
 
     /// <summary>Follows the window's shape.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         var tall = World.Screen.Height > World.Screen.Width;
         if (portrait == tall) return;

@@ -15,7 +15,7 @@ namespace Game.Parking;
 /// springs back to the start point when let go outside a bay, glides into a bay when one takes it, speaks
 /// its bay's word when tapped there, and shrugs off a bump from another car before settling back.
 /// </summary>
-public sealed class CarMoving : Behaviour, IFocusable
+public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
 {
     /// <summary>Turning looks every this many seconds at how far the car has gone.</summary>
     private const float TurnInterval = 0.2f;
@@ -137,7 +137,7 @@ public sealed class CarMoving : Behaviour, IFocusable
     }
 
     /// <summary>Every frame while dragged: the car stands under the pointer.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (drag) DragMe(World.Pointer.EventFor(Owner));
     }

@@ -10,7 +10,7 @@ namespace Game.Parking;
 /// car or an ambulance spin until it parks for the first time. While the game rests (see
 /// <see cref="Engine.Timing.Clock.AmbientAtRest"/>) the headlights stay on and the roof lights stand still.
 /// </summary>
-public sealed class LightsAnimation : Behaviour
+public sealed class LightsAnimation : Behaviour, IPhysicsStep
 {
     public SceneObject? topLeftLight;
 
@@ -38,7 +38,7 @@ public sealed class LightsAnimation : Behaviour
     }
 
     /// <summary>Every physics step: the roof lights turn by a step's worth, or go out for good once the car has parked.</summary>
-    protected override void OnPhysicsStep()
+    void IPhysicsStep.OnPhysicsStep()
     {
         if (!isTopLightAvailable) return;
         if (!IsParked)

@@ -7,14 +7,14 @@ namespace Game.Parking;
 /// The number keys of the parking game: 1, 2 and 3 drive the waiting car into the first, second and third bay
 /// from the left, as Enter on that bay does. A bay already taken ignores its key.
 /// </summary>
-public sealed class ParkingKeys : Behaviour
+public sealed class ParkingKeys : Behaviour, IFrameUpdate
 {
     private static readonly GameKey[] BayKeys = [GameKey.One, GameKey.Two, GameKey.Three];
 
     /// <summary>The level whose bays the keys choose; wired in the scene.</summary>
     public CarController? controller;
 
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (controller is null || World.Keyboard.Keys.Count == 0 || World.Pointer.IsBlocked) return;
         var bays = controller.Slots.OrderBy(slot => slot.Transform.Position.X).ToList();

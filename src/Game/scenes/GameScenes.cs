@@ -14,14 +14,14 @@ public static class GameScenes
     public static IReadOnlyList<SceneDefinition> BuildList() =>
         [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene(), new ParentsScene()];
 
-    /// <summary>Where the scene of this name stands in <paramref name="buildList"/>; -1 when it is not there.</summary>
-    public static int IndexOf(IReadOnlyList<SceneDefinition> buildList, string name)
+    /// <summary>The scene of this name in <paramref name="buildList"/>; null when it is not there.</summary>
+    public static SceneDefinition? Named(IReadOnlyList<SceneDefinition> buildList, string name)
     {
-        for (var i = 0; i < buildList.Count; i++)
+        foreach (var scene in buildList)
         {
-            if (buildList[i].Name == name) return i;
+            if (scene.Name == name) return scene;
         }
-        return -1;
+        return null;
     }
 
     public static void RegisterAll(World world)

@@ -14,7 +14,7 @@ public sealed class LoadingScene : SceneDefinition
     /// <summary>The sky blue the start-up scenes share, so that going from one to the next does not flash.</summary>
     public static Color SkyColour => Color.FromBytes(120, 200, 245);
 
-    public override string Name => "loading";
+    public override string Name => SceneNames.Loading;
 
     public override IReadOnlyList<string> Assets => ["pictures/loading/background", .. LoadingScenery.Pictures];
 

@@ -131,8 +131,7 @@ public sealed class SpellingScene : SceneDefinition
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/slot");
         picture.Size = new Vector2(SlotSize, SlotSize);
         picture.SortingOrder = SlotOrder;
-        // Deep enough in z that a tile's catch sphere, 1.3 units nearer the camera, still reaches it.
-        slot.Add<BoxCollider3D>().Size = new Vector3(SlotSize, SlotSize, 2f);
+        slot.Add<HitBox>().Size = new Vector2(SlotSize, SlotSize);
         var text = world.CreateObject("target", slot).Add<TextLabel3D>();
         text.CharacterSize = TileSize * 0.7f;
         text.SortingOrder = SlotOrder + 1;
@@ -151,7 +150,7 @@ public sealed class SpellingScene : SceneDefinition
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/tile");
         picture.Size = new Vector2(TileSize, TileSize);
         picture.SortingOrder = TileOrder;
-        letter.Add<BoxCollider3D>().Size = new Vector3(TileSize, TileSize, 1f);
+        letter.Add<HitBox>().Size = new Vector2(TileSize, TileSize);
         letter.Add<drag_me>().particleSystem = sparkle;
         // The tile's face sits a little above its centre, over the darker lip along its bottom edge.
         var glyph = world.CreateObject("glyph", letter);
@@ -187,7 +186,7 @@ public sealed class SpellingScene : SceneDefinition
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/hear");
         picture.Size = new Vector2(8f, 8f);
         picture.SortingOrder = SlotOrder;
-        hear.Add<BoxCollider3D>().Size = new Vector3(8f, 8f, 1f);
+        hear.Add<HitBox>().Size = new Vector2(8f, 8f);
         hear.Add<TargetObject>().audioSource = voice;
         return picture;
     }

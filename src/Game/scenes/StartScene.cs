@@ -8,7 +8,7 @@ namespace Game.Scenes;
 /// <summary>Build index 0: shown for a single frame, it only hands over to the loading screen.</summary>
 public sealed class StartScene : SceneDefinition
 {
-    public override string Name => "start";
+    public override string Name => SceneNames.Start;
 
     public override void Build(World world)
     {

@@ -11,7 +11,7 @@ namespace Game.Screen;
 /// covered at a fixed speed per second of frame time. It starts fully covered and clears by itself, so a
 /// scene that carries it opens softly.
 /// </summary>
-public sealed class Fading : Behaviour
+public sealed class Fading : Behaviour, IGuiPass
 {
     /// <summary>The picture stretched over the window; none gives a plain cover of the tint.</summary>
     public Sprite? fadeOutTexture;
@@ -43,7 +43,7 @@ public sealed class Fading : Behaviour
     protected override void OnDestroyed() => World.Scenes.SceneLoaded -= OnSceneLoaded;
 
     /// <summary>Advances the opacity once per pass and draws the cover, also when it is fully clear.</summary>
-    protected override void OnGui(ImmediateGui gui)
+    void IGuiPass.OnGui(ImmediateGui gui)
     {
         alpha = Math.Clamp(alpha + fadeDir * fadeSpeed * World.Clock.DeltaTime, 0f, 1f);
         gui.DrawFullScreen(fadeOutTexture, Color.White.WithAlpha(alpha), World.Screen);

@@ -15,7 +15,7 @@ namespace Game.Screen;
 /// recorded. The title stays between the corner icons while it fits there, and goes under them when it
 /// does not. The background is kept over the whole view either way.
 /// </summary>
-public sealed class MenuLayout : Behaviour
+public sealed class MenuLayout : Behaviour, IFrameUpdate
 {
     /// <summary>Half the view's height in a wide window; the grade column's plates are spaced for it.</summary>
     public const float WideHalfHeight = 50f;
@@ -85,7 +85,7 @@ public sealed class MenuLayout : Behaviour
     protected override void OnCreate() => Fit();
 
     /// <summary>Follows window resizes.</summary>
-    protected override void OnFrame() => Fit();
+    void IFrameUpdate.OnFrame() => Fit();
 
     private void Fit()
     {

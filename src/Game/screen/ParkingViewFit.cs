@@ -14,7 +14,7 @@ namespace Game.Screen;
 /// put the round home and music buttons over the outer signs' top corners: it is zoomed out just enough to
 /// keep them clear. The dimming veil always covers the whole view.
 /// </summary>
-public sealed class ParkingViewFit : Behaviour
+public sealed class ParkingViewFit : Behaviour, IFrameUpdate
 {
     /// <summary>Half the view's height in a landscape window: the lot's painted band.</summary>
     public const float LotHalfHeight = 5f;
@@ -70,7 +70,7 @@ public sealed class ParkingViewFit : Behaviour
     protected override void OnCreate() => Fit();
 
     /// <summary>Follows window resizes.</summary>
-    protected override void OnFrame() => Fit();
+    void IFrameUpdate.OnFrame() => Fit();
 
     private void Fit()
     {

@@ -12,7 +12,7 @@ namespace Game.Screen;
 /// covers it. Where no place is clear on
 /// this window's shape, it is left out. Again every frame, so that a resized window is followed.
 /// </summary>
-public sealed class ScenerySpot : Behaviour
+public sealed class ScenerySpot : Behaviour, IFrameUpdate
 {
     /// <summary>The places its middle may go, best first: 0 to 1 across the view from the left, and up it from the bottom.</summary>
     public Vector2[] anchors = [];
@@ -27,7 +27,7 @@ public sealed class ScenerySpot : Behaviour
     protected override void OnCreate() => Place();
 
     /// <summary>Follows window resizes and controls that move.</summary>
-    protected override void OnFrame() => Place();
+    void IFrameUpdate.OnFrame() => Place();
 
     private void Place()
     {

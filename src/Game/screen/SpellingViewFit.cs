@@ -15,7 +15,7 @@ namespace Game.Screen;
 /// under the table and the top row of buttons over it, no strip is kept at all and the table alone sets the
 /// width, so that the board takes as much of a narrow window as it can.
 /// </summary>
-public sealed class SpellingViewFit : Behaviour
+public sealed class SpellingViewFit : Behaviour, IFrameUpdate
 {
     /// <summary>The world rectangle that must always be seen.</summary>
     public Vector2 min;
@@ -42,7 +42,7 @@ public sealed class SpellingViewFit : Behaviour
     protected override void OnCreate() => Fit();
 
     /// <summary>Follows window resizes.</summary>
-    protected override void OnFrame() => Fit();
+    void IFrameUpdate.OnFrame() => Fit();
 
     private void Fit()
     {

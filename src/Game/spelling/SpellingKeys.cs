@@ -12,7 +12,7 @@ namespace Game.Spelling;
 /// nothing else happens. Letters match whatever the Shift or Caps Lock state, except that the capital "I" tile
 /// comes by i or I alike and the apostrophe by its own key.
 /// </summary>
-public sealed class SpellingKeys : Behaviour
+public sealed class SpellingKeys : Behaviour, IFrameUpdate
 {
     private const float WiggleAngle = 4f;
     private const float WiggleSeconds = 0.4f;
@@ -26,7 +26,7 @@ public sealed class SpellingKeys : Behaviour
     /// <summary>Plays <see cref="notThisOne"/>; wired in the scene.</summary>
     public AudioPlayer? audioSource;
 
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (game is null || game.gameEnded) return;
         foreach (var typed in World.Services.Keys.Text)

@@ -19,7 +19,7 @@ namespace Game.Spelling;
 /// praises the child and reloads the scene for the next word. It also gives the hint on demand.
 /// </summary>
 #pragma warning disable CS8981 // The component keeps the name the scenes and the other games know it by.
-public sealed class controller : Behaviour
+public sealed class controller : Behaviour, IFrameUpdate
 #pragma warning restore CS8981
 {
     /// <summary>Seconds from set-up to the word being spoken, so it is heard once the tiles are on their way.</summary>
@@ -141,7 +141,7 @@ public sealed class controller : Behaviour
     }
 
     /// <summary>The completion test: the first frame with nothing left to place starts the finale, once.</summary>
-    protected override void OnFrame()
+    void IFrameUpdate.OnFrame()
     {
         if (targetCount != 0 || gameEnded) return;
         audioSource?.PlayOneShot(World.RunState().SpelledWordClip);
@@ -208,7 +208,7 @@ public sealed class controller : Behaviour
             SlideTo(letters[i], 60f);
         }
         yield return Wait.ForSeconds(1.25f);
-        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.BuildIndex);
+        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>

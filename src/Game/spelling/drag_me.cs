@@ -20,7 +20,7 @@ public sealed class drag_me : Behaviour, IFocusable
     /// <summary>How long a tile sent by the keyboard takes to fly onto its slot.</summary>
     private const float KeyFlight = 0.35f;
 
-    /// <summary>A sphere this large round the middle of the scene takes in every slot.</summary>
+    /// <summary>A circle this large round the middle of the board takes in every slot.</summary>
     private const float Everywhere = 1e4f;
 
     /// <summary>How far from the tile's centre a slot's collider may be and still catch it.</summary>
@@ -31,7 +31,7 @@ public sealed class drag_me : Behaviour, IFocusable
 
     private const float SnapPop = 1.25f;
 
-    private readonly List<BoxCollider3D> found = [];
+    private readonly List<Collider> found = [];
 
     /// <summary>The effect copied where the tile snaps; wired in the scene.</summary>
     public SceneObject? particleSystem;
@@ -120,7 +120,7 @@ public sealed class drag_me : Behaviour, IFocusable
     /// flying to; null when none is left.</summary>
     internal SceneObject? FreeSlot()
     {
-        World.Physics.OverlapSphere(Vector3.Zero, Everywhere, found);
+        World.Physics.FindWithin(Vector2.Zero, Everywhere, found);
         SceneObject? first = null;
         foreach (var collider in found)
         {
@@ -204,7 +204,7 @@ public sealed class drag_me : Behaviour, IFocusable
     /// </summary>
     public SceneObject? FindAt(Vector3 pos)
     {
-        World.Physics.OverlapSphere(pos, CatchRadius, found);
+        World.Physics.FindWithin(new Vector2(pos.X, pos.Y), CatchRadius, found);
         SceneObject? best = null;
         var bestDistance = float.PositiveInfinity;
         var own = Transform.Position;
@@ -232,8 +232,8 @@ public sealed class drag_me : Behaviour, IFocusable
         World.Tweens.ScaleFrom(Owner, Transform.LocalScale * SnapPop, 0.35f, Ease.OutBack);
         initialPos = Transform.Position;
         snapped = true;
-        if (Get<BoxCollider3D>() is { } own) own.Enabled = false;
-        if (target.Get<BoxCollider3D>() is { } slotBox) slotBox.Enabled = false;
+        if (Get<HitBox>() is { } own) own.Enabled = false;
+        if (target.Get<HitBox>() is { } slotBox) slotBox.Enabled = false;
         // Never below zero, so a stray extra placement cannot keep the word from ending.
         controller.targetCount = Math.Max(0, controller.targetCount - 1);
     }

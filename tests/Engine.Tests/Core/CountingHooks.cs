@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Engine.Tests.Core;
 
 /// <summary>Counts the per-frame hooks it gets; a game's base class shared by several behaviours looks like this.</summary>
-public abstract class CountingHooks : Behaviour
+public abstract class CountingHooks : Behaviour, IPhysicsStep, IFrameUpdate, IGuiPass
 {
     public int PhysicsSteps { get; private set; }
 
@@ -12,9 +12,9 @@ public abstract class CountingHooks : Behaviour
 
     public int GuiPasses { get; private set; }
 
-    protected internal override void OnPhysicsStep() => PhysicsSteps++;
+    public void OnPhysicsStep() => PhysicsSteps++;
 
-    protected internal override void OnFrame() => Frames++;
+    public void OnFrame() => Frames++;
 
-    protected internal override void OnGui(ImmediateGui gui) => GuiPasses++;
+    public void OnGui(ImmediateGui gui) => GuiPasses++;
 }

@@ -4,7 +4,7 @@ using Engine.Tests.TestSupport;
 namespace Engine.Tests.Core;
 
 /// <summary>A behaviour holding every kind of reference a copy must re-point or keep.</summary>
-public sealed class Wiring : Behaviour
+public sealed class Wiring : Behaviour, IFrameUpdate
 {
     public SceneObject? Target;
     public Probe? Partner;
@@ -28,5 +28,5 @@ public sealed class Wiring : Behaviour
         Creations++;
     }
 
-    protected internal override void OnFrame() => Frames++;
+    void IFrameUpdate.OnFrame() => Frames++;
 }

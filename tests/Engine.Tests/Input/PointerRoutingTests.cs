@@ -194,14 +194,14 @@ public sealed class PointerRoutingTests
         board.Host.Release(to + new Vector2(10f, 0f));
 
         var (press, release) = (board.Side.Pointers[0], board.Side.Pointers[1]);
-        Assert.Equal(from, press.Screen);
-        Assert.Equal(new Vector2(from.X, 720f - from.Y), press.Window);
+        Assert.Equal(from, press.Window);
         Assert.Equal(new Vector3(3f, 0f, 2f), press.World);
-        // The drags: one in the frame of the press, one for the move; none once the pointer is up.
-        Assert.Equal([from, to], board.Side.Drags.Select(d => d.Screen));
-        Assert.Equal(to.X, board.Host.ToScreen(board.Side.Drags[1].World).X, 3);
-        Assert.Equal(2f, board.Side.Drags[1].World.Z);
-        Assert.Equal(to + new Vector2(10f, 0f), release.Screen);
+        // The drags: one in the frame of the press, one for the move; none once the pointer is up. Moved down
+        // the window, the pointer goes down in the world.
+        Assert.Equal([from, to], board.Side.Drags.Select(d => d.Window));
+        var dragged = board.Side.Drags[1].World;
+        Assert.True(Vector3.Distance(new Vector3(3f + 64f / 72f, -32f / 72f, 2f), dragged) < 1e-4f, $"{dragged}");
+        Assert.Equal(to + new Vector2(10f, 0f), release.Window);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class PointerRoutingTests
         var slider = board.Host.World.CreateObject("Slider", board.Button.Owner.Parent).Add<UiSlider>();
         slider.Size = new Vector2(600f, 60f);
         var (center, size) = slider.WindowRect;
-        var left = new Vector2(center.X - size.X / 2f, 720f - center.Y);
+        var left = new Vector2(center.X - size.X / 2f, center.Y);
 
         board.Host.Press(left + new Vector2(size.X * 0.25f, 0f));
         board.Host.Release();

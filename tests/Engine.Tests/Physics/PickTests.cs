@@ -20,10 +20,10 @@ public sealed class PickTests
         return obj;
     }
 
-    private static SceneObject Box3D(World world, string name, Vector3 position)
+    private static SceneObject HitBox(World world, string name, Vector3 position)
     {
         var obj = world.CreateObject(name).At(position);
-        obj.Add<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
+        obj.Add<HitBox>().Size = new Vector2(2f, 2f);
         return obj;
     }
 
@@ -31,12 +31,12 @@ public sealed class PickTests
         host.World.Physics.PickAt(worldPoint);
 
     [Fact]
-    public void The_collider_nearest_the_camera_wins_whether_flat_or_solid()
+    public void The_collider_nearest_the_camera_wins_whether_it_touches_or_not()
     {
         var host = WithCamera();
         var world = host.World;
         Box2D(world, "far", new Vector3(0f, 0f, 1f));
-        var solid = Box3D(world, "solid", new Vector3(0.5f, 0f, -1f));
+        var solid = HitBox(world, "solid", new Vector3(0.5f, 0f, -1f));
         var near = Box2D(world, "near", new Vector3(-0.5f, 0f, 0f));
 
         Assert.Same(solid, PickAt(host, new Vector2(0f, 0f)));
@@ -50,7 +50,7 @@ public sealed class PickTests
     {
         var host = WithCamera();
         Box2D(host.World, "under", Vector3.Zero);
-        var over = Box3D(host.World, "over", Vector3.Zero);
+        var over = HitBox(host.World, "over", Vector3.Zero);
         var copy = host.World.Copy(over, new Vector3(0.5f, 0f, 0f));
 
         Assert.Same(copy, PickAt(host, new Vector2(0.2f, 0f)));
@@ -63,7 +63,7 @@ public sealed class PickTests
         var host = WithCamera();
         var far = Box2D(host.World, "far", new Vector3(0f, 0f, 5f));
         Box2D(host.World, "disabled", Vector3.Zero).Get<BoxCollider2D>()!.Enabled = false;
-        Box3D(host.World, "hidden", new Vector3(0f, 0f, -1f)).SetActive(false);
+        HitBox(host.World, "hidden", new Vector3(0f, 0f, -1f)).SetActive(false);
 
         Assert.Same(far, PickAt(host, Vector2.Zero));
     }

@@ -40,28 +40,28 @@ public sealed class CameraTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(3.5f, -2.25f, 0f)]
     [InlineData(-7f, 4.9f, 5f)]
-    public void World_to_screen_and_back_lands_on_the_same_point_with_z_as_distance_from_the_camera(float x, float y, float z)
+    public void World_to_window_and_back_lands_on_the_same_point_with_z_as_distance_from_the_camera(float x, float y, float z)
     {
         var camera = CameraIn(1280, 720, new Vector3(1f, 1f, -10f), size: 6.4f);
         var point = new Vector3(x, y, z);
 
-        var screen = camera.WorldToScreen(point);
-        var back = camera.ScreenToWorld(screen);
+        var window = camera.WorldToWindow(point);
+        var back = camera.WindowToWorld(window, camera.DepthOf(point));
 
-        Assert.Equal(z + 10f, screen.Z, 1e-4f);
+        Assert.Equal(z + 10f, camera.DepthOf(point), 1e-4f);
         Assert.True(Vector3.Distance(point, back) < 1e-4f, $"{point} came back as {back}");
     }
 
     [Fact]
-    public void Screen_points_have_their_origin_at_the_bottom_left_with_y_up()
+    public void Window_points_have_their_origin_at_the_top_left_with_y_down_and_the_world_y_up()
     {
         var camera = CameraIn(1280, 720, new Vector3(0f, 0f, -10f));
 
-        var bottomLeft = camera.ScreenToWorld(new Vector3(0f, 0f, 10f));
-        var top = camera.WorldToScreen(new Vector3(0f, 5f, 0f));
+        var topLeft = camera.WindowToWorld(Vector2.Zero, 10f);
+        var bottomLeft = camera.WindowToWorld(new Vector2(0f, 720f), 10f);
 
+        Assert.True(Vector3.Distance(new Vector3(-5f * 1280f / 720f, 5f, 0f), topLeft) < 1e-4f, $"{topLeft}");
         Assert.True(Vector3.Distance(new Vector3(-5f * 1280f / 720f, -5f, 0f), bottomLeft) < 1e-4f, $"{bottomLeft}");
-        Assert.Equal(720f, top.Y, 1e-3f);
         Assert.Equal(72f, camera.PixelsPerUnit, 1e-4f);
     }
 

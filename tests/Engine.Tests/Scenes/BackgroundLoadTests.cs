@@ -7,9 +7,9 @@ namespace Engine.Tests.Scenes;
 public sealed class BackgroundLoadTests
 {
     /// <summary>Reads the operation once a frame, as a loading screen does, from the frame the load is asked.</summary>
-    private static IEnumerator<Wait> Watch(Probe probe, int buildIndex, List<float> readings, Action<SceneLoadOperation> started)
+    private static IEnumerator<Wait> Watch(Probe probe, string sceneName, List<float> readings, Action<SceneLoadOperation> started)
     {
-        var operation = probe.World.Scenes.LoadInBackground(buildIndex);
+        var operation = probe.World.Scenes.LoadInBackground(sceneName);
         started(operation);
         while (!operation.IsDone)
         {
@@ -29,7 +29,7 @@ public sealed class BackgroundLoadTests
         var assets = Enumerable.Range(0, assetCount).Select(i => $"sounds/s{i}").ToList();
         var host = Hosts.Start(
         [
-            new TestScene("Loading", world => world.AddProbe("Loader").WhenStarted = p => p.StartRoutine(Watch(p, 1, readings, o => operation = o))),
+            new TestScene("Loading", world => world.AddProbe("Loader").WhenStarted = p => p.StartRoutine(Watch(p, "Menu", readings, o => operation = o))),
             new TestScene("Menu", _ => { }, assets),
         ]);
 
@@ -47,15 +47,16 @@ public sealed class BackgroundLoadTests
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    public void A_load_of_an_index_not_in_the_build_is_refused_done_at_once_and_logged(int index)
+    [InlineData("Third")]
+    [InlineData("menu")]
+    [InlineData("")]
+    public void A_load_of_a_name_not_in_the_build_is_refused_done_at_once_and_logged(string name)
     {
         var readings = new List<float>();
         SceneLoadOperation operation = null!;
         var host = Hosts.Start(
         [
-            new TestScene("Loading", world => world.AddProbe("Loader").WhenStarted = p => p.StartRoutine(Watch(p, index, readings, o => operation = o))),
+            new TestScene("Loading", world => world.AddProbe("Loader").WhenStarted = p => p.StartRoutine(Watch(p, name, readings, o => operation = o))),
             new TestScene("Menu", _ => { }),
         ]);
 

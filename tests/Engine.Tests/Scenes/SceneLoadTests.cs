@@ -17,10 +17,8 @@ public sealed class SceneLoadTests
         new TestScene("Second", world => world.AddProbe("Newcomer", journal)),
     ]);
 
-    [Theory]
-    [InlineData("by name")]
-    [InlineData("by index")]
-    public void A_load_asked_during_a_frame_replaces_the_scene_at_the_end_of_that_frame(string how)
+    [Fact]
+    public void A_load_asked_during_a_frame_replaces_the_scene_at_the_end_of_that_frame()
     {
         var journal = new Journal();
         string? sceneDuringGui = null;
@@ -29,9 +27,7 @@ public sealed class SceneLoadTests
             var asker = world.AddProbe("Asker");
             asker.EachFrame = p =>
             {
-                if (p.World.Clock.FrameCount != 1) return;
-                if (how == "by name") p.World.Scenes.Load("Second");
-                else p.World.Scenes.Load(1);
+                if (p.World.Clock.FrameCount == 1) p.World.Scenes.Load("Second");
             };
             asker.EachGui = p => sceneDuringGui ??= p.World.Scenes.ActiveScene!.Name;
         });
@@ -64,20 +60,6 @@ public sealed class SceneLoadTests
         Assert.Equal("First", host.World.Scenes.ActiveScene!.Name);
         Assert.Single(host.Log.Lines, l => l.Contains($"'{name}'", StringComparison.Ordinal));
         Assert.NotNull(host.World.Find("Resident"));
-    }
-
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    public void An_unknown_index_is_logged_and_nothing_changes(int index)
-    {
-        var host = TwoScenes(new Journal());
-
-        host.World.Scenes.Load(index);
-        host.Step();
-
-        Assert.Equal("First", host.World.Scenes.ActiveScene!.Name);
-        Assert.Single(host.Log.Lines, l => l.Contains(index.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class Hosts
     {
         var host = new HeadlessHost(assets ?? new FakeAssetSource());
         foreach (var scene in scenes) host.World.Scenes.Register(scene);
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(scenes[0].Name);
         return host;
     }
 

@@ -9,7 +9,7 @@ namespace Engine.Tests.TestSupport;
 /// A behaviour that writes every hook it receives to a <see cref="Journal"/> as "Object.Hook" and then runs
 /// whatever the test handed it for that hook, so one class serves every lifecycle test.
 /// </summary>
-public sealed class Probe : Behaviour
+public sealed class Probe : Behaviour, IPhysicsStep, IFrameUpdate, IGuiPass
 {
     public Journal? Journal { get; set; }
 
@@ -54,9 +54,9 @@ public sealed class Probe : Behaviour
 
     protected internal override void OnStart() => Record(nameof(OnStart), WhenStarted);
 
-    protected internal override void OnPhysicsStep()
+    void IPhysicsStep.OnPhysicsStep()
     {
-        if (NotesPhysicsSteps) Note($"{Owner.Name}.{nameof(OnPhysicsStep)}");
+        if (NotesPhysicsSteps) Note($"{Owner.Name}.{nameof(IPhysicsStep.OnPhysicsStep)}");
         EachPhysicsStep?.Invoke(this);
     }
 
@@ -81,9 +81,9 @@ public sealed class Probe : Behaviour
         Record(nameof(OnRelease), WhenReleased);
     }
 
-    protected internal override void OnFrame() => Record(nameof(OnFrame), EachFrame);
+    void IFrameUpdate.OnFrame() => Record(nameof(IFrameUpdate.OnFrame), EachFrame);
 
-    protected internal override void OnGui(ImmediateGui gui) => Record(nameof(OnGui), EachGui);
+    void IGuiPass.OnGui(ImmediateGui gui) => Record(nameof(IGuiPass.OnGui), EachGui);
 
     protected internal override void OnDisable() => Record(nameof(OnDisable), WhenDisabled);
 

@@ -14,7 +14,7 @@ public static class GameHost
     public static HeadlessHost InScene(string sceneName, ISettingsStore? settings = null, int width = 1280, int height = 720)
     {
         var host = Create(settings, width, height);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(sceneName));
+        host.World.Scenes.LoadNow(sceneName);
         host.Step();
         return host;
     }

@@ -71,7 +71,7 @@ internal sealed class AdsHost
     /// <summary>Loads the controller's scene (frame 0) without running a frame.</summary>
     public AdsHost Load()
     {
-        World.Scenes.LoadNow(World.Scenes.IndexOf(SceneName));
+        World.Scenes.LoadNow(SceneName);
         return this;
     }
 
@@ -81,7 +81,7 @@ internal sealed class AdsHost
         while (World.Clock.Time < time - 1e-9) Host.Step();
     }
 
-    /// <summary>Where the scene's button is, in screen pixels (origin bottom left).</summary>
+    /// <summary>Where the scene's button is, in window pixels (origin top left).</summary>
     public Vector2 GameButtonPoint => new(Host.World.Screen.Width * 0.2f, Host.World.Screen.Height * 0.5f);
 
     public void Click(Vector2 screenPoint)

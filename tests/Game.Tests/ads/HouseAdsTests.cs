@@ -17,12 +17,9 @@ public class HouseAdsTests
         var host = new HeadlessHost { FrameTime = AdsHost.Frame };
         HouseAdStage? stage = null;
         host.WithScenes(new AdsTestScene("stage", world => stage = HouseAdStage.Create(world.CreateObject("holder"), settings)));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow("stage");
         return (host, stage!);
     }
-
-    private static Vector2 ScreenPointOf((Vector2 Center, Vector2 Size) windowRect, HeadlessHost host) =>
-        new(windowRect.Center.X, host.World.Screen.Height - windowRect.Center.Y);
 
     [Fact]
     public void The_house_banner_is_a_strip_along_the_whole_bottom_edge_that_stays_across_scene_loads()
@@ -52,7 +49,7 @@ public class HouseAdsTests
         ads.Host.Run(HouseInterstitialAd.CloseAfterSeconds);
         Assert.True(card.IsCloseButtonShowing);
         var closedAt = ads.World.Clock.Time;
-        ads.Click(ScreenPointOf(card.CloseButtonRect, ads.Host));
+        ads.Click(card.CloseButtonRect.Center);
 
         Assert.Null(stage.Card);
         Assert.False(ads.World.Pointer.IsBlocked);
@@ -108,7 +105,7 @@ public class HouseAdsTests
         if (skip)
         {
             host.Run(HouseAdService.VideoSkipAfterSeconds);
-            var point = ScreenPointOf(stage.Card!.CloseButtonRect, host);
+            var point = stage.Card!.CloseButtonRect.Center;
             host.Press(point);
             host.Release(point);
         }

@@ -76,9 +76,8 @@ public sealed class WordAfterAdTests
     {
         Assert.True(host.RunUntil(() => stage.Card!.IsCloseButtonShowing, 5));
         var (centre, _) = stage.Card!.CloseButtonRect;
-        var point = new Vector2(centre.X, host.World.Screen.Height - centre.Y);
-        host.Press(point);
-        host.Release(point);
+        host.Press(centre);
+        host.Release(centre);
         Assert.Null(stage.Card);
         return host.World.Clock.Time;
     }

@@ -87,9 +87,8 @@ public sealed class MenuButtonsTests
     {
         var button = host.World.Find(name)!.Get<UiButton>()!;
         var (center, _) = button.WindowRect;
-        var screen = new Vector2(center.X, host.World.Screen.Height - center.Y);
-        host.Press(screen);
-        host.Release(screen);
+        host.Press(center);
+        host.Release(center);
         host.Step();
     }
 }

@@ -118,7 +118,7 @@ public sealed class MenuMusicTests
     {
         var settings = new MemorySettingsStore();
         var host = HeadlessGame.Bare(settings: settings).WithScenes(new ButtonsFixtureScene("spelling"));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         host.Step();
 
         Assert.Single(host.Log.Lines, l => l.Contains("backgroundMusic", StringComparison.Ordinal));
@@ -132,7 +132,7 @@ public sealed class MenuMusicTests
     {
         var host = HeadlessGame.Bare(settings: settings)
             .WithScenes(new MenuScene(), new ButtonsFixtureScene("spelling"), new ButtonsFixtureScene("carparking"));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Menu);
         host.Step();
         return host;
     }

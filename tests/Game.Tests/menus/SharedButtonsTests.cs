@@ -88,9 +88,8 @@ public sealed class SharedButtonsTests
     private static void Click(HeadlessHost host, string name)
     {
         var (center, _) = Button(host, name).WindowRect;
-        var screen = new Vector2(center.X, host.World.Screen.Height - center.Y);
-        host.Press(screen);
-        host.Release(screen);
+        host.Press(center);
+        host.Release(center);
     }
 
     private static int CountNamed(HeadlessHost host, string name)

@@ -67,7 +67,7 @@ public sealed class SightWordReplayTests
         var settings = new MemorySettingsStore();
         settings.SetInt("GRADE", BuiltInLists.Catalogue.Lists.ToList().FindIndex(l => l.Key == list));
         var host = HeadlessGame.Bare(settings: settings).WithScenes(new ButtonsFixtureScene("spelling", word));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         host.Step();
         return (host, host.World.Find("MenuButtons")!.Get<MenuButtons>()!);
     }

@@ -13,7 +13,7 @@ public class StartupChainTests
         var host = GameHost.Create();
         var loaded = new List<(string Name, int Index)>();
         host.World.Scenes.SceneLoaded += scene => loaded.Add((scene.Name, scene.BuildIndex));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Start);
 
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene?.Name == "menu", 5));
 
@@ -24,7 +24,7 @@ public class StartupChainTests
     public void Loading_screen_logs_progress_every_frame_and_shows_a_full_bar_before_the_menu()
     {
         var host = GameHost.Create();
-        host.World.Scenes.LoadNow(1);
+        host.World.Scenes.LoadNow(SceneNames.Loading);
         var text = host.World.Find("progressText")!.Get<UiText>()!;
         var bar = host.World.Find("progressBar")!.Get<UiSlider>()!;
         var shown = new List<(string Text, float Bar)>();
@@ -58,12 +58,12 @@ public class StartupChainTests
     public void A_refused_load_leaves_the_bar_and_text_untouched()
     {
         var host = GameHost.Create();
-        host.World.Scenes.LoadNow(1);
+        host.World.Scenes.LoadNow(SceneNames.Loading);
         var loader = host.World.Find("LevelLoader")!.Get<LevelLoader>()!;
         var text = host.World.Find("progressText")!.Get<UiText>()!;
         text.Text = "untouched";
 
-        loader.LoadLevel(99);
+        loader.LoadLevel("nowhere");
 
         Assert.Equal("untouched", text.Text);
         Assert.Contains(host.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));

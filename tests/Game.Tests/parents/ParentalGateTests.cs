@@ -102,7 +102,7 @@ public sealed class ParentalGateTests
     private void Click(UiButton button)
     {
         var (center, _) = button.WindowRect;
-        ClickAt(new Vector2(center.X, host.World.Screen.Height - center.Y));
+        ClickAt(center);
     }
 
     private void ClickAt(Vector2 screen)

@@ -109,7 +109,7 @@ public sealed class ParentsCornerTests
     public void Kiosk_mode_hides_the_ways_out_of_the_menu_and_a_two_second_hold_on_its_corner_opens_the_gate()
     {
         settings.SetInt(ParentSettings.KioskKey, 1);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("menu"));
+        host.World.Scenes.LoadNow("menu");
         host.Run(1);
 
         Assert.All(WaysOut, name => Assert.Null(host.World.Find(name)));
@@ -145,19 +145,14 @@ public sealed class ParentsCornerTests
         host.Release();
     }
 
-    /// <summary>A slider's two ends on the screen (origin bottom left), a pixel inside.</summary>
+    /// <summary>A slider's two ends in the window (origin top left), a pixel inside.</summary>
     private (Vector2 Left, Vector2 Right) Ends(string name)
     {
         var (center, size) = host.World.Find(name)!.Get<UiSlider>()!.WindowRect;
-        var y = host.World.Screen.Height - center.Y;
-        return (new Vector2(center.X - size.X / 2f + 1f, y), new Vector2(center.X + size.X / 2f - 1f, y));
+        return (new Vector2(center.X - size.X / 2f + 1f, center.Y), new Vector2(center.X + size.X / 2f - 1f, center.Y));
     }
 
-    private Vector2 Centre(string name)
-    {
-        var (center, _) = host.World.Find(name)!.Get<UiElement>()!.WindowRect;
-        return new Vector2(center.X, host.World.Screen.Height - center.Y);
-    }
+    private Vector2 Centre(string name) => host.World.Find(name)!.Get<UiElement>()!.WindowRect.Center;
 
     private void Click(string name)
     {

@@ -46,7 +46,7 @@ internal sealed class ParkingPlay
         var host = GameHost.Create(NounsChosen(), width, height);
         host.FrameTime = frameTime;
         host.Platform.Kind = platform;
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.CarParking));
+        host.World.Scenes.LoadNow(SceneNames.CarParking);
         host.Step();
         return new ParkingPlay(host);
     }
@@ -56,7 +56,7 @@ internal sealed class ParkingPlay
     {
         var host = HeadlessGame.Bare(settings: NounsChosen()).WithScenes(new ParkingScene(lineUp));
         host.FrameTime = frameTime;
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.CarParking);
         host.Step();
         return new ParkingPlay(host);
     }

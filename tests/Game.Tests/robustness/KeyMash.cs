@@ -1,3 +1,4 @@
+using Game.Menus;
 using System.Numerics;
 using Engine.Input;
 using Game.Tests.TestSupport;
@@ -21,7 +22,7 @@ internal static class KeyMash
         var invariants = new GameInvariants(host.World, host.Log.Lines);
         var keys = Enum.GetValues<GameKey>();
         var scenes = new HashSet<string>(StringComparer.Ordinal);
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(SceneNames.Start);
         for (var frame = 0; frame < frames; frame++)
         {
             var roll = random.Next(100);

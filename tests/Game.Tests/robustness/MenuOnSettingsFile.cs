@@ -46,9 +46,8 @@ internal sealed class MenuOnSettingsFile : IDisposable
     public static void ToggleMusic(HeadlessHost host)
     {
         var (center, _) = host.World.Find("music")!.Get<UiButton>()!.WindowRect;
-        var at = new Vector2(center.X, host.World.Screen.Height - center.Y);
-        host.Press(at);
-        host.Release(at);
+        host.Press(center);
+        host.Release(center);
     }
 
     public static bool MusicHeard(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.Get<Engine.Audio.AudioPlayer>()!.IsPlaying;

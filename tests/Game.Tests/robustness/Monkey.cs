@@ -75,7 +75,7 @@ internal sealed class Monkey
 
     private void Play(int seed, int events)
     {
-        World.Scenes.LoadNow(0);
+        World.Scenes.LoadNow(SceneNames.Start);
         scene = World.Scenes.ActiveScene;
         Frame(() => host.Step());
         for (eventIndex = 0; eventIndex < events && failure is null; eventIndex++)
@@ -95,7 +95,7 @@ internal sealed class Monkey
                 Press(PickPoint());
                 return "press";
             case < 690:
-                var to = random.Next(4) == 0 ? World.Pointer.Position + new Vector2(random.Next(-40, 41), random.Next(-40, 41)) : PickPoint().At;
+                var to = random.Next(4) == 0 ? World.Pointer.WindowPosition + new Vector2(random.Next(-40, 41), random.Next(-40, 41)) : PickPoint().At;
                 Frame(() => host.MovePointer(to));
                 return down ? "drag" : "move";
             case < 890:
@@ -110,13 +110,13 @@ internal sealed class Monkey
                 GuidedDrag();
                 return "purposeful drag";
             case < 998:
-                if (random.Next(2) == 0 && down) Release((World.Pointer.Position, null));
+                if (random.Next(2) == 0 && down) Release((World.Pointer.WindowPosition, null));
                 var frames = random.Next(1, 60);
                 for (var i = 0; i < frames && failure is null; i++) Frame(() => host.Step());
                 return "pause";
             default:
                 jumped = true;
-                World.Scenes.Load(random.Next(World.Scenes.BuildList.Count));
+                World.Scenes.Load(World.Scenes.BuildList[random.Next(World.Scenes.BuildList.Count)].Name);
                 Frame(() => host.Step());
                 return "jump";
         }
@@ -192,7 +192,7 @@ internal sealed class Monkey
         if (targets.Count == 0) return;
         var (from, to) = GuidedEnds();
         if (from is null || to is null) return;
-        if (down) Release((World.Pointer.Position, null));
+        if (down) Release((World.Pointer.WindowPosition, null));
         Press((from.Value.Screen, from));
         var steps = random.Next(2, 12);
         for (var i = 1; i <= steps && failure is null; i++)
@@ -246,12 +246,12 @@ internal sealed class Monkey
             {
                 case UiButton { Interactable: true } button:
                     var (center, _) = button.WindowRect;
-                    targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), new Vector2(center.X, height - center.Y), button, obj));
+                    targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), center, button, obj));
                     break;
                 case BoxCollider2D box when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.TransformPoint(new Vector3(box.Offset, 0f))), null, obj));
                     break;
-                case BoxCollider3D when World.Camera is not null:
+                case HitBox when World.Camera is not null:
                     targets.Add(new MonkeyTarget(MonkeyTarget.KeyOf(obj), host.ToScreen(obj.Transform.Position), null, obj));
                     break;
             }

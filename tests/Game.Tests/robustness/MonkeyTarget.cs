@@ -6,7 +6,7 @@ namespace Game.Tests.Robustness;
 
 /// <summary>
 /// Something the monkey can aim at: a button of a canvas or an object with a collider, where it shows on the
-/// screen now (pixels, origin bottom left), and the name it is counted under once a press has reached it.
+/// screen now (window pixels, origin top left), and the name it is counted under once a press has reached it.
 /// </summary>
 internal readonly record struct MonkeyTarget(string Key, Vector2 Screen, UiButton? Button, SceneObject Owner)
 {

@@ -17,7 +17,7 @@ internal sealed class BareScene(Action<World> build, string name = "bare") : Sce
     {
         var host = HeadlessGame.Bare().WithScenes(new BareScene(build));
         host.FrameTime = frameTime;
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow(host.World.Scenes.BuildList[0].Name);
         return host;
     }
 }

@@ -181,7 +181,7 @@ public class FadeTests
         Assert.Equal(1f, CoverAlpha(host));
 
         host.WithScenes(new BareScene(_ => { }, "next"));
-        host.World.Scenes.LoadNow(1);
+        host.World.Scenes.LoadNow("next");
         host.Step();
 
         Assert.Equal(0.92f, CoverAlpha(host), 1e-4f);

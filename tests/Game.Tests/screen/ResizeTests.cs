@@ -42,7 +42,7 @@ public sealed class ResizeTests
         var host = Open(1920, 1080, new Vector2(20f, 10f));
 
         host.World.Screen = new ScreenSize(1080, 1920);
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow("fitting");
         host.Step();
 
         Assert.Equal(1920f / 1080f, host.World.RunState().ScreenAspect, 5);
@@ -82,7 +82,7 @@ public sealed class ResizeTests
         var host = GameHost.InScene("loading", width: 1280, height: 720);
         host.World.Screen = new ScreenSize(1024, 768);
 
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("menu"));
+        host.World.Scenes.LoadNow("menu");
         host.Step(2);
 
         AssertFillsWindow(host, 1024, 768);
@@ -91,7 +91,7 @@ public sealed class ResizeTests
     private static HeadlessHost Open(int width, int height, Vector2 spriteSize)
     {
         var host = HeadlessGame.Bare(width: width, height: height).WithScenes(new ResizeFixtureScene(spriteSize));
-        host.World.Scenes.LoadNow(0);
+        host.World.Scenes.LoadNow("fitting");
         host.Step();
         return host;
     }

@@ -115,7 +115,7 @@ public sealed class WindowShapeLayoutTests
     public void The_loading_screens_scenery_lies_under_no_label_nor_the_bar(int width, int height)
     {
         var host = GameHost.Create(width: width, height: height);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("loading"));
+        host.World.Scenes.LoadNow("loading");
         host.Step(2);
 
         AssertSceneryClear(host, LoadingParts.Select(name => Ui(host.World.Find(name)!)).ToList(), width, height, least: 6);

@@ -88,7 +88,7 @@ public class CompletionTests
         table.Host.Run(3.4);
         table.Refresh();
 
-        Assert.Equal(table.World.Scenes.IndexOf("spelling"), loaded?.BuildIndex);
+        Assert.Equal("spelling", loaded?.Name);
         Assert.Equal(["go", "to"], new[] { first, table.Game.word }.Order());
         Assert.Equal("preKindergarten/" + table.Game.word, table.World.RunState().SpelledWordClip?.Name);
         Assert.Equal(table.Game.word.Length, controller.targetCount);

@@ -39,6 +39,6 @@ public class FindAtTests
     {
         var probe = table.World.CreateObject(name);
         probe.Transform.Position = position;
-        probe.Add<BoxCollider3D>().Size = new Vector3(2f, 2f, 2f);
+        probe.Add<HitBox>().Size = new Vector2(2f, 2f);
     }
 }

@@ -71,7 +71,7 @@ public class HintTests
         var hint = table.World.Find("hint")!.Get<Engine.UI.UiButton>()!;
         var centre = hint.WindowRect.Center;
 
-        table.Host.Press(new System.Numerics.Vector2(centre.X, 720f - centre.Y));
+        table.Host.Press(centre);
         table.Host.Release();
         var duringFirstBlink = table.SlotText(1).Color.A;
         table.Host.Run(2);

@@ -135,7 +135,7 @@ public class PointerAbuseTests
                 Assert.True(slot >= 0, $"placed tile {drag.sourceLetter} is on no slot");
                 Assert.Equal(drag.sourceLetter, table.SlotText(slot).Text);
                 Assert.True(placedOn.Add(slot), "two tiles on one slot");
-                Assert.False(game.slots[slot].Get<BoxCollider3D>()!.Enabled);
+                Assert.False(game.slots[slot].Get<HitBox>()!.Enabled);
             }
             else
             {
@@ -144,7 +144,7 @@ public class PointerAbuseTests
                 Assert.False(table.World.Tweens.IsTweening(tile));
                 AssertOnScreen(table, position);
                 AssertOnScreen(table, drag.initialPos);
-                Assert.True(tile.Get<BoxCollider3D>()!.Enabled);
+                Assert.True(tile.Get<HitBox>()!.Enabled);
             }
         }
         Assert.Equal(game.letters.Length - placedOn.Count, controller.targetCount);

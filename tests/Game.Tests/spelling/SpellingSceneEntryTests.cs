@@ -14,9 +14,8 @@ public class SpellingSceneEntryTests
     private static void Click(Engine.Headless.HeadlessHost host, string button)
     {
         var rect = host.World.Find(button)!.Get<UiButton>()!.WindowRect;
-        var screen = new Vector2(rect.Center.X, host.World.Screen.Height - rect.Center.Y);
-        host.Press(screen);
-        host.Release(screen);
+        host.Press(rect.Center);
+        host.Release(rect.Center);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class SpellingTable
         var run = host.World.RunState();
         run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == category));
         run.Pools.Fill(run.List, pool);
-        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.Spelling));
+        host.World.Scenes.LoadNow(SceneNames.Spelling);
         var table = new SpellingTable(host);
         table.Game.Rand = new Random(seed);
         host.Step();

@@ -20,8 +20,8 @@ public class TileDragTests
 
         var slot = table.Slot(1).Transform.Position;
         AssertNear(new Vector3(slot.X, slot.Y, tileZ), table.Tile(1).Transform.Position);
-        Assert.False(table.Tile(1).Get<BoxCollider3D>()!.Enabled);
-        Assert.False(table.Slot(1).Get<BoxCollider3D>()!.Enabled);
+        Assert.False(table.Tile(1).Get<HitBox>()!.Enabled);
+        Assert.False(table.Slot(1).Get<HitBox>()!.Enabled);
         Assert.Equal(1, controller.targetCount);
         var sparkle = table.World.Find("snapSparkle(Clone)");
         Assert.NotNull(sparkle);
@@ -65,15 +65,17 @@ public class TileDragTests
 
         Assert.NotEqual(home, midway);
         Assert.Equal(home, table.Tile(tile).Transform.Position);
-        Assert.True(table.Tile(tile).Get<BoxCollider3D>()!.Enabled);
+        Assert.True(table.Tile(tile).Get<HitBox>()!.Enabled);
         Assert.Equal(missing, controller.targetCount);
     }
 
     [Theory]
-    // The slot's box reaches 4.2 units from its centre, and the catch sphere about 0.95 further at the tile's depth.
+    // The slot's box reaches 4.2 units from its centre, and the catch a unit further in the board's plane,
+    // whatever the tile's depth.
     [InlineData(0f, true)]
     [InlineData(4.9f, true)]
     [InlineData(-4.9f, true)]
+    [InlineData(-5.18f, true)]
     [InlineData(5.4f, false)]
     public void A_tile_is_caught_by_a_slot_within_a_unit_of_its_box(float offsetX, bool snaps)
     {
@@ -141,12 +143,12 @@ public class TileDragTests
         var host = table.Host;
 
         host.Press(table.Screen(home));
-        host.MovePointer(new Vector2(-400f, 2000f));
+        host.MovePointer(new Vector2(-400f, -2000f));
         var held = table.Screen(table.Tile(0).Transform.Position);
-        host.Release(new Vector2(-400f, 2000f));
+        host.Release(new Vector2(-400f, -2000f));
         host.Run(0.6);
 
-        Assert.Equal(new Vector2(0f, 720f), held);
+        Assert.Equal(new Vector2(0f, 0f), held);
         Assert.Equal(home, table.Tile(0).Transform.Position);
     }
 

@@ -34,7 +34,7 @@ public class TypedLetterTests
         Assert.Equal(0, controller.targetCount);
         for (var i = 0; i < word.Length; i++)
         {
-            Assert.False(table.Tile(i).Get<BoxCollider3D>()!.Enabled, $"tile {i} of '{word}' is not placed");
+            Assert.False(table.Tile(i).Get<HitBox>()!.Enabled, $"tile {i} of '{word}' is not placed");
             var on = table.Tile(i).Transform.Position;
             Assert.Contains(table.Game.slots, slot => Vector2.Distance(new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y), new Vector2(on.X, on.Y)) < 1e-3f);
         }

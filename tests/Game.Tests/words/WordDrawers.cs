@@ -39,7 +39,7 @@ internal sealed class WordDrawers : SceneDefinition
         var drawers = new WordDrawers();
         drawers.Host = HeadlessGame.Bare(random: random).WithScenes(drawers);
         drawers.Choose(list);
-        drawers.Host.World.Scenes.LoadNow(0);
+        drawers.Host.World.Scenes.LoadNow(drawers.Name);
         return drawers;
     }
 
