@@ -109,8 +109,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
         host.Log.Clear();
     }
 
-    private static HouseAdStage? Stage() =>
-        DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
+    private FullScreenAds? Stage() => HouseAds.Of(World)?.FullScreen;
 
     /// <summary>One frame with the pointer at this point, held down or let go.</summary>
     private void Put(Vector2 at, bool down)

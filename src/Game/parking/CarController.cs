@@ -91,7 +91,7 @@ public sealed class CarController : Behaviour
 
     private void LoadGame()
     {
-        Game.Ads.DisplayAds.DisplayInterstitial();
+        Game.Ads.HouseAds.Of(World)?.RequestFullScreenAd(World);
         carCount = 0;
         if (Get<WordGenerator>() is { } generator)
         {

@@ -92,7 +92,7 @@ public sealed class ParkingScene : SceneDefinition
         fit.cornerButton = SharedButtons.CornerButton;
         var rollCall = eye.Add<BayRollCall>();
         rollCall.bays = controller.Slots;
-        eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;
+        eye.Add<Game.Ads.AfterFullScreenAd>().Then = rollCall.SayTheWords;
         controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
         controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);

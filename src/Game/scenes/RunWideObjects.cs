@@ -6,9 +6,9 @@ using Game.Menus;
 namespace Game.Scenes;
 
 /// <summary>
-/// The objects that play through the whole run once made: the background music and the ad controller. The
-/// menu makes them, and each keeps itself alive across scene loads (a copy the menu brings again removes
-/// itself). A scene entered without the menu before it, as a developer's start straight in a game or in the
+/// The objects that play through the whole run once made: the background music and the house ads. The
+/// menu makes them, and each is kept alive across scene loads (a music copy the menu brings again removes
+/// itself; the ads are made only where they are missing). A scene entered without the menu before it, as a developer's start straight in a game or in the
 /// parents' corner is, makes them itself, so that what is tried is what a child or a parent gets.
 /// </summary>
 public static class RunWideObjects
@@ -19,14 +19,14 @@ public static class RunWideObjects
     public static void Create(World world)
     {
         CreateBackgroundMusic(world);
-        world.CreateObject(nameof(DisplayAds)).Add<DisplayAds>();
+        if (HouseAds.Of(world) is null) new HouseAds(AdSettings.ReadBesideProgram()).StartIn(world);
     }
 
     /// <summary>Makes them unless this world has both already, so a game scene that comes back for every word makes nothing.</summary>
     public static void CreateIfMissing(World world)
     {
         var haveMusic = DontDestroyMusic.instance is { IsAlive: true } music && music.World == world;
-        var haveAds = DisplayAds.instance is { IsAlive: true } ads && ads.World == world;
+        var haveAds = HouseAds.Of(world) is not null;
         if (!haveMusic || !haveAds) Create(world);
     }
 

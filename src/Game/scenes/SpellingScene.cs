@@ -99,7 +99,7 @@ public sealed class SpellingScene : SceneDefinition
         var controllerObject = world.CreateObject("controller");
         var voice = controllerObject.Add<AudioPlayer>();
         var game = controllerObject.Add<controller>();
-        controllerObject.Add<Game.Ads.AfterFullScreenAd>().then = game.PlayAudio;
+        controllerObject.Add<Game.Ads.AfterFullScreenAd>().Then = game.PlayAudio;
         game.audioSource = voice;
         game.claps = world.Resources.LoadClip("sounds/applause");
         game.slot = CreateSlotTemplate(world);

@@ -17,7 +17,6 @@ public sealed class StartInAGameTests
     {
         StaticArrays.ResetForTests();
         DontDestroyMusic.ResetForTests();
-        DisplayAds.ResetForTests();
     }
 
     [Theory]
@@ -33,8 +32,9 @@ public sealed class StartInAGameTests
         var host = GameHost.InScene(scene, settings);
 
         Assert.Equal(playing, Music(host).IsPlaying);
-        Assert.True(DisplayAds.instance is { IsAlive: true });
-        Assert.Same(host.World.Scenes.KeptAliveScene, DisplayAds.instance!.Owner.Scene);
+        var ads = HouseAds.Of(host.World);
+        Assert.NotNull(ads);
+        Assert.Same(host.World.Scenes.KeptAliveScene, ads.FullScreen!.Owner.Scene);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
     }
 
@@ -43,7 +43,7 @@ public sealed class StartInAGameTests
     {
         var host = GameHost.InScene(SceneNames.Spelling);
         var music = Music(host);
-        var controller = DisplayAds.instance;
+        var ads = HouseAds.Of(host.World);
 
         foreach (var next in new[] { SceneNames.Spelling, SceneNames.CarParking, SceneNames.Menu })
         {
@@ -52,14 +52,16 @@ public sealed class StartInAGameTests
         }
 
         Assert.Same(music, Music(host));
-        Assert.Same(controller, DisplayAds.instance);
+        Assert.NotNull(ads);
+        Assert.Same(ads, HouseAds.Of(host.World));
         Assert.True(music.IsPlaying);
-        var players = 0;
+        var (players, stages) = (0, 0);
         host.World.Scenes.ForEachObject(o =>
         {
             if (o.IsAlive && o.Name == MenuButtons.BackgroundMusicName) players++;
+            if (o.IsAlive && o.Name == HouseAds.StageName) stages++;
         });
-        Assert.Equal(1, players);
+        Assert.Equal((1, 1), (players, stages));
     }
 
     private static AudioPlayer Music(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.Get<AudioPlayer>()!;

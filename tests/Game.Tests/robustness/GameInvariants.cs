@@ -64,7 +64,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
 
     private string? BlockedWrongly()
     {
-        var stage = DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
+        var stage = HouseAds.Of(world)?.FullScreen;
         var cardUp = stage?.Card is not null;
         if (world.Pointer.IsBlocked && !cardUp) return "input is blocked with no full-screen ad up";
         if (cardUp && !world.Pointer.IsBlocked) return "a full-screen ad is up but the game beneath takes input";

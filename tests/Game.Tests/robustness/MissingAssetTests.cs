@@ -1,5 +1,4 @@
 using Engine.Headless;
-using Game.Ads;
 using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
@@ -24,7 +23,6 @@ public sealed class MissingAssetTests
     {
         StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
         DontDestroyMusic.ResetForTests();
         StaticArrays.random = new Random(5);
     }

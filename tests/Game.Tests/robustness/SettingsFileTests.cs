@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Ads;
 using Game.Menus;
 using Game.Spelling;
 using Game.Tests.TestSupport;
@@ -21,7 +20,6 @@ public sealed class SettingsFileTests : IDisposable
     {
         StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
         DontDestroyMusic.ResetForTests();
     }
 
@@ -166,7 +164,6 @@ public sealed class SettingsFileTests : IDisposable
     private void AssertNextLaunchShows(int grade, bool musicHeard)
     {
         StaticArrays.ResetForTests();
-        DisplayAds.ResetForTests();
         DontDestroyMusic.ResetForTests();
         var next = MenuOnSettingsFile.OpenMenu(files.Store());
         Assert.Equal(grade, StaticArrays.catIndex);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Ads;
 using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
@@ -34,7 +33,6 @@ public sealed class SoakTests
         this.output = output;
         StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
         DontDestroyMusic.ResetForTests();
         // The words and cars drawn follow this seed, so every run plays the same ten hours.
         StaticArrays.random = new Random(10);
