@@ -127,8 +127,14 @@ internal sealed class HouseCard : Behaviour
         if (onButton) Close(endedByItself: false);
     }
 
-    /// <summary>Hidden with its stage, the card must not go on holding the game's input.</summary>
-    protected override void OnDisable() => World.Pointer.IsBlocked = false;
+    /// <summary>
+    /// Hidden with its stage, the card must not go on holding the game's input. A closed card let go of it as
+    /// it closed, and must not free it again when it is destroyed, under a card that may have come up since.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!closed) World.Pointer.IsBlocked = false;
+    }
 
     /// <summary>Back on screen, a card still up covers the game again.</summary>
     protected override void OnEnable()
