@@ -12,13 +12,17 @@ TOOLS = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(TOOLS)
 ASSETS = os.path.join(ROOT, "assets")
 
+# The game's word lists, which the game itself reads at start: the clips and pictures are made for these.
+WORD_LISTS = os.path.join(ASSETS, "words", "lists.json")
+
 CATEGORY_KEYS = ["preKindergarten", "kindergarten", "firstGrade", "secondGrade", "thirdGrade", "nouns"]
 
 
 def load_words():
-    """The six word lists, in category-index order, exactly as the game stores them."""
-    with open(os.path.join(TOOLS, "words.json"), encoding="utf-8") as f:
-        words = json.load(f)
+    """The six word lists by key, in category-index order, exactly as the game reads them."""
+    with open(WORD_LISTS, encoding="utf-8") as f:
+        lists = json.load(f)["lists"]
+    words = {entry["key"]: entry["words"] for entry in lists}
     assert list(words) == CATEGORY_KEYS
     return words
 

@@ -12,6 +12,7 @@ using Engine.Scenes;
 using Engine.Settings;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Scenes;
 
 namespace SpellPark;
@@ -56,6 +57,7 @@ internal sealed class DesktopWiring : IDisposable
             Platform = new DesktopPlatform(log),
             BackgroundLoader = Loader,
             TextMeasurer = new RaylibTextMeasurer(Fonts),
+            RunState = RunState.Start(Assets, settings),
         });
         GameScenes.RegisterAll(World);
         if (progressFile is null) return;

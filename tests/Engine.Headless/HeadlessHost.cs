@@ -18,22 +18,30 @@ public sealed class HeadlessHost
 
     private PointerState pointer = PointerState.Up(-1000f, -1000f);
 
-    public HeadlessHost(IAssetSource? assets = null, ISettingsStore? settings = null, int width = 1280, int height = 720)
+    /// <param name="assets">The assets, by default the real ones beside the test binary.</param>
+    /// <param name="settings">The settings, by default a store in memory.</param>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="runState">Makes what the game keeps for the whole run from the host's assets and settings (see <see cref="WorldServices.RunState"/>); none by default.</param>
+    public HeadlessHost(IAssetSource? assets = null, ISettingsStore? settings = null, int width = 1280, int height = 720,
+        Func<IAssetSource, ISettingsStore, object>? runState = null)
     {
         Audio = new FakeAudioDevice();
         Log = new CapturingLog();
         Settings = settings ?? new MemorySettingsStore();
         Platform = new RecordingPlatform();
         BackgroundLoader = new SteppedBackgroundLoader();
+        assets ??= new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));
         World = new World(new WorldServices
         {
             Audio = Audio,
             Settings = Settings,
-            Assets = assets ?? new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory)),
+            Assets = assets,
             Log = Log,
             Platform = Platform,
             BackgroundLoader = BackgroundLoader,
             TextMeasurer = new FixedWidthTextMeasurer(),
+            RunState = runState?.Invoke(assets, Settings),
         })
         {
             Screen = new ScreenSize(width, height),

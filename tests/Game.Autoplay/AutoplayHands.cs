@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.UI;
 using Game.Ads;
+using Game.Run;
 
 namespace Game.Autoplay;
 
@@ -109,7 +110,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
         host.Log.Clear();
     }
 
-    private FullScreenAds? Stage() => HouseAds.Of(World)?.FullScreen;
+    private FullScreenAds? Stage() => World.RunState().Ads.FullScreen;
 
     /// <summary>One frame with the pointer at this point, held down or let go.</summary>
     private void Put(Vector2 at, bool down)

@@ -5,9 +5,9 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Menus;
 using Game.Parking;
+using Game.Run;
 using Game.Scenes;
 using Game.Spelling;
-using Game.Words;
 
 namespace Game.Autoplay;
 
@@ -88,7 +88,7 @@ public sealed class AutoplayScript(AutoplayHands hands)
     {
         var plate = World.Find("grade_" + grade)!;
         hands.Tap(hands.ScreenOf(plate.Transform.Position));
-        AutoplayFailedException.ThrowUnless(StaticArrays.catIndex == grade, $"pressing grade {grade} chose {StaticArrays.catIndex}");
+        AutoplayFailedException.ThrowUnless(World.RunState().Grade == grade, $"pressing grade {grade} chose {World.RunState().Grade}");
         SettleMenu();
     }
 

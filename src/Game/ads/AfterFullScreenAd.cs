@@ -8,16 +8,25 @@ namespace Game.Ads;
 /// </summary>
 public sealed class AfterFullScreenAd : Behaviour
 {
-    /// <summary>Seconds from the card closing to <see cref="Then"/>, as long as a new word waits before it is first said.</summary>
+    /// <summary>Seconds from the card closing to what follows, as long as a new word waits before it is first said.</summary>
     public const float Delay = 0.5f;
 
-    private HouseAds? listeningTo;
+    private HouseAds ads = null!;
+    private Action then = null!;
+    private bool listening;
 
-    /// <summary>What to do once a card has closed; wired in the scene.</summary>
-    public Action? Then { get; set; }
-
-    /// <summary>At creation: starts listening, before the card its scene may bring is shown.</summary>
-    protected override void OnCreate() => Listen(true);
+    /// <summary>
+    /// Listens to the run's ads from now, before the card its scene may bring is shown, and does
+    /// <paramref name="then"/> after each card that closes while <paramref name="owner"/> is in play.
+    /// </summary>
+    public static AfterFullScreenAd Add(SceneObject owner, HouseAds ads, Action then)
+    {
+        var after = owner.Add<AfterFullScreenAd>();
+        after.ads = ads;
+        after.then = then;
+        after.Listen(true);
+        return after;
+    }
 
     protected override void OnEnable() => Listen(true);
 
@@ -26,19 +35,13 @@ public sealed class AfterFullScreenAd : Behaviour
 
     private void OnClosed() => CallLater(Run, Delay);
 
-    private void Run() => Then?.Invoke();
+    private void Run() => then();
 
     private void Listen(bool on)
     {
-        if (on && listeningTo is null && HouseAds.Of(World) is { } ads)
-        {
-            listeningTo = ads;
-            ads.FullScreenAdClosed += OnClosed;
-        }
-        else if (!on && listeningTo is { } heard)
-        {
-            heard.FullScreenAdClosed -= OnClosed;
-            listeningTo = null;
-        }
+        if (on == listening) return;
+        listening = on;
+        if (on) ads.FullScreenAdClosed += OnClosed;
+        else ads.FullScreenAdClosed -= OnClosed;
     }
 }

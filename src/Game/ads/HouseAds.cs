@@ -51,7 +51,7 @@ public sealed class HouseAds(AdSettings settings)
     /// </summary>
     public void StartIn(World world)
     {
-        if (FullScreen is { IsAlive: true } live && live.World == world) return;
+        if (FullScreen is { IsAlive: true }) return;
         var stage = world.CreateObject(StageName);
         world.Scenes.KeepAlive(stage);
         canvas = stage.Add<Canvas>();
@@ -60,9 +60,6 @@ public sealed class HouseAds(AdSettings settings)
         if (Settings.Problem is { } problem) world.Log.Write(problem);
     }
 
-    /// <summary>The ads of the run this world plays, found through their stage; null until the stage is there.</summary>
-    public static HouseAds? Of(World world) => world.Find(StageName)?.Get<FullScreenAds>()?.Ads;
-
     /// <summary>
     /// Asked by the games at each new word and level: counts the request and shows a full-screen card when one
     /// is due, the still card when it is loaded, else the playing one. Before the stage is there it only counts.
@@ -70,7 +67,7 @@ public sealed class HouseAds(AdSettings settings)
     public void RequestFullScreenAd(World world)
     {
         world.Log.Write(RequestLine);
-        var cards = FullScreen is { IsAlive: true } live && live.World == world ? live : null;
+        var cards = FullScreen is { IsAlive: true } live ? live : null;
         if (Pacing.Count(world.Clock.TimeF, cards?.HasCardReady ?? false)) cards!.ShowNext();
     }
 

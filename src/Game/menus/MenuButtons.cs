@@ -5,7 +5,7 @@ using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Progress;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Menus;
 
@@ -139,13 +139,13 @@ public sealed class MenuButtons : Behaviour
     }
 
     /// <summary>
-    /// Says the word being spelled again, from the current category and the hidden label. While the click
+    /// Says the word being spelled again, from the run's list and the hidden label. While the click
     /// or an earlier replay still sounds it does nothing, so eager tapping never stacks the word up.
     /// </summary>
     public void PlaySightWordSound()
     {
         if (audioSource is null || sightWord is null || audioSource.IsPlaying) return;
-        audioSource.PlayOneShot(World.Resources.LoadClip(SpeechPaths.Word(StaticArrays.category, sightWord.Text)));
+        audioSource.PlayOneShot(World.Resources.LoadClip(World.RunState().List.ClipOf(sightWord.Text)));
         GameProgress.AboutSpellingWord(World, ProgressKind.Replay);
         if (speaker is null) return;
         ZoomOut();

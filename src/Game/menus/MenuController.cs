@@ -2,26 +2,20 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Menus;
 
 /// <summary>
-/// Runs the six grade buttons. Choosing a grade says its name, remembers it under "GRADE", sets the
-/// category both games draw from, and opens the column around the chosen button: it grows, the buttons
-/// before it slide up and those after it slide down. The stored grade is chosen again when the menu opens,
-/// so the category and the layout survive a restart.
+/// Runs the six grade buttons. Choosing a grade says its name, makes it the run's grade (the list both
+/// games draw from, remembered under "GRADE"), and opens the column around the chosen button: it grows, the
+/// buttons before it slide up and those after it slide down. The stored grade is chosen again when the menu
+/// opens, so the layout shows the list a restart plays.
 /// </summary>
 public sealed class MenuController : Behaviour
 {
-    /// <summary>The settings key of the chosen grade.</summary>
-    public static readonly string gradeIndexKey = "GRADE";
-
-    /// <summary>How many grades the menu offers: one per category, index = category index.</summary>
+    /// <summary>How many grades the menu offers: one plate per built-in word list, in catalogue order.</summary>
     public const int GradeCount = 6;
-
-    /// <summary>The grade a stored or passed index outside 0..5 falls back to, as an unknown category does.</summary>
-    public const int FallbackGrade = GradeCount - 1;
 
     /// <summary>How far the buttons before and after the chosen one slide, in world units.</summary>
     internal const float SlideDistance = 5f;
@@ -52,13 +46,10 @@ public sealed class MenuController : Behaviour
     /// <summary>Where each button stood when the menu opened; every slide is measured from here, so choices never drift.</summary>
     public Vector3[] buttonInitialPositions = new Vector3[GradeCount];
 
-    /// <summary>The grade chosen last.</summary>
-    public int prevIndex;
-
     /// <summary>
-    /// Records the buttons' size and places, then chooses the stored grade again. As it is already the
+    /// Records the buttons' size and places, then chooses the run's grade again. As it is already the
     /// previous grade, the chosen button only grows; it does not move. A stored value outside 0..5 (an
-    /// edited or damaged settings file) is treated as the fallback grade rather than indexing past the buttons.
+    /// edited or damaged settings file) reads as the fallback grade rather than indexing past the buttons.
     /// </summary>
     protected override void OnStart()
     {
@@ -69,52 +60,42 @@ public sealed class MenuController : Behaviour
         {
             if (i < gradeButtons.Length && gradeButtons[i] is { } button) buttonInitialPositions[i] = button.Transform.Position;
         }
-        var stored = World.Settings.GetInt(gradeIndexKey, 0);
-        prevIndex = ShownGrade(stored);
-        GradeClicked(prevIndex);
+        GradeClicked(World.RunState().Grade);
     }
 
     /// <summary>
-    /// Chooses grade <paramref name="index"/>: says its name, stores it and rearranges the buttons. An index
-    /// outside 0..5 selects the nouns words, as an unknown category does, and shows and stores the nouns
-    /// button, so the menu never ends up with no grade chosen.
+    /// Chooses grade <paramref name="index"/>: says its name, makes it the run's grade and rearranges the
+    /// buttons. An index outside 0..5 chooses the fallback list, nouns, and shows its button, so the menu never
+    /// ends up with no grade chosen.
     /// </summary>
     public void GradeClicked(int index)
     {
-        var grade = ShownGrade(index);
+        var run = World.RunState();
+        var previous = run.Grade;
+        var grade = run.ChooseGrade(index);
         if (audioSource is not null)
         {
             if (audioSource.IsPlaying) audioSource.Stop();
             if (grade < gradeSounds.Length) audioSource.PlayOneShot(gradeSounds[grade]);
         }
-        World.Settings.SetInt(gradeIndexKey, grade);
         for (var i = 0; i < gradeButtons.Length; i++)
         {
             if (gradeButtons[i] is not { } button) continue;
             var recorded = i < buttonInitialPositions.Length ? buttonInitialPositions[i] : button.Transform.Position;
-            if (i == grade) Choose(button, recorded, index, grade);
+            if (i == grade) Choose(button, recorded, previous, grade);
             else Release(button, recorded, i, grade);
         }
     }
 
-    /// <summary>The category key written for a choice: the key of its index, "nouns" for anything else.</summary>
-    internal static string CategoryFor(int index) =>
-        index is >= 0 and < GradeCount ? WordCategory.All[index].Key : CategoryKeys.Nouns;
-
-    private static int ShownGrade(int index) => index is >= 0 and < GradeCount ? index : FallbackGrade;
-
-    private void Choose(SceneObject button, Vector3 recorded, int index, int grade)
+    /// <summary>The chosen button grows, and moves half a unit towards the side it was chosen from.</summary>
+    private void Choose(SceneObject button, Vector3 recorded, int previous, int grade)
     {
         if (Vector3.DistanceSquared(button.Transform.LocalScale, finalScale) >= SameScaleTolerance)
         {
             World.Tweens.ScaleTo(button, finalScale, AnimationSeconds);
         }
-        StaticArrays.catIndex = index;
-        StaticArrays.category = CategoryFor(index);
-        if (index != grade) StaticArrays.objectNames = StaticArrays.nouns;
-        if (prevIndex < grade) World.Tweens.MoveTo(button, recorded + new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
-        else if (prevIndex > grade) World.Tweens.MoveTo(button, recorded - new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
-        prevIndex = grade;
+        if (previous < grade) World.Tweens.MoveTo(button, recorded + new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
+        else if (previous > grade) World.Tweens.MoveTo(button, recorded - new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
     }
 
     private void Release(SceneObject button, Vector3 recorded, int i, int grade)

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.Run;
 using Game.Words;
 
 namespace Game.Menus;
@@ -58,7 +59,7 @@ public sealed class MusicDucking : Behaviour
 
     private void OnSoundStarted(SoundStarted sound)
     {
-        if (!SpeechPaths.IsSpeech(sound.ClipName)) return;
+        if (!SpeechPaths.IsSpeech(sound.ClipName, World.RunState().Words)) return;
         speechEndsAt = Math.Max(speechEndsAt, sound.Time + sound.Length);
     }
 

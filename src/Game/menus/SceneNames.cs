@@ -7,7 +7,7 @@ namespace Game.Menus;
 public static class SceneNames
 {
     public const string Menu = "menu";
-    public const string Spelling = "spelling";
-    public const string CarParking = "carparking";
+    public const string Spelling = Progress.GameProgress.Spelling;
+    public const string CarParking = Progress.GameProgress.Parking;
     public const string Parents = "parents";
 }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Menus;
 using Game.Progress;
+using Game.Run;
 
 namespace Game.Parents;
 
@@ -36,7 +37,7 @@ public sealed class ChildTurnButton : Behaviour
         var children = progress.Children;
         if (children.Count < 2) return;
         var leaving = ChildProfiles.Current(children, World.Settings);
-        progress.SaveChild(leaving with { Grade = World.Settings.GetInt(MenuController.gradeIndexKey, 0) });
+        progress.SaveChild(leaving with { Grade = World.RunState().Grade });
         var next = children[(IndexOf(children, leaving) + 1) % children.Count];
         World.Settings.SetInt(GameProgress.ChildKey, (int)next.Id);
         menu?.GradeClicked(next.Grade);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Menus;
 using Game.Progress;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Parents;
 
@@ -21,7 +22,7 @@ public sealed class ProgressPage : Behaviour
 
     public UiButton?[] childButtons = new UiButton?[ChildProfiles.Most];
 
-    public UiButton?[] listButtons = new UiButton?[WordCategory.All.Count];
+    public UiButton?[] listButtons = new UiButton?[MenuController.GradeCount];
 
     public UiImage?[] tiles = new UiImage?[MostWords];
 
@@ -118,7 +119,7 @@ public sealed class ProgressPage : Behaviour
         var children = Progress?.Children ?? [ChildProfiles.Unsaved];
         var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.Settings);
         child = shown.Id;
-        if (list < 0) list = Math.Clamp(World.Settings.GetInt(Menus.MenuController.gradeIndexKey, 0), 0, WordCategory.All.Count - 1);
+        if (list < 0) list = World.RunState().Grade;
         for (var i = 0; i < childButtons.Length; i++)
         {
             if (childButtons[i] is not { } button) continue;
@@ -141,15 +142,15 @@ public sealed class ProgressPage : Behaviour
 
     private void ShowWords()
     {
-        var category = WordCategory.All[list];
-        var key = category.Key;
-        var words = category.Words;
+        var shownList = World.RunState().Words[list];
+        var key = shownList.Key;
+        var words = shownList.Words;
         var progress = (Progress?.Read(db => db.Words(child), []) ?? []).Where(w => w.List == key).ToDictionary(w => w.Word);
         for (var i = 0; i < tiles.Length; i++)
         {
             if (tiles[i] is not { } tile) continue;
-            tile.Owner.SetActive(i < words.Length);
-            if (i >= words.Length) continue;
+            tile.Owner.SetActive(i < words.Count);
+            if (i >= words.Count) continue;
             tile.Color = StageColours.Of(progress.TryGetValue(words[i], out var word) ? word.Stage : WordStage.New);
             if (tileWords[i] is { } label) label.Text = words[i];
         }

@@ -7,6 +7,7 @@ using Engine.Resources;
 using Engine.Tweening;
 using Game.Effects;
 using Game.Progress;
+using Game.Run;
 using Game.Words;
 
 namespace Game.Parking;
@@ -53,7 +54,12 @@ public sealed class CarController : Behaviour
     private int carCount;
     private Vector3 initialPos = new(0f, -8f, 0f);
     private Vector3 startPos = CarMoving.StartPoint;
-    private readonly Random random = StaticArrays.NewRandom();
+
+    /// <summary>This controller's own stream, seeded from the run's when it is created: which car comes and how it looks.</summary>
+    private Random random = null!;
+
+    /// <summary>At creation: the controller's own random stream.</summary>
+    protected override void OnCreate() => random = World.RunState().NewRandom();
 
     /// <summary>Before the first frame: spreads the bays across the view and starts the first level.</summary>
     protected override void OnStart()
@@ -91,14 +97,14 @@ public sealed class CarController : Behaviour
 
     private void LoadGame()
     {
-        Game.Ads.HouseAds.Of(World)?.RequestFullScreenAd(World);
+        World.RunState().Ads.RequestFullScreenAd(World);
         carCount = 0;
         if (Get<WordGenerator>() is { } generator)
         {
             generator.GetRandomWords();
-            words = [.. generator.targetWords];
+            words = [.. generator.TargetWords];
             foreach (var shown in words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown);
-            wordSounds = [.. generator.wordSounds];
+            wordSounds = [.. generator.WordClips];
         }
         for (var i = 0; i < Math.Min(SlotCount, Slots.Count); i++)
         {
@@ -129,7 +135,7 @@ public sealed class CarController : Behaviour
         }
         if (slot.FindChild(ParkingTags.SignPicture)?.Get<SpriteRenderer>() is { } picture)
         {
-            picture.Sprite = NounPictures.For(World.Resources, word);
+            picture.Sprite = World.RunState().List.LoadPicture(World.Resources, word);
             picture.Enabled = picture.Sprite is not null;
         }
         SetColliderEnabled(slot, true);

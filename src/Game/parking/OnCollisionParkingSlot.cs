@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
 using Game.Progress;
+using Game.Run;
 using Game.Screen;
 using Game.Words;
 
@@ -66,7 +67,8 @@ public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
     private string[] colorsStrings = ["red", "yellow", "cyan", "magenta"];
     private int currentColorIndex;
     private string currentColor = "red";
-    private readonly Random random = StaticArrays.NewRandom();
+    /// <summary>This bay's own stream, seeded from the run's when it is created: the colour of each spelling.</summary>
+    private Random random = null!;
 
     /// <summary>A free bay takes the focus, to be chosen for the waiting car.</summary>
     public bool CanTakeFocus => !parked && Get<BoxCollider2D>() is { Enabled: true };
@@ -105,6 +107,9 @@ public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
 
     /// <summary>The car standing in this bay since its last parking, if any.</summary>
     public CarMoving? ParkedCar => carMovingScript;
+
+    /// <summary>At creation: the bay's own random stream.</summary>
+    protected override void OnCreate() => random = World.RunState().NewRandom();
 
     /// <summary>Before the first frame: takes the voice shared with the cars.</summary>
     protected override void OnStart() => audioSource = World.Camera?.Get<AudioPlayer>();

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Progress;
 
@@ -13,7 +13,7 @@ public static class GameProgress
     /// <summary>The settings key of the child whose turn it is (a profile id); 0 until a profile is chosen.</summary>
     public const string ChildKey = "child";
 
-    /// <summary>The games as the progress file names them.</summary>
+    /// <summary>The games as the progress file names them; their scenes go by the same names.</summary>
     public const string Spelling = "spelling";
 
     public const string Parking = "carparking";
@@ -25,7 +25,7 @@ public static class GameProgress
     {
         if (ProgressLog.For(world) is not { } progress) return;
         var child = ChildProfiles.Current(progress.Children, world.Settings).Id;
-        progress.Record(new ProgressEvent(DateTime.UtcNow, child, StaticArrays.category, game, word, kind, helped));
+        progress.Record(new ProgressEvent(DateTime.UtcNow, child, world.RunState().List.Key, game, word, kind, helped));
     }
 
     /// <summary>A new spelling word is up: it is shown, and the spelling events that follow are about it.</summary>

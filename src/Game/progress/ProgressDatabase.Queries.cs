@@ -28,12 +28,12 @@ public sealed partial class ProgressDatabase
         return words;
     }
 
-    /// <summary>For each local day since <paramref name="since"/>: the words the child mastered that day (the day of the third spelling without a hint).</summary>
-    public Dictionary<DateOnly, int> MasteredPerDay(long child, DateTime since) => PerDay("""
+    /// <summary>For each local day since <paramref name="since"/>: the words the child mastered that day (the day of the spelling without a hint that masters the word).</summary>
+    public Dictionary<DateOnly, int> MasteredPerDay(long child, DateTime since) => PerDay($"""
         SELECT date(time, 'localtime'), COUNT(*) FROM (
             SELECT time, ROW_NUMBER() OVER (PARTITION BY list, word ORDER BY time) AS n
             FROM events WHERE child = $child AND kind = 'Spelled' AND helped = 0)
-        WHERE n = 3 AND time >= $since
+        WHERE n = {WordProgress.MasteredAfter} AND time >= $since
         GROUP BY 1;
         """, child, since);
 

@@ -4,20 +4,20 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Menus;
+using Game.Run;
 using Game.Screen;
+using Game.Words;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The menu's column of six grade plates, in category order from the top. The plates stand in the world,
+/// The menu's column of six grade plates, one per built-in word list in catalogue order from the top, each
+/// with its list's name. The plates stand in the world,
 /// not on the canvas, because the menu slides and grows them; the column is spaced so that the chosen
 /// plate, grown by a quarter, has room once its neighbours have slid away.
 /// </summary>
 public static class MenuGradeColumn
 {
-    /// <summary>The names on the plates, in category order.</summary>
-    public static readonly IReadOnlyList<string> Labels = ["Pre-K", "Kindergarten", "First Grade", "Second Grade", "Third Grade", "Nouns"];
-
     /// <summary>Half the menu camera's view height: a tall world in which a 5-unit slide is a gentle step.</summary>
     public const float CameraHalfHeight = MenuLayout.WideHalfHeight;
 
@@ -49,9 +49,10 @@ public static class MenuGradeColumn
         var controller = controllerObject.Add<MenuController>();
         controller.audioSource = controllerObject.Add<AudioPlayer>();
         var ink = Color.FromBytes(35, 45, 95);
+        var lists = world.RunState().Words;
         for (var i = 0; i < MenuController.GradeCount; i++)
         {
-            controller.gradeButtons[i] = CreatePlate(world, controller, i, ink);
+            controller.gradeButtons[i] = CreatePlate(world, controller, i, lists[i].Name, ink);
             controller.gradeSounds[i] = world.Resources.LoadClip(GradeSound(i));
         }
         return controller;
@@ -61,7 +62,7 @@ public static class MenuGradeColumn
 
     public static string GradeSound(int index) => Game.Words.SpeechPaths.GradeName(index);
 
-    private static SceneObject CreatePlate(World world, MenuController controller, int index, Color ink)
+    private static SceneObject CreatePlate(World world, MenuController controller, int index, string name, Color ink)
     {
         var plate = world.CreateObject("grade_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         plate.Transform.Position = new Vector3(0f, TopCentre - index * Spacing, 0f);
@@ -77,7 +78,7 @@ public static class MenuGradeColumn
         var label = world.CreateObject("label", plate);
         label.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.1f);
         var text = label.Add<TextLabel3D>();
-        text.Text = Labels[index];
+        text.Text = name;
         text.CharacterSize = LabelHeight;
         text.Color = ink;
         return plate;

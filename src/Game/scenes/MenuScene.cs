@@ -46,7 +46,7 @@ public sealed class MenuScene : SceneDefinition
         var camera = SceneKit.CreateCamera(world, MenuGradeColumn.CameraHalfHeight, LoadingScene.SkyColour);
         var background = SceneKit.CreateBackground(world, Background, camera);
         var keepClear = MenuScenery.Create(world);
-        RunWideObjects.Create(world);
+        RunWideObjects.CreateIfMissing(world);
         var grades = MenuGradeColumn.Create(world);
 
         var canvas = SceneKit.CreateCanvas(world);

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Parents;
 using Game.Progress;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Scenes;
 
@@ -40,7 +40,7 @@ public static class ProgressPageLayout
         for (var i = 0; i < page.listButtons.Length; i++)
         {
             var index = i;
-            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, MenuGradeColumn.Labels[i], Vector2.Zero, ListSize, () => page.ChooseList(index));
+            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(index));
             label.FontSize = 26f;
             page.listButtons[i] = label.Owner.Parent!.Get<UiButton>();
         }

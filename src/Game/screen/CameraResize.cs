@@ -1,18 +1,18 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Screen;
 
 /// <summary>
 /// Stretches a wired background, once before its first frame, to cover the main camera's view, using the
-/// window ratio measured once per process and kept in <see cref="StaticArrays.aspect"/>. The camera itself
+/// window ratio measured once per run and kept in <see cref="RunState.ScreenAspect"/>. The camera itself
 /// is never moved or resized. Because the ratio is cached, a window that changes shape later is not
 /// followed; <see cref="BackgroundResize"/> measures afresh instead.
 /// </summary>
 public sealed class CameraResize : Behaviour
 {
-    /// <summary>Window width over height as cached for the whole process.</summary>
+    /// <summary>Window width over height as kept for the whole run.</summary>
     public float aspect;
 
     public Camera? cam;
@@ -25,12 +25,13 @@ public sealed class CameraResize : Behaviour
     {
         cam = World.Camera;
         var screen = World.Screen;
-        // A minimised window reports no height; caching its ratio would spoil every later scene.
-        if (StaticArrays.aspect == 0f && screen.Width > 0 && screen.Height > 0)
+        var run = World.RunState();
+        // A minimised window reports no height; keeping its ratio would spoil every later scene.
+        if (run.ScreenAspect == 0f && screen.Width > 0 && screen.Height > 0)
         {
-            StaticArrays.aspect = (float)screen.Width / (float)screen.Height;
+            run.ScreenAspect = (float)screen.Width / (float)screen.Height;
         }
-        aspect = StaticArrays.aspect;
+        aspect = run.ScreenAspect;
         Resize();
     }
 

@@ -5,7 +5,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Progress;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Spelling;
 
@@ -62,7 +62,7 @@ public sealed class TargetObject : Behaviour, IFocusable
     public void PlayAudio()
     {
         if (audioSource is null || audioSource.IsPlaying) return;
-        audioSource.PlayOneShot(StaticArrays.currentTargetAudio);
+        audioSource.PlayOneShot(World.RunState().SpelledWordClip);
     }
 
     private void Pulse()

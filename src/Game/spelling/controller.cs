@@ -8,6 +8,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Effects;
 using Game.Progress;
+using Game.Run;
 using Game.Words;
 
 namespace Game.Spelling;
@@ -87,9 +88,6 @@ public sealed class controller : Behaviour
         new(0.2f, 12.3f, -1.3f), new(-3.1f, 4.7f, -1.3f), new(4.9f, 2.7f, -1.3f), new(-8.1f, 17.8f, -1.3f), new(21.7f, 2.9f, -1.3f),
     ];
 
-    /// <summary>This controller's own random stream: the word, the place order, pictures and fly-ins.</summary>
-    internal Random rand = StaticArrays.NewRandom();
-
     /// <summary>Number of characters of the word being spelled.</summary>
     public static int count { get; set; }
 
@@ -103,13 +101,23 @@ public sealed class controller : Behaviour
         targetCount = 0;
     }
 
+    private Random? rand;
+
+    /// <summary>This controller's own random stream, seeded from the run's: the word, the place order, pictures and fly-ins.</summary>
+    internal Random Rand
+    {
+        get => rand ??= World.RunState().NewRandom();
+        set => rand = value;
+    }
+
     /// <summary>At creation, once per word since every word reloads the scene: a full-screen ad may be due.</summary>
-    protected override void OnCreate() => Game.Ads.HouseAds.Of(World)?.RequestFullScreenAd(World);
+    protected override void OnCreate() => World.RunState().Ads.RequestFullScreenAd(World);
 
     /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
     protected override void OnStart()
     {
-        var category = CategoryResolution.Resolve(setObjectNames: true);
+        var run = World.RunState();
+        var list = run.List;
         word = GetRandomWord();
         GameProgress.SpellingWordShown(World, word);
         if (sightWord is not null)
@@ -117,8 +125,8 @@ public sealed class controller : Behaviour
             sightWord.Text = word;
             sightWord.Enabled = false;
         }
-        StaticArrays.currentTargetAudio = World.Resources.LoadClip(SpeechPaths.Word(category.Key, word));
-        if (targetPicture is not null && NounPictures.For(World.Resources, word) is { } noun) targetPicture.Sprite = noun;
+        run.SpelledWordClip = World.Resources.LoadClip(list.ClipOf(word));
+        if (targetPicture is not null && list.LoadPicture(World.Resources, word) is { } picture) targetPicture.Sprite = picture;
         count = word.Length;
         slots = new SceneObject[count];
         letters = new SceneObject[count];
@@ -136,7 +144,7 @@ public sealed class controller : Behaviour
     protected override void OnFrame()
     {
         if (targetCount != 0 || gameEnded) return;
-        audioSource?.PlayOneShot(StaticArrays.currentTargetAudio);
+        audioSource?.PlayOneShot(World.RunState().SpelledWordClip);
         GameProgress.AboutSpellingWord(World, ProgressKind.Spelled);
         CallLater(PlayAppreciateSound, 1f);
         CallLater(ReloadLevel, 1f);
@@ -147,7 +155,7 @@ public sealed class controller : Behaviour
     public void PlayAudio()
     {
         if (audioSource is null || audioSource.IsPlaying) return;
-        audioSource.PlayOneShot(StaticArrays.currentTargetAudio);
+        audioSource.PlayOneShot(World.RunState().SpelledWordClip);
     }
 
     /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
@@ -166,11 +174,11 @@ public sealed class controller : Behaviour
         StartRoutine(HintDisplay());
     }
 
-    /// <summary>Draws the next word of the current category from its pool, refilling the pool once it is empty.</summary>
+    /// <summary>Draws the next word of the run's list from its pool, refilling the pool once it is empty.</summary>
     public string GetRandomWord()
     {
-        var pool = CategoryResolution.Resolve(setObjectNames: false).PoolForDrawing(refillAtOrBelow: 0);
-        return WordPreference.Take(World, pool, rand);
+        var run = World.RunState();
+        return run.Pools.Take(run.Pools.ForDrawing(run.List, refillAtOrBelow: 0), Rand);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>
@@ -180,14 +188,14 @@ public sealed class controller : Behaviour
         for (var i = 0; i < length; i++) order[i] = i;
         for (var i = 0; i < length; i++)
         {
-            var j = rand.Next(i, length);
+            var j = Rand.Next(i, length);
             (order[i], order[j]) = (order[j], order[i]);
         }
         return [.. order];
     }
 
     /// <summary>The number of this word's praise clip, 1 to 22.</summary>
-    public static int GenerateRand() => StaticArrays.random.Next(1, SpeechPaths.PraiseCount + 1);
+    public int GenerateRand() => World.RunState().Random.Next(1, SpeechPaths.PraiseCount + 1);
 
     /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
     public IEnumerator<Wait> GameCompletionAction()
@@ -208,7 +216,7 @@ public sealed class controller : Behaviour
     {
         var ownPlayer = Get<AudioPlayer>();
         if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
-        ownPlayer.PlayOneShot(StaticArrays.currentTargetAudio);
+        ownPlayer.PlayOneShot(World.RunState().SpelledWordClip);
         for (var blink = 0; blink < HintBlinks; blink++)
         {
             SetSlotTextAlpha(0.5f);
@@ -227,13 +235,13 @@ public sealed class controller : Behaviour
         var pictures = i % 2 == 0 ? boys : girls;
         if (slotTemplate.FindChild("kid")?.Get<SpriteRenderer>() is { } kid && pictures.Length >= 2)
         {
-            kid.Sprite = pictures[rand.Next(0, 2)];
+            kid.Sprite = pictures[Rand.Next(0, 2)];
         }
         var scatter = letterPosArray[place];
         var character = word[i].ToString();
 
         slotGo = World.Copy(slotTemplate, slotPosition, Quaternion.Identity);
-        letterGo = FlyIn(letterTemplate, scatter, rand.Next(1, 4));
+        letterGo = FlyIn(letterTemplate, scatter, Rand.Next(1, 4));
         slots[i] = slotGo;
         letters[i] = letterGo;
 

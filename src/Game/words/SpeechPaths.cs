@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Game.Words;
 
 /// <summary>
-/// The one place that fixes where recorded speech lives. Speech is loaded by these paths at run time; a
-/// path without a recording simply plays as silence.
+/// Where recorded speech lives: the letters, the praise and the grades' names here, each word's clip in its
+/// list (<see cref="WordList.ClipOf"/>). Speech is loaded by these paths at run time; a path without a
+/// recording simply plays as silence.
 /// </summary>
 public static class SpeechPaths
 {
@@ -14,9 +15,6 @@ public static class SpeechPaths
     private const string LetterFolder = "alphabet_female/";
     private const string PraiseFolder = "appreciate/";
     private const string GradeFolder = "grades/";
-
-    /// <summary>The category key, "/" and the word as stored: nouns/apple, preKindergarten/I.</summary>
-    public static string Word(string categoryKey, string word) => categoryKey + "/" + word;
 
     /// <summary>The character exactly as it occurs, case kept: alphabet_female/I, alphabet_female/'.</summary>
     public static string Letter(string character) => LetterFolder + character;
@@ -28,10 +26,11 @@ public static class SpeechPaths
     public static string GradeName(int index) => GradeFolder + "grade_" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// True for a clip of recorded speech: a word of any category, a letter, a praise or a grade name. The
-    /// music steps back while one plays, so that a child hears every word over it.
+    /// True for a clip of recorded speech: a word of any list of <paramref name="words"/>, a letter, a praise
+    /// or a grade name. The music steps back while one plays, so that a child hears every word over it, and the
+    /// parents' speech volume sets its level.
     /// </summary>
-    public static bool IsSpeech(string clipName)
+    public static bool IsSpeech(string clipName, WordCatalogue words)
     {
         if (clipName.StartsWith(LetterFolder, StringComparison.Ordinal)
             || clipName.StartsWith(PraiseFolder, StringComparison.Ordinal)
@@ -40,9 +39,9 @@ public static class SpeechPaths
             return true;
         }
         var folder = clipName.AsSpan(0, Math.Max(0, clipName.IndexOf('/', StringComparison.Ordinal)));
-        foreach (var category in WordCategory.All)
+        foreach (var list in words.Lists)
         {
-            if (folder.SequenceEqual(category.Key)) return true;
+            if (folder.SequenceEqual(list.ClipFolder)) return true;
         }
         return false;
     }

@@ -7,8 +7,8 @@ namespace Game.Tests.TestSupport;
 /// <summary>A headless world with the game's whole build list, reading the real assets.</summary>
 public static class GameHost
 {
-    public static HeadlessHost Create(ISettingsStore? settings = null, int width = 1280, int height = 720) =>
-        HeadlessGame.Create(settings, width, height);
+    public static HeadlessHost Create(ISettingsStore? settings = null, int width = 1280, int height = 720, Random? random = null) =>
+        HeadlessGame.Create(settings, width, height, random);
 
     /// <summary>A host already in the named scene, its first frame run.</summary>
     public static HeadlessHost InScene(string sceneName, ISettingsStore? settings = null, int width = 1280, int height = 720)

@@ -3,14 +3,15 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Input;
 using Game.Ads;
+using Game.Run;
 using Game.Scenes;
 
 namespace Game.Tests.Ads;
 
 /// <summary>
-/// A headless world whose first scene holds a button and starts the house ads of one run, with the settings
-/// the test gives (the house service told to fail, be slow or show nothing), and frames of 1/16 s so that
-/// game-clock sums are exact and "exactly 60 s" is exactly 60 s.
+/// A headless world with a run's state whose ads have the settings the test gives (the house service told to
+/// fail, be slow or show nothing); its first scene holds a button and starts the ads. Frames of 1/16 s make
+/// game-clock sums exact, so "exactly 60 s" is exactly 60 s.
 /// </summary>
 internal sealed class AdsHost
 {
@@ -23,18 +24,14 @@ internal sealed class AdsHost
 
     public const string OtherSceneName = "other";
 
-    private AdsHost(HeadlessHost host, AdSettings settings)
-    {
-        Host = host;
-        Ads = new HouseAds(settings);
-    }
+    private AdsHost(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
 
-    /// <summary>The run's ads: made before any scene, as the run outlives them all.</summary>
-    public HouseAds Ads { get; }
+    /// <summary>The run's ads: made with the run, before any scene, as the run outlives them all.</summary>
+    public HouseAds Ads => World.RunState().Ads;
 
     public FullScreenAds Cards => Ads.FullScreen!;
 
@@ -45,8 +42,11 @@ internal sealed class AdsHost
 
     public static AdsHost With(AdSettings? settings = null, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(width: width, height: height) { FrameTime = Frame };
-        var ads = new AdsHost(host, settings ?? new AdSettings());
+        var host = new HeadlessHost(width: width, height: height, runState: (assets, store) => RunState.Start(assets, store, ads: settings ?? new AdSettings()))
+        {
+            FrameTime = Frame,
+        };
+        var ads = new AdsHost(host);
         host.WithScenes(
             new AdsTestScene(SceneName, world =>
             {

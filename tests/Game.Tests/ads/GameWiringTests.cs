@@ -1,8 +1,8 @@
 using Game.Ads;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Ads;
 
@@ -12,10 +12,9 @@ public class GameWiringTests
     [Fact]
     public void The_menu_brings_the_ads_once_and_each_new_word_and_level_asks_for_a_card()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         var host = GameHost.InScene(SceneNames.Menu);
-        var ads = HouseAds.Of(host.World)!;
+        var ads = host.World.RunState().Ads;
+        var stage = ads.FullScreen;
         Assert.Equal(0, ads.Pacing.RequestsSinceLastCard);
 
         host.World.Scenes.Load(SceneNames.Spelling);
@@ -30,15 +29,15 @@ public class GameWiringTests
         host.World.Scenes.Load(SceneNames.Menu);
         host.Step(2);
 
-        Assert.Same(ads, HouseAds.Of(host.World));
-        Assert.True(ads.FullScreen!.IsAlive);
-        Assert.Same(host.World.Scenes.KeptAliveScene, ads.FullScreen.Owner.Scene);
+        Assert.Same(stage, ads.FullScreen);
+        Assert.True(stage is { IsAlive: true });
+        Assert.Same(host.World.Scenes.KeptAliveScene, stage.Owner.Scene);
         var stages = new List<FullScreenAds>();
         host.World.Scenes.ForEachObject(o =>
         {
             if (o.IsAlive && o.Get<FullScreenAds>() is { IsAlive: true } c) stages.Add(c);
         });
-        Assert.Equal([ads.FullScreen], stages);
+        Assert.Equal([stage], stages);
         Assert.Equal(3, host.Log.Lines.Count(l => l == HouseAds.RequestLine));
     }
 }

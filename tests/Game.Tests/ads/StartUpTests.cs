@@ -37,7 +37,6 @@ public class StartUpTests
         Assert.Equal(AdsHost.OtherSceneName, ads.World.Scenes.ActiveScene?.Name);
         Assert.True(ads.Cards.IsAlive);
         Assert.Same(ads.World.Scenes.KeptAliveScene, ads.Cards.Owner.Scene);
-        Assert.Same(ads.Ads, HouseAds.Of(ads.World));
     }
 
     [Fact]

@@ -3,9 +3,9 @@ using Engine.Headless;
 using Game.Ads;
 using Game.Menus;
 using Game.Parking;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Ads;
 
@@ -15,8 +15,6 @@ public sealed class WordAfterAdTests
 {
     public WordAfterAdTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
     }
 
     [Fact]
@@ -26,12 +24,12 @@ public sealed class WordAfterAdTests
 
         host.World.Scenes.Load(SceneNames.Spelling);
         host.Step(2);
-        var ads = HouseAds.Of(host.World)!;
+        var ads = host.World.RunState().Ads;
         var stage = ads.FullScreen!;
         Assert.NotNull(stage.Card);
         // The pacing is as it always was: the request that showed the ad started the count again.
         Assert.Equal(0, ads.Pacing.RequestsSinceLastCard);
-        var word = StaticArrays.currentTargetAudio!.Name;
+        var word = host.World.RunState().SpelledWordClip!.Name;
         host.Run(1);
         Assert.Single(host.Audio.Played, p => p.ClipName == word);
 
@@ -50,7 +48,7 @@ public sealed class WordAfterAdTests
 
         host.World.Scenes.Load(SceneNames.CarParking);
         host.Step(2);
-        var stage = HouseAds.Of(host.World)!.FullScreen!;
+        var stage = host.World.RunState().Ads.FullScreen!;
         Assert.NotNull(stage.Card);
         var bays = host.World.Camera!.Get<CarController>()!.Slots.Select(bay => bay.Get<OnCollisionParkingSlot>()!.audioClip!.Name).ToList();
 
@@ -66,7 +64,7 @@ public sealed class WordAfterAdTests
     {
         var host = GameHost.InScene(SceneNames.Menu);
         host.Run(AdPacing.SecondsBetweenCards + 1);
-        var ads = HouseAds.Of(host.World)!;
+        var ads = host.World.RunState().Ads;
         for (var i = 1; i < AdPacing.RequestsBetweenCards; i++) ads.RequestFullScreenAd(host.World);
         return host;
     }

@@ -1,3 +1,4 @@
+using Game.Tests.TestSupport;
 using Game.Words;
 
 namespace Game.Tests.Assets;
@@ -8,13 +9,13 @@ public sealed class NounPictureTests
     /// <summary>Every noun picture is drawn this size: big enough for the spelling game's tap-to-hear object.</summary>
     private const int Size = 256;
 
-    private static string PictureOf(string noun) => "pictures/nouns/" + noun;
+    private static WordList Nouns => BuiltInLists.Of("nouns");
 
     [Fact]
     public void Every_noun_has_a_square_picture_that_decodes()
     {
         var (library, _) = AssetFolders.LibraryOver(AssetFolders.Loaded);
-        var paths = StaticArrays.nouns.Select(PictureOf).ToList();
+        var paths = Nouns.Words.Select(noun => Nouns.PictureOf(noun)!).ToList();
 
         var problems = PictureCheck.Problems(library, paths);
         foreach (var path in paths)
@@ -30,10 +31,11 @@ public sealed class NounPictureTests
     [Fact]
     public void The_nouns_folder_holds_no_picture_for_a_word_the_list_lacks()
     {
+        Assert.Equal("pictures/nouns", Nouns.PictureFolder);
         var folder = Path.Combine(AssetFolders.Committed, "pictures", "nouns");
         var strays = Directory.EnumerateFiles(folder)
             .Select(file => ScenePictures.ResourceName(Path.GetFileNameWithoutExtension(file)))
-            .Where(word => !StaticArrays.nouns.Contains(word))
+            .Where(word => !Nouns.Words.Contains(word))
             .Select(word => $"pictures/nouns/{word} stands for no noun")
             .ToList();
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Headless;
 using Engine.Settings;
 using Game.Menus;
+using Game.Run;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -12,12 +12,6 @@ public sealed class GradeMenuTests
 {
     /// <summary>Longer than the one-second grow and slide, so every button has reached its target.</summary>
     private const double AnimationDone = 1.5;
-
-    public GradeMenuTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     [Theory]
     [InlineData(null, 0, "preKindergarten")]
@@ -34,7 +28,7 @@ public sealed class GradeMenuTests
 
         var (host, menu) = OpenMenu(settings);
 
-        Assert.Equal(category, StaticArrays.category);
+        Assert.Equal(category, ListKey(host));
         Assert.Equal(chosen, settings.GetInt("GRADE", -100));
         Assert.Contains(host.Audio.Played, p => p.ClipName == "grades/grade_" + chosen);
         for (var i = 0; i < MenuController.GradeCount; i++)
@@ -64,7 +58,7 @@ public sealed class GradeMenuTests
             AssertScale(i == next ? menu.finalScale : menu.initialScale, menu, i);
         }
         Assert.Equal(next, settings.GetInt("GRADE", -100));
-        Assert.Equal(next, menu.prevIndex);
+        Assert.Equal(next, host.World.RunState().Grade);
         Assert.Equal(before == next ? 2 : 1, host.Audio.Played.Count(p => p.ClipName == "grades/grade_" + next));
     }
 
@@ -91,16 +85,16 @@ public sealed class GradeMenuTests
     [InlineData(3, "secondGrade")]
     [InlineData(4, "thirdGrade")]
     [InlineData(5, "nouns")]
-    public void Each_grade_writes_its_category_and_leaves_the_word_array_to_the_games(int index, string category)
+    public void Each_grade_becomes_the_list_of_the_run_and_is_stored(int index, string category)
     {
-        var (_, menu) = OpenMenu(new MemorySettingsStore());
-        StaticArrays.objectNames = StaticArrays.kindergartenWords;
+        var settings = new MemorySettingsStore();
+        var (host, menu) = OpenMenu(settings);
 
         menu.GradeClicked(index);
 
-        Assert.Equal(category, StaticArrays.category);
-        Assert.Equal(index, StaticArrays.catIndex);
-        Assert.Same(StaticArrays.kindergartenWords, StaticArrays.objectNames);
+        Assert.Equal(category, ListKey(host));
+        Assert.Equal(index, host.World.RunState().Grade);
+        Assert.Equal(index, settings.GetInt("GRADE", -100));
     }
 
     [Theory]
@@ -108,14 +102,14 @@ public sealed class GradeMenuTests
     [InlineData(-2)]
     public void An_index_outside_the_grades_selects_the_nouns_words_and_button(int index)
     {
-        var (host, menu) = OpenMenu(new MemorySettingsStore());
+        var settings = new MemorySettingsStore();
+        var (host, menu) = OpenMenu(settings);
 
         menu.GradeClicked(index);
         host.Run(AnimationDone);
 
-        Assert.Equal("nouns", StaticArrays.category);
-        Assert.Same(StaticArrays.nouns, StaticArrays.objectNames);
-        Assert.Equal(index, StaticArrays.catIndex);
+        Assert.Equal("nouns", ListKey(host));
+        Assert.Equal(5, settings.GetInt("GRADE", -100));
         AssertScale(menu.finalScale, menu, 5);
         AssertRise(menu, 0, 5f);
     }
@@ -129,12 +123,10 @@ public sealed class GradeMenuTests
 
         host.Press(plate);
         host.Release(plate);
-        Assert.Equal("thirdGrade", StaticArrays.category);
+        Assert.Equal("thirdGrade", ListKey(host));
 
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-        var (_, restarted) = OpenMenu(settings);
-        Assert.Equal("thirdGrade", StaticArrays.category);
+        var (again, restarted) = OpenMenu(settings);
+        Assert.Equal("thirdGrade", ListKey(again));
         AssertScale(restarted.finalScale, restarted, 4);
     }
 
@@ -147,7 +139,7 @@ public sealed class GradeMenuTests
         host.Press(plate);
         host.Release(plate + new Vector2(0f, 300f));
 
-        Assert.Equal("preKindergarten", StaticArrays.category);
+        Assert.Equal("preKindergarten", ListKey(host));
         Assert.DoesNotContain(host.Audio.Played, p => p.ClipName == "grades/grade_2");
     }
 
@@ -157,6 +149,8 @@ public sealed class GradeMenuTests
         host.Run(AnimationDone);
         return (host, host.World.Find("MenuController")!.Get<MenuController>()!);
     }
+
+    private static string ListKey(HeadlessHost host) => host.World.RunState().List.Key;
 
     private static void AssertRise(MenuController menu, int index, float expected)
     {

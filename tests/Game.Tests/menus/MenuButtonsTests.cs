@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Headless;
 using Engine.UI;
 using Game.Menus;
+using Game.Run;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -15,8 +15,6 @@ public sealed class MenuButtonsTests
 
     public MenuButtonsTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.InScene("menu");
         host.Run(1.5);
         buttons = host.World.Find("MenuButtons")!.Get<MenuButtons>()!;
@@ -47,7 +45,7 @@ public sealed class MenuButtonsTests
         host.Press(plate);
         host.Release(plate);
 
-        Assert.Equal("preKindergarten", StaticArrays.category);
+        Assert.Equal("preKindergarten", host.World.RunState().List.Key);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.UI;
 using Game.Menus;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -13,12 +12,6 @@ namespace Game.Tests.Menus;
 public sealed class MenuKeysTests
 {
     private static readonly string[] CornerButtons = ["quitButton", "moreGames", "music"];
-
-    public MenuKeysTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     private static string? Focused(HeadlessHost host) => (host.World.Focus.Focused as Component)?.Owner.Name;
 

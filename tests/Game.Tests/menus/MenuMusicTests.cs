@@ -2,10 +2,10 @@ using Engine.Audio;
 using Engine.Headless;
 using Engine.Settings;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -13,12 +13,6 @@ namespace Game.Tests.Menus;
 public sealed class MenuMusicTests
 {
     private const string Loop = "music/background";
-
-    public MenuMusicTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     [Theory]
     [InlineData(null, true)]
@@ -123,7 +117,7 @@ public sealed class MenuMusicTests
     public void Without_the_music_object_the_start_logs_one_line_and_the_switch_stores_nothing()
     {
         var settings = new MemorySettingsStore();
-        var host = new HeadlessHost(settings: settings).WithScenes(new ButtonsFixtureScene("spelling"));
+        var host = HeadlessGame.Bare(settings: settings).WithScenes(new ButtonsFixtureScene("spelling"));
         host.World.Scenes.LoadNow(0);
         host.Step();
 
@@ -136,7 +130,7 @@ public sealed class MenuMusicTests
     /// <summary>The real menu followed by bare scenes named as the games are.</summary>
     private static HeadlessHost Open(ISettingsStore settings)
     {
-        var host = new HeadlessHost(settings: settings)
+        var host = HeadlessGame.Bare(settings: settings)
             .WithScenes(new MenuScene(), new ButtonsFixtureScene("spelling"), new ButtonsFixtureScene("carparking"));
         host.World.Scenes.LoadNow(0);
         host.Step();

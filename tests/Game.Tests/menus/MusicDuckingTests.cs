@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Headless;
 using Game.Menus;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -11,12 +10,6 @@ namespace Game.Tests.Menus;
 public sealed class MusicDuckingTests
 {
     private const string Loop = "music/background";
-
-    public MusicDuckingTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     [Theory]
     [InlineData("nouns/apple")]

@@ -6,18 +6,12 @@ using Engine.UI;
 using Game.Menus;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
 [Collection(ProcessWideState.Name)]
 public sealed class SharedButtonsTests
 {
-    public SharedButtonsTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     [Theory]
     [InlineData("spelling", null, ButtonArt.MusicOnIcon, true)]

@@ -1,29 +1,23 @@
 using System.Numerics;
 using Engine.Headless;
+using Engine.Settings;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
 [Collection(ProcessWideState.Name)]
 public sealed class SightWordReplayTests
 {
-    public SightWordReplayTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
-
     [Theory]
     [InlineData("nouns", "apple")]
     [InlineData("preKindergarten", "I")]
     [InlineData("secondGrade", "don't")]
     public void Replay_says_the_hidden_word_of_the_current_category(string category, string word)
     {
-        StaticArrays.category = category;
-        var (host, buttons) = Open(word);
+        var (host, buttons) = Open(word, category);
 
         buttons.PlaySightWordSound();
 
@@ -67,9 +61,12 @@ public sealed class SightWordReplayTests
         Assert.True(Vector3.Distance(Vector3.One, buttons.speaker!.Transform.LocalScale) < 1e-3f);
     }
 
-    private static (HeadlessHost Host, MenuButtons Buttons) Open(string word)
+    /// <summary>The buttons of a spelling scene whose hidden word is <paramref name="word"/>, with <paramref name="list"/> the chosen list.</summary>
+    private static (HeadlessHost Host, MenuButtons Buttons) Open(string word, string list = "nouns")
     {
-        var host = new HeadlessHost().WithScenes(new ButtonsFixtureScene("spelling", word));
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", BuiltInLists.Catalogue.Lists.ToList().FindIndex(l => l.Key == list));
+        var host = HeadlessGame.Bare(settings: settings).WithScenes(new ButtonsFixtureScene("spelling", word));
         host.World.Scenes.LoadNow(0);
         host.Step();
         return (host, host.World.Find("MenuButtons")!.Get<MenuButtons>()!);

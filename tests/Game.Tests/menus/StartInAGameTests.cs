@@ -3,9 +3,9 @@ using Engine.Headless;
 using Engine.Settings;
 using Game.Ads;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Menus;
 
@@ -15,8 +15,6 @@ public sealed class StartInAGameTests
 {
     public StartInAGameTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
     }
 
     [Theory]
@@ -32,9 +30,9 @@ public sealed class StartInAGameTests
         var host = GameHost.InScene(scene, settings);
 
         Assert.Equal(playing, Music(host).IsPlaying);
-        var ads = HouseAds.Of(host.World);
-        Assert.NotNull(ads);
-        Assert.Same(host.World.Scenes.KeptAliveScene, ads.FullScreen!.Owner.Scene);
+        var stage = host.World.RunState().Ads.FullScreen;
+        Assert.True(stage is { IsAlive: true });
+        Assert.Same(host.World.Scenes.KeptAliveScene, stage.Owner.Scene);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
     }
 
@@ -43,7 +41,7 @@ public sealed class StartInAGameTests
     {
         var host = GameHost.InScene(SceneNames.Spelling);
         var music = Music(host);
-        var ads = HouseAds.Of(host.World);
+        var stage = host.World.RunState().Ads.FullScreen;
 
         foreach (var next in new[] { SceneNames.Spelling, SceneNames.CarParking, SceneNames.Menu })
         {
@@ -52,8 +50,7 @@ public sealed class StartInAGameTests
         }
 
         Assert.Same(music, Music(host));
-        Assert.NotNull(ads);
-        Assert.Same(ads, HouseAds.Of(host.World));
+        Assert.Same(stage, host.World.RunState().Ads.FullScreen);
         Assert.True(music.IsPlaying);
         var (players, stages) = (0, 0);
         host.World.Scenes.ForEachObject(o =>

@@ -7,9 +7,9 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Tests.Progress;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Parents;
 
@@ -25,8 +25,6 @@ public sealed class ChildProfilesTests : IDisposable
 
     public ChildProfilesTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.Create(settings);
         progress = folder.AttachTo(host);
         script = new AutoplayScript(host);
@@ -66,14 +64,14 @@ public sealed class ChildProfilesTests : IDisposable
         script.Hands.Click(ChildTurnButton.ObjectName);
         Assert.Equal("Mia", TurnName());
         Assert.Equal(0, settings.GetInt("GRADE"));
-        Assert.Equal("preKindergarten", StaticArrays.category);
+        Assert.Equal("preKindergarten", host.World.RunState().List.Key);
         Assert.Equal(3, progress.Children[0].Grade);
 
         script.ChooseGrade(4);
         script.Hands.Click(ChildTurnButton.ObjectName);
         Assert.Equal("Child 1", TurnName());
         Assert.Equal(3, settings.GetInt("GRADE"));
-        Assert.Equal("secondGrade", StaticArrays.category);
+        Assert.Equal("secondGrade", host.World.RunState().List.Key);
         Assert.Equal(4, progress.Children.Single(c => c.Id == mia.Id).Grade);
         Assert.Equal(first.Id, ChildProfiles.Current(progress.Children, settings).Id);
     }

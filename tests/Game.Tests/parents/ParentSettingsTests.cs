@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Headless;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Parents;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parents;
 
@@ -18,7 +20,7 @@ public sealed class ParentSettingsTests
     [InlineData("sounds/applause", SoundChannel.Effects)]
     [InlineData("musical/x", SoundChannel.Effects)]
     public void Each_sound_goes_to_its_channel_by_where_it_lives(string clip, SoundChannel channel) =>
-        Assert.Equal(channel, GameAudioMix.ChannelOf(new AudioClip(clip, 1f)));
+        Assert.Equal(channel, GameAudioMix.ChannelOf(new AudioClip(clip, 1f), BuiltInLists.Catalogue));
 
     [Fact]
     public void The_corners_settings_go_into_the_settings_file_beside_grade_and_music_and_come_back()
@@ -59,7 +61,7 @@ public sealed class ParentSettingsTests
         settings.SetInt(ParentSettings.EffectsVolumeKey, stored);
         settings.SetInt(ParentSettings.FullScreenKey, switchValue);
         settings.SetInt(ParentSettings.FontKey, font);
-        var host = new HeadlessHost(settings: settings);
+        var host = HeadlessGame.Bare(settings: settings);
 
         GameAudioMix.Apply(host.World);
 

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Menus;
 using Game.Parents;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Parents;
 
@@ -17,8 +16,6 @@ public sealed class ParentalGateTests
 
     public ParentalGateTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.InScene("menu");
         host.Run(1.5);
         gate = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.parentalGate!;

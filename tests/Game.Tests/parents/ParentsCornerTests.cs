@@ -6,7 +6,6 @@ using Engine.UI;
 using Game.Menus;
 using Game.Parents;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Parents;
 
@@ -21,8 +20,6 @@ public sealed class ParentsCornerTests
 
     public ParentsCornerTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.InScene("menu", settings);
         host.Run(1);
     }

@@ -4,11 +4,12 @@ using Engine.Headless;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Settings;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Parking;
 using Game.Scenes;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Parking;
 
@@ -36,11 +37,13 @@ internal sealed class ParkingPlay
 
     public IReadOnlyList<SceneObject> Bays { get; }
 
+    /// <summary>The grade the scene is played with: the nouns, whose signs carry pictures, the fullest board.</summary>
+    public const int Grade = 5;
+
     /// <summary>The real scene, after its first frame; the pools start fresh.</summary>
     public static ParkingPlay Open(int width = 1280, int height = 720, float frameTime = HeadlessHost.DefaultFrameTime, PlatformKind platform = PlatformKind.Desktop)
     {
-        StaticArrays.ResetForTests();
-        var host = GameHost.Create(width: width, height: height);
+        var host = GameHost.Create(NounsChosen(), width, height);
         host.FrameTime = frameTime;
         host.Platform.Kind = platform;
         host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.CarParking));
@@ -51,12 +54,18 @@ internal sealed class ParkingPlay
     /// <summary>The scene with another line-up of cars.</summary>
     public static ParkingPlay Open(IReadOnlyList<ParkingVehicleKind> lineUp, float frameTime = HeadlessHost.DefaultFrameTime)
     {
-        StaticArrays.ResetForTests();
-        var host = new HeadlessHost().WithScenes(new ParkingScene(lineUp));
+        var host = HeadlessGame.Bare(settings: NounsChosen()).WithScenes(new ParkingScene(lineUp));
         host.FrameTime = frameTime;
         host.World.Scenes.LoadNow(0);
         host.Step();
         return new ParkingPlay(host);
+    }
+
+    private static MemorySettingsStore NounsChosen()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", Grade);
+        return settings;
     }
 
     public OnCollisionParkingSlot Slot(int bay) => Bays[bay].Get<OnCollisionParkingSlot>()!;

@@ -1,7 +1,9 @@
 using Engine.Headless;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Tests.TestSupport;
 using Game.Words;
 
@@ -14,19 +16,20 @@ public sealed class PracticeChoiceTests : IDisposable
     private readonly MemorySettingsStore settings = new();
     private readonly HeadlessHost host;
     private readonly ProgressLog progress;
-    private readonly List<string> words = [.. StaticArrays.preKindergartenWords];
+    private readonly List<string> words = [.. BuiltInLists.Of(PreKindergarten).Words];
+
+    private const string PreKindergarten = "preKindergarten";
 
     public PracticeChoiceTests()
     {
-        StaticArrays.ResetForTests();
-        StaticArrays.category = CategoryKeys.PreKindergarten;
-        host = new HeadlessHost(settings: settings);
+        settings.SetInt("GRADE", 0);
+        host = HeadlessGame.Bare(settings: settings);
         progress = folder.AttachTo(host);
         var child = progress.Children[0].Id;
         // Every word but "red" and "jump" mastered: three spellings without help each.
         foreach (var word in words.Where(w => w is not "red" and not "jump"))
         {
-            for (var i = 0; i < 3; i++) progress.Record(new ProgressEvent(DateTime.UtcNow, child, CategoryKeys.PreKindergarten, "spelling", word, ProgressKind.Spelled));
+            for (var i = 0; i < 3; i++) progress.Record(new ProgressEvent(DateTime.UtcNow, child, PreKindergarten, "spelling", word, ProgressKind.Spelled));
         }
     }
 
@@ -39,7 +42,7 @@ public sealed class PracticeChoiceTests : IDisposable
         var pool = new List<string>(words);
         var rand = new Random(7);
 
-        var drawn = Enumerable.Range(0, words.Count).Select(_ => WordPreference.Take(host.World, pool, rand)).ToList();
+        var drawn = Enumerable.Range(0, words.Count).Select(_ => host.World.RunState().Pools.Take(pool, rand)).ToList();
 
         Assert.Equal(["jump", "red"], drawn.Take(2).Order());
         Assert.Equal(words.Order(), drawn.Order());
@@ -52,8 +55,9 @@ public sealed class PracticeChoiceTests : IDisposable
         var (pool, plainPool) = (new List<string>(words), new List<string>(words));
         var (rand, plainRand) = (new Random(11), new Random(11));
 
-        var drawn = Enumerable.Range(0, 10).Select(_ => WordPreference.Take(host.World, pool, rand)).ToList();
-        var plain = Enumerable.Range(0, 10).Select(_ => WordCategory.TakeRandom(plainPool, plainRand)).ToList();
+        var drawn = Enumerable.Range(0, 10).Select(_ => host.World.RunState().Pools.Take(pool, rand)).ToList();
+        var withoutPreference = new WordPools();
+        var plain = Enumerable.Range(0, 10).Select(_ => withoutPreference.Take(plainPool, plainRand)).ToList();
 
         Assert.Equal(plain, drawn);
     }
@@ -65,9 +69,9 @@ public sealed class PracticeChoiceTests : IDisposable
         using var again = new ProgressLog(folder.Database, host.Log);
         var child = again.Children[0].Id;
 
-        Assert.True(again.IsMastered(child, CategoryKeys.PreKindergarten, "blue"));
-        Assert.False(again.IsMastered(child, CategoryKeys.PreKindergarten, "red"));
+        Assert.True(again.IsMastered(child, PreKindergarten, "blue"));
+        Assert.False(again.IsMastered(child, PreKindergarten, "red"));
         Assert.True(again.ResetProgress(child));
-        Assert.False(again.IsMastered(child, CategoryKeys.PreKindergarten, "blue"));
+        Assert.False(again.IsMastered(child, PreKindergarten, "blue"));
     }
 }

@@ -4,7 +4,6 @@ using Game.Menus;
 using Game.Progress;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Progress;
 
@@ -19,8 +18,6 @@ public sealed class ProgressAfterPlayTests : IDisposable
 
     public ProgressAfterPlayTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.Create();
         progress = folder.AttachTo(host);
         script = new AutoplayScript(host);

@@ -6,7 +6,6 @@ using Game.Menus;
 using Game.Parents;
 using Game.Progress;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Progress;
 
@@ -22,15 +21,13 @@ public sealed class ProgressViewTests : IDisposable
 
     public ProgressViewTests()
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         host = GameHost.Create(settings);
         progress = folder.AttachTo(host);
         var child = progress.Children[0].Id;
         var now = DateTime.UtcNow;
         void Add(string word, ProgressKind kind, int times, bool helped = false)
         {
-            for (var i = 0; i < times; i++) progress.Record(new ProgressEvent(now.AddSeconds(i), child, CategoryKeys.PreKindergarten, "spelling", word, kind, helped));
+            for (var i = 0; i < times; i++) progress.Record(new ProgressEvent(now.AddSeconds(i), child, "preKindergarten", "spelling", word, kind, helped));
         }
         Add("blue", ProgressKind.Spelled, 3);
         Add("jump", ProgressKind.Spelled, 2, helped: true);
@@ -48,7 +45,7 @@ public sealed class ProgressViewTests : IDisposable
         OpenProgressPage();
 
         var tiles = Enumerable.Range(0, ProgressPage.MostWords).Select(i => host.World.Find("wordTile_" + i)).Where(t => t is not null).ToList();
-        Assert.Equal(StaticArrays.preKindergartenWords.Length, tiles.Count);
+        Assert.Equal(BuiltInLists.Of("preKindergarten").Words.Count, tiles.Count);
         string Colour(string word) => tiles.Single(t => t!.Get<UiText>()!.Text == word)!.Get<UiImage>()!.Color.ToString();
         Assert.Equal(StageColours.Of(WordStage.Mastered).ToString(), Colour("blue"));
         Assert.Equal(StageColours.Of(WordStage.Spelled).ToString(), Colour("jump"));
@@ -58,7 +55,7 @@ public sealed class ProgressViewTests : IDisposable
         Assert.NotNull(host.World.Find("masteredPerDay_29"));
 
         script.Hands.Click("viewList_5");
-        Assert.Equal(StaticArrays.nouns.Length, Enumerable.Range(0, ProgressPage.MostWords).Count(i => host.World.Find("wordTile_" + i) is not null));
+        Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Enumerable.Range(0, ProgressPage.MostWords).Count(i => host.World.Find("wordTile_" + i) is not null));
     }
 
     [Fact]

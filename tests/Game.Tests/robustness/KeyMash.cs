@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Input;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Robustness;
 
@@ -17,9 +16,8 @@ internal static class KeyMash
     /// <summary>Plays <paramref name="frames"/> frames; the first broken rule (null when none broke) and the scenes entered.</summary>
     public static (string? Failure, string[] Scenes) Run(int seed, int frames)
     {
-        StaticArrays.random = new Random(seed);
         var random = new Random(~seed);
-        var host = GameHost.Create();
+        var host = GameHost.Create(random: new Random(seed));
         var invariants = new GameInvariants(host.World, host.Log.Lines);
         var keys = Enum.GetValues<GameKey>();
         var scenes = new HashSet<string>(StringComparer.Ordinal);

@@ -4,7 +4,6 @@ using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Robustness;
 
@@ -21,10 +20,7 @@ public sealed class MissingAssetTests
 
     public MissingAssetTests()
     {
-        StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-        StaticArrays.random = new Random(5);
     }
 
     [Theory]
@@ -38,7 +34,7 @@ public sealed class MissingAssetTests
     {
         using var assets = new AssetsFolderCopy();
         assets.Delete(clip, ".ogg");
-        var host = new HeadlessHost(assets.Source);
+        var host = Seeded(assets);
 
         PlayUntil(host, () => false);
 
@@ -63,7 +59,7 @@ public sealed class MissingAssetTests
     {
         using var assets = new AssetsFolderCopy();
         assets.Delete(picture, ".png");
-        var host = new HeadlessHost(assets.Source);
+        var host = Seeded(assets);
         var placeholderSeen = false;
 
         PlayUntil(host, () =>
@@ -80,6 +76,9 @@ public sealed class MissingAssetTests
         Assert.True(placeholderSeen, $"nothing was drawn in place of {picture} on {shownBy}");
         AssertLoggedOnce(host, $"missing picture '{picture}'");
     }
+
+    /// <summary>A world over the copied assets whose words and cars follow one seed, so every run plays the same.</summary>
+    private static HeadlessHost Seeded(AssetsFolderCopy assets) => HeadlessGame.Bare(assets.Source, random: new Random(5));
 
     /// <summary>Plays the whole flow, round after round, until the condition holds after a round (at most <see cref="MaxRounds"/>).</summary>
     private static void PlayUntil(HeadlessHost host, Func<bool> afterEachFrame)

@@ -9,7 +9,6 @@ using Game.Parking;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Robustness;
 
@@ -46,10 +45,9 @@ internal sealed class Monkey
     {
         // The game draws from its own source and the monkey from another, so a change in how often the game
         // draws does not change where the monkey presses.
-        StaticArrays.random = new Random(seed);
         random = new Random(~seed);
         (width, height) = Windows[(int)((uint)seed % (uint)Windows.Length)];
-        host = GameHost.Create(width: width, height: height);
+        host = GameHost.Create(width: width, height: height, random: new Random(seed));
         invariants = new GameInvariants(host.World, host.Log.Lines);
         collect = Collect;
     }

@@ -1,8 +1,8 @@
 using System.Text;
 using Game.Menus;
+using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Robustness;
 
@@ -18,9 +18,7 @@ public sealed class SettingsFileTests : IDisposable
 
     public SettingsFileTests()
     {
-        StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DontDestroyMusic.ResetForTests();
     }
 
     public void Dispose() => files.Dispose();
@@ -44,7 +42,7 @@ public sealed class SettingsFileTests : IDisposable
 
         var host = MenuOnSettingsFile.OpenMenu(files.Store());
 
-        Assert.Equal(0, StaticArrays.catIndex);
+        Assert.Equal(0, host.World.RunState().Grade);
         Assert.True(MenuOnSettingsFile.MusicHeard(host), damage);
         Assert.Single(files.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal) && l.Contains("; using defaults; it is kept as", StringComparison.Ordinal) && l.Contains(files.SettingsFile, StringComparison.Ordinal));
         var aside = Assert.Single(files.Entries(), e => e.StartsWith("settings.json.damaged-", StringComparison.Ordinal));
@@ -53,7 +51,7 @@ public sealed class SettingsFileTests : IDisposable
         MenuOnSettingsFile.ChooseGrade(host, 3);
         MenuOnSettingsFile.ToggleMusic(host);
 
-        Assert.Equal(new Dictionary<string, int> { [MenuController.gradeIndexKey] = 3, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 3, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
         AssertNextLaunchShows(grade: 3, musicHeard: false);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
     }
@@ -65,7 +63,7 @@ public sealed class SettingsFileTests : IDisposable
 
         var host = MenuOnSettingsFile.OpenMenu(files.Store());
 
-        Assert.Equal(MenuController.FallbackGrade, StaticArrays.catIndex);
+        Assert.Equal(("nouns", 5), (host.World.RunState().List.Key, host.World.RunState().Grade));
         Assert.False(MenuOnSettingsFile.MusicHeard(host));
         Assert.Empty(files.Log.Lines);
         Assert.Equal(["settings.json"], files.Entries());
@@ -85,7 +83,7 @@ public sealed class SettingsFileTests : IDisposable
         MenuOnSettingsFile.ChooseGrade(host, 2);
         MenuOnSettingsFile.ToggleMusic(host);
 
-        Assert.Equal(2, StaticArrays.catIndex);
+        Assert.Equal(2, host.World.RunState().Grade);
         Assert.False(MenuOnSettingsFile.MusicHeard(host));
         // One line for each save that failed: the grade the menu opened on, then the two choices.
         Assert.Equal(3, files.Log.Lines.Count(l => l.Contains("could not be saved", StringComparison.Ordinal) && l.Contains(settingsFile, StringComparison.Ordinal)));
@@ -95,7 +93,7 @@ public sealed class SettingsFileTests : IDisposable
         MenuOnSettingsFile.ChooseGrade(host, 4);
 
         var reread = files.Store(settingsFile);
-        Assert.Equal(4, reread.GetInt(MenuController.gradeIndexKey));
+        Assert.Equal(4, reread.GetInt(RunState.GradeKey));
         Assert.Equal(0, reread.GetInt(MenuButtons.MUSIC_KEY, 1));
     }
 
@@ -127,7 +125,7 @@ public sealed class SettingsFileTests : IDisposable
         var writers = new[]
         {
             new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) music.SetInt(MenuButtons.MUSIC_KEY, i % 2); }),
-            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) grade.SetInt(MenuController.gradeIndexKey, i % 6); }),
+            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) grade.SetInt(RunState.GradeKey, i % 6); }),
         };
         reader.Start();
         foreach (var writer in writers) writer.Start();
@@ -137,7 +135,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(0, unreadable);
         Assert.Empty(files.Log.Lines);
-        Assert.Equal(new Dictionary<string, int> { [MenuButtons.MUSIC_KEY] = (Saves - 1) % 2, [MenuController.gradeIndexKey] = (Saves - 1) % 6 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [MenuButtons.MUSIC_KEY] = (Saves - 1) % 2, [RunState.GradeKey] = (Saves - 1) % 6 }, files.ReadBack());
         Assert.Equal(["settings.json"], files.Entries());
     }
 
@@ -150,23 +148,21 @@ public sealed class SettingsFileTests : IDisposable
 
         var host = MenuOnSettingsFile.OpenMenu(files.Store());
 
-        Assert.Equal(4, StaticArrays.catIndex);
+        Assert.Equal(4, host.World.RunState().Grade);
         Assert.False(MenuOnSettingsFile.MusicHeard(host));
         Assert.Empty(files.Log.Lines);
 
         MenuOnSettingsFile.ChooseGrade(host, 1);
 
-        Assert.Equal(new Dictionary<string, int> { [MenuController.gradeIndexKey] = 1, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 1, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
         AssertNextLaunchShows(grade: 1, musicHeard: false);
     }
 
     /// <summary>A fresh store and menu on the file, as the next launch has them.</summary>
     private void AssertNextLaunchShows(int grade, bool musicHeard)
     {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
         var next = MenuOnSettingsFile.OpenMenu(files.Store());
-        Assert.Equal(grade, StaticArrays.catIndex);
+        Assert.Equal(grade, next.World.RunState().Grade);
         Assert.Equal(musicHeard, MenuOnSettingsFile.MusicHeard(next));
     }
 }

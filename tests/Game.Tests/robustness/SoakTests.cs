@@ -4,7 +4,6 @@ using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Robustness;
@@ -31,17 +30,14 @@ public sealed class SoakTests
     public SoakTests(ITestOutputHelper output)
     {
         this.output = output;
-        StaticArrays.ResetForTests();
         controller.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-        // The words and cars drawn follow this seed, so every run plays the same ten hours.
-        StaticArrays.random = new Random(10);
     }
 
     [Fact]
     public void Ten_hours_of_play_keep_objects_and_memory_flat_and_every_move_working()
     {
-        var host = GameHost.Create();
+        // The words and cars drawn follow this seed, so every run plays the same ten hours.
+        var host = GameHost.Create(random: new Random(10));
         host.FrameTime = FrameTime;
         var world = host.World;
         var invariants = new GameInvariants(world, host.Log.Lines);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scenes;
+using Game.Autoplay;
 
 namespace Game.Tests.Screen;
 
@@ -14,7 +15,7 @@ internal sealed class BareScene(Action<World> build, string name = "bare") : Sce
     /// <summary>A host already in a scene built by <paramref name="build"/>, before its first frame.</summary>
     public static HeadlessHost Open(Action<World> build, float frameTime = HeadlessHost.DefaultFrameTime)
     {
-        var host = new HeadlessHost().WithScenes(new BareScene(build));
+        var host = HeadlessGame.Bare().WithScenes(new BareScene(build));
         host.FrameTime = frameTime;
         host.World.Scenes.LoadNow(0);
         return host;

@@ -1,20 +1,16 @@
 using System.Numerics;
 using Engine.Headless;
 using Engine.Rendering;
+using Game.Autoplay;
 using Game.Menus;
+using Game.Run;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Screen;
 
 [Collection(ProcessWideState.Name)]
 public sealed class ResizeTests
 {
-    public ResizeTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     [Theory]
     [InlineData(1920, 1080, 20f, 10f, 0.8888889f, 1f)]
@@ -29,7 +25,7 @@ public sealed class ResizeTests
         var expected = new Vector3(scaleX, scaleY, 1f);
         AssertScale(expected, host, "cached");
         AssertScale(expected, host, "measured");
-        Assert.Equal(width / (float)height, StaticArrays.aspect, 5);
+        Assert.Equal(width / (float)height, host.World.RunState().ScreenAspect, 5);
     }
 
     [Fact]
@@ -49,7 +45,7 @@ public sealed class ResizeTests
         host.World.Scenes.LoadNow(0);
         host.Step();
 
-        Assert.Equal(1920f / 1080f, StaticArrays.aspect, 5);
+        Assert.Equal(1920f / 1080f, host.World.RunState().ScreenAspect, 5);
         AssertScale(new Vector3(0.8888889f, 1f, 1f), host, "cached");
         AssertScale(new Vector3(0.28125f, 1f, 1f), host, "measured");
     }
@@ -57,9 +53,9 @@ public sealed class ResizeTests
     [Fact]
     public void A_window_with_no_height_is_not_cached_for_the_rest_of_the_run()
     {
-        Open(800, 0, new Vector2(20f, 10f));
+        var host = Open(800, 0, new Vector2(20f, 10f));
 
-        Assert.Equal(0f, StaticArrays.aspect);
+        Assert.Equal(0f, host.World.RunState().ScreenAspect);
     }
 
     /// <summary>A parking window narrower than 16:9 shows grass above and below its lot; the layout tests check that case.</summary>
@@ -73,7 +69,6 @@ public sealed class ResizeTests
     {
         foreach (var scene in scenes.Split(' '))
         {
-            StaticArrays.ResetForTests();
             var host = GameHost.InScene(scene, width: width, height: height);
             host.Step();
 
@@ -95,7 +90,7 @@ public sealed class ResizeTests
 
     private static HeadlessHost Open(int width, int height, Vector2 spriteSize)
     {
-        var host = new HeadlessHost(width: width, height: height).WithScenes(new ResizeFixtureScene(spriteSize));
+        var host = HeadlessGame.Bare(width: width, height: height).WithScenes(new ResizeFixtureScene(spriteSize));
         host.World.Scenes.LoadNow(0);
         host.Step();
         return host;

@@ -10,7 +10,6 @@ using Game.Scenes;
 using Game.Screen;
 using Game.Tests.Parking;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Screen;
 
@@ -25,12 +24,6 @@ public sealed class WindowShapeLayoutTests
 
     /// <summary>Longer than the menu's grow and slide and the bays' drop, so everything has come to rest.</summary>
     private const double Settled = 1.5;
-
-    public WindowShapeLayoutTests()
-    {
-        StaticArrays.ResetForTests();
-        DontDestroyMusic.ResetForTests();
-    }
 
     private static readonly string[] SpellingButtons = ["hint", "home", "replay", "music"];
 

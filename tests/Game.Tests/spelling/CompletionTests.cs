@@ -1,7 +1,7 @@
 using Engine.Scenes;
+using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Spelling;
 
@@ -26,7 +26,7 @@ public class CompletionTests
         var reloads = new List<double>();
         table.World.Scenes.SceneLoaded += _ => reloads.Add(table.Now);
         var praise = table.Game.appreciateSound;
-        var wordClip = StaticArrays.currentTargetAudio;
+        var wordClip = table.World.RunState().SpelledWordClip;
         var claps = table.Game.claps;
 
         table.PlaceAll();
@@ -90,9 +90,9 @@ public class CompletionTests
 
         Assert.Equal(table.World.Scenes.IndexOf("spelling"), loaded?.BuildIndex);
         Assert.Equal(["go", "to"], new[] { first, table.Game.word }.Order());
-        Assert.Equal("preKindergarten/" + table.Game.word, StaticArrays.currentTargetAudio?.Name);
+        Assert.Equal("preKindergarten/" + table.Game.word, table.World.RunState().SpelledWordClip?.Name);
         Assert.Equal(table.Game.word.Length, controller.targetCount);
         Assert.False(table.Game.gameEnded);
-        Assert.Empty(StaticArrays.preKindergartenList!);
+        Assert.Empty(table.World.RunState().Pools.Left(table.World.RunState().List)!);
     }
 }

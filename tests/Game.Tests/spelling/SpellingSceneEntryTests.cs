@@ -4,7 +4,6 @@ using Game.Menus;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Spelling;
 
@@ -23,17 +22,16 @@ public class SpellingSceneEntryTests
     [Fact]
     public void The_menus_spelling_button_opens_the_game_on_a_word_of_the_current_category()
     {
-        StaticArrays.ResetForTests();
         controller.ResetForTests();
         var host = GameHost.InScene(SceneNames.Menu);
-        StaticArrays.category = "thirdGrade";
+        host.World.Find("MenuController")!.Get<MenuController>()!.GradeClicked(4);
 
         Click(host, "playSpelling");
         host.Step();
 
         Assert.Equal(SceneNames.Spelling, host.World.Scenes.ActiveScene?.Name);
         var game = host.World.Find("controller")!.Get<controller>()!;
-        Assert.Contains(game.word, StaticArrays.thirdGradeWords);
+        Assert.Contains(game.word, BuiltInLists.Of("thirdGrade").Words);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
+using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Spelling;
 
@@ -32,8 +32,8 @@ public class SpellingSetUpTests
         Assert.All(game.slots, s => Assert.Equal(new Color(255f, 255f, 255f, 0f), s.Find<TextLabel3D>()!.Color));
         Assert.All(game.letters, t => Assert.Contains("letter", t.Name, StringComparison.Ordinal));
         Assert.All(game.slots, s => Assert.DoesNotContain("letter", s.Name, StringComparison.Ordinal));
-        Assert.Equal(category + "/" + word, StaticArrays.currentTargetAudio?.Name);
-        Assert.Same(WordCategory.All.Single(r => r.Key == category).Words, StaticArrays.objectNames);
+        Assert.Equal(category + "/" + word, table.World.RunState().SpelledWordClip?.Name);
+        Assert.Equal(category, table.World.RunState().List.Key);
     }
 
     [Fact]

@@ -3,17 +3,18 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Rendering;
 using Engine.Resources;
+using Game.Autoplay;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Spelling;
 
 /// <summary>
-/// The spelling scene in a headless host, started on a word chosen by the test (the category's pool is set
-/// to hold only the given words), with helpers to drag tiles the way a child does.
+/// The spelling scene in a headless host, started on a word chosen by the test (the list is the stored grade
+/// and its pool is set to hold only the given words), with helpers to drag tiles the way a child does.
 /// </summary>
 internal sealed class SpellingTable
 {
@@ -31,18 +32,18 @@ internal sealed class SpellingTable
 
     public double Now => World.Clock.Time;
 
-    /// <summary>Resets the process-wide state, fills the pool with <paramref name="pool"/> and runs the scene's first frame.</summary>
+    /// <summary>Chooses the list of <paramref name="category"/>, fills its pool with <paramref name="pool"/> and runs the scene's first frame.</summary>
     public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720)
     {
-        StaticArrays.ResetForTests();
         controller.ResetForTests();
-        StaticArrays.category = category;
-        CategoryResolution.Resolve(setObjectNames: false).Pool = [.. pool];
-        var host = assets is null ? GameHost.Create(width: width, height: height) : new HeadlessHost(assets, width: width, height: height);
-        if (assets is not null) GameScenes.RegisterAll(host.World);
+        var host = HeadlessGame.Bare(assets, width: width, height: height);
+        GameScenes.RegisterAll(host.World);
+        var run = host.World.RunState();
+        run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == category));
+        run.Pools.Fill(run.List, pool);
         host.World.Scenes.LoadNow(host.World.Scenes.IndexOf(SceneNames.Spelling));
         var table = new SpellingTable(host);
-        table.Game.rand = new Random(seed);
+        table.Game.Rand = new Random(seed);
         host.Step();
         return table;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Input;
+using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Spelling;
 
@@ -97,7 +97,7 @@ public class TapToHearTests
 
         var said = table.PlayedSince(tapped).ToList();
         Assert.Equal(["nouns/cat"], said.Select(p => p.ClipName));
-        Assert.True(StaticArrays.currentTargetAudio!.Length > 0.2f, "the clip outlasts the taps' spacing");
+        Assert.True(table.World.RunState().SpelledWordClip!.Length > 0.2f, "the clip outlasts the taps' spacing");
         Assert.True(Vector3.Distance(rest, target.Transform.LocalScale) < 1e-4f);
     }
 
@@ -120,7 +120,7 @@ public class TapToHearTests
     public void After_the_reload_a_tap_says_the_new_word()
     {
         var (table, _) = Quiet("cat");
-        StaticArrays.nounsList = ["dog"];
+        table.World.RunState().Pools.Fill(table.World.RunState().List, ["dog"]);
         table.PlaceAll();
         table.Host.Run(6);
         table.Refresh();

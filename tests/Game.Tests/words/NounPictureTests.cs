@@ -1,10 +1,10 @@
 using Engine.Rendering;
+using Engine.Settings;
 using Game.Parking;
 using Game.Menus;
 using Game.Tests.Assets;
 using Game.Tests.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Words;
 
@@ -32,9 +32,9 @@ public sealed class NounPictureTests
     [InlineData("kindergarten", false)]
     public void Each_bay_sign_shows_its_nouns_picture_with_the_nouns_list_only(string category, bool pictures)
     {
-        StaticArrays.ResetForTests();
-        StaticArrays.category = category;
-        var host = GameHost.InScene(SceneNames.CarParking);
+        var settings = new MemorySettingsStore();
+        settings.SetInt("GRADE", BuiltInLists.Catalogue.Lists.ToList().FindIndex(list => list.Key == category));
+        var host = GameHost.InScene(SceneNames.CarParking, settings);
         var bays = host.World.Camera!.Get<CarController>()!.Slots;
 
         foreach (var bay in bays)
@@ -42,7 +42,7 @@ public sealed class NounPictureTests
             var picture = bay.FindChild(ParkingTags.SignPicture)!.Get<SpriteRenderer>()!;
             var word = bay.Get<OnCollisionParkingSlot>()!.currentWord;
             Assert.Equal(pictures, picture.Enabled);
-            Assert.Equal(pictures ? NounPictures.PathOf(word) : null, picture.Sprite?.Name);
+            Assert.Equal(pictures ? "pictures/nouns/" + word : null, picture.Sprite?.Name);
         }
     }
 }

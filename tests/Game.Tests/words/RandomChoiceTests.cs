@@ -1,6 +1,4 @@
-using Game.Spelling;
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Words;
 
@@ -8,15 +6,13 @@ namespace Game.Tests.Words;
 [Collection(ProcessWideState.Name)]
 public class RandomChoiceTests
 {
-    public RandomChoiceTests() => StaticArrays.ResetForTests();
-
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
     [InlineData(15)]
     public void The_place_order_holds_each_number_once(int length)
     {
-        var spelling = WordDrawers.Create().Spelling;
+        var spelling = WordDrawers.Create("nouns").Spelling;
 
         for (var run = 0; run < 50; run++)
         {
@@ -27,7 +23,7 @@ public class RandomChoiceTests
     [Fact]
     public void Every_number_reaches_every_place_of_the_order()
     {
-        var spelling = WordDrawers.Create().Spelling;
+        var spelling = WordDrawers.Create("nouns").Spelling;
         var seen = new bool[15, 15];
 
         for (var run = 0; run < 2000; run++)
@@ -42,9 +38,9 @@ public class RandomChoiceTests
     [Fact]
     public void Praise_numbers_run_from_1_to_22()
     {
-        StaticArrays.random = new Random(3);
+        var spelling = WordDrawers.Create("nouns", new Random(3)).Spelling;
 
-        var numbers = Enumerable.Range(0, 2000).Select(_ => controller.GenerateRand()).ToHashSet();
+        var numbers = Enumerable.Range(0, 2000).Select(_ => spelling.GenerateRand()).ToHashSet();
 
         Assert.Equal(Enumerable.Range(1, 22), numbers.Order());
     }

@@ -1,3 +1,4 @@
+using Game.Tests.TestSupport;
 using Game.Words;
 
 namespace Game.Tests.Words;
@@ -9,7 +10,7 @@ public class SpeechPathsTests
     [InlineData("preKindergarten", "I", "preKindergarten/I")]
     [InlineData("secondGrade", "don't", "secondGrade/don't")]
     public void A_word_is_found_under_its_category_key(string key, string word, string path) =>
-        Assert.Equal(path, SpeechPaths.Word(key, word));
+        Assert.Equal(path, BuiltInLists.Of(key).ClipOf(word));
 
     [Theory]
     [InlineData("I", "alphabet_female/I")]

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scenes;
+using Game.Autoplay;
+using Game.Run;
 using Game.Spelling;
 using Game.Words;
 
@@ -8,7 +10,8 @@ namespace Game.Tests.Words;
 
 /// <summary>
 /// Both drawers side by side in one live scene that is never stepped, so that nothing draws a word by itself:
-/// the spelling controller's <c>GetRandomWord</c> and the parking game's <see cref="WordGenerator"/>.
+/// the spelling controller's <c>GetRandomWord</c> and the parking game's <see cref="WordGenerator"/>, in a run
+/// whose list the test chooses.
 /// </summary>
 internal sealed class WordDrawers : SceneDefinition
 {
@@ -24,19 +27,30 @@ internal sealed class WordDrawers : SceneDefinition
 
     public override string Name => "drawers";
 
-    public static WordDrawers Create()
+    /// <summary>The run's state, its pools and its chosen list.</summary>
+    public RunState State => Host.World.RunState();
+
+    /// <summary>The words of the chosen list not yet drawn; null before its first draw.</summary>
+    public IReadOnlyList<string>? Left => State.Pools.Left(State.List);
+
+    /// <summary>The drawers in a run whose chosen list is the one of <paramref name="list"/>; a key that names none counts as a stray stored grade.</summary>
+    public static WordDrawers Create(string list, Random? random = null)
     {
         var drawers = new WordDrawers();
-        drawers.Host = new HeadlessHost().WithScenes(drawers);
+        drawers.Host = HeadlessGame.Bare(random: random).WithScenes(drawers);
+        drawers.Choose(list);
         drawers.Host.World.Scenes.LoadNow(0);
         return drawers;
     }
+
+    /// <summary>Chooses the list of this key, as the menu does; a key of no list chooses a grade that names none.</summary>
+    public void Choose(string list) => State.ChooseGrade(State.Words.Lists.ToList().FindIndex(l => l.Key == list));
 
     public override void Build(World world)
     {
         var obj = world.CreateObject("drawers");
         Spelling = obj.Add<controller>();
-        Spelling.rand = new Random(11);
+        Spelling.Rand = new Random(11);
         Parking = obj.Add<WordGenerator>();
     }
 
@@ -45,7 +59,7 @@ internal sealed class WordDrawers : SceneDefinition
     public string[] ParkingLevel()
     {
         Parking.GetRandomWords();
-        return [.. Parking.targetWords];
+        return [.. Parking.TargetWords];
     }
 
     /// <summary>Runs "S40" (forty spelling draws), "P13" (thirteen parking levels) and the like, in turn.</summary>

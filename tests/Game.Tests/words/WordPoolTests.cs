@@ -1,5 +1,4 @@
 using Game.Tests.TestSupport;
-using Game.Words;
 
 namespace Game.Tests.Words;
 
@@ -7,8 +6,6 @@ namespace Game.Tests.Words;
 [Collection(ProcessWideState.Name)]
 public class WordPoolTests
 {
-    public WordPoolTests() => StaticArrays.ResetForTests();
-
     [Theory]
     // The spelling game empties a pool before it refills it.
     [InlineData("preKindergarten", "S40", 0, 40)]
@@ -25,105 +22,93 @@ public class WordPoolTests
     [InlineData("thirdGrade", "P12 S4", 38, 39)]
     public void Draws_do_not_repeat_within_a_pass_and_refill_by_each_games_rule(string category, string script, int poolLeft, int distinctFirst)
     {
-        StaticArrays.category = category;
-        var row = CategoryResolution.Resolve(setObjectNames: false);
+        var drawers = WordDrawers.Create(category);
+        var list = BuiltInLists.Of(category);
 
-        var drawn = WordDrawers.Create().Run(script);
+        var drawn = drawers.Run(script);
 
-        Assert.Equal(poolLeft, row.Pool!.Count);
+        Assert.Equal(poolLeft, drawers.Left!.Count);
         var firstPass = drawn.Take(distinctFirst).ToList();
         Assert.Equal(distinctFirst, firstPass.Distinct().Count());
-        Assert.All(firstPass, word => Assert.Contains(word, row.Words));
+        Assert.All(firstPass, word => Assert.Contains(word, list.Words));
         // The pool holds exactly the words not drawn since it was last filled.
         var sinceFill = drawn.Count > distinctFirst ? drawn.Skip(distinctFirst).ToList() : firstPass;
-        Assert.Equal(row.Words.Order(StringComparer.Ordinal), row.Pool.Concat(sinceFill).Order(StringComparer.Ordinal));
+        Assert.Equal(list.Words.Order(StringComparer.Ordinal), drawers.Left.Concat(sinceFill).Order(StringComparer.Ordinal));
     }
 
     [Fact]
     public void Parking_after_spelling_loses_the_two_leftover_words_for_that_pass()
     {
-        StaticArrays.category = "preKindergarten";
-        var drawers = WordDrawers.Create();
+        var drawers = WordDrawers.Create("preKindergarten");
         var spelled = drawers.Run("S38");
-        var leftover = StaticArrays.preKindergartenList!.ToList();
+        var leftover = drawers.Left!.ToList();
 
         drawers.ParkingLevel();
 
         Assert.Equal(2, leftover.Count);
         Assert.DoesNotContain(leftover, spelled.Contains);
         // The refill holds the whole list again, less the level's three words.
-        Assert.Equal(37, StaticArrays.preKindergartenList!.Count);
+        Assert.Equal(37, drawers.Left!.Count);
     }
 
     [Fact]
     public void A_level_gets_three_distinct_words_each_with_its_own_recording()
     {
-        StaticArrays.category = "nouns";
-        var drawers = WordDrawers.Create();
+        var drawers = WordDrawers.Create("nouns");
 
         var words = drawers.ParkingLevel();
 
         Assert.Equal(3, words.Distinct().Count());
-        Assert.Equal(words.Select(w => "nouns/" + w), drawers.Parking.wordSounds.Select(clip => clip?.Name));
+        Assert.Equal(words.Select(w => "nouns/" + w), drawers.Parking.WordClips.Select(clip => clip?.Name));
     }
 
     [Fact]
     public void A_word_without_a_recording_leaves_its_sound_empty()
     {
-        StaticArrays.category = "nouns";
-        StaticArrays.nounsList = ["zzx", "zzy", "zzz"];
-        var drawers = WordDrawers.Create();
+        var drawers = WordDrawers.Create("nouns");
+        drawers.State.Pools.Fill(drawers.State.List, ["zzx", "zzy", "zzz"]);
 
         var words = drawers.ParkingLevel();
 
         Assert.Equal(["zzx", "zzy", "zzz"], words.Order());
-        Assert.All(drawers.Parking.wordSounds, Assert.Null);
+        Assert.All(drawers.Parking.WordClips, Assert.Null);
     }
 
     [Fact]
     public void Changing_category_leaves_the_other_pool_where_it_was()
     {
-        StaticArrays.category = "firstGrade";
-        var drawers = WordDrawers.Create();
+        var drawers = WordDrawers.Create("firstGrade");
         drawers.Run("S5");
-        var firstGradeLeft = StaticArrays.firstGradeList!.ToList();
+        var firstGradeLeft = drawers.Left!.ToList();
 
-        StaticArrays.category = "kindergarten";
+        drawers.Choose("kindergarten");
         drawers.Run("S3 P2");
-        StaticArrays.category = "firstGrade";
+        var kindergartenLeft = drawers.Left!.Count;
+        drawers.Choose("firstGrade");
         var next = drawers.SpellingDraw();
 
         Assert.Equal(36, firstGradeLeft.Count);
         Assert.Contains(next, firstGradeLeft);
-        Assert.Equal(35, StaticArrays.firstGradeList!.Count);
-        Assert.Equal(52 - 3 - 6, StaticArrays.kindergartenList!.Count);
+        Assert.Equal(35, drawers.Left!.Count);
+        Assert.Equal(52 - 3 - 6, kindergartenLeft);
     }
 
-    [Fact]
-    public void The_parking_drawer_points_objectNames_at_the_category_when_created_and_a_stray_key_becomes_nouns()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_grade_that_names_no_list_draws_nouns_in_both_games(int stored)
     {
-        StaticArrays.category = "kindergarten";
-        WordDrawers.Create();
-        Assert.Same(StaticArrays.kindergartenWords, StaticArrays.objectNames);
-
-        StaticArrays.category = "Grade?";
-        var drawers = WordDrawers.Create();
-
-        Assert.Equal("nouns", StaticArrays.category);
-        Assert.Same(StaticArrays.nouns, StaticArrays.objectNames);
-        Assert.All(drawers.ParkingLevel(), word => Assert.Contains(word, StaticArrays.nouns));
-    }
-
-    [Fact]
-    public void Spelling_draws_from_nouns_when_the_key_is_unrecognised()
-    {
-        StaticArrays.category = "";
-        var drawers = WordDrawers.Create();
+        var drawers = WordDrawers.Create("nouns");
+        drawers.Host.Settings.SetInt("GRADE", stored);
+        var nouns = BuiltInLists.Of("nouns").Words;
 
         var word = drawers.SpellingDraw();
+        var level = drawers.ParkingLevel();
 
-        Assert.Equal("nouns", StaticArrays.category);
-        Assert.Contains(word, StaticArrays.nouns);
-        Assert.Equal(84, StaticArrays.nounsList!.Count);
+        Assert.Equal("nouns", drawers.State.List.Key);
+        Assert.Contains(word, nouns);
+        Assert.All(level, w => Assert.Contains(w, nouns));
+        Assert.Equal(85 - 4, drawers.Left!.Count);
     }
 }

@@ -1,0 +1,25 @@
+using Engine.Core;
+
+namespace Game.Run;
+
+/// <summary>
+/// One object that plays through the whole run: made by the first scene that wants it and kept alive across
+/// every scene load after that, so no scene makes a second one. Should it ever go, the next scene that wants
+/// it makes it again.
+/// </summary>
+public sealed class KeptForRun
+{
+    private SceneObject? kept;
+
+    /// <summary>The object while it lives; null before it is made.</summary>
+    public SceneObject? Object => kept is { IsAlive: true } ? kept : null;
+
+    /// <summary>The kept object, made by <paramref name="make"/> in the world's active scene first if there is none.</summary>
+    public SceneObject GetOrMake(World world, Func<World, SceneObject> make)
+    {
+        if (Object is { } alive) return alive;
+        kept = make(world);
+        world.Scenes.KeepAlive(kept);
+        return kept;
+    }
+}

@@ -1,0 +1,78 @@
+using Engine.Audio;
+using Engine.Resources;
+using Engine.Settings;
+using Game.Ads;
+using Game.Words;
+
+namespace Game.Run;
+
+/// <summary>
+/// What outlives a scene, made once by the host for the whole run and read by every behaviour through its
+/// world (<see cref="RunStateAccess.RunState"/>): the word lists and their pools, the random source every
+/// other random stream is seeded from, the list the child plays (the grade), the clip of the word being
+/// spelled, the window's shape as first measured, and the objects that play through the whole run, the music
+/// and the ads. Nothing of it is a class-wide field, so a new run (and every test) starts afresh.
+/// </summary>
+public sealed class RunState
+{
+    /// <summary>The settings key of the chosen grade: the place of the chosen list in the catalogue.</summary>
+    public const string GradeKey = "GRADE";
+
+    private readonly ISettingsStore settings;
+
+    /// <param name="words">The catalogue of word lists, see <see cref="WordCatalogue.Read"/>.</param>
+    /// <param name="settings">The store the world keeps its settings in: the chosen grade is stored there.</param>
+    /// <param name="random">The run's random source; seeded, the run makes the same choices again.</param>
+    /// <param name="ads">The ads file's settings; the built-in test values where none are given.</param>
+    public RunState(WordCatalogue words, ISettingsStore settings, Random? random = null, AdSettings? ads = null)
+    {
+        Words = words;
+        this.settings = settings;
+        Random = random ?? new Random();
+        Ads = new HouseAds(ads ?? new AdSettings());
+    }
+
+    public WordCatalogue Words { get; }
+
+    public WordPools Pools { get; } = new();
+
+    /// <summary>The run's random source: draws of its own (the praise clip) and the seed of every other stream.</summary>
+    public Random Random { get; }
+
+    /// <summary>
+    /// The chosen grade: the stored one, or the fallback list's where the stored value names no list (an edited
+    /// or damaged settings file). A game started straight from the command line plays it as the menu would.
+    /// </summary>
+    public int Grade => Words.GradeOrFallback(settings.GetInt(GradeKey, 0));
+
+    /// <summary>The list both games draw from and file progress under.</summary>
+    public WordList List => Words[Grade];
+
+    /// <summary>The clip of the word being spelled, for the buttons that say it again; null when it has no recording.</summary>
+    public AudioClip? SpelledWordClip { get; set; }
+
+    /// <summary>Window width over height, kept the first time the window is measured; 0 until then.</summary>
+    public float ScreenAspect { get; set; }
+
+    /// <summary>The background music, one object for the whole run.</summary>
+    public KeptForRun Music { get; } = new();
+
+    /// <summary>The house ads: their pacing, and their stage once a scene has put it up.</summary>
+    public HouseAds Ads { get; }
+
+    /// <summary>A run's state over the built-in word lists of these assets, with the ads file beside the program unless other ad settings are given.</summary>
+    public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
+        new(WordCatalogue.Read(assets), settings, random, ads ?? AdSettings.ReadBesideProgram());
+
+    /// <summary>Chooses the list at <paramref name="grade"/>, the fallback list for a grade that names none, and stores the choice.</summary>
+    /// <returns>The grade chosen.</returns>
+    public int ChooseGrade(int grade)
+    {
+        var chosen = Words.GradeOrFallback(grade);
+        settings.SetInt(GradeKey, chosen);
+        return chosen;
+    }
+
+    /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
+    public Random NewRandom() => new(Random.Next());
+}
