@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.UI;
 using Game.Ads;
+using Game.Run;
 
 namespace Game.Autoplay;
 
@@ -106,8 +107,7 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
         host.Log.Clear();
     }
 
-    private static HouseAdStage? Stage() =>
-        DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
+    private FullScreenAds? Stage() => World.RunState().Ads.FullScreen;
 
     /// <summary>One frame with the pointer at this point, held down or let go.</summary>
     private void Put(Vector2 at, bool down)

@@ -3,36 +3,45 @@ using Engine.Core;
 namespace Game.Ads;
 
 /// <summary>
-/// Does something for the child once a full-screen ad has closed, while its object is in play: the games
-/// say again what the ad drowned out. It waits a moment first, for the child to turn back to the game.
+/// Does something for the child once a full-screen card has closed, while its object is in play: the games
+/// say again what the card drowned out. It waits a moment first, for the child to turn back to the game.
 /// </summary>
 public sealed class AfterFullScreenAd : Behaviour
 {
-    /// <summary>Seconds from the ad closing to <see cref="then"/>, as long as a new word waits before it is first said.</summary>
+    /// <summary>Seconds from the card closing to what follows, as long as a new word waits before it is first said.</summary>
     public const float Delay = 0.5f;
 
+    private HouseAds ads = null!;
+    private Action then = null!;
     private bool listening;
 
-    /// <summary>What to do once an ad has closed; wired in the scene.</summary>
-    public Action? then;
-
-    /// <summary>At creation: starts listening, before the ad its scene may bring is shown.</summary>
-    protected override void OnCreate() => Listen(true);
+    /// <summary>
+    /// Listens to the run's ads from now, before the card its scene may bring is shown, and does
+    /// <paramref name="then"/> after each card that closes while <paramref name="owner"/> is in play.
+    /// </summary>
+    public static AfterFullScreenAd Add(SceneObject owner, HouseAds ads, Action then)
+    {
+        var after = owner.Add<AfterFullScreenAd>();
+        after.ads = ads;
+        after.then = then;
+        after.Listen(true);
+        return after;
+    }
 
     protected override void OnEnable() => Listen(true);
 
-    /// <summary>Switched off or going, it listens no more; the class-wide event must not hold it.</summary>
+    /// <summary>Switched off or going, it listens no more; the run's ads, which outlive the scene, must not hold it.</summary>
     protected override void OnDisable() => Listen(false);
 
     private void OnClosed() => CallLater(Run, Delay);
 
-    private void Run() => then?.Invoke();
+    private void Run() => then();
 
     private void Listen(bool on)
     {
         if (on == listening) return;
         listening = on;
-        if (on) DisplayAds.FullScreenAdClosed += OnClosed;
-        else DisplayAds.FullScreenAdClosed -= OnClosed;
+        if (on) ads.FullScreenAdClosed += OnClosed;
+        else ads.FullScreenAdClosed -= OnClosed;
     }
 }

@@ -9,23 +9,25 @@ namespace Game.Ads;
 /// <summary>
 /// A full-screen house ad: a picture and one friendly line, marked "Ad", with a big close button that
 /// appears after a short delay. A card that plays (the video-like one) moves its picture, fills a bar, and
-/// closes itself at the end. The stage blocks the game's input while the card is up, which blocks the
-/// engine's button routing and the keyboard's focus too, so the card watches the pointer itself for a press
-/// and release on its close button, and takes Enter or Space as that button once it shows.
+/// closes itself at the end. The card blocks the game's input while it is on screen, which blocks the
+/// engine's button routing and the keyboard's focus too, so it watches the pointer itself for a press and
+/// release on its close button, and takes Enter or Space as that button once it shows.
 /// </summary>
 internal sealed class HouseCard : Behaviour, IFrameUpdate
 {
-    private HouseAdStage stage = null!;
+    private FullScreenAds cards = null!;
     private UiImage backdrop = null!;
     private UiImage picture = null!;
     private UiButton close = null!;
     private UiSlider? progress;
-    private Action<VideoOutcome> onClosed = null!;
     private float closeAfterSeconds;
     private float playSeconds;
     private double shownAt;
     private bool pressBeganOnClose;
     private bool closed;
+
+    /// <summary>A playing card moves and ends by itself; a still one stays until closed.</summary>
+    internal bool Plays => progress is not null;
 
     internal bool IsCloseButtonShowing => close.Owner.IsSwitchedOn;
 
@@ -33,23 +35,23 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
     internal (Vector2 Center, Vector2 Size) CloseButtonRect => close.WindowRect;
 
     /// <summary>
-    /// A card on the stage. <paramref name="playSeconds"/> of 0 makes a still card that stays until closed;
-    /// more makes a playing card that ends by itself.
+    /// A card on the stage, over the game. <paramref name="playSeconds"/> of 0 makes a still card that stays
+    /// until closed; more makes a playing card that ends by itself.
     /// </summary>
-    internal static HouseCard Create(HouseAdStage stage, string picturePath, string line, float closeAfterSeconds, float playSeconds, Action<VideoOutcome> onClosed)
+    internal static HouseCard Create(FullScreenAds cards, (string Picture, string Line) ad, float closeAfterSeconds, float playSeconds)
     {
-        var world = stage.World;
-        var root = world.CreateObject(playSeconds > 0f ? "houseVideo" : "houseInterstitial", stage.Owner);
+        var world = cards.World;
+        var (picturePath, line) = ad;
+        var root = world.CreateObject(playSeconds > 0f ? "houseVideo" : "houseInterstitial", cards.Owner);
         var card = root.Add<HouseCard>();
-        card.stage = stage;
-        card.onClosed = onClosed;
+        card.cards = cards;
         card.closeAfterSeconds = closeAfterSeconds;
         card.playSeconds = playSeconds;
         card.shownAt = world.Clock.Time;
 
         card.backdrop = root.Add<UiImage>();
         card.backdrop.Color = Color.FromBytes(255, 236, 170);
-        card.backdrop.Size = stage.ReferenceScreenSize();
+        card.backdrop.Size = cards.Ads.ReferenceScreenSize();
 
         var ink = Color.FromBytes(40, 70, 160);
         card.picture = Add<UiImage>(root, "picture", new Vector2(0.5f, 0.58f), new Vector2(440f, 440f));
@@ -79,6 +81,7 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
         {
             card.progress = Add<UiSlider>(root, "progress", new Vector2(0.5f, 0.1f), new Vector2(1200f, 40f));
         }
+        world.Pointer.IsBlocked = true;
         return card;
     }
 
@@ -89,7 +92,7 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
     void IFrameUpdate.OnFrame()
     {
         if (closed) return;
-        backdrop.Size = stage.ReferenceScreenSize();
+        backdrop.Size = cards.Ads.ReferenceScreenSize();
         var elapsed = (float)(World.Clock.Time - shownAt);
         if (elapsed >= closeAfterSeconds && !close.Owner.IsSwitchedOn) close.Owner.SetActive(true);
         if (progress is not null)
@@ -99,7 +102,7 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
             picture.Offset = new Vector2(MathF.Sin(elapsed * 2f) * 420f, MathF.Abs(MathF.Sin(elapsed * 6f)) * 30f);
             if (elapsed >= playSeconds)
             {
-                Close(VideoOutcome.Finished);
+                Close(endedByItself: true);
                 return;
             }
         }
@@ -112,7 +115,7 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
         // The keyboard's way out: the card blocks the focus ring, so Enter or Space is its close button.
         if (World.Keyboard.Has(GameKey.Enter) || World.Keyboard.Has(GameKey.Space))
         {
-            Close(progress is null ? VideoOutcome.Finished : VideoOutcome.Skipped);
+            Close(endedByItself: false);
             return;
         }
         var pointer = World.Pointer;
@@ -121,16 +124,31 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
         if (!pointer.WentUp) return;
         var onButton = pressBeganOnClose && close.Contains(window);
         pressBeganOnClose = false;
-        // Closing a playing card before its end is a skip.
-        if (onButton) Close(progress is null ? VideoOutcome.Finished : VideoOutcome.Skipped);
+        if (onButton) Close(endedByItself: false);
     }
 
-    private void Close(VideoOutcome result)
+    /// <summary>
+    /// Hidden with its stage, the card must not go on holding the game's input. A closed card let go of it as
+    /// it closed, and must not free it again when it is destroyed, under a card that may have come up since.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!closed) World.Pointer.IsBlocked = false;
+    }
+
+    /// <summary>Back on screen, a card still up covers the game again.</summary>
+    protected override void OnEnable()
+    {
+        if (!closed) World.Pointer.IsBlocked = true;
+    }
+
+    /// <summary>The game takes input again before anyone hears of the close.</summary>
+    private void Close(bool endedByItself)
     {
         closed = true;
+        World.Pointer.IsBlocked = false;
         World.Destroy(Owner);
-        stage.CardClosed(this);
-        onClosed(result);
+        cards.CardClosed(this, endedByItself);
     }
 
     private static T Add<T>(SceneObject parent, string name, Vector2 anchor, Vector2 size) where T : UiElement, new()

@@ -97,7 +97,7 @@ public sealed class CarController : Behaviour
 
     private void LoadGame()
     {
-        Game.Ads.DisplayAds.DisplayInterstitial();
+        World.RunState().Ads.RequestFullScreenAd(World);
         carCount = 0;
         if (Get<WordGenerator>() is { } generator)
         {

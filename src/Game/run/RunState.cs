@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Resources;
 using Engine.Settings;
+using Game.Ads;
 using Game.Words;
 
 namespace Game.Run;
@@ -22,11 +23,13 @@ public sealed class RunState
     /// <param name="words">The catalogue of word lists, see <see cref="WordCatalogue.Read"/>.</param>
     /// <param name="settings">The store the world keeps its settings in: the chosen grade is stored there.</param>
     /// <param name="random">The run's random source; seeded, the run makes the same choices again.</param>
-    public RunState(WordCatalogue words, ISettingsStore settings, Random? random = null)
+    /// <param name="ads">The ads file's settings; the built-in test values where none are given.</param>
+    public RunState(WordCatalogue words, ISettingsStore settings, Random? random = null, AdSettings? ads = null)
     {
         Words = words;
         this.settings = settings;
         Random = random ?? new Random();
+        Ads = new HouseAds(ads ?? new AdSettings());
     }
 
     public WordCatalogue Words { get; }
@@ -54,12 +57,12 @@ public sealed class RunState
     /// <summary>The background music, one object for the whole run.</summary>
     public KeptForRun Music { get; } = new();
 
-    /// <summary>The ad controller's object, one for the whole run.</summary>
-    public KeptForRun Ads { get; } = new();
+    /// <summary>The house ads: their pacing, and their stage once a scene has put it up.</summary>
+    public HouseAds Ads { get; }
 
-    /// <summary>A run's state over the built-in word lists of these assets.</summary>
-    public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null) =>
-        new(WordCatalogue.Read(assets), settings, random);
+    /// <summary>A run's state over the built-in word lists of these assets, with the ads file beside the program unless other ad settings are given.</summary>
+    public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
+        new(WordCatalogue.Read(assets), settings, random, ads ?? AdSettings.ReadBesideProgram());
 
     /// <summary>Chooses the list at <paramref name="grade"/>, the fallback list for a grade that names none, and stores the choice.</summary>
     /// <returns>The grade chosen.</returns>

@@ -5,6 +5,7 @@ using Engine.Resources;
 using Engine.Scenes;
 using Game.Menus;
 using Game.Parking;
+using Game.Run;
 using Game.Screen;
 using Game.Words;
 
@@ -92,7 +93,7 @@ public sealed class ParkingScene : SceneDefinition
         fit.cornerButton = SharedButtons.CornerButton;
         var rollCall = eye.Add<BayRollCall>();
         rollCall.bays = controller.Slots;
-        eye.Add<Game.Ads.AfterFullScreenAd>().then = rollCall.SayTheWords;
+        Game.Ads.AfterFullScreenAd.Add(eye, world.RunState().Ads, rollCall.SayTheWords);
         controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
         controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);

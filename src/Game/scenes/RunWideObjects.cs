@@ -7,7 +7,7 @@ using Game.Run;
 namespace Game.Scenes;
 
 /// <summary>
-/// The objects that play through the whole run once made: the background music and the ad controller, each
+/// The objects that play through the whole run once made: the background music and the house ads' stage, each
 /// kept by the run's state (<see cref="RunState.Music"/>, <see cref="RunState.Ads"/>). The first scene that
 /// builds makes them, the menu as a child meets it or a game or the parents' corner started straight from
 /// the command line, so that what is tried is what a child or a parent gets; every later scene finds them.
@@ -22,12 +22,7 @@ public static class RunWideObjects
     {
         var run = world.RunState();
         run.Music.GetOrMake(world, CreateBackgroundMusic);
-        run.Ads.GetOrMake(world, static world =>
-        {
-            var ads = world.CreateObject(nameof(DisplayAds));
-            ads.Add<DisplayAds>();
-            return ads;
-        });
+        run.Ads.StartIn(world);
     }
 
     /// <summary>The music plays by itself as soon as it is created, looping, and steps back under speech.</summary>

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Menus;
+using Game.Run;
 using Game.Screen;
 using Game.Spelling;
 
@@ -99,7 +100,7 @@ public sealed class SpellingScene : SceneDefinition
         var controllerObject = world.CreateObject("controller");
         var voice = controllerObject.Add<AudioPlayer>();
         var game = controllerObject.Add<controller>();
-        controllerObject.Add<Game.Ads.AfterFullScreenAd>().then = game.PlayAudio;
+        Game.Ads.AfterFullScreenAd.Add(controllerObject, world.RunState().Ads, game.PlayAudio);
         game.audioSource = voice;
         game.claps = world.Resources.LoadClip("sounds/applause");
         game.slot = CreateSlotTemplate(world);

@@ -111,7 +111,7 @@ public sealed class controller : Behaviour, IFrameUpdate
     }
 
     /// <summary>At creation, once per word since every word reloads the scene: a full-screen ad may be due.</summary>
-    protected override void OnCreate() => Game.Ads.DisplayAds.DisplayInterstitial();
+    protected override void OnCreate() => World.RunState().Ads.RequestFullScreenAd(World);
 
     /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
     protected override void OnStart()

@@ -1,182 +1,161 @@
 using Game.Ads;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Ads;
 
-[Collection(ProcessWideState.Name)]
 public class PacingTests
 {
-    private static void Request(int times)
+    /// <summary>The house ads started with these settings and run to the given clock.</summary>
+    private static AdsHost At(double time, AdSettings? settings = null)
     {
-        for (var i = 0; i < times; i++) DisplayAds.DisplayInterstitial();
-    }
-
-    /// <summary>A started controller with a loaded full-screen ad and a ready video, at the given clock.</summary>
-    private static AdsHost ReadyAt(double time, bool interstitialLoaded = true, bool videoReady = true)
-    {
-        var ads = AdsHost.WithScriptedServices().Load();
+        var ads = AdsHost.With(settings).Load();
         ads.RunTo(time);
-        ads.Banner.Interstitial.Loaded = interstitialLoaded;
-        ads.Video.Ready = videoReady;
         return ads;
     }
 
-    private static int AdsShown(AdsHost ads) => ads.Banner.Interstitial.Shows + ads.Video.Shows.Count;
-
-    [Fact]
-    public void The_first_four_requests_never_show_an_ad_and_the_fifth_does()
+    /// <summary>Makes the requests one by one; returns the cards they brought up, "still" or "playing".</summary>
+    private static List<string> CardsShownBy(AdsHost ads, int requests)
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 70);
-
-        Request(4);
-        Assert.Equal(0, AdsShown(ads));
-        Request(1);
-
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
-        Assert.Equal(0, DisplayAds.gamePlayIndex);
-        Assert.Equal(ads.World.Clock.TimeF, DisplayAds.interstitialDisplayTime);
+        var shown = new List<string>();
+        for (var i = 0; i < requests; i++)
+        {
+            var before = ads.Cards.Card;
+            ads.Request(1);
+            if (ads.Cards.Card is { } card && card != before) shown.Add(card.Plays ? "playing" : "still");
+        }
+        return shown;
     }
 
     [Fact]
-    public void Nothing_shows_within_a_minute_of_start_up_not_even_at_exactly_sixty_seconds()
+    public void The_first_four_requests_never_show_a_card_and_the_fifth_does()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 5);
+        var ads = At(AdsHost.StartedAt + 70);
+
+        Assert.Empty(CardsShownBy(ads, 4));
+        Assert.Equal(["still"], CardsShownBy(ads, 1));
+
+        Assert.Equal(0, ads.Ads.Pacing.RequestsSinceLastCard);
+        Assert.Equal(ads.World.Clock.TimeF, ads.Ads.Pacing.LastCardAt);
+    }
+
+    [Fact]
+    public void Nothing_shows_within_a_minute_of_the_start_not_even_at_exactly_sixty_seconds()
+    {
+        var ads = At(AdsHost.StartedAt + 5);
+        Assert.Equal((float)AdsHost.StartedAt, ads.Ads.Pacing.LastCardAt);
+        var shown = new List<string>();
         for (var t = 10; t <= 60; t += 10)
         {
             ads.RunTo(AdsHost.StartedAt + t);
-            Request(2);
+            shown.AddRange(CardsShownBy(ads, 2));
         }
         Assert.Equal(AdsHost.StartedAt + 60, ads.World.Clock.Time);
-        Assert.Equal(0, AdsShown(ads));
-        Assert.Equal(12, DisplayAds.gamePlayIndex);
+        Assert.Empty(shown);
+        Assert.Equal(12, ads.Ads.Pacing.RequestsSinceLastCard);
 
         ads.Host.Step();
-        Request(1);
 
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
+        Assert.Equal(["still"], CardsShownBy(ads, 1));
     }
 
     [Fact]
-    public void A_loaded_interstitial_is_preferred_over_a_ready_video()
+    public void A_loaded_still_card_is_preferred_over_a_ready_playing_card()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 61);
+        var ads = At(AdsHost.StartedAt + 61);
+        Assert.True(ads.Cards.IsPlayingCardReady);
 
-        Request(5);
-
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
-        Assert.Empty(ads.Video.Shows);
+        Assert.Equal(["still"], CardsShownBy(ads, 5));
+        Assert.True(ads.Cards.IsPlayingCardReady);
     }
 
     [Fact]
-    public void Without_a_loaded_interstitial_the_video_shows_under_the_video_placement()
+    public void Without_a_loaded_still_card_the_playing_card_shows()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 61, interstitialLoaded: false);
+        // A minute's load: the playing card is ready at the start's minute, the still one only at its fourth second after.
+        var ads = At(AdsHost.StartedAt + 61, new AdSettings { LoadDelaySeconds = 60f });
+        Assert.False(ads.Cards.IsStillCardLoaded);
 
-        Request(5);
-
-        Assert.Equal(0, ads.Banner.Interstitial.Shows);
-        Assert.Equal("video", Assert.Single(ads.Video.Shows).Placement);
-        Assert.Equal(0, DisplayAds.gamePlayIndex);
+        Assert.Equal(["playing"], CardsShownBy(ads, 5));
+        Assert.Equal(0, ads.Ads.Pacing.RequestsSinceLastCard);
     }
 
     [Fact]
-    public void After_an_ad_the_next_needs_five_further_requests()
+    public void After_a_card_the_next_needs_five_further_requests_and_more_than_a_minute()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 61);
-        Request(5);
+        var ads = At(AdsHost.StartedAt + 61);
+        Assert.Single(CardsShownBy(ads, 5));
         var shownAt = ads.World.Clock.Time;
+        ads.CloseCard();
 
-        ads.RunTo(shownAt + 61);
-        ads.Banner.Interstitial.Loaded = true;
-        Request(4);
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
-        Request(1);
-
-        Assert.Equal(2, ads.Banner.Interstitial.Shows);
-    }
-
-    [Fact]
-    public void After_an_ad_the_next_needs_more_than_a_minute()
-    {
-        var ads = ReadyAt(AdsHost.StartedAt + 61);
-        Request(5);
-        var shownAt = ads.World.Clock.Time;
-
-        ads.Banner.Interstitial.Loaded = true;
         ads.RunTo(shownAt + 30);
-        Request(10);
+        Assert.Empty(CardsShownBy(ads, 10));
         ads.RunTo(shownAt + 60);
-        Request(1);
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
+        Assert.Empty(CardsShownBy(ads, 1));
         ads.Host.Step();
-        Request(1);
+        Assert.Single(CardsShownBy(ads, 1));
+        ads.CloseCard();
 
-        Assert.Equal(2, ads.Banner.Interstitial.Shows);
+        ads.RunTo(ads.World.Clock.Time + 61);
+        Assert.Empty(CardsShownBy(ads, 4));
+        Assert.Single(CardsShownBy(ads, 1));
     }
 
     [Fact]
-    public void When_no_ad_is_ready_nothing_is_reset_and_the_first_later_request_with_one_shows_it()
+    public void Requests_without_the_stage_count_but_show_nothing_and_the_count_carries_over()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 70, interstitialLoaded: false, videoReady: false);
-
-        Request(6);
-        Assert.Equal(6, DisplayAds.gamePlayIndex);
-        Assert.Equal((float)AdsHost.StartedAt, DisplayAds.interstitialDisplayTime);
-        ads.Video.Ready = true;
-        Request(1);
-
-        Assert.Single(ads.Video.Shows);
-    }
-
-    [Fact]
-    public void Requests_without_a_live_controller_count_but_show_nothing_and_the_count_carries_over()
-    {
-        var ads = AdsHost.WithScriptedServices();
-        Request(3);
-        Assert.Equal(3, DisplayAds.gamePlayIndex);
+        var ads = AdsHost.With();
+        ads.Request(3);
+        Assert.Equal(3, ads.Ads.Pacing.RequestsSinceLastCard);
 
         ads.Load();
         ads.RunTo(AdsHost.StartedAt + 61);
-        ads.Banner.Interstitial.Loaded = true;
-        Request(2);
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
+        Assert.Single(CardsShownBy(ads, 2));
+        ads.CloseCard();
 
-        ads.World.Destroy(ads.Controller.Owner);
+        ads.World.Destroy(ads.Cards.Owner);
         ads.Host.Step();
         ads.RunTo(AdsHost.StartedAt + 200);
-        ads.Banner.Interstitial.Loaded = true;
-        Request(7);
+        ads.Request(7);
 
-        Assert.Equal(7, DisplayAds.gamePlayIndex);
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
+        Assert.Equal(7, ads.Ads.Pacing.RequestsSinceLastCard);
+        Assert.Null(ads.Cards.Card);
+        Assert.False(ads.World.Pointer.IsBlocked);
     }
 
     [Fact]
-    public void Every_request_writes_its_line_whether_or_not_an_ad_follows()
+    public void Every_request_writes_its_line_whether_or_not_a_card_follows()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 61);
-        var before = ads.Host.Log.Lines.Count;
+        var ads = AdsHost.With();
+        ads.Request(2);
+        ads.Load();
+        ads.RunTo(AdsHost.StartedAt + 61);
 
-        Request(8);
-
-        Assert.Equal(1, ads.Banner.Interstitial.Shows);
-        Assert.Equal(Enumerable.Repeat("INTERSTITIAL DISPLAYED", 8), ads.Host.Log.Lines.Skip(before));
+        Assert.Single(CardsShownBy(ads, 8));
+        Assert.Equal(Enumerable.Repeat(HouseAds.RequestLine, 10), ads.Host.Log.Lines);
     }
 
-    [Theory]
-    [InlineData(VideoOutcome.Failed, "Failed")]
-    [InlineData(VideoOutcome.Skipped, "Skipped")]
-    [InlineData(VideoOutcome.Finished, "Finished")]
-    [InlineData((VideoOutcome)7, null)]
-    public void The_video_outcome_is_written_to_the_log(VideoOutcome result, string? expected)
+    /// <summary>The rule alone, request by request: (seconds since the start, whether a card is ready, whether one shows).</summary>
+    public static TheoryData<(float At, bool Ready, bool Shows)[]> Requests => new()
     {
-        var ads = ReadyAt(AdsHost.StartedAt + 61, interstitialLoaded: false);
-        Request(5);
-        var callback = Assert.Single(ads.Video.Shows).Options!.OnOutcome!;
-        var before = ads.Host.Log.Lines.Count;
+        // Five requests, but not past the minute; then past it, the sixth shows.
+        new[] { (10f, true, false), (20f, true, false), (30f, true, false), (40f, true, false), (60f, true, false), (60.01f, true, true) },
+        // Past the minute, none ready: nothing starts again, and the first request that finds one ready shows it.
+        new[] { (61f, false, false), (62f, false, false), (63f, false, false), (64f, false, false), (65f, false, false), (66f, false, false), (67f, true, true) },
+        // After a card, five more and another minute.
+        new[] { (61f, true, false), (61f, true, false), (61f, true, false), (61f, true, false), (61f, true, true),
+            (122f, true, false), (122f, true, false), (122f, true, false), (122f, true, false), (122f, true, true) },
+        new[] { (61f, true, false), (61f, true, false), (61f, true, false), (61f, true, false), (61f, true, true),
+            (62f, true, false), (63f, true, false), (64f, true, false), (65f, true, false), (121f, true, false), (121.5f, true, true) },
+    };
 
-        callback(result);
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_card_is_due_after_five_requests_and_more_than_a_minute_with_one_ready((float At, bool Ready, bool Shows)[] requests)
+    {
+        var pacing = new AdPacing();
+        pacing.Start(0f);
 
-        Assert.Equal(expected is null ? [] : [expected], ads.Host.Log.Lines.Skip(before));
+        var shows = requests.Select(r => pacing.Count(r.At, r.Ready)).ToArray();
+
+        Assert.Equal(requests.Select(r => r.Shows), shows);
     }
 }

@@ -15,7 +15,6 @@ public sealed class WordAfterAdTests
 {
     public WordAfterAdTests()
     {
-        DisplayAds.ResetForTests();
     }
 
     [Fact]
@@ -25,10 +24,11 @@ public sealed class WordAfterAdTests
 
         host.World.Scenes.Load(SceneNames.Spelling);
         host.Step(2);
-        var stage = Stage(host);
+        var ads = host.World.RunState().Ads;
+        var stage = ads.FullScreen!;
         Assert.NotNull(stage.Card);
         // The pacing is as it always was: the request that showed the ad started the count again.
-        Assert.Equal(0, DisplayAds.gamePlayIndex);
+        Assert.Equal(0, ads.Pacing.RequestsSinceLastCard);
         var word = host.World.RunState().SpelledWordClip!.Name;
         host.Run(1);
         Assert.Single(host.Audio.Played, p => p.ClipName == word);
@@ -48,7 +48,7 @@ public sealed class WordAfterAdTests
 
         host.World.Scenes.Load(SceneNames.CarParking);
         host.Step(2);
-        var stage = Stage(host);
+        var stage = host.World.RunState().Ads.FullScreen!;
         Assert.NotNull(stage.Card);
         var bays = host.World.Camera!.Get<CarController>()!.Slots.Select(bay => bay.Get<OnCollisionParkingSlot>()!.audioClip!.Name).ToList();
 
@@ -59,20 +59,18 @@ public sealed class WordAfterAdTests
         Assert.Equal(bays, said);
     }
 
-    /// <summary>The real menu, its house ads started and loaded, with the next request due to show one.</summary>
+    /// <summary>The real menu, its house ads started and loaded, a minute gone and four requests made: the next is due to show a card.</summary>
     private static HeadlessHost MenuWithAdDue()
     {
         var host = GameHost.InScene(SceneNames.Menu);
-        host.Run(6);
-        DisplayAds.gamePlayIndex = DisplayAds.interstitialDisplayIndex - 1;
-        DisplayAds.interstitialDisplayTime = -1000f;
+        host.Run(AdPacing.SecondsBetweenCards + 1);
+        var ads = host.World.RunState().Ads;
+        for (var i = 1; i < AdPacing.RequestsBetweenCards; i++) ads.RequestFullScreenAd(host.World);
         return host;
     }
 
-    private static HouseAdStage Stage(HeadlessHost host) => DisplayAds.instance!.Owner.Find<HouseAdStage>()!;
-
     /// <summary>Presses the card's close button once it shows; returns the game time it closed at.</summary>
-    private static double Close(HeadlessHost host, HouseAdStage stage)
+    private static double Close(HeadlessHost host, FullScreenAds stage)
     {
         Assert.True(host.RunUntil(() => stage.Card!.IsCloseButtonShowing, 5));
         var (centre, _) = stage.Card!.CloseButtonRect;

@@ -3,6 +3,7 @@ using Engine.Headless;
 using Engine.Settings;
 using Game.Ads;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
 
@@ -14,7 +15,6 @@ public sealed class StartInAGameTests
 {
     public StartInAGameTests()
     {
-        DisplayAds.ResetForTests();
     }
 
     [Theory]
@@ -30,8 +30,9 @@ public sealed class StartInAGameTests
         var host = GameHost.InScene(scene, settings);
 
         Assert.Equal(playing, Music(host).IsPlaying);
-        Assert.True(DisplayAds.instance is { IsAlive: true });
-        Assert.Same(host.World.Scenes.KeptAliveScene, DisplayAds.instance!.Owner.Scene);
+        var stage = host.World.RunState().Ads.FullScreen;
+        Assert.True(stage is { IsAlive: true });
+        Assert.Same(host.World.Scenes.KeptAliveScene, stage.Owner.Scene);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
     }
 
@@ -40,7 +41,7 @@ public sealed class StartInAGameTests
     {
         var host = GameHost.InScene(SceneNames.Spelling);
         var music = Music(host);
-        var controller = DisplayAds.instance;
+        var stage = host.World.RunState().Ads.FullScreen;
 
         foreach (var next in new[] { SceneNames.Spelling, SceneNames.CarParking, SceneNames.Menu })
         {
@@ -49,14 +50,15 @@ public sealed class StartInAGameTests
         }
 
         Assert.Same(music, Music(host));
-        Assert.Same(controller, DisplayAds.instance);
+        Assert.Same(stage, host.World.RunState().Ads.FullScreen);
         Assert.True(music.IsPlaying);
-        var players = 0;
+        var (players, stages) = (0, 0);
         host.World.Scenes.ForEachObject(o =>
         {
             if (o.IsAlive && o.Name == MenuButtons.BackgroundMusicName) players++;
+            if (o.IsAlive && o.Name == HouseAds.StageName) stages++;
         });
-        Assert.Equal(1, players);
+        Assert.Equal((1, 1), (players, stages));
     }
 
     private static AudioPlayer Music(HeadlessHost host) => host.World.Find(MenuButtons.BackgroundMusicName)!.Get<AudioPlayer>()!;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Autoplay;
 using Game.Parking;
 using Game.Scenes;
 using Game.Tests.Screen;
@@ -142,6 +143,8 @@ public class ParkingEffectsTests
         {
             // Half the time the car waits and smokes; then it is parked in the next free bay.
             var car = play.WaitForCar();
+            // A level may start under a full-screen ad, which the child closes as ever.
+            new AutoplayHands(play.Host).CloseAd();
             play.Host.Run(4);
             counts.Add(play.World.ObjectCount);
             var free = Enumerable.Range(0, 3).First(i => !play.Slot(i).parked);

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Game.Ads;
 using Game.Menus;
 using Game.Parking;
+using Game.Run;
 using Game.Scenes;
 using Game.Spelling;
 
@@ -64,7 +65,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
 
     private string? BlockedWrongly()
     {
-        var stage = DisplayAds.instance is { IsAlive: true } ads ? ads.Owner.Find<HouseAdStage>() : null;
+        var stage = world.RunState().Ads.FullScreen;
         var cardUp = stage?.Card is not null;
         if (world.Pointer.IsBlocked && !cardUp) return "input is blocked with no full-screen ad up";
         if (cardUp && !world.Pointer.IsBlocked) return "a full-screen ad is up but the game beneath takes input";

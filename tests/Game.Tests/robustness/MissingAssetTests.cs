@@ -1,5 +1,4 @@
 using Engine.Headless;
-using Game.Ads;
 using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
@@ -22,7 +21,6 @@ public sealed class MissingAssetTests
     public MissingAssetTests()
     {
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Ads;
 using Game.Menus;
 using Game.Run;
 using Game.Spelling;
@@ -20,7 +19,6 @@ public sealed class SettingsFileTests : IDisposable
     public SettingsFileTests()
     {
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
     }
 
     public void Dispose() => files.Dispose();
@@ -163,7 +161,6 @@ public sealed class SettingsFileTests : IDisposable
     /// <summary>A fresh store and menu on the file, as the next launch has them.</summary>
     private void AssertNextLaunchShows(int grade, bool musicHeard)
     {
-        DisplayAds.ResetForTests();
         var next = MenuOnSettingsFile.OpenMenu(files.Store());
         Assert.Equal(grade, next.World.RunState().Grade);
         Assert.Equal(musicHeard, MenuOnSettingsFile.MusicHeard(next));

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Ads;
 using Game.Autoplay;
 using Game.Menus;
 using Game.Scenes;
@@ -32,7 +31,6 @@ public sealed class SoakTests
     {
         this.output = output;
         controller.ResetForTests();
-        DisplayAds.ResetForTests();
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Game.Ads;
 
 namespace Game.Tests.Ads;
 
-public class AdSettingsReaderTests
+public class AdSettingsTests
 {
     private static Func<string, string?> Environment(params (string Name, string Value)[] variables) =>
         name => Array.Find(variables, v => v.Name == name) is { Name: not null } found ? found.Value : null;
@@ -10,7 +10,7 @@ public class AdSettingsReaderTests
     [Fact]
     public void With_no_file_and_no_environment_the_built_in_test_values_are_used()
     {
-        var settings = AdSettingsReader.Read(null, Environment());
+        var settings = AdSettings.Read(null, Environment());
 
         Assert.Equal(new AdSettings(), settings);
         Assert.Null(settings.Problem);
@@ -23,7 +23,7 @@ public class AdSettingsReaderTests
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, AdSettings.FileName));
 
-        Assert.Equal(new AdSettings(), AdSettingsReader.Read(text, Environment()));
+        Assert.Equal(new AdSettings(), AdSettings.Read(text, Environment()));
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public class AdSettingsReaderTests
         File.WriteAllText(path, "{\"appId\": \"from-a-huge-file\", \"padding\": \"" + new string('x', 70_000) + "\"}");
         try
         {
-            var settings = AdSettingsReader.ReadFrom(path, Environment());
+            var settings = AdSettings.ReadFrom(path, Environment());
 
             Assert.Equal(new AdSettings().AppId, settings.AppId);
             Assert.Contains(path, settings.Problem);
@@ -54,7 +54,7 @@ public class AdSettingsReaderTests
               "videoGameId": "123", "failWith": "Network error", "loadDelaySeconds": 2.5, "showNothing": false,
             }
             """;
-        var settings = AdSettingsReader.Read(file, Environment(
+        var settings = AdSettings.Read(file, Environment(
             ("SPELLPARK_ADS_APP_ID", "env-app"),
             ("SPELLPARK_ADS_FAIL_WITH", "No fill"),
             ("SPELLPARK_ADS_SHOW_NOTHING", "1")));
@@ -78,7 +78,7 @@ public class AdSettingsReaderTests
     [InlineData("""{ "failwiht": "No fill" }""", "failwiht")]
     public void A_damaged_or_wrong_value_falls_back_to_the_built_in_one_and_is_named(string file, string named)
     {
-        var settings = AdSettingsReader.Read(file, Environment());
+        var settings = AdSettings.Read(file, Environment());
 
         Assert.Equal(new AdSettings(), settings with { Problem = null });
         Assert.Contains(named, settings.Problem);
@@ -87,7 +87,7 @@ public class AdSettingsReaderTests
     [Fact]
     public void A_wrong_environment_value_is_named_too()
     {
-        var settings = AdSettingsReader.Read(null, Environment(("SPELLPARK_ADS_LOAD_DELAY_SECONDS", "NaN")));
+        var settings = AdSettings.Read(null, Environment(("SPELLPARK_ADS_LOAD_DELAY_SECONDS", "NaN")));
 
         Assert.Equal(new AdSettings().LoadDelaySeconds, settings.LoadDelaySeconds);
         Assert.Contains("loadDelaySeconds", settings.Problem);
