@@ -3,6 +3,7 @@ using Engine.Headless;
 using Engine.Settings;
 using Game.Ads;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
 
@@ -32,6 +33,8 @@ public sealed class StartInAGameTests
         Assert.Equal(playing, Music(host).IsPlaying);
         Assert.True(DisplayAds.instance is { IsAlive: true });
         Assert.Same(host.World.Scenes.KeptAliveScene, DisplayAds.instance!.Owner.Scene);
+        Assert.Same(DisplayAds.instance.Owner, host.World.RunState().Ads.Object);
+        Assert.Same(Music(host).Owner, host.World.RunState().Music.Object);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
     }
 
