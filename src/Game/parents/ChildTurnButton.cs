@@ -36,10 +36,11 @@ public sealed class ChildTurnButton : Behaviour
         if (ProgressLog.For(World) is not { } progress) return;
         var children = progress.Children;
         if (children.Count < 2) return;
-        var leaving = ChildProfiles.Current(children, World.Settings);
-        progress.SaveChild(leaving with { Grade = World.RunState().Grade });
+        var run = World.RunState();
+        var leaving = ChildProfiles.Current(children, run.ChildId);
+        progress.SaveChild(leaving with { Grade = run.Grade });
         var next = children[(IndexOf(children, leaving) + 1) % children.Count];
-        World.Settings.SetInt(GameProgress.ChildKey, (int)next.Id);
+        run.HandTurnTo(next.Id);
         menu?.GradeClicked(next.Grade);
         Show();
     }
@@ -47,7 +48,7 @@ public sealed class ChildTurnButton : Behaviour
     private void Show()
     {
         var children = ProgressLog.For(World)?.Children ?? [ChildProfiles.Unsaved];
-        var child = ChildProfiles.Current(children, World.Settings);
+        var child = ChildProfiles.Current(children, World.RunState().ChildId);
         if (children.Count == 1 && child.Name.Length == 0)
         {
             Owner.SetActive(false);

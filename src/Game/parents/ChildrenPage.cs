@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Progress;
+using Game.Run;
 
 namespace Game.Parents;
 
@@ -48,7 +49,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
 
     protected override void OnStart()
     {
-        chosen = ChildProfiles.Current(Profiles, World.Settings).Id;
+        chosen = ChildProfiles.Current(Profiles, World.RunState().ChildId).Id;
         Show();
     }
 

@@ -117,7 +117,7 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
     private void Refresh()
     {
         var children = Progress?.Children ?? [ChildProfiles.Unsaved];
-        var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.Settings);
+        var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.RunState().ChildId);
         child = shown.Id;
         if (list < 0) list = World.RunState().Grade;
         for (var i = 0; i < childButtons.Length; i++)

@@ -1,5 +1,3 @@
-using Engine.Settings;
-
 namespace Game.Progress;
 
 /// <summary>The rules of the children's profiles: at most six, at least one, and whose turn it is.</summary>
@@ -21,10 +19,7 @@ public static class ChildProfiles
         return [.. inMemory.Select(child => database.AddChild(child.Name, child.Picture, child.Grade))];
     }
 
-    /// <summary>The child whose turn it is: the one the "child" setting names, else the first.</summary>
-    public static ChildProfile Current(IReadOnlyList<ChildProfile> children, ISettingsStore settings)
-    {
-        var id = settings.GetInt(GameProgress.ChildKey, 0);
-        return children.FirstOrDefault(child => child.Id == id) ?? children[0];
-    }
+    /// <summary>The child whose turn it is: the one of the id the run keeps (<see cref="Run.RunState.ChildId"/>), else the first.</summary>
+    public static ChildProfile Current(IReadOnlyList<ChildProfile> children, long id) =>
+        children.FirstOrDefault(child => child.Id == id) ?? children[0];
 }

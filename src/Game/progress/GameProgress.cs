@@ -10,9 +10,6 @@ namespace Game.Progress;
 /// </summary>
 public static class GameProgress
 {
-    /// <summary>The settings key of the child whose turn it is (a profile id); 0 until a profile is chosen.</summary>
-    public const string ChildKey = "child";
-
     /// <summary>The games as the progress file names them; their scenes go by the same names.</summary>
     public const string Spelling = "spelling";
 
@@ -24,7 +21,7 @@ public static class GameProgress
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
     {
         if (ProgressLog.For(world) is not { } progress) return;
-        var child = ChildProfiles.Current(progress.Children, world.Settings).Id;
+        var child = ChildProfiles.Current(progress.Children, world.RunState().ChildId).Id;
         progress.Record(new ProgressEvent(DateTime.UtcNow, child, world.RunState().List.Key, game, word, kind, helped));
     }
 

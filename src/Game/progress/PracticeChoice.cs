@@ -18,7 +18,7 @@ public static class PracticeChoice
     public static void Follow(World world, ProgressLog progress) => world.RunState().Pools.Preference = () =>
     {
         if (world.Settings.GetInt(SettingKey, 0) != 1) return null;
-        var child = ChildProfiles.Current(progress.Children, world.Settings).Id;
+        var child = ChildProfiles.Current(progress.Children, world.RunState().ChildId).Id;
         var list = world.RunState().List.Key;
         return word => !progress.IsMastered(child, list, word);
     };

@@ -9,7 +9,7 @@ namespace Game.Run;
 /// <summary>
 /// What outlives a scene, made once by the host for the whole run and read by every behaviour through its
 /// world (<see cref="RunStateAccess.RunState"/>): the word lists and their pools, the random source every
-/// other random stream is seeded from, the list the child plays (the grade), the clip of the word being
+/// other random stream is seeded from, the child whose turn it is and the list they play (the grade), the clip of the word being
 /// spelled, the window's shape as first measured, and the objects that play through the whole run, the music
 /// and the ads. Nothing of it is a class-wide field, so a new run (and every test) starts afresh.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class RunState
 {
     /// <summary>The settings key of the chosen grade: the place of the chosen list in the catalogue.</summary>
     public const string GradeKey = "GRADE";
+
+    /// <summary>The settings key of the child whose turn it is: a profile's id, 0 until one is chosen.</summary>
+    public const string ChildKey = "child";
 
     private readonly ISettingsStore settings;
 
@@ -48,6 +51,9 @@ public sealed class RunState
     /// <summary>The list both games draw from and file progress under.</summary>
     public WordList List => Words[Grade];
 
+    /// <summary>The id of the child whose turn it is, as stored; a profile of no such id means the first child.</summary>
+    public long ChildId => settings.GetInt(ChildKey, 0);
+
     /// <summary>The clip of the word being spelled, for the buttons that say it again; null when it has no recording.</summary>
     public AudioClip? SpelledWordClip { get; set; }
 
@@ -72,6 +78,9 @@ public sealed class RunState
         settings.SetInt(GradeKey, chosen);
         return chosen;
     }
+
+    /// <summary>Hands the turn to the child of this profile id, and stores it.</summary>
+    public void HandTurnTo(long childId) => settings.SetInt(ChildKey, (int)childId);
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());

@@ -4,6 +4,7 @@ using Engine.Settings;
 using Engine.UI;
 using Game.Autoplay;
 using Game.Menus;
+using Game.Run;
 using Game.Scenes;
 using Game.Tests.TestSupport;
 
@@ -57,10 +58,12 @@ public sealed class MenuMusicTests
     }
 
     [Fact]
-    public void Back_from_parking_the_menu_resumes_the_same_loop_and_a_second_copy_is_destroyed()
+    public void Back_from_parking_the_menu_resumes_the_same_loop_and_makes_no_second_one()
     {
         var host = Open(new MemorySettingsStore());
         var kept = host.World.Find("backgroundMusic");
+        var countedAtLoads = new List<int>();
+        host.World.Scenes.SceneLoaded += _ => countedAtLoads.Add(CountNamed(host, "backgroundMusic"));
 
         Enter(host, "carparking");
         Assert.False(Music(host).IsPlaying);
@@ -71,6 +74,8 @@ public sealed class MenuMusicTests
         Assert.Single(host.Audio.Played, p => p.ClipName == Loop);
         Assert.Single(host.Audio.Sounding, c => c == Loop);
         Assert.Equal(1, CountNamed(host, "backgroundMusic"));
+        Assert.Equal([1, 1], countedAtLoads);
+        Assert.Same(kept, host.World.RunState().Music.Object);
     }
 
     [Fact]

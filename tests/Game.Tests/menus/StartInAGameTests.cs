@@ -33,6 +33,7 @@ public sealed class StartInAGameTests
         var stage = host.World.RunState().Ads.FullScreen;
         Assert.True(stage is { IsAlive: true });
         Assert.Same(host.World.Scenes.KeptAliveScene, stage.Owner.Scene);
+        Assert.Same(Music(host).Owner, host.World.RunState().Music.Object);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(MenuButtons.BackgroundMusicName, StringComparison.Ordinal));
     }
 

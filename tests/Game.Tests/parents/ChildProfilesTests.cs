@@ -40,7 +40,7 @@ public sealed class ChildProfilesTests : IDisposable
         Assert.Equal("", only.Name);
         host.Step(2);
         Assert.Null(host.World.Find(ChildTurnButton.ObjectName));
-        Assert.Equal(only.Id, ChildProfiles.Current(progress.Children, settings).Id);
+        Assert.Equal(only.Id, ChildProfiles.Current(progress.Children, host.World.RunState().ChildId).Id);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ChildProfilesTests : IDisposable
         Assert.Equal(3, settings.GetInt("GRADE"));
         Assert.Equal("secondGrade", host.World.RunState().List.Key);
         Assert.Equal(4, progress.Children.Single(c => c.Id == mia.Id).Grade);
-        Assert.Equal(first.Id, ChildProfiles.Current(progress.Children, settings).Id);
+        Assert.Equal(first.Id, ChildProfiles.Current(progress.Children, host.World.RunState().ChildId).Id);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scenes;
 using Game.Autoplay;
+using Game.Parking;
 using Game.Run;
 using Game.Spelling;
 using Game.Words;

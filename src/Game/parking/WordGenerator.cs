@@ -1,8 +1,9 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Run;
+using Game.Words;
 
-namespace Game.Words;
+namespace Game.Parking;
 
 /// <summary>
 /// Draws the three words of a parking level, with their spoken clips, from the run's shared pools. A pool with
