@@ -28,6 +28,9 @@ public sealed class ChildrenPage : Behaviour
 
     public UiText? resetLabel;
 
+    /// <summary>Under the reset: why nothing was erased, when nothing was.</summary>
+    public UiText? resetProblem;
+
     private long chosen;
     private float confirmUntil = float.NegativeInfinity;
 
@@ -93,8 +96,9 @@ public sealed class ChildrenPage : Behaviour
         }
         confirmUntil = float.NegativeInfinity;
         var child = chosen;
-        Progress?.ResetProgress(child);
-        if (resetLabel is not null) resetLabel.Text = "Progress erased";
+        var erased = Progress?.ResetProgress(child) != false;
+        if (resetLabel is not null) resetLabel.Text = erased ? "Progress erased" : "Nothing was erased";
+        if (resetProblem is not null) resetProblem.Text = erased ? "" : ProgressFileNotice.WhyUnchanged(Progress!);
     }
 
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
