@@ -66,6 +66,7 @@ public sealed partial class ProgressDatabase : IDisposable
                 + $"what could be read from it: {database.Salvaged.Summary}");
         }
         database.TellUnreadable(log);
+        if (database.ReadOnlyBecause is { } why) log.Write($"the progress database '{path}' is only read ({why}): this version of the game adds nothing to it");
         return database;
     }
 

@@ -347,7 +347,6 @@ public sealed class ProgressLog : IDisposable
                 foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
             }
             notice = new ProgressNotice(database.ReadOnlyBecause, database.Salvaged, database.Unreadable.Events);
-            if (database.ReadOnlyBecause is { } why) log.Write($"the progress database '{path}' is only read ({why}): this version of the game adds nothing to it");
             profilesKnown = true;
             return true;
         }
