@@ -10,9 +10,6 @@ namespace Game.Tests.Progress;
 /// </summary>
 public sealed class DamagedProgressFileTests : IDisposable
 {
-    private const string Rows = "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 3008) "
-        + "INSERT INTO events (time, child, list, game, word, kind) SELECT '2026-12-20T10:00:00.000Z', 1 + i % 2, 'nouns', 'spelling', 'w' || i, 'Shown' FROM n;";
-
     private readonly ProgressFolder folder = new();
     private readonly CapturingLog log = new();
 
@@ -75,7 +72,7 @@ public sealed class DamagedProgressFileTests : IDisposable
                 ProgressFiles.Make(path, ProgressFiles.OurTables + ProgressFiles.Cat + ProgressFiles.Dog + "PRAGMA user_version = -1;");
                 break;
             case "a file cut 1000 bytes short":
-                ProgressFiles.Make(path, ProgressFiles.OurTables + Rows);
+                ProgressFiles.Make(path, ProgressFiles.OurTables + ProgressFiles.ManyEvents);
                 using (var cut = new FileStream(path, FileMode.Open)) cut.SetLength(cut.Length - 1000);
                 break;
             case "a newer version":

@@ -10,6 +10,10 @@ internal static class ProgressFiles
 
     public const string Dog = "INSERT INTO events (time, child, list, game, word, kind) VALUES ('2026-12-20T10:01:00.000Z', 1, 'nouns', 'spelling', 'dog', 'Shown');";
 
+    /// <summary>3009 events, each of its own word, for Ada and Ben in turn: a file of many pages.</summary>
+    public const string ManyEvents = "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 3008) "
+        + "INSERT INTO events (time, child, list, game, word, kind) SELECT '2026-12-20T10:00:00.000Z', 1 + i % 2, 'nouns', 'spelling', 'w' || i, 'Shown' FROM n;";
+
     /// <summary>The game's own tables, at its own version, with Ada and Ben.</summary>
     public static string OurTables => string.Concat(ProgressSchema.Steps) + $"PRAGMA user_version = {ProgressSchema.Version}; INSERT INTO children (name, grade) VALUES ('Ada', 2), ('Ben', 4);";
 
