@@ -149,7 +149,7 @@ public sealed class ChildrenPage : Behaviour
             }
             if (cardNames[i] is { } label) label.Text = children[i].Shown(i);
         }
-        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is not null);
+        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is { Notice.ReadOnlyBecause: null });
         // The add card stands in the place of the next child.
         if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));

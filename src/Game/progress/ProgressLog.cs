@@ -100,7 +100,7 @@ public sealed class ProgressLog : IDisposable
         arrived.Release();
     }
 
-    /// <summary>Waits until everything recorded so far is written, or for at most <paramref name="patience"/>; false if it was not.</summary>
+    /// <summary>Waits until everything recorded and every profile changed so far is written, or for at most <paramref name="patience"/>; false if it was not.</summary>
     public bool Flush(TimeSpan patience)
     {
         var target = Interlocked.Read(ref recorded);
@@ -155,8 +155,7 @@ public sealed class ProgressLog : IDisposable
             if (place < 0) return;
             children[place] = child;
         }
-        changes.Enqueue(db => db.SaveChild(child with { Id = renumbered.GetValueOrDefault(child.Id, child.Id) }));
-        arrived.Release();
+        QueueChange(db => db.SaveChild(child with { Id = renumbered.GetValueOrDefault(child.Id, child.Id) }));
     }
 
     /// <summary>
@@ -172,9 +171,16 @@ public sealed class ProgressLog : IDisposable
             added = new ChildProfile(children.Max(c => c.Id) + 1, name, picture, grade);
             children.Add(added);
         }
-        changes.Enqueue(db => AddStored(db, added));
-        arrived.Release();
+        QueueChange(db => AddStored(db, added));
         return added;
+    }
+
+    /// <summary>A change to the profiles, made by the writer with the next batch; <see cref="Flush"/> waits for it as for an event.</summary>
+    private void QueueChange(Action<ProgressDatabase> change)
+    {
+        changes.Enqueue(change);
+        Interlocked.Increment(ref recorded);
+        arrived.Release();
     }
 
     /// <summary>Reads from the file on the caller's thread; <paramref name="otherwise"/> when there is no file to read.</summary>
@@ -234,7 +240,7 @@ public sealed class ProgressLog : IDisposable
         {
             arrived.Wait(TimeSpan.FromSeconds(1));
             WritePending();
-            if (stopping && queue.IsEmpty) return;
+            if (stopping && queue.IsEmpty && changes.IsEmpty) return;
             if (stopping && failing) return;
         }
     }
@@ -261,6 +267,7 @@ public sealed class ProgressLog : IDisposable
                 {
                     change(database!);
                     changes.TryDequeue(out _);
+                    Interlocked.Increment(ref written);
                 }
                 if (batch.Count > 0) database!.Write(ToStoredChildren(batch));
                 Interlocked.Add(ref written, batch.Count);
