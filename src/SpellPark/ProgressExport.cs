@@ -3,17 +3,20 @@ using Game.Progress;
 
 namespace SpellPark;
 
-/// <summary>--export-progress FILE: the progress database as CSV, without opening a window.</summary>
+/// <summary>
+/// --export-progress FILE: the progress database as CSV, without opening a window. It only reads: with no
+/// progress file, or a damaged one, it says so and writes nothing, leaving the recovery to the game.
+/// </summary>
 internal static class ProgressExport
 {
-    /// <returns>0 once the file is written, 1 with a line on standard error when it cannot be.</returns>
+    /// <returns>0 once the file is written, 1 with a line on standard error when there is nothing to export or it cannot be written.</returns>
     public static int Run(string file)
     {
         using var log = new FileLog(FileLog.DefaultPath(DesktopGame.AppName));
         var source = ProgressPaths.Default(DesktopGame.AppName);
         try
         {
-            using var database = ProgressDatabase.Open(source, log);
+            using var database = ProgressDatabase.OpenToRead(source, log);
             ProgressCsv.WriteFile(file, database);
             return 0;
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Desktop.Tests.Support;
 
@@ -67,6 +68,54 @@ public sealed class DamagedFilesTests
         Assert.Null(new FileInfo(settings).LinkTarget);
         Assert.Contains("GRADE", File.ReadAllText(settings));
         Assert.Equal("{\"GRADE\": 3}", File.ReadAllText(linked));
+    }
+
+    /// <summary>Progress files the game did not write as they are, each with what its one log line says.</summary>
+    public static TheoryData<string, string> DamagedProgressFiles => new()
+    {
+        { "a time in another format", "1 events the game cannot read" },
+        { "a child whose name is NULL", "1 children with a name, picture or grade it cannot read" },
+        { "user_version -1", "is damaged (it gives its version as -1)" },
+        { "a file cut 1000 bytes short", "2 children recovered" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(DamagedProgressFiles))]
+    public void A_damaged_progress_file_is_told_in_one_line_what_it_held_kept_and_the_game_plays_on(string damage, string logged)
+    {
+        HostTools.SkipWithoutWindowTools();
+        using var home = new PlayerHome();
+        var database = Path.Combine(home.Folder, "data", "SpellPark", Game.Progress.ProgressPaths.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        var ours = string.Concat(Game.Progress.ProgressSchema.Steps) + "PRAGMA user_version = 2; INSERT INTO children (name) VALUES ('Ada'), ('Ben');";
+        const string Row = "INSERT INTO events (time, child, list, game, word, kind) VALUES ('{0}', 1, 'nouns', 'spelling', 'cat', 'Shown');";
+        var sql = damage switch
+        {
+            "a time in another format" => ours + string.Format(CultureInfo.InvariantCulture, Row, "2026-12-20T10:00:00.000Z") + string.Format(CultureInfo.InvariantCulture, Row, "20/12/2026 10:00"),
+            "a child whose name is NULL" => ours.Replace("name TEXT NOT NULL DEFAULT ''", "name TEXT", StringComparison.Ordinal) + "UPDATE children SET name = NULL WHERE id = 1;",
+            "user_version -1" => ours + "PRAGMA user_version = -1;",
+            _ => ours + "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 3008) INSERT INTO events (time, child, list, game, word, kind) "
+                + "SELECT '2026-12-20T10:00:00.000Z', 1 + i % 2, 'nouns', 'spelling', 'w' || i, 'Shown' FROM n;",
+        };
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL;" + sql;
+            command.ExecuteNonQuery();
+        }
+        if (damage == "a file cut 1000 bytes short")
+        {
+            using var cut = new FileStream(database, FileMode.Open);
+            cut.SetLength(cut.Length - 1000);
+        }
+
+        List<string> lines;
+        using (var session = new DesktopSession(home)) lines = PlayIntoAGameAndClose(session);
+
+        Assert.Single(lines, line => line.Contains(logged, StringComparison.Ordinal));
+        var keptAside = Directory.GetFiles(Path.GetDirectoryName(database)!, "progress.db.damaged-*").Length > 0;
+        Assert.Equal(damage is "user_version -1" or "a file cut 1000 bytes short", keptAside);
     }
 
     [SkippableFact]

@@ -29,6 +29,9 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
 
     public UiText? resetLabel;
 
+    /// <summary>Under the reset: why nothing was erased, when nothing was.</summary>
+    public UiText? resetProblem;
+
     private long chosen;
     private float confirmUntil = float.NegativeInfinity;
 
@@ -94,8 +97,9 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         }
         confirmUntil = float.NegativeInfinity;
         var child = chosen;
-        Progress?.ResetProgress(child);
-        if (resetLabel is not null) resetLabel.Text = "Progress erased";
+        var erased = Progress?.ResetProgress(child) != false;
+        if (resetLabel is not null) resetLabel.Text = erased ? "Progress erased" : "Nothing was erased";
+        if (resetProblem is not null) resetProblem.Text = erased ? "" : ProgressFileNotice.WhyUnchanged(Progress!);
     }
 
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
@@ -146,7 +150,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
             }
             if (cardNames[i] is { } label) label.Text = children[i].Shown(i);
         }
-        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is not null);
+        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is { Notice.ReadOnlyBecause: null });
         // The add card stands in the place of the next child.
         if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));

@@ -46,6 +46,8 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
 
     private long child;
     private int list = -1;
+    /// <summary>The export file the parent was asked about replacing: the next tap replaces it.</summary>
+    private string? replaceAsked;
     private bool? portrait;
 
     private ProgressLog? Progress => ProgressLog.For(World);
@@ -84,8 +86,16 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
             return;
         }
         var file = Path.Combine(DocumentsFolder(), $"SpellPark progress {DateTime.Now:yyyy-MM-dd}.csv");
+        if (Path.Exists(file) && replaceAsked != file)
+        {
+            replaceAsked = file;
+            Say($"{file} is already there: tap \"Save as CSV\" again to replace it.");
+            return;
+        }
+        replaceAsked = null;
         string? problem = null;
-        var saved = progress.Change(db =>
+        // Only read: a file this version cannot add to is still saved as it is.
+        var saved = progress.Read(db =>
         {
             try
             {
@@ -96,7 +106,8 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
             {
                 problem = error.Message;
             }
-        });
+            return true;
+        }, false);
         Say(saved && problem is null ? "Saved to " + file : "Could not save: " + (problem ?? "the progress file cannot be read"));
     }
 

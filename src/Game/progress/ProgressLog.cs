@@ -1,22 +1,34 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Engine.Core;
+using Game.Run;
 using Engine.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace Game.Progress;
 
 /// <summary>
-/// The game's door to the progress database. Events are queued and written by a thread of their own, in
-/// batches, so that a frame never waits on the disk. A database that cannot be opened is tried again at the
-/// next batch (another copy may be holding it), with one log line for as long as it fails; events wait in the
-/// queue meanwhile. Reads (the parents' view, the profiles, the word choice) are answered from the file at
-/// once, or with what the caller gives when there is no file to read.
+/// The game's door to the progress database. Events and new or changed profiles are queued and written by a
+/// thread of their own, in batches, so that a frame never waits on the disk. A database that cannot be opened
+/// is tried again at the next batch (another copy may be holding it), with one log line for as long as it
+/// fails; events wait in the queue meanwhile, and those made before the file's profiles were known go to the
+/// child whose turn it was. A write refused for a reason that waiting does not mend (a read-only file, a table
+/// this game cannot fill) is given up after a few tries, with one log line, and the file is only read from
+/// then on, as one from a newer game is from the start. Reads (the parents' view, the word choice) are
+/// answered from the file at once, or with what the caller gives when there is no file to read.
 /// </summary>
 public sealed class ProgressLog : IDisposable
 {
     /// <summary>Events kept while the file cannot be written, beyond which the oldest are dropped.</summary>
     private const int LongestWait = 100_000;
+
+    /// <summary>How many times in a row a write may be refused for a lasting reason before it is given up.</summary>
+    private const int LastingRefusals = 3;
+
+    /// <summary>SQLite's codes for a write refused for the moment only: another copy's lock, a full disk, a passing I/O fault.</summary>
+    private static readonly int[] PassingRefusals = [5, 6, 7, 10, 13, 15];
+
+    private const int ReadOnlyFile = 8;
 
     private static readonly ConditionalWeakTable<World, ProgressLog> Attached = [];
 
@@ -37,7 +49,13 @@ public sealed class ProgressLog : IDisposable
     private ProgressDatabase? database;
     private List<ChildProfile> children = [ChildProfiles.Unsaved];
     private Dictionary<(long Child, string List, string Word), int> spelledAlone = [];
+    /// <summary>Ids given to profiles in memory that the file had to give others (another copy added a child meanwhile); the writer's alone.</summary>
+    private readonly Dictionary<long, long> renumbered = [];
+    private Func<long>? childWhoseTurn;
+    private volatile bool profilesKnown;
+    private volatile ProgressNotice notice = ProgressNotice.None;
     private bool failing;
+    private int refusedInARow;
     private long recorded;
     private long written;
     private volatile bool stopping;
@@ -52,6 +70,12 @@ public sealed class ProgressLog : IDisposable
 
     public string FilePath => path;
 
+    /// <summary>What the parents are told about the file: what was recovered from a damaged one, why it is only read.</summary>
+    public ProgressNotice Notice => notice;
+
+    /// <summary>Why the last change made on the caller's thread failed, for the parent who asked for it.</summary>
+    public string? LastChangeProblem { get; private set; }
+
     /// <summary>The log attached to this world, or null where progress is not kept (most tests).</summary>
     public static ProgressLog? For(World world) => Attached.TryGetValue(world, out var progress) ? progress : null;
 
@@ -59,30 +83,32 @@ public sealed class ProgressLog : IDisposable
     public static void Attach(World world, ProgressLog progress)
     {
         Attached.AddOrUpdate(world, progress);
+        progress.childWhoseTurn = () => world.RunState().ChildId;
         PracticeChoice.Follow(world, progress);
     }
 
-    /// <summary>Queues an event; it is written shortly, off the caller's thread.</summary>
+    /// <summary>
+    /// Queues an event; it is written shortly, off the caller's thread. One made for the unsaved child while
+    /// the file's profiles are not known yet is the child's whose turn the settings say it is, and one for a
+    /// child the file turns out not to have goes, as the turn does, to the first.
+    /// </summary>
     public void Record(ProgressEvent progressEvent)
     {
-        if (progressEvent.Kind == ProgressKind.Spelled && !progressEvent.Helped)
-        {
-            var key = (progressEvent.Child, progressEvent.List, progressEvent.Word);
-            lock (gate) spelledAlone[key] = spelledAlone.GetValueOrDefault(key) + 1;
-        }
+        if (!profilesKnown && progressEvent.Child == ChildProfiles.Unsaved.Id && childWhoseTurn is { } turn) progressEvent = progressEvent with { Child = turn() };
+        CountMastery(progressEvent, progressEvent.Child, 1);
         queue.Enqueue(progressEvent);
         Interlocked.Increment(ref recorded);
         arrived.Release();
     }
 
-    /// <summary>Waits until everything recorded so far is written, or for at most <paramref name="patience"/>; false if it was not.</summary>
+    /// <summary>Waits until everything recorded and every profile changed so far is written, or for at most <paramref name="patience"/>; false if it was not.</summary>
     public bool Flush(TimeSpan patience)
     {
         var target = Interlocked.Read(ref recorded);
         var until = DateTime.UtcNow + patience;
         while (Interlocked.Read(ref written) < target)
         {
-            if (DateTime.UtcNow >= until) return false;
+            if (DateTime.UtcNow >= until || notice.ReadOnlyBecause is not null) return false;
             arrived.Release();
             Thread.Sleep(10);
         }
@@ -110,7 +136,7 @@ public sealed class ProgressLog : IDisposable
         lock (gate) return spelledAlone.GetValueOrDefault((child, list, word)) >= WordProgress.MasteredAfter;
     }
 
-    /// <summary>Erases one child's progress, in the file and in memory; false when the file could not be changed.</summary>
+    /// <summary>Erases one child's progress, in the file and in memory; false when the file could not be changed (see <see cref="LastChangeProblem"/>).</summary>
     public bool ResetProgress(long child)
     {
         if (!Change(db => db.ResetProgress(child))) return false;
@@ -130,17 +156,32 @@ public sealed class ProgressLog : IDisposable
             if (place < 0) return;
             children[place] = child;
         }
-        changes.Enqueue(db => db.SaveChild(child));
-        arrived.Release();
+        QueueChange(db => db.SaveChild(child with { Id = renumbered.GetValueOrDefault(child.Id, child.Id) }));
     }
 
-    /// <summary>A new profile, written at once so that its id is known; null when there is no file to keep it in.</summary>
+    /// <summary>
+    /// A new profile, at once in memory under the next id, and in the file with the next batch; null while the
+    /// file's profiles are not known or it is only read, as there is nowhere to keep it.
+    /// </summary>
     public ChildProfile? AddChild(string name, int picture, int grade)
     {
-        ChildProfile? added = null;
-        if (!Change(db => added = db.AddChild(name, picture, grade))) return null;
-        lock (gate) children.Add(added!);
+        if (!profilesKnown || notice.ReadOnlyBecause is not null) return null;
+        ChildProfile added;
+        lock (gate)
+        {
+            added = new ChildProfile(children.Max(c => c.Id) + 1, name, picture, grade);
+            children.Add(added);
+        }
+        QueueChange(db => AddStored(db, added));
         return added;
+    }
+
+    /// <summary>A change to the profiles, made by the writer with the next batch; <see cref="Flush"/> waits for it as for an event.</summary>
+    private void QueueChange(Action<ProgressDatabase> change)
+    {
+        changes.Enqueue(change);
+        Interlocked.Increment(ref recorded);
+        arrived.Release();
     }
 
     /// <summary>Reads from the file on the caller's thread; <paramref name="otherwise"/> when there is no file to read.</summary>
@@ -156,17 +197,29 @@ public sealed class ProgressLog : IDisposable
             catch (SqliteException error)
             {
                 log.Write($"progress could not be read from '{path}': {error.Message}");
+                LastChangeProblem = error.SqliteErrorCode switch
+                {
+                    ReadOnlyFile => "it is read-only",
+                    _ when PassingRefusals.Contains(error.SqliteErrorCode) => "another copy of the game is writing to it, or the disk is full; try again",
+                    _ => error.Message,
+                };
                 return otherwise;
             }
         }
     }
 
-    /// <summary>Changes the file on the caller's thread (a profile saved, a child's progress reset); false when it could not.</summary>
-    public bool Change(Action<ProgressDatabase> change) => Read(db =>
+    /// <summary>Changes the file on the caller's thread (a child's progress reset); false when it could not, and <see cref="LastChangeProblem"/> says why.</summary>
+    public bool Change(Action<ProgressDatabase> change)
     {
-        change(db);
-        return true;
-    }, false);
+        LastChangeProblem = "it cannot be opened";
+        if (notice.ReadOnlyBecause is not null) return false;
+        return Read(db =>
+        {
+            change(db);
+            LastChangeProblem = null;
+            return true;
+        }, false);
+    }
 
     public void Dispose()
     {
@@ -188,7 +241,7 @@ public sealed class ProgressLog : IDisposable
         {
             arrived.Wait(TimeSpan.FromSeconds(1));
             WritePending();
-            if (stopping && queue.IsEmpty) return;
+            if (stopping && queue.IsEmpty && changes.IsEmpty) return;
             if (stopping && failing) return;
         }
     }
@@ -202,22 +255,85 @@ public sealed class ProgressLog : IDisposable
                 while (queue.TryDequeue(out var next)) batch.Add(next);
             }
             if ((batch.Count == 0 && changes.IsEmpty) || !EnsureOpen()) return;
+            if (notice.ReadOnlyBecause is not null)
+            {
+                // Nothing is written to a file this game only reads; what this run did stays in memory for its word choice.
+                batch.Clear();
+                changes.Clear();
+                return;
+            }
             try
             {
                 while (changes.TryPeek(out var change))
                 {
                     change(database!);
                     changes.TryDequeue(out _);
+                    Interlocked.Increment(ref written);
                 }
-                if (batch.Count > 0) database!.Write(batch);
+                if (batch.Count > 0) database!.Write(ToStoredChildren(batch));
                 Interlocked.Add(ref written, batch.Count);
                 batch.Clear();
+                refusedInARow = 0;
             }
-            catch (SqliteException error)
+            catch (SqliteException error) when (PassingRefusals.Contains(error.SqliteErrorCode))
             {
                 Fail($"progress could not be written to '{path}' ({error.Message}); it is kept and tried again");
                 if (batch.Count > LongestWait) batch.RemoveRange(0, batch.Count - LongestWait);
             }
+            catch (SqliteException error)
+            {
+                if (++refusedInARow < LastingRefusals) return;
+                log.Write($"progress cannot be written to '{path}' ({error.Message}), {LastingRefusals} times in a row; the {batch.Count + queue.Count} "
+                    + "events waiting are given up and the file is only read until the game starts again");
+                notice = notice with { ReadOnlyBecause = ProgressReadOnlyReason.WritesRefused };
+                batch.Clear();
+                changes.Clear();
+            }
+        }
+    }
+
+    /// <summary>The batch with each event under the child the file keeps it for (see <see cref="Record"/>), the mastery counted in memory following it.</summary>
+    private List<ProgressEvent> ToStoredChildren(List<ProgressEvent> events)
+    {
+        HashSet<long> known;
+        long first;
+        lock (gate)
+        {
+            known = [.. children.Select(c => c.Id)];
+            first = children[0].Id;
+        }
+        var stored = new List<ProgressEvent>(events.Count);
+        foreach (var e in events)
+        {
+            var child = renumbered.GetValueOrDefault(e.Child, e.Child);
+            if (!known.Contains(child)) child = first;
+            if (child != e.Child)
+            {
+                CountMastery(e, e.Child, -1);
+                CountMastery(e, child, 1);
+            }
+            stored.Add(e with { Child = child });
+        }
+        return stored;
+    }
+
+    private void CountMastery(ProgressEvent e, long child, int change)
+    {
+        if (e.Kind != ProgressKind.Spelled || e.Helped) return;
+        var key = (child, e.List, e.Word);
+        lock (gate) spelledAlone[key] = spelledAlone.GetValueOrDefault(key) + change;
+    }
+
+    /// <summary>Writes a profile added in memory under its id, or under the next the file has when another copy took that one meanwhile.</summary>
+    private void AddStored(ProgressDatabase db, ChildProfile child)
+    {
+        if (db.AddChildAs(child)) return;
+        var stored = db.AddChild(child.Name, child.Picture, child.Grade);
+        renumbered[child.Id] = stored.Id;
+        lock (gate)
+        {
+            var place = children.FindIndex(c => c.Id == child.Id);
+            if (place >= 0) children[place] = stored;
         }
     }
 
@@ -231,13 +347,15 @@ public sealed class ProgressLog : IDisposable
             failing = false;
             List<ChildProfile> inMemory;
             lock (gate) inMemory = [.. children];
-            var stored = ChildProfiles.LoadOrStart(database, inMemory);
+            var stored = database.ReadOnlyBecause is null ? ChildProfiles.LoadOrStart(database, inMemory) : database.Children() is { Count: > 0 } read ? read : inMemory;
             var words = database.Words();
             lock (gate)
             {
                 children = stored;
                 foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
             }
+            notice = new ProgressNotice(database.ReadOnlyBecause, database.Salvaged, database.Unreadable.Events);
+            profilesKnown = true;
             return true;
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)

@@ -58,6 +58,34 @@ public static class ProgressSchema
         }
     }
 
+    /// <summary>The columns the game fills when it adds a row, by table; any other must be one a row can leave empty.</summary>
+    private static readonly (string Table, string[] Columns)[] FilledColumns =
+    [
+        ("events", ["time", "child", "list", "game", "word", "kind", "helped"]),
+        ("children", ["name", "picture", "grade"]),
+    ];
+
+    /// <summary>
+    /// Whether a table has a column that must be given a value and that the game does not fill: every row the
+    /// game added would be refused, so such a file (made by another program, or a version that did not count its
+    /// steps) is only read.
+    /// </summary>
+    public static bool HasColumnsThisGameCannotFill(SqliteConnection connection)
+    {
+        foreach (var (table, columns) in FilledColumns)
+        {
+            using var query = connection.CreateCommand();
+            // The table's name is one of the two above, never a value from outside.
+            query.CommandText = $"SELECT name FROM pragma_table_info('{table}') WHERE \"notnull\" AND dflt_value IS NULL AND pk = 0;";
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+            {
+                if (!columns.Contains(reader.GetValue(0) as string, StringComparer.OrdinalIgnoreCase)) return true;
+            }
+        }
+        return false;
+    }
+
     public static int UserVersion(SqliteConnection connection, SqliteTransaction? transaction = null)
     {
         using var query = connection.CreateCommand();

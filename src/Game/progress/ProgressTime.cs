@@ -7,8 +7,12 @@ public static class ProgressTime
 {
     private const string Pattern = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
+    private const DateTimeStyles Utc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+
     public static string Format(DateTime time) => time.ToUniversalTime().ToString(Pattern, CultureInfo.InvariantCulture);
 
-    public static DateTime Parse(string text) =>
-        DateTime.ParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+    public static DateTime Parse(string text) => DateTime.ParseExact(text, Pattern, CultureInfo.InvariantCulture, Utc);
+
+    /// <summary>Whether a stored value is a time as <see cref="Format"/> writes it: the file may hold what another program put there.</summary>
+    public static bool IsStored(object? value) => value is string text && DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, Utc, out _);
 }

@@ -46,6 +46,12 @@ public static class SettingsPage
         corner.fullScreenLabel = ParentsScene.TextButton(world, page, "fullScreen", "", new Vector2(0f, -720f), SwitchSize, corner.ToggleFullScreen);
         corner.kioskLabel = ParentsScene.TextButton(world, page, "kiosk", "", new Vector2(600f, -720f), SwitchSize, corner.ToggleKiosk);
         corner.practiceLabel = ParentsScene.TextButton(world, page, "practice", "", new Vector2(0f, -875f), new Vector2(1000f, 110f), corner.TogglePractice);
+        // Between the title and the tabs, the one free band of the page, so that the first thing a parent reads is what became of the progress file.
+        var notice = page.Add<ProgressFileNotice>();
+        notice.headline = SceneKit.CreateLabel(world, page, "progressNotice", "", new Vector2(0.5f, 1f), new Vector2(0f, -130f), 27f, ink);
+        notice.headline.Size = new Vector2(1800f, 34f);
+        notice.detail = SceneKit.CreateLabel(world, page, "progressNoticeDetail", "", new Vector2(0.5f, 1f), new Vector2(0f, -163f), 27f, ink);
+        notice.detail.Size = new Vector2(1800f, 34f);
         SceneKit.CreateLabel(world, page, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
             new Vector2(0.5f, 1f), new Vector2(0f, -790f), 34f, ink).Size = new Vector2(1700f, 60f);
     }

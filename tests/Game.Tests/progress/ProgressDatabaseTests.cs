@@ -1,5 +1,8 @@
 using Engine.Headless;
+using Engine.Settings;
+using Game.Run;
 using Game.Progress;
+using Game.Tests.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace Game.Tests.Progress;
@@ -141,5 +144,101 @@ public sealed class ProgressDatabaseTests : IDisposable
         Assert.False(progress.Flush(TimeSpan.FromSeconds(2.5)));
         Assert.Equal(-1, progress.Read(db => db.Words().Count, -1));
         Assert.Single(log.Lines);
+    }
+
+    /// <summary>Files whose writes would never succeed, with why the game stops trying.</summary>
+    public static TheoryData<string, string, ProgressReadOnlyReason> FilesThatRefuseWrites => new()
+    {
+        { "a newer version", "PRAGMA user_version = 99;", ProgressReadOnlyReason.NewerVersion },
+        { "an extra NOT NULL column", "ALTER TABLE children RENAME TO kids; CREATE TABLE children (id INTEGER PRIMARY KEY, name TEXT NOT NULL, picture INTEGER NOT NULL, grade INTEGER NOT NULL, born TEXT NOT NULL); INSERT INTO children SELECT id, name, picture, grade, '2020' FROM kids;", ProgressReadOnlyReason.UnknownColumns },
+        { "a table that refuses every row", "CREATE TRIGGER refuse BEFORE INSERT ON events BEGIN SELECT RAISE(ABORT, 'no more rows'); END;", ProgressReadOnlyReason.WritesRefused },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesThatRefuseWrites))]
+    public void A_file_that_refuses_writes_is_only_read_from_then_on_with_one_log_line_and_nothing_retried(string file, string sql, ProgressReadOnlyReason why)
+    {
+        ProgressFiles.Make(folder.Database, ProgressFiles.OurTables + ProgressFiles.Cat + sql);
+        using var progress = new ProgressLog(folder.Database, log);
+
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "dog", ProgressKind.Shown));
+        var givenUp = System.Diagnostics.Stopwatch.StartNew();
+        while (progress.Notice.ReadOnlyBecause is null && givenUp.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+        progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "dog", ProgressKind.Shown));
+        var flushed = progress.Flush(TimeSpan.FromSeconds(2.5));
+
+        Assert.Equal(why, progress.Notice.ReadOnlyBecause);
+        Assert.False(flushed, file);
+        Assert.Null(progress.AddChild("Cy", 0, 0));
+        Assert.False(progress.ResetProgress(1));
+        Assert.Equal(["cat"], progress.Read(db => db.Words(), []).Select(w => w.Word));
+        Assert.Equal(["Ada", "Ben"], progress.Children.Select(c => c.Name));
+        Assert.Single(log.Lines);
+        Assert.Equal(1, ProgressFiles.Count(folder.Database, "SELECT COUNT(*) FROM events;"));
+    }
+
+    /// <summary>The turn the settings give while the file is held by another copy, and the child its events belong to.</summary>
+    [Theory]
+    [InlineData(2, "Ben")]
+    [InlineData(7, "Ada")]
+    public void Events_made_before_the_file_could_be_opened_go_to_the_child_whose_turn_it_is(int turn, string child)
+    {
+        ProgressFiles.Make(folder.Database, ProgressFiles.OurTables);
+        var settings = new MemorySettingsStore();
+        settings.SetInt(RunState.ChildKey, turn);
+        var host = GameHost.Create(settings);
+        var holder = HoldExclusively();
+        var progress = folder.AttachTo(host);
+
+        GameProgress.Record(host.World, GameProgress.Spelling, "cat", ProgressKind.Shown);
+        for (var i = 0; i < WordProgress.MasteredAfter; i++) GameProgress.Record(host.World, GameProgress.Spelling, "cat", ProgressKind.Spelled);
+        var writtenWhileHeld = progress.Flush(TimeSpan.FromSeconds(0.5));
+        holder.Dispose();
+
+        Assert.False(writtenWhileHeld);
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(15)));
+        var id = progress.Children.Single(c => c.Name == child).Id;
+        var cat = Assert.Single(progress.Read(db => db.Words(), []));
+        Assert.Equal((id, 1, WordProgress.MasteredAfter), (cat.Child, cat.Shown, cat.SpelledAlone));
+        // What the word choice counts in memory follows the events to their child.
+        Assert.True(progress.IsMastered(id, cat.List, cat.Word));
+    }
+
+    [Fact]
+    public void A_child_added_while_another_copy_holds_the_file_is_there_at_once_and_written_once_it_lets_go()
+    {
+        using var progress = new ProgressLog(folder.Database, log);
+        Assert.Single(progress.Children);
+        using var holder = new SqliteConnection($"Data Source={folder.Database};Pooling=False");
+        holder.Open();
+        using (var lockIt = holder.CreateCommand())
+        {
+            lockIt.CommandText = "BEGIN IMMEDIATE;";
+            lockIt.ExecuteNonQuery();
+        }
+
+        var adding = System.Diagnostics.Stopwatch.StartNew();
+        var added = progress.AddChild("", 1, 0);
+        var took = adding.Elapsed;
+        var shown = progress.Children;
+        progress.SaveChild(added! with { Name = "Cy" });
+        holder.Close();
+
+        Assert.True(took < TimeSpan.FromSeconds(0.5), $"adding a child took {took}");
+        Assert.Equal(2, shown.Count);
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(15)));
+        Assert.Equal(["", "Cy"], progress.Read(db => db.Children(), []).Select(c => c.Name));
+        Assert.Equal(added!.Id, progress.Read(db => db.Children(), [])[1].Id);
+    }
+
+    /// <summary>A connection holding the whole file, as another copy of the game in the middle of a long write would: nobody else can open it.</summary>
+    private SqliteConnection HoldExclusively()
+    {
+        var holder = new SqliteConnection($"Data Source={folder.Database};Pooling=False");
+        holder.Open();
+        using var lockIt = holder.CreateCommand();
+        lockIt.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE children SET grade = grade;";
+        lockIt.ExecuteNonQuery();
+        return holder;
     }
 }

@@ -79,6 +79,34 @@ public sealed class ProgressViewTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Saving_again_the_same_day_asks_before_it_replaces_the_file()
+    {
+        var documents = Path.Combine(folder.Folder, "Documents");
+        Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", documents);
+        try
+        {
+            OpenProgressPage();
+            script.Hands.Click("exportProgress");
+            var file = Assert.Single(Directory.GetFiles(documents, "*.csv"));
+            File.WriteAllText(file, "kept by the parent");
+
+            script.Hands.Click("exportProgress");
+            var asked = host.World.Find("exportResult")!.Get<UiText>()!.Text;
+            var kept = File.ReadAllText(file);
+            script.Hands.Click("exportProgress");
+
+            Assert.Equal($"{file} is already there: tap \"Save as CSV\" again to replace it.", asked);
+            Assert.Equal("kept by the parent", kept);
+            Assert.Equal("Saved to " + file, host.World.Find("exportResult")!.Get<UiText>()!.Text);
+            Assert.Equal(ProgressCsv.Header, File.ReadLines(file).First());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", null);
+        }
+    }
+
     private void OpenProgressPage()
     {
         script.Enter("parentsButton", "parents");
