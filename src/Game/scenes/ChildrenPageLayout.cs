@@ -36,5 +36,7 @@ public static class ChildrenPageLayout
         page.pictureButton = SceneKit.CreateButton(world, parent, "pictureButton", ChildPictures.Path(0), new Vector2(0.5f, 1f), new Vector2(-290f, -720f),
             new Vector2(130f, 130f), page.NextPicture);
         page.resetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", new Vector2(300f, -720f), new Vector2(700f, 110f), page.Reset);
+        page.nameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
+        page.nameNote.Size = new Vector2(1500f, 50f);
     }
 }
