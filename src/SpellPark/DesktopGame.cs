@@ -22,12 +22,14 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         NativeHeap.KeepLean();
-        using var log = new FileLog(FileLog.DefaultPath(AppName), openForAppend: NoFollowFile.AppendOpener, heading: () => AppVersion.LogHeading);
+        // Held to the very end: a second signal while the progress is written must not cut it short.
+        using var shutdown = new ShutdownSignal();
+        using var log = new FileLog(FileLog.DefaultPath(AppName), openForAppend: NoFollowFile.AppendOpener, heading: () => AppVersion.LogHeading, verbose: options.Verbose);
         using var trace = OpenTrace(options.TraceFile, log, out var traceError);
         if (traceError is not null) return Refuse(traceError);
         var firstScene = FirstScene(options, out var sceneError);
         if (sceneError is not null) return Refuse(sceneError);
-        return new StartUp(AppName, options, log, trace, firstScene).Run();
+        return new StartUp(AppName, options, log, trace, firstScene, shutdown).Run();
     }
 
     /// <summary>One line saying what is wrong, then the usage, on standard error.</summary>

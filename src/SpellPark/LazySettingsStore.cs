@@ -4,8 +4,8 @@ namespace SpellPark;
 
 /// <summary>
 /// The settings store, made the first time it is needed or earlier by <see cref="Read"/> on a worker thread.
-/// Reading the settings file costs a few hundredths of a second at start-up (the JSON reader warming up),
-/// which the game spends opening its window instead; a question asked before the read has finished waits for it.
+/// Reading the settings file costs time at start-up (the disk, and its reading code's first run), which the
+/// game spends opening its window instead; a question asked before the read has finished waits for it.
 /// </summary>
 internal sealed class LazySettingsStore(Func<ISettingsStore> open) : ISettingsStore
 {

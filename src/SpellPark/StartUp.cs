@@ -19,9 +19,10 @@ namespace SpellPark;
 /// icon, wires the game, starts decoding what is shown first (on worker threads of their own) and opening
 /// the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
 /// window is open the helper stops and the main thread takes the world over. The main thread writes no log
-/// line until the window is open, and touches the game only once the helper has finished with it.
+/// line until the window is open, and touches the game only once the helper has finished with it. The system's
+/// request to end (<see cref="ShutdownSignal"/>) is handed to the game as soon as it is wired.
 /// </summary>
-internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene)
+internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown)
 {
     private static readonly string[] PictureExtensions = [".png"];
 
@@ -116,6 +117,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         // A full screen's size is known only once it is there: until then pictures are decoded whole.
         var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested, ProgressPaths.Default(appName));
         trace?.Follow(wired.World);
+        shutdown.Follow(wired.World.Platform);
         game = wired;
         frames = new FrameLoop(wired, trace);
         return (wired, frames);

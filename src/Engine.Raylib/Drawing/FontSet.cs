@@ -83,6 +83,12 @@ public sealed class FontSet : IDisposable
         return width;
     }
 
+    /// <summary>
+    /// Whether text drawn from a set has <paramref name="character"/>: every font is rasterised with the same
+    /// characters, and raylib's built-in one, which stands in for a font that cannot be loaded, has them too.
+    /// </summary>
+    public static bool Draws(System.Text.Rune character) => Array.BinarySearch(PrintableAscii, character.Value) >= 0;
+
     private static int SizeIndex(float pixelSize)
     {
         var index = 0;

@@ -6,4 +6,6 @@ namespace Engine.Raylib.Drawing;
 public sealed class RaylibTextMeasurer(FontChoice fonts) : ITextMeasurer
 {
     public float MeasureWidth(string text, float fontSizePixels) => fonts.Current.Width(text, fontSizePixels);
+
+    public bool CanDraw(System.Text.Rune character) => FontSet.Draws(character);
 }

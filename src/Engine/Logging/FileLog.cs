@@ -24,6 +24,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly string? path;
     private readonly Func<string, FileStream>? openForAppend;
     private readonly Func<string>? heading;
+    private readonly bool verbose;
     private bool opened;
     private StreamWriter? file;
 
@@ -35,15 +36,17 @@ public sealed class FileLog : ILog, IDisposable
     /// <param name="heading">The first line of each run in the file, and of a file begun afresh when the last
     /// one filled up, such as the program's name and version, so that a log sent in says what wrote it; it
     /// goes to the file only, and is asked for when the file is opened: a run that logs nothing spends nothing on it.</param>
-    public FileLog(string? path, TextWriter? console = null, Func<string, FileStream>? openForAppend = null, Func<string>? heading = null)
+    /// <param name="verbose">Whether debug lines go to the console and the file as well as to the followers.</param>
+    public FileLog(string? path, TextWriter? console = null, Func<string, FileStream>? openForAppend = null, Func<string>? heading = null, bool verbose = false)
     {
         this.console = console;
         this.path = path;
         this.openForAppend = openForAppend;
         this.heading = heading;
+        this.verbose = verbose;
     }
 
-    /// <summary>Raised for every line, for followers such as the trace.</summary>
+    /// <summary>Raised for every line, debug lines too, for followers such as the trace.</summary>
     public event Action<string>? LineWritten;
 
     public void Write(string line)
@@ -66,6 +69,16 @@ public sealed class FileLog : ILog, IDisposable
             }
             LineWritten?.Invoke(line);
         }
+    }
+
+    public void WriteDebug(string line)
+    {
+        if (verbose)
+        {
+            Write(line);
+            return;
+        }
+        lock (gate) LineWritten?.Invoke(line);
     }
 
     public void Dispose()

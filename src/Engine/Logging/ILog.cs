@@ -4,4 +4,10 @@ namespace Engine.Logging;
 public interface ILog
 {
     void Write(string line);
+
+    /// <summary>
+    /// A line only a developer can act on, such as how far a load has got: the console and the log file carry it
+    /// only when asked to (the desktop's <c>--verbose</c>), while followers such as the trace always hear it.
+    /// </summary>
+    void WriteDebug(string line);
 }

@@ -13,7 +13,10 @@ public sealed class DesktopPlatform(ILog log, string? opener = null) : IPlatform
 {
     public PlatformKind Kind => PlatformKind.Desktop;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Asked for from any thread (a system's signal among them) and read by the frame loop.</summary>
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     public bool OpenUrl(string url)
     {
@@ -49,7 +52,7 @@ public sealed class DesktopPlatform(ILog log, string? opener = null) : IPlatform
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>An absolute http or https address with a host.</summary>
     public static bool IsWebAddress(string url) =>

@@ -5,8 +5,10 @@ using Engine.Logging;
 namespace Engine.Settings;
 
 /// <summary>
-/// Settings in one small JSON file of whole numbers. A missing file means defaults. A damaged one (empty,
-/// cut short, not JSON, wrong types) also means defaults: it is moved aside as "name.damaged-TIME" for
+/// Settings in one small JSON file of whole numbers. A missing file means defaults. Each key is read on its
+/// own: a value that is no whole number (a fraction, too large, a text) means that key's default, said in the
+/// log, and the other keys stand, so that one bad value cannot undo a kiosk or a child's settings. A damaged
+/// file (empty, cut short, not a JSON object) means defaults: it is moved aside as "name.damaged-TIME" for
 /// inspection and the next change writes a good file; so is anything in the file's place that is not a plain
 /// file (a link, a folder, a pipe) or that is far too large to be settings. Writes go to a temporary file that is flushed and
 /// renamed over the old one, so a crash mid-write leaves the old file whole. Before each write the file is
@@ -16,8 +18,6 @@ namespace Engine.Settings;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     /// <summary>How long a save waits for another copy's save to finish before it goes ahead regardless.</summary>
     private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(2);
 
@@ -37,7 +37,7 @@ public sealed class FileSettingsStore : ISettingsStore
         this.path = path;
         this.log = log;
         saving = OpenSaveLock(path);
-        values = Read(keepAsideWhenDamaged: true);
+        values = Read(sayWhatIsUnusable: true);
         LeftOverSaves.Remove(path);
     }
 
@@ -66,8 +66,9 @@ public sealed class FileSettingsStore : ISettingsStore
     private void Save(string key, int value)
     {
         // Another running copy may have changed other keys since: its values win for those. A file that
-        // cannot be read adds nothing, so what this store already holds is never lost.
-        foreach (var (otherKey, otherValue) in Read(keepAsideWhenDamaged: true)) values[otherKey] = otherValue;
+        // cannot be read adds nothing, so what this store already holds is never lost. Values it cannot use
+        // were told of when the store was made; the write now leaves them out.
+        foreach (var (otherKey, otherValue) in Read(sayWhatIsUnusable: false)) values[otherKey] = otherValue;
         values[key] = value;
         var temporary = LeftOverSaves.NameFor(path, Interlocked.Increment(ref saves));
         try
@@ -134,7 +135,7 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    private Dictionary<string, int> Read(bool keepAsideWhenDamaged)
+    private Dictionary<string, int> Read(bool sayWhatIsUnusable)
     {
         byte[]? bytes;
         string? problem;
@@ -147,27 +148,20 @@ public sealed class FileSettingsStore : ISettingsStore
             log.Write($"settings file '{path}' cannot be read ({error.Message}); using defaults");
             return new Dictionary<string, int>(StringComparer.Ordinal);
         }
-        if (bytes is not null && Parse(bytes) is { } parsed) return parsed;
+        var unusable = new List<string>();
+        if (bytes is not null && SettingsFileReader.Read(bytes, unusable) is { } parsed)
+        {
+            if (sayWhatIsUnusable && unusable.Count > 0)
+            {
+                var keys = string.Join(", ", unusable.Select(key => $"'{key}'"));
+                log.Write($"settings file '{path}' holds no whole number for {keys}; {(unusable.Count == 1 ? "its default is" : "their defaults are")} used and the other settings stand");
+            }
+            return parsed;
+        }
         if (bytes is null && problem is null) return new Dictionary<string, int>(StringComparer.Ordinal);
         var damage = problem is null ? "is damaged" : $"is damaged (it {problem})";
-        log.Write($"settings file '{path}' {damage}; using defaults{(keepAsideWhenDamaged ? KeepAside() : "")}");
+        log.Write($"settings file '{path}' {damage}; using defaults{KeepAside()}");
         return new Dictionary<string, int>(StringComparer.Ordinal);
-    }
-
-    /// <summary>The settings in a file's bytes, or null when they are not a JSON object of whole numbers.</summary>
-    private static Dictionary<string, int>? Parse(ReadOnlySpan<byte> json)
-    {
-        try
-        {
-            // A file saved by a text editor may start with a byte order mark; the settings in it are still good.
-            if (json.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
-            var parsed = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32);
-            return parsed is null ? null : new Dictionary<string, int>(parsed, StringComparer.Ordinal);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     /// <summary>

@@ -14,11 +14,16 @@ public sealed class ExitScreenScript : Behaviour
     /// <summary>Asked before a store link opens; without one, none does.</summary>
     public ParentalGate? parentalGate;
 
+    /// <summary>Read when a store link is first asked for here, and kept for the scene's life.</summary>
+    private StoreLinks? storeLinks;
+
+    private StoreLinks Links => storeLinks ??= StoreLinks.ForProgram(World.Log);
+
     public void OpenPlaystore(string url) =>
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url)));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.ProductPage(url)));
 
     public void LoadMoreGames() =>
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage()));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.DeveloperPage()));
 
     public void HideQuitDialog() => quitCanvas?.SetActive(false);
 

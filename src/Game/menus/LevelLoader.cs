@@ -23,7 +23,7 @@ public sealed class LevelLoader : Behaviour
             var p = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
             if (slider is not null) slider.Value = p;
             if (progressText is not null) progressText.Text = FormatPercent(p);
-            World.Log.Write(p.ToString(CultureInfo.InvariantCulture));
+            World.Log.WriteDebug(p.ToString(CultureInfo.InvariantCulture));
             yield return Wait.NextFrame;
         }
     }

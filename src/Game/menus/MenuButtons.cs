@@ -50,6 +50,11 @@ public sealed class MenuButtons : Behaviour
     /// <summary>Asked before a store link opens; without one, none does.</summary>
     public ParentalGate? parentalGate;
 
+    /// <summary>Read when a store link is first asked for here, and kept for the scene's life.</summary>
+    private StoreLinks? storeLinks;
+
+    private StoreLinks Links => storeLinks ??= StoreLinks.ForProgram(World.Log);
+
     /// <summary>The player of the kept-alive music object, found at scene start.</summary>
     public AudioPlayer? backgroundMusic;
 
@@ -110,14 +115,14 @@ public sealed class MenuButtons : Behaviour
     public void LoadMoreGames()
     {
         PlaySound();
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).DeveloperPage()));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.DeveloperPage()));
     }
 
     /// <param name="url">The package id of the app whose store page opens.</param>
     public void OpenPlaystore(string url)
     {
         PlaySound();
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(StoreLinks.ForProgram(World.Log).ProductPage(url)));
+        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.ProductPage(url)));
     }
 
     public void ShowQuitDialog()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Platform;
 
@@ -7,7 +8,10 @@ namespace Game.Menus;
 /// <summary>
 /// Where the store links point: the store's address and the publisher's developer id. Both come from
 /// <see cref="FileName"/> beside the program, and an environment variable overrides each, so a build for
-/// another store needs no new code. Anything missing, empty or damaged falls back to the defaults.
+/// another store needs no new code. Anything missing, empty or damaged falls back to the defaults, and so does
+/// whatever in the file's place is no plain file of a sane size (a pipe would hold the game up for good, a file
+/// of a gigabyte would be read whole). The links are read when a grown-up first asks for one, by whoever
+/// holds the store buttons, and kept by them.
 /// </summary>
 public sealed class StoreLinks
 {
@@ -25,7 +29,8 @@ public sealed class StoreLinks
 
     public const string DefaultDeveloperId = "SpellPark";
 
-    private static StoreLinks? program;
+    /// <summary>Two short values take a hundred bytes; a larger file is no store settings and is not read.</summary>
+    public const int LargestFile = 64 * 1024;
 
     public StoreLinks(string storeAddress, string developerId)
     {
@@ -44,9 +49,8 @@ public sealed class StoreLinks
     /// <summary>The publisher's page listing all its apps.</summary>
     public string DeveloperPage() => Link("/store/apps/dev", DeveloperId);
 
-    /// <summary>The links of this program, read once per process from the file beside it and the environment.</summary>
-    public static StoreLinks ForProgram(ILog log) =>
-        program ??= Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, log);
+    /// <summary>The links of this program, read now from the file beside it and the environment.</summary>
+    public static StoreLinks ForProgram(ILog log) => Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, log);
 
     /// <summary>
     /// Reads <see cref="FileName"/> in <paramref name="directory"/> (absent means defaults), then lets the
@@ -82,8 +86,13 @@ public sealed class StoreLinks
     {
         try
         {
-            if (!File.Exists(path)) return (null, null);
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // The program's folder is the installer's business: a link there is as good as the file.
+            if (PlainFile.Read(path, LargestFile, out var problem, followLink: true) is not { } bytes)
+            {
+                if (problem is not null) log.Write($"store settings '{path}' {problem}; using defaults");
+                return (null, null);
+            }
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object) return (StringProperty(root, StoreAddressKey), StringProperty(root, DeveloperIdKey));
             log.Write($"store settings '{path}' do not hold an object; using defaults");

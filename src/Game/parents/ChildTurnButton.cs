@@ -55,7 +55,7 @@ public sealed class ChildTurnButton : Behaviour
             return;
         }
         if (button is not null) button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
-        if (nameLabel is not null) nameLabel.Text = child.Shown(IndexOf(children, child));
+        if (nameLabel is not null) NameFit.Show(nameLabel, World.Drawing.Measurer, child.Shown(IndexOf(children, child)));
     }
 
     private static int IndexOf(IReadOnlyList<ChildProfile> children, ChildProfile child)

@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Core;
 using Engine.UI;
 using Game.Progress;
@@ -8,11 +9,18 @@ namespace Game.Parents;
 /// <summary>
 /// The corner's page of children: a card for each profile (at most six) and one to add another, and for the
 /// chosen card its name, typed on the keyboard, its picture, tapped round the game's pictures of children, and
-/// a reset of its progress that asks a second time before it forgets anything.
+/// a reset of its progress that asks a second time before it forgets anything. A name takes only what the
+/// game's fonts can draw; a letter refused is said so in a line under the name, not dropped without a word.
 /// </summary>
 public sealed class ChildrenPage : Behaviour, IFrameUpdate
 {
     public const int LongestName = 16;
+
+    /// <summary>Said when a letter typed is one the game's fonts cannot draw, such as an emoji.</summary>
+    public const string CannotShowNote = "The game cannot show that letter yet, so it was left out";
+
+    /// <summary>Said when a character typed can be drawn but is none a name takes, such as '!'.</summary>
+    public const string NotInNamesNote = "A name takes letters, numbers, spaces, - and '";
 
     /// <summary>How long the second tap of a reset may wait.</summary>
     public const float ConfirmSeconds = 5f;
@@ -32,7 +40,11 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     /// <summary>Under the reset: why nothing was erased, when nothing was.</summary>
     public UiText? resetProblem;
 
+    /// <summary>Why the last letter typed was left out; empty once a letter is taken or the typing ends.</summary>
+    public UiText? nameNote;
+
     private long chosen;
+    private string note = "";
     private float confirmUntil = float.NegativeInfinity;
 
     /// <summary>Whether the chosen child's name is being typed: the focus ring then leaves the keys to this page.</summary>
@@ -62,6 +74,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         if (place < 0 || place >= children.Count) return;
         chosen = children[place].Id;
         Typing = false;
+        note = "";
         confirmUntil = float.NegativeInfinity;
         Show();
     }
@@ -113,18 +126,28 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         if (!Typing || Chosen() is not { } child) return;
         var keys = World.Services.Keys;
         var name = child.Name;
-        foreach (var c in keys.Text)
+        var noted = note;
+        foreach (var letter in keys.Text.EnumerateRunes())
         {
-            if (name.Length < LongestName && (char.IsLetterOrDigit(c) || c is ' ' or '-' or '\'')) name += c;
+            // A control character (a NUL among them) would cut the name short wherever it is drawn.
+            if (Rune.IsControl(letter) || name.Length >= LongestName) continue;
+            if (!World.Drawing.Measurer.CanDraw(letter)) note = CannotShowNote;
+            else if (!Rune.IsLetterOrDigit(letter) && letter.Value is not (' ' or '-' or '\'')) note = NotInNamesNote;
+            else
+            {
+                name += letter.ToString();
+                note = "";
+            }
         }
         if (keys.Backspace && name.Length > 0) name = name[..^1];
         if (keys.Enter || keys.Escape)
         {
             Typing = false;
+            note = "";
             name = name.Trim();
         }
         if (name != child.Name) Save(child with { Name = name });
-        else if (!Typing) Show();
+        else if (!Typing || note != noted) Show();
     }
 
     private ChildProfile? Chosen() => Profiles.FirstOrDefault(c => c.Id == chosen);
@@ -138,6 +161,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     private void Show()
     {
         var children = Profiles;
+        var measurer = World.Drawing.Measurer;
         for (var i = 0; i < cards.Length; i++)
         {
             var here = i < children.Count;
@@ -148,18 +172,24 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
                 card.Sprite = World.Resources.LoadSprite(ChildPictures.Path(children[i].Picture));
                 card.Color = children[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
             }
-            if (cardNames[i] is { } label) label.Text = children[i].Shown(i);
+            if (cardNames[i] is { } label) NameFit.Show(label, measurer, children[i].Shown(i));
         }
         addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is { Notice.ReadOnlyBecause: null });
         // The add card stands in the place of the next child.
         if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
         var child = children[place];
-        if (nameField is not null) nameField.Text = Typing ? child.Name + "|" : child.Name.Length > 0 ? child.Name : "Tap to type a name";
+        if (nameField is not null)
+        {
+            if (Typing) NameFit.Show(nameField, measurer, child.Name, after: "|", keepEnd: true);
+            else if (child.Name.Length > 0) NameFit.Show(nameField, measurer, child.Name);
+            else nameField.Text = "Tap to type a name";
+        }
+        if (nameNote is not null) nameNote.Text = note;
         if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
         if (resetLabel is not null)
         {
-            resetLabel.Text = World.Clock.Time <= confirmUntil ? $"Tap again to erase {child.Shown(place)}'s progress" : $"Reset {child.Shown(place)}'s progress";
+            NameFit.Show(resetLabel, measurer, child.Shown(place), World.Clock.Time <= confirmUntil ? "Tap again to erase " : "Reset ", "'s progress");
         }
     }
 }

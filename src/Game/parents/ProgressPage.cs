@@ -143,7 +143,7 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
         {
             if (listButtons[i] is { } button) button.Color = i == list ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
-        if (heading is not null) heading.Text = shown.Shown(IndexOf(children, child));
+        if (heading is not null) NameFit.Show(heading, World.Drawing.Measurer, shown.Shown(IndexOf(children, child)));
         ShowWords();
         var today = DateOnly.FromDateTime(DateTime.Now);
         var since = DateTime.Now.Date.AddDays(1 - DayBars.Days).ToUniversalTime();

@@ -180,7 +180,7 @@ public sealed class OnCollisionParkingSlot : Behaviour, IFocusable
     {
         currentColorIndex = random.Next(colors.Length);
         currentColor = colorsStrings[currentColorIndex];
-        World.Log.Write(currentColor);
+        World.Log.WriteDebug(currentColor);
         audioSource?.PlayOneShot(audioClip);
         if (ZoomLabel() is { } label)
         {

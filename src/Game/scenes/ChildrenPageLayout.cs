@@ -38,5 +38,7 @@ public static class ChildrenPageLayout
         page.resetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", new Vector2(300f, -720f), new Vector2(700f, 110f), page.Reset);
         page.resetProblem = SceneKit.CreateLabel(world, parent, "resetProblem", "", new Vector2(0.5f, 1f), new Vector2(300f, -800f), 30f, ink);
         page.resetProblem.Size = new Vector2(1100f, 40f);
+        page.nameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
+        page.nameNote.Size = new Vector2(1500f, 50f);
     }
 }

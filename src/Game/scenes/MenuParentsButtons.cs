@@ -47,7 +47,9 @@ public static class MenuParentsButtons
         turn.OnClick = behaviour.Next;
         behaviour.button = turn;
         behaviour.nameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 46f, ink);
-        behaviour.nameLabel.Size = new Vector2(320f, 56f);
+        // Centred under the button, and no wider than the room between it and the window's edge allows, so
+        // that a long name, cut to its box, never runs off the window.
+        behaviour.nameLabel.Size = new Vector2(Math.Min(320f, 2f * offset.X), 56f);
         return behaviour;
     }
 }

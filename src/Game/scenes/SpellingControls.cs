@@ -22,8 +22,9 @@ public static class SpellingControls
         var canvas = SceneKit.CreateCanvas(world);
         var topLeft = new Vector2(0f, 1f);
         SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -TopInset), ButtonSize, game.ShowHint);
-        // The replay control reads the word from here; the set-up hides it.
-        game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", game.word, new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
+        // The replay control reads the word from here; the set-up gives it the word and hides it. Until then it is
+        // empty: the word the template was built with would be on show for the frame before the set-up.
+        game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
         SharedButtons.ForSpelling(world, canvas, game.sightWord);
         return canvas;
     }

@@ -27,4 +27,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Keeps every frame stepped and drawn while nobody plays: the benchmark's reference for a game at rest.</summary>
     public bool NoRest { get; init; }
+
+    /// <summary>Writes the lines for developers (a load's progress and the like) to standard error and the log too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -22,6 +22,8 @@ internal static class LaunchOptionsParser
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
           --no-rest              draw every frame even while nobody plays (a reference for the benchmark)
+          --verbose              also write lines for developers (how far the loading screen has got and
+                                 the like) to standard error and the log
           --                     ends the options; nothing may follow it
         """;
 
@@ -85,6 +87,7 @@ internal static class LaunchOptionsParser
         "--version" => options with { ShowVersion = true },
         "--fullscreen" => options with { FullScreen = true },
         "--no-rest" => options with { NoRest = true },
+        "--verbose" => options with { Verbose = true },
         _ => null,
     };
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Games;
@@ -5,8 +7,11 @@ namespace Desktop.Tests.Games;
 /// <summary>A word spelled in the real window is in the progress database, as the export tells without opening a window.</summary>
 public sealed class ProgressWindowTests
 {
-    [SkippableFact]
-    public void A_word_spelled_in_the_window_is_exported_as_spelled_once_for_the_child_who_spelled_it()
+    /// <param name="ending">How the game is ended: its window closed, or SIGTERM, as a logout or a shutdown sends.</param>
+    [SkippableTheory]
+    [InlineData("close")]
+    [InlineData("SIGTERM")]
+    public void A_word_spelled_in_the_window_is_exported_as_spelled_once_for_the_child_who_spelled_it(string ending)
     {
         HostTools.SkipWithoutWindowTools();
         using var home = new PlayerHome();
@@ -21,7 +26,8 @@ public sealed class ProgressWindowTests
             board.SpellWith(session.Xdo, window);
             session.Watch.WaitForScene("spelling", spelling);
 
-            WindowCloser.RequestClose(session.Display, window);
+            if (ending == "close") WindowCloser.RequestClose(session.Display, window);
+            else SendTerminate(session.Game.Id);
             Assert.Equal(0, session.Game.WaitForExit(TraceWatch.Patience));
         }
 
@@ -35,5 +41,12 @@ public sealed class ProgressWindowTests
         Assert.Equal(["1", "1", "0", "0", "0"], row[3..8]);
         Assert.Equal("false", row[10]);
         Assert.Single(lines.Skip(1).Select(line => line.Split(',')[0]).Distinct());
+    }
+
+    private static void SendTerminate(int game)
+    {
+        using var kill = Process.Start("kill", ["-TERM", game.ToString(CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 }

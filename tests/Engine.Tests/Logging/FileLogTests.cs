@@ -33,6 +33,27 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal(1600, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_reach_the_console_and_the_file_only_when_verbose_and_the_followers_always(bool verbose)
+    {
+        var path = Path.Combine(folder.FullName, "game.log");
+        var console = new StringWriter();
+        var followed = new List<string>();
+        using (var log = new FileLog(path, console, verbose: verbose))
+        {
+            log.LineWritten += followed.Add;
+            log.Write("for everyone");
+            log.WriteDebug("0.25");
+        }
+
+        string[] written = verbose ? ["for everyone", "0.25"] : ["for everyone"];
+        Assert.Equal(written, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(written, File.ReadAllLines(path).Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+        Assert.Equal(["for everyone", "0.25"], followed);
+    }
+
     [Fact]
     public void Each_run_starts_its_lines_in_the_file_with_the_heading_which_stays_off_the_console()
     {

@@ -55,11 +55,9 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "not JSON", Encoding.UTF8.GetBytes("Music=1\nGrade=2") },
         { "a list", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "null", Encoding.UTF8.GetBytes("null") },
-        { "a string value", Encoding.UTF8.GetBytes("{\"Music\": \"on\"}") },
-        { "a nested object", Encoding.UTF8.GetBytes("{\"Music\": {\"on\": 1}}") },
-        { "a fraction", Encoding.UTF8.GetBytes("{\"Music\": 1.5}") },
-        { "a number beyond int", Encoding.UTF8.GetBytes("{\"Music\": 99999999999}") },
-        { "a huge number", Encoding.UTF8.GetBytes("{\"Music\": 1e400}") },
+        { "a nested value never closed", Encoding.UTF8.GetBytes("{\"Music\": [[1, 2}") },
+        { "a comment never closed", Encoding.UTF8.GetBytes("{\"Music\": 1 /* on") },
+        { "two objects", Encoding.UTF8.GetBytes("{\"Music\": 1} {\"Grade\": 2}") },
     };
 
     [Theory]
@@ -80,6 +78,34 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int> { ["Grade"] = 2 }, ReadBack());
         Assert.Equal(2, new FileSettingsStore(SettingsFile, log).GetInt("Grade"));
+    }
+
+    [Fact]
+    public void Each_value_that_is_no_whole_number_takes_its_own_default_and_the_others_stand_with_one_log_line()
+    {
+        var deep = new string('[', 5000) + new string(']', 5000);
+        File.WriteAllText(SettingsFile, $$"""
+            {
+              // set by hand
+              "Music": 0, "fraction": 40.5, "beyond": 2147483648, "huge": 1e308, "text": "1", "switch": true,
+              "nan": NaN, "nested": {"on": [1, "}"]}, "deep": {{deep}}, /* kept */ "Grade": -7,
+            }
+            """);
+
+        var store = new FileSettingsStore(SettingsFile, log);
+
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Equal(-7, store.GetInt("Grade"));
+        string[] unusable = ["fraction", "beyond", "huge", "text", "switch", "nan", "nested", "deep"];
+        Assert.All(unusable, key => Assert.False(store.HasKey(key), key));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(SettingsFile, line, StringComparison.Ordinal);
+        Assert.All(unusable, key => Assert.Contains($"'{key}'", line, StringComparison.Ordinal));
+        Assert.Equal(["settings.json"], folder.FileNames());
+
+        store.SetInt("Speech", 5);
+        Assert.Equal(new Dictionary<string, int> { ["Music"] = 0, ["Grade"] = -7, ["Speech"] = 5 }, ReadBack());
+        Assert.Single(log.Lines);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class StartupChainTests
     }
 
     [Fact]
-    public void Loading_screen_logs_progress_every_frame_and_shows_a_full_bar_before_the_menu()
+    public void Loading_screen_logs_progress_every_frame_for_developers_only_and_shows_a_full_bar_before_the_menu()
     {
         var host = GameHost.Create();
         host.World.Scenes.LoadNow(SceneNames.Loading);
@@ -37,9 +37,11 @@ public class StartupChainTests
 
         Assert.Equal("menu", host.World.Scenes.ActiveScene?.Name);
         Assert.Equal(("100%", 1f), shown[^1]);
-        var logged = host.Log.Lines
-            .Select(l => float.TryParse(l, System.Globalization.CultureInfo.InvariantCulture, out var p) ? p : -1f)
-            .Where(p => p >= 0f).ToList();
+        static bool IsFraction(string line) => float.TryParse(line, System.Globalization.CultureInfo.InvariantCulture, out _);
+        // Bare fractions are nothing a player can act on: they are for developers only.
+        Assert.DoesNotContain(host.Log.Lines, IsFraction);
+        var logged = host.Log.DebugLines.Where(IsFraction).Select(l => float.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(logged);
         Assert.Equal(logged.Order(), logged);
         Assert.Equal(1f, logged[^1]);
     }

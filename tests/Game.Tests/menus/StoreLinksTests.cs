@@ -54,6 +54,53 @@ public sealed class StoreLinksTests : IDisposable
         Assert.Equal(StoreLinks.DefaultDeveloperId, Load().DeveloperId);
     }
 
+    /// <summary>What stands in the file's place, and what the log line says of it.</summary>
+    public static TheoryData<string, string> ThingsInTheFilesPlace => new()
+    {
+        { "a named pipe", "pipe" },
+        { "a file of a gigabyte", "is 1073741824 bytes" },
+        { "a folder", "is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheFilesPlace))]
+    public async Task Anything_but_a_plain_file_of_sane_size_is_not_read_and_means_defaults(string thing, string said)
+    {
+        var path = Path.Combine(folder, StoreLinks.FileName);
+        switch (thing)
+        {
+            case "a named pipe":
+                using (var making = System.Diagnostics.Process.Start("mkfifo", path)!) await making.WaitForExitAsync();
+                break;
+            case "a file of a gigabyte":
+                // Sparse: a gigabyte to whoever reads it, nothing on the disk.
+                using (var file = File.Create(path)) file.SetLength(1L << 30);
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        // Waited for with a limit: a pipe that is opened holds the reader up until someone writes to it.
+        var links = await Task.Run(Load).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal((StoreLinks.DefaultStoreAddress, StoreLinks.DefaultDeveloperId), (links.StoreAddress, links.DeveloperId));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(path, line, StringComparison.Ordinal);
+        Assert.Contains(said, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_link_to_a_good_file_beside_the_program_is_read_as_the_file()
+    {
+        var target = Path.Combine(folder, "installed.json");
+        File.WriteAllText(target, """{ "developerId": "Linked" }""");
+        File.CreateSymbolicLink(Path.Combine(folder, StoreLinks.FileName), target);
+
+        Assert.Equal("Linked", Load().DeveloperId);
+        Assert.Empty(log.Lines);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]

@@ -140,6 +140,90 @@ public sealed class ChildProfilesTests : IDisposable
         Assert.Null(host.World.Find("addChild"));
     }
 
+    /// <summary>What is typed into a new child's name, the name it makes and the line said under it while typing.</summary>
+    public static TheoryData<string, string, string> TypedNames => new()
+    {
+        { "Mia", "Mia", "" },
+        { "Sam\u05E9\u05E8\u05D4", "Sam", ChildrenPage.CannotShowNote },
+        { "Ali\u0639\u0644\u064A", "Ali", ChildrenPage.CannotShowNote },
+        { "Noa\U0001F600", "Noa", ChildrenPage.CannotShowNote },
+        { "Jo!", "Jo", ChildrenPage.NotInNamesNote },
+        // A control character is no letter anyone meant: it never enters the name, and needs no word.
+        { "Li\0a\u0007m", "Liam", "" },
+        { "\U0001F600Eva", "Eva", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedNames))]
+    public void A_name_takes_only_what_the_fonts_draw_and_says_so_when_a_letter_is_left_out(string typed, string name, string said)
+    {
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+
+        foreach (var letter in typed.EnumerateRunes()) host.Type(letter.ToString());
+
+        Assert.Equal(said, host.World.Find("nameNote")!.Get<UiText>()!.Text);
+        host.Type("", enter: true);
+        Assert.Equal(name, progress.Children[^1].Name);
+        Assert.Equal("", host.World.Find("nameNote")!.Get<UiText>()!.Text);
+    }
+
+    public static TheoryData<string, string> StoredNames => new()
+    {
+        { "ten thousand letters", new string('W', 10_000) },
+        { "a name with a NUL in it", "Mi\0a" },
+        { "one long word", "Maximiliana-Josephina" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredNames))]
+    public void A_name_written_into_the_file_from_outside_draws_within_its_box_wherever_it_is_shown(string stored, string name)
+    {
+        progress.SaveChild(progress.Children[0] with { Name = name });
+        progress.AddChild("Bo", 1, 0);
+        OpenChildrenPage();
+
+        AssertLabelsFit(stored, "children", "name", "label");
+        script.Hands.Click("nameField");
+        AssertLabelsFit(stored + ", while typing", "children", "label");
+        host.Type("", escape: true);
+        script.Hands.Click("tab_progress");
+        host.Step(2);
+        AssertLabelsFit(stored, "progress", "viewChildName");
+        script.GoHome();
+        host.Step(2);
+        AssertLabelsFit(stored, null, "childName");
+        Assert.DoesNotContain('\0', TurnName());
+    }
+
+    /// <summary>Every drawn label of those names (under the named page, if any) that shows the first child's name is no wider than its box, nor runs off the window.</summary>
+    private void AssertLabelsFit(string stored, string? page, params string[] names)
+    {
+        var within = page is null ? null : host.World.Find(page);
+        var drawn = host.DrawList.Where(c => c.IsText && c.Source is { } source && names.Contains(source.Name)
+            && (within is null || IsUnder(source, within))).ToList();
+        var shown = drawn.Where(c => string.Concat(c.Runs!.Select(r => r.Text)).Contains(progress.Children[0].Name[..2], StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, c =>
+        {
+            var text = string.Concat(c.Runs!.Select(r => r.Text));
+            Assert.DoesNotContain('\0', text);
+            var box = c.Source!.Get<UiText>()!.WindowRect.Size.X;
+            Assert.True(c.Size.X <= box, $"{stored}: '{text}' of {c.Source.Name} is {c.Size.X:0} px wide in a box of {box:0}");
+            var (left, right) = (c.Center.X - c.Size.X / 2f, c.Center.X + c.Size.X / 2f);
+            Assert.True(left >= 0f && right <= host.World.Screen.Width, $"{stored}: '{text}' of {c.Source.Name} runs from {left:0} to {right:0} px, off the window");
+        });
+    }
+
+    private static bool IsUnder(Engine.Core.SceneObject item, Engine.Core.SceneObject parent)
+    {
+        for (var at = item.Parent; at is not null; at = at.Parent)
+        {
+            if (at == parent) return true;
+        }
+        return false;
+    }
+
     private string TurnName() => host.World.Find("childName")!.Get<UiText>()!.Text;
 
     private void OpenChildrenPage()

@@ -194,6 +194,6 @@ public class ParkingDragTests
         play.DragInto(second, 1);
         Assert.False(ParkingPlay.Moving(second).isParked);
         Assert.Same(ParkingPlay.Moving(first), play.Slot(1).ParkedCar);
-        Assert.Equal(1, play.Host.Log.Lines.Count(ParkingPlay.IsColourLine));
+        Assert.Equal(1, play.Host.Log.DebugLines.Count(ParkingPlay.IsColourLine));
     }
 }

@@ -43,7 +43,7 @@ public class ParkingRoughPlayTests
         play.Host.Run(10);
 
         Assert.DoesNotContain(play.Host.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
-        Assert.Contains(play.Host.Log.Lines, ParkingPlay.IsColourLine);
+        Assert.Contains(play.Host.Log.DebugLines, ParkingPlay.IsColourLine);
         // Whatever happened, the game goes on: a car is waiting at the start point.
         Assert.Single(play.FreeCars());
         Assert.Equal(ParkingPlay.StartPoint, play.FreeCars()[0].Transform.Position);
@@ -57,7 +57,7 @@ public class ParkingRoughPlayTests
         play.Host.Run(1.1);
         var car = play.WaitForCar();
         var gap = (play.Bays[0].Transform.Position.X + 1.35f + play.Bays[1].Transform.Position.X - 1.35f) / 2f;
-        var logBefore = play.Host.Log.Lines.Count;
+        var logBefore = play.Host.Log.DebugLines.Count;
 
         play.Host.Press(play.Host.ToScreen(car.Transform.Position));
         play.Host.MovePointer(play.Host.ToScreen(new Vector3(gap, play.ParkingPlace(0).Y, 0f)));
@@ -67,7 +67,7 @@ public class ParkingRoughPlayTests
         Assert.True(ParkingPlay.Moving(car).isParked);
         Assert.Equal(1, Enumerable.Range(0, 3).Count(i => play.Slot(i).parked));
         Assert.Equal(1, play.SpellingBays());
-        Assert.Single(play.Host.Log.Lines.Skip(logBefore), ParkingPlay.IsColourLine);
+        Assert.Single(play.Host.Log.DebugLines.Skip(logBefore), ParkingPlay.IsColourLine);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class ParkingSpellingTests
         Assert.NotNull(slot.audioClip);
         var car = play.WaitForCar();
         var soundsBefore = play.Host.Audio.Played.Count;
-        var logBefore = play.Host.Log.Lines.Count;
+        var logBefore = play.Host.Log.DebugLines.Count;
 
         play.DragInto(car, 1);
         var start = play.ParkedAt;
@@ -54,7 +54,7 @@ public class ParkingSpellingTests
             frames.Add((play.World.Clock.Time - start, zoomLabel.Text, play.ZoomText.IsSwitchedOn, play.FadeScreen.IsSwitchedOn));
         }
 
-        var colour = Assert.Single(play.Host.Log.Lines.Skip(logBefore), Colours.ContainsKey);
+        var colour = Assert.Single(play.Host.Log.DebugLines.Skip(logBefore), Colours.ContainsKey);
         var spoken = play.Host.Audio.Played.Skip(soundsBefore).Where(p => p.PlayerName == "camera").ToList();
         // The word, its letters in order, the word again.
         Assert.Equal([wordClip, .. letterClips, wordClip], spoken.Select(p => p.ClipName));
@@ -85,12 +85,12 @@ public class ParkingSpellingTests
         slot.currentWord = "cat";
         var bay = play.Bays[0];
         var car = play.WaitForCar();
-        var logBefore = play.Host.Log.Lines.Count;
+        var logBefore = play.Host.Log.DebugLines.Count;
         play.DragInto(car, 0);
         var start = play.ParkedAt;
         var zoom = play.ZoomText;
         var label = zoom.Get<TextLabel3D>()!;
-        var colour = Colours[play.Host.Log.Lines.Skip(logBefore).Single(Colours.ContainsKey)];
+        var colour = Colours[play.Host.Log.DebugLines.Skip(logBefore).Single(Colours.ContainsKey)];
 
         play.Host.Run(start + 1.05 - play.World.Clock.Time);
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, -3f), zoom.Transform.Position) < 0.01f);

@@ -1,6 +1,10 @@
 using System.Text;
+using Engine.Audio;
 using Game.Menus;
+using Game.Parents;
+using Game.Progress;
 using Game.Run;
+using Game.Scenes;
 using Game.Spelling;
 using Game.Tests.TestSupport;
 
@@ -28,10 +32,8 @@ public sealed class SettingsFileTests : IDisposable
         { "empty", [] },
         { "cut off while being written", Encoding.UTF8.GetBytes("{\n  \"music\": 0,\n  \"GRA") },
         { "binary", [0x89, 0x50, 0x4E, 0x47, 0x00, 0xFF, 0x13, 0x7B] },
-        { "a word for a number", Encoding.UTF8.GetBytes("{\"GRADE\": \"two\", \"music\": 0}") },
-        { "true for a number", Encoding.UTF8.GetBytes("{\"GRADE\": 3, \"music\": true}") },
-        { "a number too big for a setting", Encoding.UTF8.GetBytes("{\"GRADE\": 99999999999}") },
-        { "a number beyond any number", Encoding.UTF8.GetBytes("{\"GRADE\": 1e400, \"music\": 0}") },
+        { "settings as lines of text", Encoding.UTF8.GetBytes("GRADE=3\nmusic=0") },
+        { "a list", Encoding.UTF8.GetBytes("[3, 0]") },
     };
 
     [Theory]
@@ -54,6 +56,51 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 3, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
         AssertNextLaunchShows(grade: 3, musicHeard: false);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
+    }
+
+    /// <summary>What a hand edit or another tool may leave as the music's volume; the volume it is read as.</summary>
+    public static TheoryData<string, string, int> MusicVolumesBesideAKiosk => new()
+    {
+        { "a number beyond any volume", "1e308", ParentSettings.LoudestVolume },
+        { "one more than a whole number holds", "2147483648", ParentSettings.LoudestVolume },
+        { "a fraction", "40.5", ParentSettings.LoudestVolume },
+        { "a number written as text", "\"1\"", ParentSettings.LoudestVolume },
+        { "true", "true", ParentSettings.LoudestVolume },
+        { "NaN, as some tools write it", "NaN", ParentSettings.LoudestVolume },
+        { "a list nested deeper than a JSON reader goes", new string('[', 1000) + new string(']', 1000), ParentSettings.LoudestVolume },
+        { "a good volume after a comment", "/* a quiet house */ 30", 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MusicVolumesBesideAKiosk))]
+    public void A_value_the_game_cannot_use_takes_its_own_default_and_kiosk_mode_the_child_grade_volumes_and_font_stand(string value, string musicVolume, int volumeRead)
+    {
+        File.WriteAllText(files.SettingsFile, $$"""
+            {
+              "musicVolume": {{musicVolume}},
+              "kiosk": 1, "GRADE": 3, "music": 0, "child": 2, "speechVolume": 40, "font": 1
+            }
+            """);
+
+        var store = files.Store();
+        var host = MenuOnSettingsFile.OpenMenu(store);
+
+        Assert.Equal(volumeRead, ParentSettings.Volume(store, SoundChannel.Music));
+        Assert.All(["quitButton", "moreGames", MenuParentsButtons.ButtonName], name => Assert.False(host.World.Find(name)?.IsActiveInTree ?? false, $"{name} beside {value}"));
+        Assert.NotNull(host.World.Find(MenuParentsButtons.KioskCornerName));
+        Assert.Equal(3, host.World.RunState().Grade);
+        Assert.False(MenuOnSettingsFile.MusicHeard(host));
+        Assert.Equal(2, store.GetInt(RunState.ChildKey));
+        Assert.Equal(40, ParentSettings.Volume(store, SoundChannel.Speech));
+        Assert.Equal(1, ParentSettings.Font(store));
+        Assert.Equal(["settings.json"], files.Entries());
+        if (volumeRead == ParentSettings.LoudestVolume) Assert.Contains("'musicVolume'", Assert.Single(files.Log.Lines), StringComparison.Ordinal);
+        else Assert.Empty(files.Log.Lines);
+
+        MenuOnSettingsFile.ChooseGrade(host, 4);
+
+        var saved = files.ReadBack();
+        Assert.Equal((4, 0, 1), (saved[RunState.GradeKey], saved[MenuButtons.MUSIC_KEY], saved[ParentSettings.KioskKey]));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.UI;
+using Game.Menus;
 using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;
@@ -44,6 +46,21 @@ public class SpellingSetUpTests
         Assert.Equal("horse", table.Game.sightWord!.Text);
         Assert.False(table.Game.sightWord.Enabled);
         Assert.DoesNotContain(table.Host.DrawList, c => c.Source?.Name == "sightWord");
+    }
+
+    [Fact]
+    public void Until_its_set_up_a_new_words_scene_holds_no_word_in_its_label_not_even_the_one_it_was_built_with()
+    {
+        var table = SpellingTable.Start("preKindergarten", "go");
+        table.Host.World.Scenes.Load(SceneNames.Spelling);
+        table.Host.Step();
+
+        // Loaded at the end of the frame: the new scene's objects are there, their set-up comes with the next frame.
+        Assert.Equal("", table.World.Find("sightWord")!.Get<UiText>()!.Text);
+        table.Host.Step();
+        table.Refresh();
+        Assert.Equal(table.Game.word, table.World.Find("sightWord")!.Get<UiText>()!.Text);
+        Assert.NotEqual("", table.Game.word);
     }
 
     [Fact]
