@@ -66,7 +66,7 @@ public sealed class HouseAds(AdSettings settings)
     /// </summary>
     public void RequestFullScreenAd(World world)
     {
-        world.Log.Write(RequestLine);
+        world.Log.WriteDebug(RequestLine);
         var cards = FullScreen is { IsAlive: true } live ? live : null;
         if (Pacing.Count(world.Clock.TimeF, cards?.HasCardReady ?? false)) cards!.ShowNext();
     }

@@ -38,6 +38,6 @@ public class GameWiringTests
             if (o.IsAlive && o.Get<FullScreenAds>() is { IsAlive: true } c) stages.Add(c);
         });
         Assert.Equal([stage], stages);
-        Assert.Equal(3, host.Log.Lines.Count(l => l == HouseAds.RequestLine));
+        Assert.Equal(3, host.Log.DebugLines.Count(l => l == HouseAds.RequestLine));
     }
 }

@@ -130,7 +130,7 @@ public class PacingTests
         ads.RunTo(AdsHost.StartedAt + 61);
 
         Assert.Single(CardsShownBy(ads, 8));
-        Assert.Equal(Enumerable.Repeat(HouseAds.RequestLine, 10), ads.Host.Log.Lines);
+        Assert.Equal(Enumerable.Repeat(HouseAds.RequestLine, 10), ads.Host.Log.DebugLines);
     }
 
     /// <summary>The rule alone, request by request: (seconds since the start, whether a card is ready, whether one shows).</summary>

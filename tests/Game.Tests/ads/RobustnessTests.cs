@@ -35,7 +35,7 @@ public class RobustnessTests
         Assert.Equal(1, ads.GameButtonClicks);
         Assert.False(ads.World.Pointer.IsBlocked);
         Assert.Equal(AdsHost.OtherSceneName, ads.World.Scenes.ActiveScene?.Name);
-        Assert.Equal(39, ads.Host.Log.Lines.Count(l => l == HouseAds.RequestLine));
+        Assert.Equal(39, ads.Host.Log.DebugLines.Count(l => l == HouseAds.RequestLine));
         Assert.DoesNotContain(ads.Host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
     }
 
