@@ -148,8 +148,7 @@ public sealed class ChildProfilesTests : IDisposable
     {
         script.Enter("parentsButton", "parents");
         host.Step();
-        var gate = host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
-        script.Hands.Click("gateChoice_" + gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        script.Hands.AnswerGate();
         script.Hands.Click("tab_children");
         host.Step(2);
         Assert.NotNull(host.World.Find("children"));

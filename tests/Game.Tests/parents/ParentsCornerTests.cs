@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Headless;
 using Engine.Settings;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Tests.TestSupport;
@@ -27,7 +28,7 @@ public sealed class ParentsCornerTests
         host.Run(1);
     }
 
-    private ParentalGate Gate => host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
+    private AutoplayHands Hands => new(host);
 
     private bool SettingsShown => host.World.Find("settings") is not null;
 
@@ -39,12 +40,14 @@ public sealed class ParentsCornerTests
         Assert.NotNull(host.World.Find(ParentalGate.ObjectName));
         Assert.False(SettingsShown);
 
-        Click("gateChoice_" + (AnswerIndex() + 1) % 6);
+        Hands.AnswerGate(right: false);
+        Click("gateOk");
         host.Step();
 
         Assert.Equal("menu", host.World.Scenes.ActiveScene?.Name);
+        host.Run(GateLock.Waits[0]);
         Click("parentsButton");
-        Click("gateChoice_" + AnswerIndex());
+        Hands.AnswerGate();
         Assert.True(SettingsShown);
         Assert.Null(host.World.Find(ParentalGate.ObjectName));
         Assert.StartsWith("SpellPark ", host.World.Find("about")!.Get<UiText>()!.Text, StringComparison.Ordinal);
@@ -134,11 +137,9 @@ public sealed class ParentsCornerTests
     private void OpenCorner()
     {
         Click("parentsButton");
-        Click("gateChoice_" + AnswerIndex());
+        Hands.AnswerGate();
         Assert.True(SettingsShown);
     }
-
-    private int AnswerIndex() => Gate.Question!.Choices.ToList().IndexOf(Gate.Question.Answer);
 
     private void Slide(string slider, float to)
     {
