@@ -26,11 +26,12 @@ public sealed class ParentalGate : Behaviour
 
     public const string LockedPrompt = "Please ask a grown-up";
 
-    private readonly Random random = new();
+    private readonly Random random = Words.StaticArrays.NewRandom();
     private readonly List<int> entered = new(GateQuestion.Length);
     private Action? passed;
     private Action? refused;
     private float held;
+    private GateLock? gateLock;
 
     public UiText? prompt;
 
@@ -61,7 +62,7 @@ public sealed class ParentalGate : Behaviour
     /// <summary>Where the card stands: closed, waiting for the hold, the question, or shut after a wrong answer.</summary>
     public GateStep Step { get; private set; } = GateStep.Closed;
 
-    private GateLock Lock => GateLock.Of(World);
+    private GateLock Lock => gateLock is { IsAlive: true } ? gateLock : gateLock = GateLock.Of(World);
 
     /// <summary>
     /// Runs <paramref name="then"/> only once <paramref name="gate"/> is answered. Where a scene has no gate,
