@@ -26,7 +26,8 @@ public sealed class ParentalGate : Behaviour
 
     public const string LockedPrompt = "Please ask a grown-up";
 
-    private readonly Random random = Words.StaticArrays.NewRandom();
+    /// <summary>Made at the first question, so that a game in which nobody meets the gate draws as it would without one.</summary>
+    private Random? random;
     private readonly List<int> entered = new(GateQuestion.Length);
     private Action? passed;
     private Action? refused;
@@ -173,7 +174,7 @@ public sealed class ParentalGate : Behaviour
     private void ShowAnswer()
     {
         Step = GateStep.Answer;
-        Question = GateQuestion.Make(random);
+        Question = GateQuestion.Make(random ??= Words.StaticArrays.NewRandom());
         entered.Clear();
         ShowStep(AnswerPrompt);
         if (questionWords is not null) questionWords.Text = Question.Words;

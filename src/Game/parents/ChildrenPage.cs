@@ -7,14 +7,16 @@ namespace Game.Parents;
 /// <summary>
 /// The corner's page of children: a card for each profile (at most six) and one to add another, and for the
 /// chosen card its name, typed on the keyboard, its picture, tapped round the game's pictures of children, and
-/// a reset of its progress that asks a second time before it forgets anything.
+/// a reset of its progress. The reset asks on a card of its own, whose "Erase" stands elsewhere than the reset
+/// and cannot be pressed in its first second, so that a double click erases nothing; an erased child's progress
+/// can be put back with "Undo" until the corner is closed, which makes the reset final.
 /// </summary>
 public sealed class ChildrenPage : Behaviour
 {
     public const int LongestName = 16;
 
-    /// <summary>How long the second tap of a reset may wait.</summary>
-    public const float ConfirmSeconds = 5f;
+    /// <summary>How long the reset's card stands before its "Erase" can be pressed.</summary>
+    public const float ConfirmAfterSeconds = 1f;
 
     public UiButton?[] cards = new UiButton?[ChildProfiles.Most];
 
@@ -28,8 +30,21 @@ public sealed class ChildrenPage : Behaviour
 
     public UiText? resetLabel;
 
+    /// <summary>The card that asks before a reset, with its question and its "Erase".</summary>
+    public SceneObject? resetCard;
+
+    public UiText? resetQuestion;
+
+    public UiButton? eraseButton;
+
+    /// <summary>Shown while the chosen child's erased progress can still be put back.</summary>
+    public SceneObject? undoButton;
+
+    /// <summary>What the resets since the corner opened took out, oldest first; dropped with the corner.</summary>
+    private readonly List<ErasedProgress> erased = [];
+
     private long chosen;
-    private float confirmUntil = float.NegativeInfinity;
+    private double confirmableAt = double.PositiveInfinity;
 
     /// <summary>Whether the chosen child's name is being typed: the focus ring then leaves the keys to this page.</summary>
     private bool Typing
@@ -58,7 +73,6 @@ public sealed class ChildrenPage : Behaviour
         if (place < 0 || place >= children.Count) return;
         chosen = children[place].Id;
         Typing = false;
-        confirmUntil = float.NegativeInfinity;
         Show();
     }
 
@@ -82,29 +96,43 @@ public sealed class ChildrenPage : Behaviour
         if (Chosen() is { } child) Save(child with { Picture = (child.Picture + 1) % ChildPictures.Count });
     }
 
-    /// <summary>The first tap asks again; a second within <see cref="ConfirmSeconds"/> erases the chosen child's progress.</summary>
+    /// <summary>Asks, on the reset's card, whether to erase the chosen child's progress.</summary>
     public void Reset()
     {
-        if (World.Clock.Time > confirmUntil)
+        var children = Profiles;
+        var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
+        if (resetQuestion is not null) resetQuestion.Text = $"Erase all of {children[place].Shown(place)}'s progress?";
+        confirmableAt = World.Clock.Time + ConfirmAfterSeconds;
+        if (eraseButton is not null) eraseButton.Interactable = false;
+        resetCard?.SetActive(true);
+    }
+
+    /// <summary>The card's "Keep it", or a tap beside it: nothing is erased.</summary>
+    public void KeepProgress() => resetCard?.SetActive(false);
+
+    /// <summary>The card's "Erase": the chosen child's progress goes, to be put back with <see cref="UndoReset"/> while the corner is open.</summary>
+    public void ConfirmReset()
+    {
+        if (World.Clock.Time < confirmableAt) return;
+        resetCard?.SetActive(false);
+        if (Progress?.ResetProgress(chosen) is { } rows) erased.Add(rows);
+        Show();
+    }
+
+    /// <summary>Puts back everything the resets since the corner opened took from the chosen child.</summary>
+    public void UndoReset()
+    {
+        foreach (var rows in erased.Where(e => e.Child == chosen).ToList())
         {
-            confirmUntil = (float)World.Clock.Time + ConfirmSeconds;
-            Show();
-            return;
+            if (Progress?.UndoReset(rows) == true) erased.Remove(rows);
         }
-        confirmUntil = float.NegativeInfinity;
-        var child = chosen;
-        Progress?.ResetProgress(child);
-        if (resetLabel is not null) resetLabel.Text = "Progress erased";
+        Show();
     }
 
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
     protected override void OnFrame()
     {
-        if (confirmUntil > float.NegativeInfinity && World.Clock.Time > confirmUntil)
-        {
-            confirmUntil = float.NegativeInfinity;
-            Show();
-        }
+        if (eraseButton is { Interactable: false } erase && World.Clock.Time >= confirmableAt) erase.Interactable = true;
         if (!Typing || Chosen() is not { } child) return;
         var keys = World.Services.Keys;
         var name = child.Name;
@@ -152,9 +180,8 @@ public sealed class ChildrenPage : Behaviour
         var child = children[place];
         if (nameField is not null) nameField.Text = Typing ? child.Name + "|" : child.Name.Length > 0 ? child.Name : "Tap to type a name";
         if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
-        if (resetLabel is not null)
-        {
-            resetLabel.Text = World.Clock.Time <= confirmUntil ? $"Tap again to erase {child.Shown(place)}'s progress" : $"Reset {child.Shown(place)}'s progress";
-        }
+        var undoable = erased.Any(e => e.Child == child.Id);
+        if (resetLabel is not null) resetLabel.Text = undoable ? "Progress erased" : $"Reset {child.Shown(place)}'s progress";
+        undoButton?.SetActive(undoable);
     }
 }

@@ -92,7 +92,7 @@ public static class ParentalGateCard
             box.Size = DigitBoxSize;
             box.Color = Color.FromBytes(235, 240, 252);
             box.Roundness = 0.25f;
-            gate.enteredDigits[i] = SceneKit.CreateLabel(world, box.Owner, "digit", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 80f, ink);
+            gate.enteredDigits[i] = TextOn(box, "", ink);
         }
         for (var i = 0; i < KeypadDigits.Length; i++)
         {
@@ -100,7 +100,7 @@ public static class ParentalGateCard
             var offset = new Vector2((i % 5 - 2) * KeyStep, 0f);
             var key = SceneKit.CreateButton(world, step, "gateKey_" + digit, "pictures/ui/button", new Vector2(0.5f, i < 5 ? 0.4f : 0.23f), offset, KeySize,
                 () => gate.EnterDigit(digit));
-            SceneKit.CreateLabel(world, key.Owner, "label", digit.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), Vector2.Zero, 80f, ink);
+            TextOn(key, digit.ToString(CultureInfo.InvariantCulture), ink);
         }
         BackButton(world, step, gate, ink, -160f);
         var erase = SceneKit.CreateButton(world, step, "gateErase", "pictures/ui/button", new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
@@ -125,6 +125,19 @@ public static class ParentalGateCard
         area.Color = new Color(0f, 0f, 0f, 0f);
         step.SetActive(false);
         return step;
+    }
+
+    /// <summary>A digit drawn on the element's own object, over it: one object per key and box keeps the card light.</summary>
+    private static UiText TextOn(UiElement element, string text, Color ink)
+    {
+        var label = element.Owner.Add<UiText>();
+        label.Text = text;
+        label.Anchor = element.Anchor;
+        label.Offset = element.Offset;
+        label.Size = element.Size;
+        label.FontSize = 80f;
+        label.Color = ink;
+        return label;
     }
 
     private static void BackButton(World world, SceneObject step, ParentalGate gate, Color ink, float x)

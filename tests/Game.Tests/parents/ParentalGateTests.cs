@@ -63,7 +63,7 @@ public sealed class ParentalGateTests
         {
             OpenGate("more games");
             hands.Hold("gateHold", ParentalGate.HoldSeconds + 0.1);
-            seen.Add(string.Join("|", Enumerable.Range(0, 10).Select(d => $"{Button("gateKey_" + d).Owner.FindChild("label")!.Get<UiText>()!.Text}@{Button("gateKey_" + d).WindowRect.Center}")));
+            seen.Add(string.Join("|", Enumerable.Range(0, 10).Select(d => $"{Button("gateKey_" + d).Get<UiText>()!.Text}@{Button("gateKey_" + d).WindowRect.Center}")));
             hands.Click("gateBack");
         }
 

@@ -134,6 +134,33 @@ public sealed class ParentsCornerTests
         Assert.NotNull(host.World.Find(ParentalGate.ObjectName));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void In_kiosk_mode_the_corner_has_the_ways_out_that_the_window_keeps_from_the_child(bool kiosk, bool fullScreen)
+    {
+        settings.SetInt(ParentSettings.KioskKey, kiosk ? 1 : 0);
+        settings.SetInt(ParentSettings.FullScreenKey, fullScreen ? 1 : 0);
+        host.World.Scenes.LoadNow(host.World.Scenes.IndexOf("parents"));
+        host.Step(2);
+        Hands.AnswerGate();
+
+        Assert.Equal(kiosk, host.World.Find("quitGame") is not null);
+        Assert.Equal(kiosk && fullScreen, host.World.Find("leaveFullScreen") is not null);
+        if (!kiosk) return;
+        if (fullScreen)
+        {
+            Hands.Click("leaveFullScreen");
+            Assert.Equal(0, settings.GetInt(ParentSettings.FullScreenKey));
+            Assert.Equal("Full screen: off", host.World.Find("fullScreen")!.FindChild("label")!.Get<UiText>()!.Text);
+            Assert.Null(host.World.Find("leaveFullScreen"));
+        }
+        Assert.False(host.Platform.QuitRequested);
+        Hands.Click("quitGame");
+        Assert.True(host.Platform.QuitRequested);
+    }
+
     private void OpenCorner()
     {
         Click("parentsButton");
