@@ -84,6 +84,10 @@ internal sealed class XdoTool(string display)
     public void Click(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);
 
+    /// <summary>A press on one spot of the window, held there for <paramref name="seconds"/> before it is let go.</summary>
+    public void HoldDown(ulong window, (int X, int Y) at, double seconds) =>
+        Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", seconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1", "sleep", Hold]);
+
     /// <summary>A press and release with nothing between them, as a touchpad's tap sends: both reach the game
     /// between two of its frames.</summary>
     public void QuickClick(ulong window, (int X, int Y) at) =>
