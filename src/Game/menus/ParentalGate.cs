@@ -22,7 +22,7 @@ public sealed class ParentalGate : Behaviour
 
     public const string HoldPrompt = "Grown-ups: hold the button down for 2 seconds";
 
-    public const string AnswerPrompt = "Grown-ups: now type these numbers";
+    public const string AnswerPrompt = "Grown-ups: now tap or type these numbers";
 
     public const string LockedPrompt = "Please ask a grown-up";
 
@@ -185,7 +185,8 @@ public sealed class ParentalGate : Behaviour
     {
         Step = GateStep.Locked;
         Question = null;
-        ShowStep(LockedPrompt);
+        // The card's own big words say it, for the child as much as for the grown-up.
+        ShowStep("");
         ShowWait();
     }
 

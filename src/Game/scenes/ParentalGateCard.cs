@@ -110,7 +110,9 @@ public static class ParentalGateCard
     private static void BuildLockedStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
         var step = gate.lockedStep = StepObject(world, panel, "gateLockedStep");
-        gate.lockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, ink);
+        SceneKit.CreateLabel(world, step, "gateLockedTitle", ParentalGate.LockedPrompt, new Vector2(0.5f, 0.7f), Vector2.Zero, 100f, ink)
+            .Size = new Vector2(PanelSize.X - 80f, 140f);
+        gate.lockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
         gate.lockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
         var ok = SceneKit.CreateButton(world, step, "gateOk", "pictures/ui/button", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
         SceneKit.CreateLabel(world, ok.Owner, "label", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, ink);

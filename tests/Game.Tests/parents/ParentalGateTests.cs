@@ -80,7 +80,7 @@ public sealed class ParentalGateTests
             OpenGate("more games");
             hands.AnswerGate(right: false);
             Assert.Equal(GateStep.Locked, Step);
-            Assert.Equal(ParentalGate.LockedPrompt, Shown("gatePrompt"));
+            Assert.Equal(ParentalGate.LockedPrompt, Shown("gateLockedTitle"));
             Assert.Equal($"You can try again in {waits[miss]}.", Shown("gateLockedWait"));
             hands.Click("gateOk");
             Assert.Equal(GateStep.Closed, Step);
