@@ -22,10 +22,7 @@ internal static class GateCard
         var (card, _, _) = session.Watch.WaitForObjects(from, items => items.Any(i => i.Name == "gateHold" && i.Active), "the gate's button to hold");
         var holding = session.Watch.Count;
         session.Xdo.HoldDown(window, SeenObject.Shown(card, "gateHold").Centre, HoldSeconds);
-        var (question, _, _) = session.Watch.WaitForObjects(holding, items => items.Any(i => i.Name == "gateWords" && i.Active && !string.IsNullOrEmpty(i.Text)),
-            "the gate's question after its button was held");
-        var digits = Asked(SeenObject.Shown(question, "gateWords").Text!);
-        if (!right) digits[^1] = (digits[^1] + 1) % 10;
+        var (question, digits) = Question(session, holding, right);
         var last = 0;
         foreach (var digit in digits)
         {
@@ -33,6 +30,25 @@ internal static class GateCard
             session.Xdo.Click(window, SeenObject.Shown(question, "gateKey_" + digit).Centre);
         }
         return last;
+    }
+
+    /// <summary>The same from the keyboard alone: Enter held down, then the digits typed.</summary>
+    public static void AnswerByKeys(DesktopSession session, ulong window, int from)
+    {
+        session.Watch.WaitForObjects(from, items => items.Any(i => i.Name == "gateHold" && i.Active), "the gate's button to hold");
+        var holding = session.Watch.Count;
+        session.Xdo.HoldKey(window, "Return", HoldSeconds);
+        var (_, digits) = Question(session, holding, right: true);
+        session.Xdo.Type(window, string.Concat(digits));
+    }
+
+    private static (IReadOnlyList<SeenObject> Card, int[] Digits) Question(DesktopSession session, int from, bool right)
+    {
+        var (question, _, _) = session.Watch.WaitForObjects(from, items => items.Any(i => i.Name == "gateWords" && i.Active && !string.IsNullOrEmpty(i.Text)),
+            "the gate's question after its button was held");
+        var digits = Asked(SeenObject.Shown(question, "gateWords").Text!);
+        if (!right) digits[^1] = (digits[^1] + 1) % 10;
+        return (question, digits);
     }
 
     private static int[] Asked(string words) =>

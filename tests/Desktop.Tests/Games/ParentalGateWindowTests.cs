@@ -36,4 +36,22 @@ public sealed class ParentalGateWindowTests
         Thread.Sleep(500);
         Assert.Single(opener.Calls());
     }
+
+    [SkippableFact]
+    public void The_gate_is_answered_from_the_keyboard_alone_with_enter_held_and_the_digits_typed()
+    {
+        HostTools.SkipWithoutWindowTools();
+        using var home = new PlayerHome();
+        var opener = StandInOpener.Create(home.Folder);
+        using var session = new DesktopSession(home, soundCard: false, opener.Environment);
+        var window = session.FindWindow();
+        var (_, menuLine) = session.Watch.WaitForScene("menu", 0);
+        var menu = session.Watch.WaitForStillObjects(menuLine, "the menu");
+
+        var asking = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(menu, "moreGames").Centre);
+        GateCard.AnswerByKeys(session, window, asking);
+
+        Assert.Single(opener.WaitForCalls(1, TraceWatch.Patience));
+    }
 }

@@ -77,6 +77,10 @@ internal sealed class XdoTool(string display)
     public void PressKey(ulong window, string key) =>
         Run(["windowfocus", Id(window), "keydown", key, "sleep", KeyHold, "keyup", key]);
 
+    /// <summary>Gives the window the keyboard and holds a key down for <paramref name="seconds"/>.</summary>
+    public void HoldKey(ulong window, string key, double seconds) =>
+        Run(["windowfocus", "--sync", Id(window), "keydown", key, "sleep", seconds.ToString("0.###", CultureInfo.InvariantCulture), "keyup", key]);
+
     /// <summary>Moves the mouse to a spot of the window, pressing nothing.</summary>
     public void PointAt(ulong window, (int X, int Y) at) => Run([.. MoveTo(window, at)]);
 
