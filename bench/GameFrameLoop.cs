@@ -42,7 +42,7 @@ internal static class GameFrameLoop
             void Frame()
             {
                 var deltaTime = pacer.BeginFrame();
-                window.HandleKeys(out _);
+                window.HandleKeys(fullScreenKey: true, out _);
                 world.Screen = window.Size;
                 stepping.Start();
                 world.Step(deltaTime, pointer);

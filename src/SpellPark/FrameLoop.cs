@@ -45,6 +45,9 @@ internal sealed class FrameLoop
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
 
+    /// <summary>Set once a close request has been left unheard in kiosk mode, so that the log says so once.</summary>
+    private bool closeLeftToCorner;
+
     /// <summary>True while the start-up chain's frames follow one another without waiting for the clock.</summary>
     private bool hurrying;
 
@@ -102,10 +105,10 @@ internal sealed class FrameLoop
         game.FitPicturesTo(window.Size);
         if (!hurrying) window.EnableVSync();
         Scene? presentedScene = null;
-        while (!window.CloseRequested && !world.Platform.QuitRequested)
+        while (!CloseHeard(window) && !world.Platform.QuitRequested)
         {
             var deltaTime = pacer.BeginFrame();
-            var pressed = window.HandleKeys(out var keyPressed);
+            var pressed = window.HandleKeys(fullScreenKey: !windowSettings.Kiosk, out var keyPressed);
             keys.Read(world.Services.Keys);
             windowSettings.Follow(window);
             world.Screen = window.Size;
@@ -143,6 +146,16 @@ internal sealed class FrameLoop
             if (!hurrying) pacer.WaitForFrameTime();
             else if (!sceneLoaded && loader.IsDecoding) loader.WaitForNextFile(pacer.Remaining);
         }
+    }
+
+    /// <summary>Whether the window's close request ends the game: in kiosk mode it does not, as the corner's "Quit" does.</summary>
+    private bool CloseHeard(DesktopWindow window)
+    {
+        if (!window.CloseRequested) return false;
+        if (!windowSettings.Kiosk) return true;
+        if (!closeLeftToCorner) world.Log.Write("kiosk mode: the window's close request is left to the parents' corner, which has a Quit button");
+        closeLeftToCorner = true;
+        return false;
     }
 
     /// <summary>What waits for a frame to be out: the window's finishing touches once, the tidying up after a

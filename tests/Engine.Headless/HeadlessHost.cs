@@ -77,7 +77,19 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Steps one frame in which these keys were pressed, in order, Shift held or not.</summary>
-    public void PressKeys(bool shift, params GameKey[] keys) => World.Step(FrameTime, pointer, new KeyPresses(keys, shift));
+    public void PressKeys(bool shift, params GameKey[] keys) => PressKeys(new KeyPresses(keys, shift));
+
+    /// <summary>Steps one frame with the keyboard as given: keys pressed, Shift and Enter held or not.</summary>
+    public void PressKeys(KeyPresses keys) => World.Step(FrameTime, pointer, keys);
+
+    /// <summary>Enter pressed and held down for whole frames of at least this much game time, then let go.</summary>
+    public void HoldEnter(double seconds)
+    {
+        var until = World.Clock.Time + seconds - 1e-9;
+        PressKeys(new KeyPresses([GameKey.Enter], false, EnterHeld: true));
+        while (World.Clock.Time < until) PressKeys(KeyPresses.EnterStillHeld);
+        Step();
+    }
 
     public void PressKeys(params GameKey[] keys) => PressKeys(false, keys);
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.UI;
 using Game.Ads;
+using Game.Menus;
 using Game.Run;
 
 namespace Game.Autoplay;
@@ -70,13 +71,44 @@ public sealed class AutoplayHands(HeadlessHost host, Action? afterFrame = null)
     public void Click(string buttonName)
     {
         CloseAd();
+        Tap(Button(buttonName).WindowRect.Center);
+    }
+
+    /// <summary>Presses the active button of that name, keeps the finger on it for this long, and lets go.</summary>
+    public void Hold(string buttonName, double seconds)
+    {
+        CloseAd();
+        var at = Button(buttonName).WindowRect.Center;
+        Put(at, down: true);
+        var until = Now + seconds - 1e-9;
+        while (Now < until) Frame();
+        Put(at, down: false);
+    }
+
+    /// <summary>
+    /// Answers the parental gate that is open as a grown-up who reads it does, in one go: holds its button down
+    /// until its bar is full, then taps the four digits its words ask for; or, not <paramref name="right"/>, the
+    /// same with the last digit one off.
+    /// </summary>
+    public void AnswerGate(bool right = true)
+    {
+        Hold("gateHold", ParentalGate.HoldSeconds + 0.1);
+        var gate = World.Find(ParentalGate.ObjectName)?.Get<ParentalGate>();
+        AutoplayFailedException.ThrowUnless(gate?.Question is not null, "the gate asked no question after its button was held");
+        var digits = gate!.Question!.Digits.ToArray();
+        if (!right) digits[^1] = (digits[^1] + 1) % 10;
+        foreach (var digit in digits) Click("gateKey_" + digit);
+    }
+
+    private UiButton Button(string name)
+    {
         UiButton? found = null;
         World.Scenes.ForEachObject(obj =>
         {
-            if (found is null && obj.Name == buttonName && obj.IsActiveInTree && obj.Get<UiButton>() is { Interactable: true } button) found = button;
+            if (found is null && obj.Name == name && obj.IsActiveInTree && obj.Get<UiButton>() is { Interactable: true } button) found = button;
         });
-        AutoplayFailedException.ThrowUnless(found is not null, $"no button '{buttonName}' in {World.Scenes.ActiveScene?.Name}");
-        Tap(found!.WindowRect.Center);
+        AutoplayFailedException.ThrowUnless(found is not null, $"no button '{name}' in {World.Scenes.ActiveScene?.Name}");
+        return found!;
     }
 
     /// <summary>Where a world point shows, in window pixels (origin top left), as the pointer is given.</summary>

@@ -6,7 +6,8 @@ namespace Engine.Raylib.Input;
 
 /// <summary>
 /// The game's keys since the last frame, from raylib's queue of key presses rather than the keys' state, so that
-/// a tap shorter than a slow frame still counts. F11 is the window's own and goes no further. The typed text
+/// a tap shorter than a slow frame still counts; whether Enter is held comes from its state. F11 is the window's
+/// own and goes no further, whether or not the window lets it switch full screen now. The typed text
 /// comes from the other queue, the one of characters, which <see cref="RaylibKeysReader"/> reads; neither read
 /// takes from the other.
 /// </summary>
@@ -14,21 +15,22 @@ internal sealed class RaylibKeyReader
 {
     private readonly List<GameKey> keys = [];
 
-    /// <summary>Reads the queue; <paramref name="fullScreenKey"/> runs for each F11, and <paramref name="anyKey"/>
-    /// says whether any key at all was pressed.</summary>
-    public KeyPresses Read(Action fullScreenKey, out bool anyKey)
+    /// <summary>Reads the queue; <paramref name="fullScreenKey"/> runs for each F11 (none: F11 does nothing), and
+    /// <paramref name="anyKey"/> says whether any key at all was pressed.</summary>
+    public KeyPresses Read(Action? fullScreenKey, out bool anyKey)
     {
         keys.Clear();
         anyKey = false;
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
             anyKey = true;
-            if (key == KeyboardKey.F11) fullScreenKey();
+            if (key == KeyboardKey.F11) fullScreenKey?.Invoke();
             else if (Meaning(key) is { } meant) keys.Add(meant);
         }
-        if (keys.Count == 0) return KeyPresses.None;
+        var enterHeld = IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter);
+        if (keys.Count == 0) return enterHeld ? KeyPresses.EnterStillHeld : KeyPresses.None;
         var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
-        return new KeyPresses([.. keys], shift);
+        return new KeyPresses([.. keys], shift, enterHeld);
     }
 
     private static GameKey? Meaning(KeyboardKey key) => key switch

@@ -98,10 +98,11 @@ public sealed class DesktopWindow : IDisposable
     public bool LostPicture() => exposure?.TakeExposed() ?? false;
 
     /// <summary>
-    /// Handles the window's own key (F11) and returns the game's keys of this frame; call once a frame before
-    /// reading the pointer. <paramref name="anyKey"/> is true when any key at all was pressed.
+    /// Handles the window's own key (F11, unless <paramref name="fullScreenKey"/> is false) and returns the game's
+    /// keys of this frame; call once a frame before reading the pointer. <paramref name="anyKey"/> is true when
+    /// any key at all was pressed.
     /// </summary>
-    public KeyPresses HandleKeys(out bool anyKey) => keys.Read(ToggleFullScreen, out anyKey);
+    public KeyPresses HandleKeys(bool fullScreenKey, out bool anyKey) => keys.Read(fullScreenKey ? ToggleFullScreen : null, out anyKey);
 
     /// <summary>
     /// Reads the window's events (input, resizing, the close button) at the end of a frame that was not

@@ -1,47 +1,30 @@
 namespace Game.Menus;
 
 /// <summary>
-/// One question of the parental gate: a number written in words and six numbers in figures to tap, the
-/// answer among them. A reading adult finds it at once; a child who cannot read yet can only guess, one
-/// chance in six, and a wrong guess closes the gate.
+/// One question of the parental gate: four digits written as words ("seven, two, nine, four"), to be typed or
+/// tapped on the gate's keypad in that order. A reading adult does it at once. A child who cannot read yet
+/// has nothing to go on: each digit is drawn on its own from all ten and the keypad never changes, so no
+/// choice on the card stands out, and a guess is right once in ten thousand.
 /// </summary>
 public sealed class GateQuestion
 {
-    public const int ChoiceCount = 6;
+    public const int Length = 4;
 
-    private const int Smallest = 11;
-    private const int Largest = 99;
+    private GateQuestion(int[] digits) => Digits = digits;
 
-    private GateQuestion(int answer, int[] choices)
-    {
-        Answer = answer;
-        Choices = choices;
-    }
+    /// <summary>The digits to enter, in order.</summary>
+    public IReadOnlyList<int> Digits { get; }
 
-    public int Answer { get; }
+    /// <summary>The digits as the words a grown-up reads.</summary>
+    public string Words => string.Join(", ", Digits.Select(NumberWords.For));
 
-    /// <summary>Six different numbers from 10 to 99, in the order the buttons show them.</summary>
-    public IReadOnlyList<int> Choices { get; }
+    /// <summary>Whether <paramref name="entered"/> holds exactly the digits asked for.</summary>
+    public bool IsAnsweredBy(IReadOnlyList<int> entered) => entered.SequenceEqual(Digits);
 
-    public string Prompt => $"Grown-ups: tap the number {NumberWords.For(Answer)}";
-
-    /// <summary>
-    /// A new question. The answer's digits turned round (71 for 17) is among the choices where it is a
-    /// different two-digit number, so that a child who knows the digits but not the order still has to guess.
-    /// </summary>
     public static GateQuestion Make(Random random)
     {
-        var answer = random.Next(Smallest, Largest + 1);
-        var choices = new List<int>(ChoiceCount) { answer };
-        var turned = answer % 10 * 10 + answer / 10;
-        if (turned >= 10 && turned != answer) choices.Add(turned);
-        while (choices.Count < ChoiceCount)
-        {
-            var other = random.Next(10, Largest + 1);
-            if (!choices.Contains(other)) choices.Add(other);
-        }
-        var shuffled = choices.ToArray();
-        random.Shuffle(shuffled);
-        return new GateQuestion(answer, shuffled);
+        var digits = new int[Length];
+        for (var i = 0; i < digits.Length; i++) digits[i] = random.Next(10);
+        return new GateQuestion(digits);
     }
 }

@@ -1,22 +1,14 @@
 namespace Game.Menus;
 
-/// <summary>Whole numbers from 0 to 99 written out in English words, as a grown-up reads them: "forty-two".</summary>
+/// <summary>The digits written out in English words, as a grown-up reads them: "seven".</summary>
 public static class NumberWords
 {
-    private static readonly string[] Small =
-    [
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten",
-        "eleven", "twelve", "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
-    ];
+    private static readonly string[] Digits = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
-    private static readonly string[] Tens = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
-
-    public static string For(int number)
+    public static string For(int digit)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(number);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(number, 99);
-        if (number < Small.Length) return Small[number];
-        var ones = number % 10;
-        return ones == 0 ? Tens[number / 10] : Tens[number / 10] + "-" + Small[ones];
+        ArgumentOutOfRangeException.ThrowIfNegative(digit);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(digit, 9);
+        return Digits[digit];
     }
 }

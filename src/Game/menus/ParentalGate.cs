@@ -1,31 +1,68 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Run;
 
 namespace Game.Menus;
 
 /// <summary>
 /// The parental gate: before anything leaves the game (a store link, "More games") or opens the parents'
-/// corner, a question that a reading adult answers at once. Each time it opens it asks a new one. The
-/// right number, tapped or typed, closes the gate and lets through what waited; a wrong one, Escape, or a
-/// tap beside the card closes it gently and lets nothing through.
+/// corner, two steps that a reading adult does in one go and a child does not by chance. First a button held
+/// down for two seconds (a finger on it, or Enter held while the keyboard's ring is on it); then four digits
+/// written in words, typed or tapped on the keypad. The right four let through what waited. Back, Escape or a
+/// tap beside the card close it and let nothing through; four wrong digits do too, and then the gate stays
+/// shut for a while (see <see cref="GateLock"/>), which the card says in words for the grown-up to read.
+/// Each opening asks a new question.
 /// </summary>
 public sealed class ParentalGate : Behaviour, IFrameUpdate
 {
     /// <summary>The name of the gate's object in every scene that has one.</summary>
     public const string ObjectName = "parentalGate";
 
-    private readonly Random random = new();
+    public const float HoldSeconds = 2f;
+
+    public const string HoldPrompt = "Grown-ups: hold the button down for 2 seconds";
+
+    public const string AnswerPrompt = "Grown-ups: now tap or type these numbers";
+
+    public const string LockedPrompt = "Please ask a grown-up";
+
+    /// <summary>Made at the first question, so that a game in which nobody meets the gate draws as it would without one.</summary>
+    private Random? random;
+    private readonly List<int> entered = new(GateQuestion.Length);
     private Action? passed;
     private Action? refused;
-    private string typed = "";
-
+    private float held;
     public UiText? prompt;
 
-    /// <summary>The six number buttons' labels, in the order of <see cref="GateQuestion.Choices"/>.</summary>
-    public UiText?[] choiceLabels = new UiText?[GateQuestion.ChoiceCount];
+    /// <summary>The first step: the button to hold, its bar filling as it is held, and a word for a tap too short.</summary>
+    public SceneObject? holdStep;
 
-    /// <summary>The question on the card while it is open; null while closed.</summary>
+    public UiButton? holdButton;
+
+    public UiImage? holdFill;
+
+    public UiText? holdHint;
+
+    /// <summary>The second step: the question's words, a box for each digit entered, and the keypad.</summary>
+    public SceneObject? answerStep;
+
+    public UiText? questionWords;
+
+    public UiText?[] enteredDigits = new UiText?[GateQuestion.Length];
+
+    /// <summary>Shown in place of both while the gate waits after a wrong answer, saying how long.</summary>
+    public SceneObject? lockedStep;
+
+    public UiText? lockedWait;
+
+    /// <summary>The question on the card once the button has been held; null otherwise.</summary>
     public GateQuestion? Question { get; private set; }
+
+    /// <summary>Where the card stands: closed, waiting for the hold, the question, or shut after a wrong answer.</summary>
+    public GateStep Step { get; private set; } = GateStep.Closed;
+
+    private GateLock Lock => World.RunState().GateLock;
 
     /// <summary>
     /// Runs <paramref name="then"/> only once <paramref name="gate"/> is answered. Where a scene has no gate,
@@ -41,32 +78,53 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
         gate.Ask(then);
     }
 
-    /// <summary>Opens the card with a new question. While it is open, another ask replaces the waiting action.</summary>
+    /// <summary>Opens the card at its first step, or at its wait while the gate is shut. While it is open, another
+    /// ask replaces the waiting action.</summary>
     public void Ask(Action then, Action? otherwise = null)
     {
         passed = then;
         refused = otherwise;
-        typed = "";
-        Question = GateQuestion.Make(random);
-        if (prompt is not null) prompt.Text = Question.Prompt;
-        for (var i = 0; i < choiceLabels.Length; i++)
-        {
-            if (choiceLabels[i] is { } label) label.Text = Question.Choices[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
         Owner.SetActive(true);
+        if (Lock.IsLockedAt(World.Clock.Time)) ShowLocked();
+        else ShowHold();
     }
 
-    /// <summary>A number button: the button at <paramref name="index"/> of the choices was tapped.</summary>
-    public void Choose(int index)
+    /// <summary>A keypad button: <paramref name="digit"/> entered.</summary>
+    public void EnterDigit(int digit)
     {
-        if (Question is null || index < 0 || index >= Question.Choices.Count) return;
-        Answer(Question.Choices[index]);
+        if (Step != GateStep.Answer || Question is null || digit is < 0 or > 9) return;
+        entered.Add(digit);
+        ShowEntered();
+        if (entered.Count < GateQuestion.Length) return;
+        if (Question.IsAnsweredBy(entered))
+        {
+            Lock.Pass();
+            Close(pass: true);
+            return;
+        }
+        Lock.Miss(World.Clock.Time);
+        ShowLocked();
+    }
+
+    /// <summary>Takes the last digit entered away.</summary>
+    public void EraseLast()
+    {
+        if (entered.Count == 0) return;
+        entered.RemoveAt(entered.Count - 1);
+        ShowEntered();
+    }
+
+    /// <summary>The hold button let go of, or chosen by Enter, before its time: say what it wants.</summary>
+    public void HoldTooShort()
+    {
+        if (holdHint is not null) holdHint.Text = "Keep holding until the bar is full";
     }
 
     /// <summary>The card closes and nothing is let through.</summary>
     public void Refuse() => Close(pass: false);
 
-    /// <summary>Typed digits answer as the buttons do, once there are as many as the answer has; Escape refuses.</summary>
+    /// <summary>The hold counted up while it lasts; typed digits answer as the keypad does; Backspace takes one
+    /// back; Escape refuses; the wait told as it runs down.</summary>
     void IFrameUpdate.OnFrame()
     {
         var keys = World.Services.Keys;
@@ -75,26 +133,98 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
             Refuse();
             return;
         }
-        if (keys.Backspace && typed.Length > 0) typed = typed[..^1];
-        foreach (var c in keys.Text)
+        switch (Step)
         {
-            if (!char.IsAsciiDigit(c) || Question is null) continue;
-            typed += c;
-            if (typed.Length < 2) continue;
-            Answer(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture));
-            return;
+            case GateStep.Hold:
+                FollowHold();
+                break;
+            case GateStep.Answer:
+                if (keys.Backspace) EraseLast();
+                foreach (var c in keys.Text)
+                {
+                    if (Step == GateStep.Answer && char.IsAsciiDigit(c)) EnterDigit(c - '0');
+                }
+                break;
+            case GateStep.Locked:
+                if (Lock.IsLockedAt(World.Clock.Time)) ShowWait();
+                else ShowHold();
+                break;
         }
-        if (keys.Enter && typed.Length > 0) Answer(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void Answer(int number) => Close(pass: Question is not null && number == Question.Answer);
+    private void FollowHold()
+    {
+        var holding = holdButton is { } button && (button.IsHeld || (World.Focus.Focused == button && World.Keyboard.EnterHeld));
+        held = holding ? held + World.Clock.DeltaTime : 0f;
+        ShowFill();
+        if (held >= HoldSeconds) ShowAnswer();
+    }
+
+    private void ShowHold()
+    {
+        Step = GateStep.Hold;
+        Question = null;
+        held = 0f;
+        ShowStep(HoldPrompt);
+        if (holdHint is not null) holdHint.Text = "";
+        ShowFill();
+    }
+
+    private void ShowAnswer()
+    {
+        Step = GateStep.Answer;
+        Question = GateQuestion.Make(random ??= World.RunState().NewRandom());
+        entered.Clear();
+        ShowStep(AnswerPrompt);
+        if (questionWords is not null) questionWords.Text = Question.Words;
+        ShowEntered();
+    }
+
+    private void ShowLocked()
+    {
+        Step = GateStep.Locked;
+        Question = null;
+        // The card's own big words say it, for the child as much as for the grown-up.
+        ShowStep("");
+        ShowWait();
+    }
+
+    private void ShowStep(string text)
+    {
+        if (prompt is not null) prompt.Text = text;
+        holdStep?.SetActive(Step == GateStep.Hold);
+        answerStep?.SetActive(Step == GateStep.Answer);
+        lockedStep?.SetActive(Step == GateStep.Locked);
+    }
+
+    private void ShowWait()
+    {
+        if (lockedWait is not null) lockedWait.Text = $"You can try again in {WaitInWords.For(Lock.SecondsLeftAt(World.Clock.Time))}.";
+    }
+
+    private void ShowFill()
+    {
+        if (holdFill is null || holdFill.Owner.Parent?.Get<UiElement>() is not { } bar) return;
+        var width = bar.Size.X * Math.Clamp(held / HoldSeconds, 0f, 1f);
+        holdFill.Size = holdFill.Size with { X = width };
+        holdFill.Offset = holdFill.Offset with { X = width / 2f };
+    }
+
+    private void ShowEntered()
+    {
+        for (var i = 0; i < enteredDigits.Length; i++)
+        {
+            if (enteredDigits[i] is { } box) box.Text = i < entered.Count ? entered[i].ToString(CultureInfo.InvariantCulture) : "";
+        }
+    }
 
     private void Close(bool pass)
     {
         var then = pass ? passed : refused;
         passed = refused = null;
         Question = null;
-        typed = "";
+        Step = GateStep.Closed;
+        entered.Clear();
         Owner.SetActive(false);
         then?.Invoke();
     }

@@ -9,7 +9,9 @@ namespace Game.Parents;
 /// <summary>
 /// The corner's page of children: a card for each profile (at most six) and one to add another, and for the
 /// chosen card its name, typed on the keyboard, its picture, tapped round the game's pictures of children, and
-/// a reset of its progress that asks a second time before it forgets anything. A name takes only what the
+/// a reset of its progress. The reset asks on a card of its own, whose "Erase" stands elsewhere than the reset
+/// and cannot be pressed in its first second, so that a double click erases nothing; an erased child's progress
+/// can be put back with "Undo" until the corner is closed, which makes the reset final. A name takes only what the
 /// game's fonts can draw; a letter refused is said so in a line under the name, not dropped without a word.
 /// </summary>
 public sealed class ChildrenPage : Behaviour, IFrameUpdate
@@ -22,8 +24,8 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     /// <summary>Said when a character typed can be drawn but is none a name takes, such as '!'.</summary>
     public const string NotInNamesNote = "A name takes letters, numbers, spaces, - and '";
 
-    /// <summary>How long the second tap of a reset may wait.</summary>
-    public const float ConfirmSeconds = 5f;
+    /// <summary>How long the reset's card stands before its "Erase" can be pressed.</summary>
+    public const float ConfirmAfterSeconds = 1f;
 
     public UiButton?[] cards = new UiButton?[ChildProfiles.Most];
 
@@ -37,6 +39,19 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
 
     public UiText? resetLabel;
 
+    /// <summary>The card that asks before a reset, with its question and its "Erase".</summary>
+    public SceneObject? resetCard;
+
+    public UiText? resetQuestion;
+
+    public UiButton? eraseButton;
+
+    /// <summary>Shown while the chosen child's erased progress can still be put back.</summary>
+    public SceneObject? undoButton;
+
+    /// <summary>What the resets since the corner opened took out, oldest first; dropped with the corner.</summary>
+    private readonly List<ErasedProgress> erased = [];
+
     /// <summary>Under the reset: why nothing was erased, when nothing was.</summary>
     public UiText? resetProblem;
 
@@ -45,7 +60,8 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
 
     private long chosen;
     private string note = "";
-    private float confirmUntil = float.NegativeInfinity;
+    private bool resetRefused;
+    private double confirmableAt = double.PositiveInfinity;
 
     /// <summary>Whether the chosen child's name is being typed: the focus ring then leaves the keys to this page.</summary>
     private bool Typing
@@ -75,7 +91,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         chosen = children[place].Id;
         Typing = false;
         note = "";
-        confirmUntil = float.NegativeInfinity;
+        resetRefused = false;
         Show();
     }
 
@@ -99,30 +115,46 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         if (Chosen() is { } child) Save(child with { Picture = (child.Picture + 1) % ChildPictures.Count });
     }
 
-    /// <summary>The first tap asks again; a second within <see cref="ConfirmSeconds"/> erases the chosen child's progress.</summary>
+    /// <summary>Asks, on the reset's card, whether to erase the chosen child's progress.</summary>
     public void Reset()
     {
-        if (World.Clock.Time > confirmUntil)
+        var children = Profiles;
+        var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
+        if (resetQuestion is not null) resetQuestion.Text = $"Erase all of {children[place].Shown(place)}'s progress?";
+        confirmableAt = World.Clock.Time + ConfirmAfterSeconds;
+        if (eraseButton is not null) eraseButton.Interactable = false;
+        resetCard?.SetActive(true);
+    }
+
+    /// <summary>The card's "Keep it", or a tap beside it: nothing is erased.</summary>
+    public void KeepProgress() => resetCard?.SetActive(false);
+
+    /// <summary>The card's "Erase": the chosen child's progress goes, to be put back with <see cref="UndoReset"/> while the corner is open.</summary>
+    public void ConfirmReset()
+    {
+        if (World.Clock.Time < confirmableAt) return;
+        resetCard?.SetActive(false);
+        var rows = Progress?.ResetProgress(chosen);
+        if (rows is not null) erased.Add(rows);
+        // Where progress is kept and nothing came out, the file refused: say so rather than "Progress erased".
+        resetRefused = Progress is not null && rows is null;
+        Show();
+    }
+
+    /// <summary>Puts back everything the resets since the corner opened took from the chosen child.</summary>
+    public void UndoReset()
+    {
+        foreach (var rows in erased.Where(e => e.Child == chosen).ToList())
         {
-            confirmUntil = (float)World.Clock.Time + ConfirmSeconds;
-            Show();
-            return;
+            if (Progress?.UndoReset(rows) == true) erased.Remove(rows);
         }
-        confirmUntil = float.NegativeInfinity;
-        var child = chosen;
-        var erased = Progress?.ResetProgress(child) != false;
-        if (resetLabel is not null) resetLabel.Text = erased ? "Progress erased" : "Nothing was erased";
-        if (resetProblem is not null) resetProblem.Text = erased ? "" : ProgressFileNotice.WhyUnchanged(Progress!);
+        Show();
     }
 
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
     void IFrameUpdate.OnFrame()
     {
-        if (confirmUntil > float.NegativeInfinity && World.Clock.Time > confirmUntil)
-        {
-            confirmUntil = float.NegativeInfinity;
-            Show();
-        }
+        if (eraseButton is { Interactable: false } erase && World.Clock.Time >= confirmableAt) erase.Interactable = true;
         if (!Typing || Chosen() is not { } child) return;
         var keys = World.Services.Keys;
         var name = child.Name;
@@ -187,9 +219,14 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         }
         if (nameNote is not null) nameNote.Text = note;
         if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        var undoable = erased.Any(e => e.Child == child.Id);
         if (resetLabel is not null)
         {
-            NameFit.Show(resetLabel, measurer, child.Shown(place), World.Clock.Time <= confirmUntil ? "Tap again to erase " : "Reset ", "'s progress");
+            if (undoable) resetLabel.Text = "Progress erased";
+            else if (resetRefused) resetLabel.Text = "Nothing was erased";
+            else NameFit.Show(resetLabel, measurer, child.Shown(place), "Reset ", "'s progress");
         }
+        if (resetProblem is not null) resetProblem.Text = resetRefused && Progress is { } progress ? ProgressFileNotice.WhyUnchanged(progress) : "";
+        undoButton?.SetActive(undoable);
     }
 }

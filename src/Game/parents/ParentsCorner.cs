@@ -48,12 +48,20 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public UiText? practiceLabel;
 
+    /// <summary>In kiosk mode F11 and the window's close button do nothing, so these two are the grown-up's way out.</summary>
+    public SceneObject? leaveFullScreenButton;
+
+    public SceneObject? quitButton;
+
     /// <summary>How wide the pages and the tabs are laid out for a wide window, in reference pixels.</summary>
     public const float WideWidth = 1900f;
 
     private int shownPage;
 
     private readonly bool[] unsaved = new bool[3];
+
+    /// <summary>The full-screen switch as last shown: the window's side may change it (see the kiosk mode's window).</summary>
+    private bool shownFullScreen;
 
     protected override void OnStart()
     {
@@ -99,6 +107,16 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public void TogglePractice() => Toggle(ParentSettings.PracticeKey);
 
+    public void LeaveFullScreen()
+    {
+        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        ParentSettings.Switch(World.Settings, ParentSettings.FullScreenKey, false);
+        ShowSwitches();
+    }
+
+    /// <summary>Ends the game as the window's close button does outside kiosk mode, progress written on the way out.</summary>
+    public void Quit() => World.Platform.Quit();
+
     /// <summary>The next of the game's fonts, round again after the last.</summary>
     public void NextFont()
     {
@@ -112,6 +130,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     {
         // The progress page needs less width once it has arranged itself for a tall window.
         if (widthFit is not null) widthFit.neededWidth = pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
+        if (ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey) != shownFullScreen) ShowSwitches();
         if (World.Pointer.IsDown) return;
         for (var i = 0; i < unsaved.Length; i++)
         {
@@ -137,10 +156,14 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     private void ShowSwitches()
     {
+        shownFullScreen = ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey);
         if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
         if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
         if (practiceLabel is not null) practiceLabel.Text = "Practise words not yet known first: " + OnOff(ParentSettings.PracticeKey);
         if (fontLabel is not null) fontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
+        var kiosk = ParentSettings.IsOn(World.Settings, ParentSettings.KioskKey);
+        quitButton?.SetActive(kiosk);
+        leaveFullScreenButton?.SetActive(kiosk && ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey));
     }
 
     private string OnOff(string key) => ParentSettings.IsOn(World.Settings, key) ? "on" : "off";

@@ -209,9 +209,6 @@ public sealed partial class ProgressDatabase : IDisposable
         transaction.Commit();
     }
 
-    /// <summary>Forgets everything one child did: a parent's reset.</summary>
-    public void ResetProgress(long child) => Run("DELETE FROM events WHERE child = $child;", ("$child", child));
-
     public void Dispose() => connection.Dispose();
 
     private static void Execute(SqliteConnection connection, string sql)

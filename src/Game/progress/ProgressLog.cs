@@ -136,13 +136,29 @@ public sealed class ProgressLog : IDisposable
         lock (gate) return spelledAlone.GetValueOrDefault((child, list, word)) >= WordProgress.MasteredAfter;
     }
 
-    /// <summary>Erases one child's progress, in the file and in memory; false when the file could not be changed (see <see cref="LastChangeProblem"/>).</summary>
-    public bool ResetProgress(long child)
+    /// <summary>Erases one child's progress, in the file and in memory: what was erased, for <see cref="UndoReset"/>,
+    /// or null when the file could not be changed (see <see cref="LastChangeProblem"/>).</summary>
+    public ErasedProgress? ResetProgress(long child)
     {
-        if (!Change(db => db.ResetProgress(child))) return false;
+        ErasedProgress? erased = null;
+        if (!Change(db => erased = db.EraseProgress(child))) return null;
+        lock (gate) ForgetMastery(child);
+        return erased;
+    }
+
+    /// <summary>Puts back what a reset erased, in the file and in memory; false when the file could not be changed.</summary>
+    public bool UndoReset(ErasedProgress erased)
+    {
+        List<WordProgress> words = [];
+        if (!Change(db =>
+        {
+            db.Restore(erased);
+            words = db.Words(erased.Child);
+        })) return false;
         lock (gate)
         {
-            foreach (var key in spelledAlone.Keys.Where(key => key.Child == child).ToList()) spelledAlone.Remove(key);
+            ForgetMastery(erased.Child);
+            foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = word.SpelledAlone;
         }
         return true;
     }
@@ -363,6 +379,12 @@ public sealed class ProgressLog : IDisposable
             Fail($"the progress database '{path}' cannot be opened ({error.Message}); play goes on and progress waits to be written");
             return false;
         }
+    }
+
+    /// <summary>Call with <see cref="gate"/> held.</summary>
+    private void ForgetMastery(long child)
+    {
+        foreach (var key in spelledAlone.Keys.Where(key => key.Child == child).ToList()) spelledAlone.Remove(key);
     }
 
     private void Fail(string line)

@@ -63,6 +63,9 @@ public sealed class RunState
     /// <summary>The background music, one object for the whole run.</summary>
     public KeptForRun Music { get; } = new();
 
+    /// <summary>The parental gate's wait after wrong answers, the same wherever the gate stands.</summary>
+    public GateLock GateLock { get; } = new();
+
     /// <summary>The house ads: their pacing, and their stage once a scene has put it up.</summary>
     public HouseAds Ads { get; }
 

@@ -6,7 +6,11 @@ using Game.Progress;
 
 namespace Game.Scenes;
 
-/// <summary>Builds the children's page: a row of up to six cards and an add card, and under them the chosen child's name, picture and reset.</summary>
+/// <summary>
+/// Builds the children's page: a row of up to six cards and an add card, and under them the chosen child's name,
+/// picture and reset, with "Undo" beside it once a reset has erased something; and, hidden, the card that asks
+/// before a reset, whose "Erase" stands on the far side from the reset button.
+/// </summary>
 public static class ChildrenPageLayout
 {
     private static readonly Vector2 CardSize = new(170f, 170f);
@@ -40,5 +44,30 @@ public static class ChildrenPageLayout
         page.resetProblem.Size = new Vector2(1100f, 40f);
         page.nameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
         page.nameNote.Size = new Vector2(1500f, 50f);
+        page.undoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", new Vector2(300f, -850f), new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
+        page.undoButton!.SetActive(false);
+        BuildResetCard(world, parent, page);
+    }
+
+    /// <summary>Built last, so that its shade takes every press on the page before the page's own buttons.</summary>
+    private static void BuildResetCard(World world, SceneObject parent, ChildrenPage page)
+    {
+        var ink = ParentsScene.Ink;
+        var card = page.resetCard = world.CreateObject("resetCard", parent);
+        var shade = SceneKit.CreateButton(world, card, "resetShade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), page.KeepProgress);
+        shade.Color = Engine.Rendering.Color.FromBytes(20, 30, 60, 150);
+        shade.Roundness = 0f;
+        var panel = SceneKit.CreateButton(world, card, "resetPanel", "pictures/ui/panel", new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
+        page.resetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
+        page.resetQuestion.Size = new Vector2(1200f, 90f);
+        SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 38f, ink)
+            .Size = new Vector2(1200f, 60f);
+        page.eraseButton = ParentsScene.TextButton(world, panel.Owner, "confirmReset", "Erase", new Vector2(-330f, -380f), new Vector2(380f, 120f), page.ConfirmReset)
+            .Owner.Parent!.Get<UiButton>();
+        var keep = ParentsScene.TextButton(world, panel.Owner, "keepProgress", "Keep it", new Vector2(330f, -380f), new Vector2(380f, 120f), page.KeepProgress)
+            .Owner.Parent!.Get<UiButton>()!;
+        // A stray Enter keeps: the keyboard's focus starts on "Keep it", and "Erase" must be stepped to.
+        keep.FocusGroup = 1;
+        card.SetActive(false);
     }
 }

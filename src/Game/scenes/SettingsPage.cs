@@ -7,7 +7,11 @@ using Game.Scenes;
 
 namespace Game.Scenes;
 
-/// <summary>The corner's settings page: a slider for each volume with its value, then the font, full screen and kiosk switches.</summary>
+/// <summary>
+/// The corner's settings page: a slider for each volume with its value, then the font, full screen and kiosk
+/// switches; in kiosk mode also "Leave full screen" and "Quit" at the top right, the ways out that F11 and the
+/// window's close button are outside it.
+/// </summary>
 public static class SettingsPage
 {
     private static readonly Vector2 SliderSize = new(760f, 70f);
@@ -54,5 +58,8 @@ public static class SettingsPage
         notice.detail.Size = new Vector2(1800f, 34f);
         SceneKit.CreateLabel(world, page, "kioskHint", "In kiosk mode, hold the menu's top left corner for two seconds to come back here.",
             new Vector2(0.5f, 1f), new Vector2(0f, -790f), 34f, ink).Size = new Vector2(1700f, 60f);
+        corner.leaveFullScreenButton = ParentsScene.TextButton(world, page, "leaveFullScreen", "Leave full screen", new Vector2(520f, -80f), new Vector2(400f, 96f),
+            corner.LeaveFullScreen).Owner.Parent;
+        corner.quitButton = ParentsScene.TextButton(world, page, "quitGame", "Quit", new Vector2(830f, -80f), new Vector2(200f, 96f), corner.Quit).Owner.Parent;
     }
 }

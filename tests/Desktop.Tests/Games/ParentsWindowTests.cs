@@ -64,10 +64,7 @@ public sealed class ParentsWindowTests
     /// <summary>Answers the gate that the corner asks as it opens, and returns the corner's settings as shown.</summary>
     private static IReadOnlyList<SeenObject> PassGate(DesktopSession session, ulong window, int from)
     {
-        var (card, _, _) = session.Watch.WaitForObjects(from, items => items.Any(i => i.Name == "gatePrompt" && i.Active), "the corner's gate to ask");
-        var (right, _) = GateCard.RightAndWrong(card);
-        var answering = session.Watch.Count;
-        session.Xdo.Click(window, right.Centre);
+        var answering = GateCard.Answer(session, window, from);
         var (shown, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "musicVolume" && i.Active), "the corner's settings behind the gate");
         return shown;
     }

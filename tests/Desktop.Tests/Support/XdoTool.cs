@@ -77,12 +77,20 @@ internal sealed class XdoTool(string display)
     public void PressKey(ulong window, string key) =>
         Run(["windowfocus", Id(window), "keydown", key, "sleep", KeyHold, "keyup", key]);
 
+    /// <summary>Gives the window the keyboard and holds a key down for <paramref name="seconds"/>.</summary>
+    public void HoldKey(ulong window, string key, double seconds) =>
+        Run(["windowfocus", "--sync", Id(window), "keydown", key, "sleep", seconds.ToString("0.###", CultureInfo.InvariantCulture), "keyup", key]);
+
     /// <summary>Moves the mouse to a spot of the window, pressing nothing.</summary>
     public void PointAt(ulong window, (int X, int Y) at) => Run([.. MoveTo(window, at)]);
 
     /// <summary>A press and release on one spot of the window.</summary>
     public void Click(ulong window, (int X, int Y) at) =>
         Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold]);
+
+    /// <summary>A press on one spot of the window, held there for <paramref name="seconds"/> before it is let go.</summary>
+    public void HoldDown(ulong window, (int X, int Y) at, double seconds) =>
+        Run([.. MoveTo(window, at), "sleep", Rest, "mousedown", "1", "sleep", seconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1", "sleep", Hold]);
 
     /// <summary>A press and release with nothing between them, as a touchpad's tap sends: both reach the game
     /// between two of its frames.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Headless;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Run;
 using Game.Tests.TestSupport;
@@ -61,19 +62,19 @@ public sealed class MenuButtonsTests
     {
         var links = StoreLinks.ForProgram(host.Log);
         var product = links.ProductPage("com.other.game");
-        var gate = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.parentalGate!;
+        var grownUp = new AutoplayHands(host);
 
         buttons.LoadMoreGames();
-        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        grownUp.AnswerGate();
         buttons.OpenPlaystore("com.other.game");
-        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        grownUp.AnswerGate();
         var clicksBeforeDialog = Clicks();
         buttons.ShowQuitDialog();
         var dialog = host.World.Find("quitCanvas")!.Get<ExitScreenScript>()!;
         dialog.LoadMoreGames();
-        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        grownUp.AnswerGate();
         dialog.OpenPlaystore("com.other.game");
-        gate.Choose(gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        grownUp.AnswerGate();
 
         Assert.Equal([links.DeveloperPage(), product, links.DeveloperPage(), product], host.Platform.OpenedUrls);
         Assert.Equal(2, clicksBeforeDialog);

@@ -100,7 +100,7 @@ public sealed class ChildProfilesTests : IDisposable
     }
 
     [Fact]
-    public void Events_go_to_the_child_whose_turn_it_is_and_a_reset_asks_twice_before_it_erases_only_theirs()
+    public void Events_go_to_the_child_whose_turn_it_is_and_a_reset_erases_only_theirs_and_is_undone_until_the_corner_closes()
     {
         OpenChildrenPage();
         script.Hands.Click("addChild");
@@ -113,18 +113,67 @@ public sealed class ChildProfilesTests : IDisposable
         script.SpellWord();
         Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
         var (first, second) = (progress.Children[0].Id, progress.Children[1].Id);
-        Assert.Contains(progress.Read(db => db.Words(first), []), w => w.Spelled == 1);
+        var firstsWords = progress.Read(db => db.Words(first), []);
+        Assert.Contains(firstsWords, w => w.Spelled == 1);
         Assert.Contains(progress.Read(db => db.Words(second), []), w => w.Spelled == 1);
 
         script.GoHome();
         OpenChildrenPage();
         script.Hands.Click("child_0");
-        script.Hands.Click("resetProgress");
-        Assert.NotEmpty(progress.Read(db => db.Words(first), []));
-        script.Hands.Click("resetProgress");
-
+        EraseChosen();
         Assert.Empty(progress.Read(db => db.Words(first), []));
         Assert.NotEmpty(progress.Read(db => db.Words(second), []));
+        Assert.Equal("Progress erased", ResetLabel());
+
+        script.Hands.Click("undoReset");
+        Assert.Equal(firstsWords, progress.Read(db => db.Words(first), []));
+        Assert.Null(host.World.Find("undoReset"));
+        Assert.StartsWith("Reset ", ResetLabel(), StringComparison.Ordinal);
+
+        // Closed, the corner takes its undo with it.
+        EraseChosen();
+        script.GoHome();
+        OpenChildrenPage();
+        script.Hands.Click("child_0");
+        Assert.Null(host.World.Find("undoReset"));
+        Assert.Empty(progress.Read(db => db.Words(first), []));
+    }
+
+    [Fact]
+    public void A_double_click_on_reset_or_a_press_on_erase_in_its_first_second_erases_nothing()
+    {
+        script.Enter("playSpelling", "spelling");
+        script.SpellWord();
+        script.GoHome();
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        var child = progress.Children[0].Id;
+        var words = progress.Read(db => db.Words(child), []);
+        OpenChildrenPage();
+        var reset = Button("resetProgress").WindowRect.Center;
+
+        script.Hands.Tap(reset);
+        script.Hands.Wait(0.2);
+        script.Hands.Tap(reset);
+        Assert.Equal(words, progress.Read(db => db.Words(child), []));
+        Assert.Null(host.World.Find("resetCard"));
+
+        script.Hands.Click("resetProgress");
+        script.Hands.Wait(0.5);
+        script.Hands.Tap(Button("confirmReset").WindowRect.Center);
+        Assert.Equal(words, progress.Read(db => db.Words(child), []));
+        Assert.NotNull(host.World.Find("resetCard"));
+    }
+
+    private UiButton Button(string name) => host.World.Find(name)!.Get<UiButton>()!;
+
+    private string ResetLabel() => host.World.Find("resetProgress")!.FindChild("label")!.Get<UiText>()!.Text;
+
+    /// <summary>Reset, and the card's "Erase" once it can be pressed.</summary>
+    private void EraseChosen()
+    {
+        script.Hands.Click("resetProgress");
+        script.Hands.Wait(ChildrenPage.ConfirmAfterSeconds);
+        script.Hands.Click("confirmReset");
     }
 
     [Fact]
@@ -230,8 +279,7 @@ public sealed class ChildProfilesTests : IDisposable
     {
         script.Enter("parentsButton", "parents");
         host.Step();
-        var gate = host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
-        script.Hands.Click("gateChoice_" + gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        script.Hands.AnswerGate();
         script.Hands.Click("tab_children");
         host.Step(2);
         Assert.NotNull(host.World.Find("children"));

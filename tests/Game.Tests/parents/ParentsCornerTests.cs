@@ -3,8 +3,10 @@ using Engine.Audio;
 using Engine.Headless;
 using Engine.Settings;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
+using Game.Run;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parents;
@@ -24,7 +26,7 @@ public sealed class ParentsCornerTests
         host.Run(1);
     }
 
-    private ParentalGate Gate => host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
+    private AutoplayHands Hands => new(host);
 
     private bool SettingsShown => host.World.Find("settings") is not null;
 
@@ -36,12 +38,14 @@ public sealed class ParentsCornerTests
         Assert.NotNull(host.World.Find(ParentalGate.ObjectName));
         Assert.False(SettingsShown);
 
-        Click("gateChoice_" + (AnswerIndex() + 1) % 6);
+        Hands.AnswerGate(right: false);
+        Click("gateOk");
         host.Step();
 
         Assert.Equal("menu", host.World.Scenes.ActiveScene?.Name);
+        host.Run(GateLock.Waits[0]);
         Click("parentsButton");
-        Click("gateChoice_" + AnswerIndex());
+        Hands.AnswerGate();
         Assert.True(SettingsShown);
         Assert.Null(host.World.Find(ParentalGate.ObjectName));
         Assert.StartsWith("SpellPark ", host.World.Find("about")!.Get<UiText>()!.Text, StringComparison.Ordinal);
@@ -128,14 +132,39 @@ public sealed class ParentsCornerTests
         Assert.NotNull(host.World.Find(ParentalGate.ObjectName));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void In_kiosk_mode_the_corner_has_the_ways_out_that_the_window_keeps_from_the_child(bool kiosk, bool fullScreen)
+    {
+        settings.SetInt(ParentSettings.KioskKey, kiosk ? 1 : 0);
+        settings.SetInt(ParentSettings.FullScreenKey, fullScreen ? 1 : 0);
+        host.World.Scenes.LoadNow("parents");
+        host.Step(2);
+        Hands.AnswerGate();
+
+        Assert.Equal(kiosk, host.World.Find("quitGame") is not null);
+        Assert.Equal(kiosk && fullScreen, host.World.Find("leaveFullScreen") is not null);
+        if (!kiosk) return;
+        if (fullScreen)
+        {
+            Hands.Click("leaveFullScreen");
+            Assert.Equal(0, settings.GetInt(ParentSettings.FullScreenKey));
+            Assert.Equal("Full screen: off", host.World.Find("fullScreen")!.FindChild("label")!.Get<UiText>()!.Text);
+            Assert.Null(host.World.Find("leaveFullScreen"));
+        }
+        Assert.False(host.Platform.QuitRequested);
+        Hands.Click("quitGame");
+        Assert.True(host.Platform.QuitRequested);
+    }
+
     private void OpenCorner()
     {
         Click("parentsButton");
-        Click("gateChoice_" + AnswerIndex());
+        Hands.AnswerGate();
         Assert.True(SettingsShown);
     }
-
-    private int AnswerIndex() => Gate.Question!.Choices.ToList().IndexOf(Gate.Question.Answer);
 
     private void Slide(string slider, float to)
     {

@@ -52,7 +52,8 @@ public sealed class ProgressFileInTheCornerTests : IDisposable
         script.Hands.Click("tab_children");
         host.Step(2);
         script.Hands.Click("resetProgress");
-        script.Hands.Click("resetProgress");
+        script.Hands.Wait(ChildrenPage.ConfirmAfterSeconds + 0.1);
+        script.Hands.Click("confirmReset");
 
         Assert.Equal(("This progress file comes from a newer version of SpellPark.", "It is shown here, but this version cannot add to it: today's play is not saved."), first);
         Assert.Equal(StageColours.Of(WordStage.Spelled).ToString(), colour);
@@ -77,8 +78,7 @@ public sealed class ProgressFileInTheCornerTests : IDisposable
         script.StartGame();
         script.Enter("parentsButton", "parents");
         host.Step();
-        var gate = host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
-        script.Hands.Click("gateChoice_" + gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        script.Hands.AnswerGate();
         host.Step(2);
     }
 }

@@ -63,7 +63,7 @@ public sealed class PracticeChoiceTests : IDisposable
     }
 
     [Fact]
-    public void Mastery_is_known_again_from_the_file_when_the_game_starts_again()
+    public void Mastery_is_known_again_from_the_file_when_the_game_starts_again_and_after_a_reset_is_undone()
     {
         Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
         using var again = new ProgressLog(folder.Database, host.Log);
@@ -71,7 +71,11 @@ public sealed class PracticeChoiceTests : IDisposable
 
         Assert.True(again.IsMastered(child, PreKindergarten, "blue"));
         Assert.False(again.IsMastered(child, PreKindergarten, "red"));
-        Assert.True(again.ResetProgress(child));
+        var erased = again.ResetProgress(child);
+        Assert.NotNull(erased);
         Assert.False(again.IsMastered(child, PreKindergarten, "blue"));
+        Assert.True(again.UndoReset(erased));
+        Assert.True(again.IsMastered(child, PreKindergarten, "blue"));
+        Assert.False(again.IsMastered(child, PreKindergarten, "red"));
     }
 }

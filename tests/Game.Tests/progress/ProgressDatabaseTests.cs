@@ -170,7 +170,7 @@ public sealed class ProgressDatabaseTests : IDisposable
         Assert.Equal(why, progress.Notice.ReadOnlyBecause);
         Assert.False(flushed, file);
         Assert.Null(progress.AddChild("Cy", 0, 0));
-        Assert.False(progress.ResetProgress(1));
+        Assert.Null(progress.ResetProgress(1));
         Assert.Equal(["cat"], progress.Read(db => db.Words(), []).Select(w => w.Word));
         Assert.Equal(["Ada", "Ben"], progress.Children.Select(c => c.Name));
         Assert.Single(log.Lines);

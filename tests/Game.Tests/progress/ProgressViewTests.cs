@@ -111,8 +111,7 @@ public sealed class ProgressViewTests : IDisposable
     {
         script.Enter("parentsButton", "parents");
         host.Step();
-        var gate = host.World.Find(nameof(ParentsCorner))!.Get<ParentsCorner>()!.parentalGate!;
-        script.Hands.Click("gateChoice_" + gate.Question!.Choices.ToList().IndexOf(gate.Question.Answer));
+        script.Hands.AnswerGate();
         script.Hands.Click("tab_progress");
         host.Step(2);
     }
