@@ -71,9 +71,6 @@ public sealed class ParkingCar : Behaviour, IFrameUpdate, IFocusable
     /// <summary>True while the car stands in a bay.</summary>
     public bool IsParked { get; private set; }
 
-    /// <summary>Where the bay that took the car last stands.</summary>
-    public Vector3 BayPosition { get; private set; }
-
     /// <summary>Where the car stands parked: under its bay's label, nose up.</summary>
     private Vector3 parkingPlace = StartPoint;
     private bool isTouchDevice = true;
@@ -173,7 +170,6 @@ public sealed class ParkingCar : Behaviour, IFrameUpdate, IFocusable
     /// </summary>
     public void ParkAt(Vector3 bayPosition, AudioClip? wordClip)
     {
-        BayPosition = bayPosition;
         parkingPlace = bayPosition - BelowBay;
         World.Tweens.MoveTo(Owner, parkingPlace, 0.3f, Ease.OutExpo);
         World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);

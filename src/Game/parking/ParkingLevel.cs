@@ -37,7 +37,7 @@ public sealed class ParkingLevel : Behaviour
     public List<string> Words = ["", "", ""];
 
     /// <summary>The three spoken words, in the order of <see cref="Words"/>.</summary>
-    public List<AudioClip?> WordClips = [null, null, null];
+    private List<AudioClip?> wordClips = [null, null, null];
 
     /// <summary>The bays; entries 0, 1 and 2 are used.</summary>
     public List<SceneObject> Bays = [];
@@ -100,11 +100,11 @@ public sealed class ParkingLevel : Behaviour
             drawn.Draw();
             Words = [.. drawn.Words];
             foreach (var shown in Words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown);
-            WordClips = [.. drawn.Clips];
+            wordClips = [.. drawn.Clips];
         }
         for (var i = 0; i < BayCount; i++)
         {
-            Bays[i].Get<ParkingBay>()?.Free(i < Words.Count ? Words[i] : "", i < WordClips.Count ? WordClips[i] : null);
+            Bays[i].Get<ParkingBay>()?.Free(i < Words.Count ? Words[i] : "", i < wordClips.Count ? wordClips[i] : null);
             World.Tweens.MoveTo(Bays[i], Bays[i].Transform.Position - BayTravel, 0.5f, Ease.OutBounce, delay: 0.5f);
             levelCars[i]?.Get<ParkingCar>()?.SendAway();
         }

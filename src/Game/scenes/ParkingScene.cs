@@ -13,7 +13,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// "carparking": a car park seen from above, three bays with word signs along the top and a road along the
-/// bottom where each car comes in. The level controller, the word drawer and the voice the bays and cars
+/// bottom where each car comes in. The level, the word drawer and the voice the bays and cars
 /// share sit on the main camera.
 /// </summary>
 public sealed class ParkingScene : SceneDefinition

@@ -157,7 +157,6 @@ public class ParkingDragTests
         Assert.False(moving.IsDragged);
         Assert.True(slot.IsTaken);
         Assert.Same(moving, slot.ParkedCar);
-        Assert.Equal(play.Bays[2].Transform.Position, moving.BayPosition);
         Assert.True(Vector3.Distance(play.ParkingPlace(2), car.Transform.Position) < Tolerance);
         Assert.Equal(90f, car.Transform.EulerAngles.Z, 0.01f);
         Assert.False(play.Bays[2].Get<BoxCollider2D>()!.Enabled);
