@@ -41,7 +41,7 @@ internal static class AllocationBenchmark
         var smoking = BytesPerFrame(host, Frames, puffs.Watch);
         var puffsPerFrame = puffs.Made / (double)Frames;
 
-        exhaust.stopSmoking = true;
+        exhaust.Stop();
         hands.Wait(2);
         var smokeFree = BytesPerFrame(host, Frames);
         var perPuff = BytesPerHandMadePuff(host, exhaust, smokeFree);
@@ -80,10 +80,10 @@ internal static class AllocationBenchmark
     /// What one puff costs over its whole life: puffs made by hand at the exhaust of a car whose own smoke is
     /// off, one every other frame as the car makes them, then frames until the last has gone.
     /// </summary>
-    private static double BytesPerHandMadePuff(HeadlessHost host, GenerateSmoke exhaust, double smokeFreeBytesPerFrame)
+    private static double BytesPerHandMadePuff(HeadlessHost host, ExhaustSmoke exhaust, double smokeFreeBytesPerFrame)
     {
         var world = host.World;
-        var template = exhaust.smoke!;
+        var template = exhaust.Puff!;
         var frames = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < HandMadePuffs; i++)
@@ -105,7 +105,7 @@ internal static class AllocationBenchmark
     private static double CelebratingBytesPerFrame(HeadlessHost host)
     {
         var celebration = host.World.Find(Celebration.ObjectName)?.Get<Celebration>() ?? throw new InvalidOperationException("the parking scene has no celebration");
-        var bays = host.World.Camera!.Get<CarController>()!.Slots;
+        var bays = host.World.Camera!.Get<ParkingLevel>()!.Bays;
         celebration.Play(bays);
         host.Step(120);
         var frame = 0;
@@ -115,11 +115,11 @@ internal static class AllocationBenchmark
         });
     }
 
-    private static GenerateSmoke? SmokingExhaust(World world)
+    private static ExhaustSmoke? SmokingExhaust(World world)
     {
         foreach (var behaviour in world.Behaviours)
         {
-            if (behaviour is GenerateSmoke { stopSmoking: false } smoke && smoke.IsLive) return smoke;
+            if (behaviour is ExhaustSmoke { IsStopped: false } smoke && smoke.IsLive) return smoke;
         }
         return null;
     }

@@ -21,11 +21,11 @@ internal static class ParkingShowcase
     /// </summary>
     public static void Stage(World world)
     {
-        var controller = world.Camera?.Get<CarController>()
-            ?? throw new InvalidOperationException("the parking scene has no car controller on its camera");
+        var level = world.Camera?.Get<ParkingLevel>()
+            ?? throw new InvalidOperationException("the parking scene has no level on its camera");
         SceneObject? inPlay = null;
         var woken = 0;
-        foreach (var car in controller.Vehicles)
+        foreach (var car in level.Cars)
         {
             if (car.IsSwitchedOn)
             {
@@ -37,7 +37,7 @@ internal static class ParkingShowcase
             car.Transform.Position = RoadPlaces[woken++];
         }
         if (inPlay is null || woken < SmokingCars) throw new InvalidOperationException("the parking scene has too few cars to show");
-        inPlay.Transform.Position = controller.Slots[0].Transform.Position - new Vector3(0f, 2.5f, 0f);
+        inPlay.Transform.Position = level.Bays[0].Transform.Position - new Vector3(0f, 2.5f, 0f);
     }
 
     /// <summary>The enlarged word is up only while a bay spells.</summary>

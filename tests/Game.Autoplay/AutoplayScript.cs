@@ -139,30 +139,30 @@ public sealed class AutoplayScript(AutoplayHands hands)
     /// <summary>Parks the level's three cars in bays 0, 1 and 2, each once the spelling before it is over.</summary>
     public void ParkLevel()
     {
-        var levels = World.Camera!.Get<CarController>()!;
-        for (var bay = 0; bay < levels.Slots.Count; bay++)
+        var levels = World.Camera!.Get<ParkingLevel>()!;
+        for (var bay = 0; bay < levels.Bays.Count; bay++)
         {
             var car = WaitForCar(levels);
-            var place = levels.Slots[bay].Transform.Position - BelowLabel;
+            var place = levels.Bays[bay].Transform.Position - BelowLabel;
             hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
-            var slot = levels.Slots[bay].Get<OnCollisionParkingSlot>()!;
-            AutoplayFailedException.ThrowUnless(car.Get<CarMoving>()!.isParked && slot.parked, $"{car.Name} did not park in bay {bay}");
+            var slot = levels.Bays[bay].Get<ParkingBay>()!;
+            AutoplayFailedException.ThrowUnless(car.Get<ParkingCar>()!.IsParked && slot.IsTaken, $"{car.Name} did not park in bay {bay}");
             CarsParked++;
-            var label = levels.Slots[bay].Get<TextLabel3D>()!;
-            hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.currentWord.Length, $"the spelling of '{slot.currentWord}'");
+            var label = levels.Bays[bay].Get<TextLabel3D>()!;
+            hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.Word.Length, $"the spelling of '{slot.Word}'");
         }
     }
 
     /// <summary>The car in play once it stands grown at the start point and the bays have dropped in.</summary>
-    private SceneObject WaitForCar(CarController levels)
+    private SceneObject WaitForCar(ParkingLevel levels)
     {
         SceneObject? car = null;
         hands.WaitUntil(() =>
         {
-            car = levels.Vehicles.Find(c => c.IsActiveInTree && !c.Get<CarMoving>()!.isParked
+            car = levels.Cars.Find(c => c.IsActiveInTree && !c.Get<ParkingCar>()!.IsParked
                 && c.Get<BoxCollider2D>() is { Enabled: true } && Vector3.Distance(c.Transform.Position, StartPoint) < 0.01f
                 && !World.Tweens.IsTweening(c));
-            return car is not null && !levels.Slots.Exists(World.Tweens.IsTweening);
+            return car is not null && !levels.Bays.Exists(World.Tweens.IsTweening);
         }, 6, "the next car");
         hands.CloseAd();
         // One frame more, so that a car brought in this frame has had its own start and can be picked up.

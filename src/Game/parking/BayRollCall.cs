@@ -15,7 +15,7 @@ public sealed class BayRollCall : Behaviour
     private const float Pause = 0.35f;
 
     /// <summary>The bays, in the order their words are said.</summary>
-    public List<SceneObject> bays = [];
+    public List<SceneObject> Bays = [];
 
     /// <summary>Starts the roll call afresh.</summary>
     public void SayTheWords()
@@ -27,10 +27,10 @@ public sealed class BayRollCall : Behaviour
     private IEnumerator<Wait> SayInTurn()
     {
         if (World.Camera?.Get<AudioPlayer>() is not { } voice) yield break;
-        for (var i = 0; i < bays.Count; i++)
+        for (var i = 0; i < Bays.Count; i++)
         {
             if (AnyParked()) yield break;
-            if (bays[i].Get<OnCollisionParkingSlot>()?.audioClip is not { } word) continue;
+            if (Bays[i].Get<ParkingBay>()?.WordClip is not { } word) continue;
             voice.PlayOneShot(word);
             yield return Wait.ForSeconds(word.Length + Pause);
         }
@@ -38,9 +38,9 @@ public sealed class BayRollCall : Behaviour
 
     private bool AnyParked()
     {
-        foreach (var bay in bays)
+        foreach (var bay in Bays)
         {
-            if (bay.Get<OnCollisionParkingSlot>() is { parked: true }) return true;
+            if (bay.Get<ParkingBay>() is { IsTaken: true }) return true;
         }
         return false;
     }

@@ -15,14 +15,14 @@ internal static class CarKeyDrive
     private const float Seconds = 1.1f;
 
     /// <summary>The drive into the bay standing at <paramref name="bay"/>; it ends as soon as the car is parked.</summary>
-    public static IEnumerator<Wait> Into(CarMoving car, Vector3 bay, Action finished)
+    public static IEnumerator<Wait> Into(ParkingCar car, Vector3 bay, Action finished)
     {
         var transform = car.Transform;
         var from = transform.Position;
-        var to = new Vector3(bay.X, bay.Y - CarMoving.BelowSlot.Y, from.Z);
+        var to = new Vector3(bay.X, bay.Y - ParkingCar.BelowBay.Y, from.Z);
         var bend = new Vector3(to.X, from.Y, from.Z);
         var world = car.World;
-        for (var elapsed = 0f; elapsed < Seconds && !car.isParked; elapsed += world.Clock.DeltaTime)
+        for (var elapsed = 0f; elapsed < Seconds && !car.IsParked; elapsed += world.Clock.DeltaTime)
         {
             var t = Easing.Evaluate(Ease.InOutSine, elapsed / Seconds);
             var at = Bezier(from, bend, to, t);

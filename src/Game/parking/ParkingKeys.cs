@@ -12,15 +12,15 @@ public sealed class ParkingKeys : Behaviour, IFrameUpdate
     private static readonly GameKey[] BayKeys = [GameKey.One, GameKey.Two, GameKey.Three];
 
     /// <summary>The level whose bays the keys choose; wired in the scene.</summary>
-    public CarController? controller;
+    public ParkingLevel? Level;
 
     void IFrameUpdate.OnFrame()
     {
-        if (controller is null || World.Keyboard.Keys.Count == 0 || World.Pointer.IsBlocked) return;
-        var bays = controller.Slots.OrderBy(slot => slot.Transform.Position.X).ToList();
+        if (Level is null || World.Keyboard.Keys.Count == 0 || World.Pointer.IsBlocked) return;
+        var bays = Level.Bays.OrderBy(bay => bay.Transform.Position.X).ToList();
         for (var i = 0; i < BayKeys.Length && i < bays.Count; i++)
         {
-            if (World.Keyboard.Has(BayKeys[i]) && bays[i].Get<OnCollisionParkingSlot>() is { CanTakeFocus: true } bay) bay.Activate();
+            if (World.Keyboard.Has(BayKeys[i]) && bays[i].Get<ParkingBay>() is { CanTakeFocus: true } bay) bay.Activate();
         }
     }
 }

@@ -14,16 +14,8 @@ namespace Game.Scenes;
 /// </summary>
 internal static class ParkingBays
 {
-    public const int Count = 3;
-
     /// <summary>Height of the word on a sign, in world units; the zoomed word starts at the same size.</summary>
     public const float LabelSize = 0.9f;
-
-    /// <summary>Where a bay's label rests once it has dropped in.</summary>
-    public const float RestY = 3.4f;
-
-    /// <summary>Bays are built this far above their rest, since every level start drops them by as much.</summary>
-    public const float DropHeight = 2f;
 
     private const int LinesOrder = 1;
     private const int SignOrder = 28;
@@ -31,40 +23,19 @@ internal static class ParkingBays
     private const int DimmingOrder = 90;
     private const int ZoomOrder = 100;
 
-    /// <summary>A bay's width, its painted lines and its sign alike, in world units.</summary>
-    public const float Width = 2.9f;
-
-    private static readonly Vector2 LinesSize = new(Width, 4.06f);
+    private static readonly Vector2 LinesSize = new(BayRow.Width, 4.06f);
     private const float LinesBelowLabel = 2.55f;
-
-    /// <summary>Half a sign's height; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
-    public const float SignHalfHeight = 0.625f;
-
-    /// <summary>A sign's size; a resting bay's sign is centred on <see cref="RestY"/>.</summary>
-    internal static readonly Vector2 SignSize = new(Width, 2f * SignHalfHeight);
 
     /// <summary>Where the touch area stops below the label: well above the road, so that picking up the
     /// waiting car does not park it in the bay right above.</summary>
     private const float TouchBottom = -4.1f;
 
     /// <summary>
-    /// A noun's picture, in world units. It stands on the sign's top edge, over the word: beside the sign it
-    /// would lie under a corner button at the outer bays, or on a neighbour's sign in a narrow window.
-    /// </summary>
-    public const float PictureSize = 1.1f;
-
-    /// <summary>How far the picture reaches down onto the sign, clear of the letters.</summary>
-    private const float PictureOnSign = 0.2f;
-
-    /// <summary>Where the top of a noun's picture is, above the label: the top of what a sign shows.</summary>
-    public const float PictureTop = SignHalfHeight + PictureSize - PictureOnSign;
-
-    /// <summary>
     /// The touch area: the bay between its lines, the whole sign, word included, and a noun's picture on it,
     /// so that a tap anywhere on the sign says its word.
     /// </summary>
-    private static readonly Vector2 TouchSize = new(Width, PictureTop - TouchBottom);
-    private static readonly Vector2 TouchOffset = new(0f, (PictureTop + TouchBottom) / 2f);
+    private static readonly Vector2 TouchSize = new(BayRow.Width, BayRow.PictureTop - TouchBottom);
+    private static readonly Vector2 TouchOffset = new(0f, (BayRow.PictureTop + TouchBottom) / 2f);
 
     private static readonly Color SignTint = new(0.16f, 0.19f, 0.32f, 0.88f);
     private static readonly Color DimmingTint = new(0.03f, 0.05f, 0.16f, 0f);
@@ -74,10 +45,11 @@ internal static class ParkingBays
         var lines = world.Resources.LoadSprite("pictures/parking/bay");
         var sign = world.Resources.LoadSprite("pictures/ui/panel");
         var bays = new List<SceneObject>();
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < BayRow.Count; i++)
         {
+            // Built above their rest, since every level start drops them in.
             var bay = world.CreateObject("slot" + i);
-            bay.Transform.Position = new Vector3(0f, RestY + DropHeight, 0f);
+            bay.Transform.Position = new Vector3(0f, BayRow.RestY + BayRow.Travel, 0f);
             var label = bay.Add<TextLabel3D>();
             label.CharacterSize = LabelSize;
             label.Color = Color.White;
@@ -85,16 +57,17 @@ internal static class ParkingBays
             var touch = bay.Add<BoxCollider2D>();
             touch.Size = TouchSize;
             touch.Offset = TouchOffset;
-            var slot = bay.Add<OnCollisionParkingSlot>();
-            slot.fadeScreen = fadeScreen;
-            slot.zoomText = zoomText;
-            Picture(world, bay, "sign", sign, SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
+            var parkingBay = bay.Add<ParkingBay>();
+            parkingBay.FadeScreen = fadeScreen;
+            parkingBay.ZoomText = zoomText;
+            Picture(world, bay, "sign", sign, BayRow.SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
             Picture(world, bay, "lines", lines, LinesSize, new Vector3(0f, -LinesBelowLabel, 0.2f), LinesOrder);
             // The level start gives it the noun's picture, or leaves it empty for the other lists.
-            var picture = Picture(world, bay, ParkingTags.SignPicture, null, Vector2.Zero,
-                new Vector3(0f, PictureTop - PictureSize / 2f, 0f), LabelOrder);
-            picture.Size = new Vector2(PictureSize);
+            var picture = Picture(world, bay, ParkingNames.SignPicture, null, Vector2.Zero,
+                new Vector3(0f, BayRow.PictureTop - BayRow.PictureSize / 2f, 0f), LabelOrder);
+            picture.Size = new Vector2(BayRow.PictureSize);
             picture.Enabled = false;
+            parkingBay.Picture = picture;
             bays.Add(bay);
         }
         return bays;

@@ -13,7 +13,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// "carparking": a car park seen from above, three bays with word signs along the top and a road along the
-/// bottom where each car comes in. The level controller, the word drawer and the voice the bays and cars
+/// bottom where each car comes in. The level, the word drawer and the voice the bays and cars
 /// share sit on the main camera.
 /// </summary>
 public sealed class ParkingScene : SceneDefinition
@@ -71,38 +71,34 @@ public sealed class ParkingScene : SceneDefinition
         var camera = SceneKit.CreateCamera(world, ParkingViewFit.LotHalfHeight, Grass);
         var eye = camera.Owner;
         eye.Add<AudioPlayer>();
-        eye.Add<WordGenerator>();
-        var controller = eye.Add<CarController>();
+        eye.Add<ParkingWords>();
+        var level = eye.Add<ParkingLevel>();
 
         var lot = SceneKit.CreateBackground(world, Lot, camera).Owner;
         lot.Add<FadingObject>();
 
         var fadeScreen = ParkingBays.CreateFadeScreen(world);
-        controller.Slots = ParkingBays.Build(world, fadeScreen, ParkingBays.CreateZoomText(world));
-        eye.Add<ParkingKeys>().controller = controller;
+        level.Bays = ParkingBays.Build(world, fadeScreen, ParkingBays.CreateZoomText(world));
+        eye.Add<ParkingKeys>().Level = level;
         var fit = eye.Add<ParkingViewFit>();
-        fit.lot = lot.Get<SpriteRenderer>();
-        fit.veil = fadeScreen.Get<SpriteRenderer>();
-        fit.grassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
-        fit.grassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
-        fit.bays = controller.Slots;
-        fit.signSize = ParkingBays.SignSize;
-        fit.signY = ParkingBays.RestY;
-        fit.picture = new System.Numerics.Vector2(ParkingBays.PictureSize, ParkingBays.PictureTop);
-        fit.baySpread = CarController.SlotSpread;
-        fit.cornerButton = SharedButtons.CornerButton;
+        fit.Lot = lot.Get<SpriteRenderer>();
+        fit.Veil = fadeScreen.Get<SpriteRenderer>();
+        fit.GrassAbove = GrassStrip(world, "grassAbove", LotTopGrass);
+        fit.GrassBelow = GrassStrip(world, "grassBelow", LotBottomGrass);
+        fit.Bays = level.Bays;
+        fit.CornerButton = SharedButtons.CornerButton;
         var rollCall = eye.Add<BayRollCall>();
-        rollCall.bays = controller.Slots;
+        rollCall.Bays = level.Bays;
         Game.Ads.AfterFullScreenAd.Add(eye, world.RunState().Ads, rollCall.SayTheWords);
-        controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
+        level.Celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
-        controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
+        level.Celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
         foreach (var path in BodyPictures)
         {
-            if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);
+            if (world.Resources.LoadSprite(path) is { } body) level.BodyPictures.Add(body);
         }
-        var firstBody = controller.carImages.Count > 0 ? controller.carImages[0] : null;
-        controller.Vehicles = ParkingVehicleBuilder.BuildAll(world, lineUp, firstBody,
+        var firstBody = level.BodyPictures.Count > 0 ? level.BodyPictures[0] : null;
+        level.Cars = ParkingVehicleBuilder.BuildAll(world, lineUp, firstBody,
             ParkingEffects.CreateSmoke(world), ParkingEffects.CreateFireball(world));
 
         var canvas = SceneKit.CreateCanvas(world);

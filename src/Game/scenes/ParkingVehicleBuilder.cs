@@ -28,11 +28,8 @@ internal static class ParkingVehicleBuilder
     /// <summary>The size the body pictures are drawn at (256 by 128 pixels), kept by a car whose picture is missing.</summary>
     private static readonly Vector2 BodySize = new(2.56f, 1.28f);
 
-    /// <summary>Where cars wait, out of sight and switched off, until they are first drawn.</summary>
-    public static readonly Vector3 WaitingPlace = new(0f, -8f, 0f);
-
     /// <summary>
-    /// The scene's cars in line-up order, each switched off at <see cref="WaitingPlace"/>. Generic cars are
+    /// The scene's cars in line-up order, each switched off out of sight until it is first drawn. Generic cars are
     /// copies of one template, so they are named "car(Clone)" and start with <paramref name="firstBody"/>.
     /// </summary>
     public static List<SceneObject> BuildAll(World world, IReadOnlyList<ParkingVehicleKind> lineUp, Sprite? firstBody, SceneObject smoke, SceneObject fireball)
@@ -45,13 +42,13 @@ internal static class ParkingVehicleBuilder
             if (kind.IsGeneric)
             {
                 genericTemplate ??= Fill(world, world.CreateTemplate(kind.Name), kind, firstBody, smoke, fireball);
-                car = world.Copy(genericTemplate, WaitingPlace);
+                car = world.Copy(genericTemplate, ParkingCar.WaitingPlace);
             }
             else
             {
                 var body = world.Resources.LoadSprite(kind.BodyPicture!);
                 car = Fill(world, world.CreateObject(kind.Name), kind, body, smoke, fireball);
-                car.Transform.Position = WaitingPlace;
+                car.Transform.Position = ParkingCar.WaitingPlace;
             }
             car.SetActive(false);
             cars.Add(car);
@@ -61,21 +58,21 @@ internal static class ParkingVehicleBuilder
 
     private static SceneObject Fill(World world, SceneObject car, ParkingVehicleKind kind, Sprite? body, SceneObject smoke, SceneObject fireball)
     {
-        car.Tag = ParkingTags.Vehicle;
+        car.Tag = ParkingNames.VehicleTag;
 
         var exhaust = world.CreateObject("exhaust", car);
         exhaust.Transform.LocalPosition = ExhaustAt;
         // The puffs leave along their own +y; turned a quarter, that is out of the back of the car.
         exhaust.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        exhaust.Add<GenerateSmoke>().smoke = smoke;
+        exhaust.Add<ExhaustSmoke>().Puff = smoke;
 
-        var carBody = world.CreateObject(ParkingTags.CarBody, car).Add<SpriteRenderer>();
+        var carBody = world.CreateObject(ParkingNames.CarBody, car).Add<SpriteRenderer>();
         carBody.Sprite = body;
         // A car whose picture is missing is still seen and can still be caught: a plain box in its place.
         if (body is null) carBody.Size = BodySize;
         carBody.SortingOrder = BodyOrder;
 
-        var lights = car.Add<LightsAnimation>();
+        var lights = car.Add<CarLights>();
         var glow = world.Resources.LoadSprite("pictures/cars/headlight_glow");
         lights.HeadLightLeft = Light(world, car, "headLightLeft", glow, new Vector3(HeadLightX, HeadLightY, 0f), 0.9f, HeadLightOrder);
         lights.HeadLightRight = Light(world, car, "headLightRight", glow, new Vector3(HeadLightX, -HeadLightY, 0f), 0.9f, HeadLightOrder);
@@ -87,10 +84,10 @@ internal static class ParkingVehicleBuilder
         }
         if (kind.RoofLightX is { } roofX)
         {
-            lights.topLeftLight = Light(world, car, "roofLightLeft", world.Resources.LoadSprite("pictures/cars/rooflight_red"), new Vector3(roofX, RoofLightY, 0f), 0.8f, RoofLightOrder);
-            lights.topRightLight = Light(world, car, "roofLightRight", world.Resources.LoadSprite("pictures/cars/rooflight_blue"), new Vector3(roofX, -RoofLightY, 0f), 0.8f, RoofLightOrder);
-            lights.topLeftLight.Add<RigidBody2D>();
-            lights.topRightLight.Add<RigidBody2D>();
+            lights.RoofLightLeft = Light(world, car, "roofLightLeft", world.Resources.LoadSprite("pictures/cars/rooflight_red"), new Vector3(roofX, RoofLightY, 0f), 0.8f, RoofLightOrder);
+            lights.RoofLightRight = Light(world, car, "roofLightRight", world.Resources.LoadSprite("pictures/cars/rooflight_blue"), new Vector3(roofX, -RoofLightY, 0f), 0.8f, RoofLightOrder);
+            lights.RoofLightLeft.Add<RigidBody2D>();
+            lights.RoofLightRight.Add<RigidBody2D>();
         }
 
         car.Add<BoxCollider2D>().Size = new Vector2(2.4f, 1.1f);
@@ -99,7 +96,9 @@ internal static class ParkingVehicleBuilder
         engine.Clip = world.Resources.LoadClip("sounds/engine");
         engine.Loop = true;
         engine.Volume = EngineVolume;
-        car.Add<CarMoving>().fireball = fireball;
+        var parkingCar = car.Add<ParkingCar>();
+        parkingCar.BumpBurst = fireball;
+        parkingCar.Body = carBody;
         return car;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Parking;
+using Game.Effects;
 
 namespace Game.Scenes;
 
@@ -83,7 +83,7 @@ public static class SceneKit
     {
         var template = world.CreateTemplate(name);
         var emitter = AddBurst(template, picturePath, sortingOrder, particles);
-        template.Add<AutoDestroyParticles>().duration = duration;
+        template.Add<EffectCleanup>().Duration = duration;
         return emitter;
     }
 
@@ -94,7 +94,7 @@ public static class SceneKit
     public static ParticleEmitter AddBurst(SceneObject owner, string picturePath, int sortingOrder, int particles)
     {
         var emitter = AddEmitter(owner, picturePath, sortingOrder);
-        owner.Add<BurstOnCreate>().count = particles;
+        owner.Add<OneShotBurst>().Particles = particles;
         return emitter;
     }
 

@@ -166,16 +166,9 @@ public sealed class SpellingScene : SceneDefinition
     /// <summary>The burst of sparkles where a tile lands on its slot; a copy goes a little after its longest-lived sparkle.</summary>
     private static SceneObject CreateSparkleTemplate(World world)
     {
-        var emitter = SceneKit.CreateOneShotEffect(world, "snapSparkle", "pictures/effects/sparkle", SparkleOrder, particles: 28, duration: 1.2f);
-        emitter.Spread = 180f;
-        emitter.StartSpeed = 9f;
-        emitter.Damping = 0.05f;
-        emitter.Lifetime = 0.8f;
-        emitter.StartSize = 2.2f;
-        emitter.EndSize = 0.3f;
-        emitter.StartColor = Color.FromBytes(255, 236, 120);
-        emitter.EndColor = Color.FromBytes(255, 150, 60, 0);
-        return emitter.Owner;
+        var look = new ParticleLook(Lifetime: 0.8f, StartSpeed: 9f, StartSize: 2.2f, EndSize: 0.3f,
+            StartColor: Color.FromBytes(255, 236, 120), EndColor: Color.FromBytes(255, 150, 60, 0)) { Spread = 180f, Damping = 0.05f };
+        return look.ApplyTo(SceneKit.CreateOneShotEffect(world, "snapSparkle", "pictures/effects/sparkle", SparkleOrder, particles: 28, duration: 1.2f)).Owner;
     }
 
     /// <summary>The tap-to-hear picture on the left of the table: tap it to hear the word again.</summary>

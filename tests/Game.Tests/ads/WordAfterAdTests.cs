@@ -50,7 +50,7 @@ public sealed class WordAfterAdTests
         host.Step(2);
         var stage = host.World.RunState().Ads.FullScreen!;
         Assert.NotNull(stage.Card);
-        var bays = host.World.Camera!.Get<CarController>()!.Slots.Select(bay => bay.Get<OnCollisionParkingSlot>()!.audioClip!.Name).ToList();
+        var bays = host.World.Camera!.Get<ParkingLevel>()!.Bays.Select(bay => bay.Get<ParkingBay>()!.WordClip!.Name).ToList();
 
         var closedAt = Close(host, stage);
         host.Run(5);

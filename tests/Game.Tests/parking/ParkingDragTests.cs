@@ -6,12 +6,10 @@ using Engine.Platform;
 using Game.Parking;
 using Game.Scenes;
 using Game.Tests.Screen;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>Dragging a car: where the bays stand, how the car turns, springs back and parks.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingDragTests
 {
     private const float Tolerance = 1e-3f;
@@ -30,7 +28,7 @@ public class ParkingDragTests
         var play = ParkingPlay.Open(width, height);
 
         Assert.Equal([-expectedX, 0f, expectedX], play.Bays.Select(b => b.Transform.Position.X), new Within(Tolerance));
-        Assert.All(play.Bays, b => Assert.Equal(ParkingBays.RestY + ParkingBays.DropHeight, b.Transform.Position.Y, Tolerance));
+        Assert.All(play.Bays, b => Assert.Equal(BayRow.RestY + BayRow.Travel, b.Transform.Position.Y, Tolerance));
     }
 
     [Theory]
@@ -43,7 +41,7 @@ public class ParkingDragTests
     public void A_dragged_car_turns_toward_its_heading_but_at_most_45_degrees_past_a_quarter_turn(
         float fromX, float fromY, float toX, float toY, float facing, float expected)
     {
-        var target = CarMoving.TurnTarget(new Vector3(fromX, fromY, 0f), new Vector3(toX, toY, 0f), facing);
+        var target = ParkingCar.TurnTarget(new Vector3(fromX, fromY, 0f), new Vector3(toX, toY, 0f), facing);
 
         Assert.NotNull(target);
         Assert.Equal(expected, target.Value, 0.05f);
@@ -55,7 +53,7 @@ public class ParkingDragTests
     [InlineData(1f, 0f, 90f)]      // straight right gives a heading of 0, which turns nothing
     [InlineData(1f, 0.01f, 0f)]    // a heading within a degree of zero turns nothing either
     public void Small_moves_and_headings_near_zero_leave_the_car_as_it_is(float toX, float toY, float facing) =>
-        Assert.Null(CarMoving.TurnTarget(Vector3.Zero, new Vector3(toX, toY, 0f), facing));
+        Assert.Null(ParkingCar.TurnTarget(Vector3.Zero, new Vector3(toX, toY, 0f), facing));
 
     [Fact]
     public void A_settled_car_dragged_straight_left_turns_a_full_quarter_to_face_left()
@@ -79,8 +77,8 @@ public class ParkingDragTests
     {
         var play = ParkingPlay.Open();
         var car = play.WaitForCar();
-        var moving = ParkingPlay.Moving(car);
-        moving.StartRoutine(moving.CarMovingOutRoutine());
+        var moving = ParkingPlay.CarOf(car);
+        moving.StartRoutine(moving.TurnWhileLeaving());
         // Far past the 45-degree limit of the turning while dragged, and in one look: no limit applies here.
         car.Transform.Position += new Vector3(-0.05f, -0.05f, 0f);
         play.Host.Run(0.5);
@@ -88,9 +86,9 @@ public class ParkingDragTests
 
         var there = new Vector3(3f, -2f, 0f);
         play.Host.MovePointer(play.Host.ToScreen(there));
-        moving.EnableDrag();
+        moving.PickUp();
         play.Host.Step();
-        Assert.True(moving.drag);
+        Assert.True(moving.IsDragged);
         Assert.True(Vector3.Distance(there, car.Transform.Position) < Tolerance);
     }
 
@@ -121,7 +119,7 @@ public class ParkingDragTests
         Assert.All(samples.Where(s => s.T > 0.505), s => Assert.True(s.Box));
         Assert.Contains(samples, s => s.T > 0.2 && s.T < 0.5 && Vector3.Distance(s.Position, ParkingPlay.StartPoint) > 0.1f);
         Assert.All(samples.Where(s => s.T > 0.605), s => Assert.True(Vector3.Distance(ParkingPlay.StartPoint, s.Position) < Tolerance));
-        Assert.False(ParkingPlay.Moving(car).drag);
+        Assert.False(ParkingPlay.CarOf(car).IsDragged);
     }
 
     [Fact]
@@ -144,7 +142,7 @@ public class ParkingDragTests
         var play = ParkingPlay.Open();
         play.Host.Run(1.1);
         var car = play.WaitForCar();
-        var moving = ParkingPlay.Moving(car);
+        var moving = ParkingPlay.CarOf(car);
         var engine = car.Get<AudioPlayer>()!;
         Assert.True(engine.IsPlaying);
 
@@ -154,19 +152,18 @@ public class ParkingDragTests
         play.Host.Release();
         play.Host.Run(0.2);
 
-        var slot = play.Slot(2);
-        Assert.True(moving.isParked);
-        Assert.False(moving.drag);
-        Assert.True(slot.parked);
+        var slot = play.Bay(2);
+        Assert.True(moving.IsParked);
+        Assert.False(moving.IsDragged);
+        Assert.True(slot.IsTaken);
         Assert.Same(moving, slot.ParkedCar);
-        Assert.Equal(play.Bays[2].Transform.Position, moving.snapPos);
         Assert.True(Vector3.Distance(play.ParkingPlace(2), car.Transform.Position) < Tolerance);
         Assert.Equal(90f, car.Transform.EulerAngles.Z, 0.01f);
         Assert.False(play.Bays[2].Get<BoxCollider2D>()!.Enabled);
         Assert.False(engine.IsPlaying);
         Assert.Equal(0.025f, engine.Volume);
-        Assert.Same(slot.audioClip, moving.wordSound);
-        Assert.True(car.Children[0].Get<GenerateSmoke>()!.stopSmoking);
+        Assert.Same(slot.WordClip, moving.WordClip);
+        Assert.True(car.Children[0].Get<ExhaustSmoke>()!.IsStopped);
     }
 
     [Fact]
@@ -179,7 +176,7 @@ public class ParkingDragTests
         // A parked car pushed into a free bay is not taken by it.
         first.Transform.Position = play.ParkingPlace(0);
         play.Host.Run(0.1);
-        Assert.False(play.Slot(0).parked);
+        Assert.False(play.Bay(0).IsTaken);
 
         // Something that is not a car does not park, even with a body that makes touches.
         var stray = play.World.CreateObject("ball");
@@ -187,13 +184,13 @@ public class ParkingDragTests
         stray.Add<RigidBody2D>();
         stray.Transform.Position = play.ParkingPlace(2);
         play.Host.Run(0.1);
-        Assert.False(play.Slot(2).parked);
+        Assert.False(play.Bay(2).IsTaken);
 
-        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(1).currentWord) + 0.05 - play.World.Clock.Time);
+        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(1).Word) + 0.05 - play.World.Clock.Time);
         var second = play.WaitForCar();
         play.DragInto(second, 1);
-        Assert.False(ParkingPlay.Moving(second).isParked);
-        Assert.Same(ParkingPlay.Moving(first), play.Slot(1).ParkedCar);
+        Assert.False(ParkingPlay.CarOf(second).IsParked);
+        Assert.Same(ParkingPlay.CarOf(first), play.Bay(1).ParkedCar);
         Assert.Equal(1, play.Host.Log.DebugLines.Count(ParkingPlay.IsColourLine));
     }
 }

@@ -1,15 +1,14 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Autoplay;
+using Game.Effects;
 using Game.Parking;
 using Game.Scenes;
 using Game.Tests.Screen;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>The cars' lights and smoke, and the clean-up of one-shot effects.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingEffectsTests
 {
     private static readonly IReadOnlyList<ParkingVehicleKind> PoliceOnly = [ParkingVehicleKind.Police, ParkingVehicleKind.Police, ParkingVehicleKind.Police];
@@ -45,13 +44,13 @@ public class ParkingEffectsTests
         Assert.Equal(0, Count(play.World, "smoke(Clone)"));
 
         // The same car comes back in the next level: headlights again, but no roof lights and no smoke.
-        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(0).currentWord) - play.World.Clock.Time);
+        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(0).Word) - play.World.Clock.Time);
         play.ParkIn(1);
-        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(1).currentWord) - play.World.Clock.Time);
+        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(1).Word) - play.World.Clock.Time);
         play.ParkIn(2);
-        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(2).currentWord) + 1.2 - play.World.Clock.Time);
+        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(2).Word) + 1.2 - play.World.Clock.Time);
         var again = play.WaitForCar();
-        Assert.Contains(again, play.Controller.Vehicles);
+        Assert.Contains(again, play.Level.Cars);
         headLights.Clear();
         var roofBefore = again.FindChild("roofLightLeft")!.Transform.EulerAngles.Z;
         for (var i = 0; i < 90; i++)
@@ -123,7 +122,7 @@ public class ParkingEffectsTests
         {
             effect = world.CreateObject("effect");
             effect.Add<ParticleEmitter>().PlayOnCreate = loops;
-            effect.Add<AutoDestroyParticles>().duration = duration;
+            effect.Add<EffectCleanup>().Duration = duration;
         });
         // The first frame runs the effect's start.
         host.Step();
@@ -147,10 +146,10 @@ public class ParkingEffectsTests
             new AutoplayHands(play.Host).CloseAd();
             play.Host.Run(4);
             counts.Add(play.World.ObjectCount);
-            var free = Enumerable.Range(0, 3).First(i => !play.Slot(i).parked);
+            var free = Enumerable.Range(0, 3).First(i => !play.Bay(i).IsTaken);
             play.DragInto(car, free);
             if (free == 2) levels++;
-            play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(free).currentWord) + 0.05 - play.World.Clock.Time);
+            play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(free).Word) + 0.05 - play.World.Clock.Time);
         }
 
         Assert.True(levels >= 10, $"only {levels} levels");

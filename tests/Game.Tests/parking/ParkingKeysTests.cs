@@ -1,11 +1,9 @@
 using Engine.Input;
 using Game.Parking;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>Parking by keys: the bay's number, or Enter on the car or a bay, ends as a drag into that bay does.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingKeysTests
 {
     private static readonly GameKey[] BayKeys = [GameKey.One, GameKey.Two, GameKey.Three];
@@ -22,17 +20,17 @@ public class ParkingKeysTests
         {
             var car = play.WaitForCar();
             play.Host.PressKeys(BayKeys[bay]);
-            Assert.True(play.Host.RunUntil(() => ParkingPlay.Moving(car).isParked, 2), $"the car did not park in bay {bay}");
-            Assert.True(play.Slot(bay).parked);
-            Assert.Same(ParkingPlay.Moving(car), play.Slot(bay).ParkedCar);
-            Assert.Same(play.Slot(bay).audioClip, ParkingPlay.Moving(car).wordSound);
-            play.Host.Run(ParkingPlay.SpellingSeconds(play.Slot(bay).currentWord) + 0.1);
+            Assert.True(play.Host.RunUntil(() => ParkingPlay.CarOf(car).IsParked, 2), $"the car did not park in bay {bay}");
+            Assert.True(play.Bay(bay).IsTaken);
+            Assert.Same(ParkingPlay.CarOf(car), play.Bay(bay).ParkedCar);
+            Assert.Same(play.Bay(bay).WordClip, ParkingPlay.CarOf(car).WordClip);
+            play.Host.Run(ParkingPlay.SpellingSeconds(play.Bay(bay).Word) + 0.1);
         }
 
         play.WaitForCar();
         var secondWords = Enumerable.Range(0, 3).Select(i => play.Label(i).Text).ToList();
         Assert.Empty(secondWords.Intersect(firstWords));
-        Assert.All(Enumerable.Range(0, 3), i => Assert.False(play.Slot(i).parked));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(play.Bay(i).IsTaken));
     }
 
     [Fact]
@@ -40,13 +38,13 @@ public class ParkingKeysTests
     {
         var play = ParkingPlay.Open();
         play.ParkIn(0);
-        play.Host.Run(ParkingPlay.SpellingSeconds(play.Slot(0).currentWord) + 0.1);
+        play.Host.Run(ParkingPlay.SpellingSeconds(play.Bay(0).Word) + 0.1);
         var car = play.WaitForCar();
 
         play.Host.PressKeys(GameKey.One);
         play.Host.Run(1.5);
 
-        Assert.False(ParkingPlay.Moving(car).isParked);
+        Assert.False(ParkingPlay.CarOf(car).IsParked);
         Assert.Equal(ParkingPlay.StartPoint, car.Transform.Position);
     }
 
@@ -57,19 +55,19 @@ public class ParkingKeysTests
         var car = play.WaitForCar();
 
         play.Host.PressKeys(GameKey.Tab);
-        Assert.Same(ParkingPlay.Moving(car), play.World.Focus.Focused);
+        Assert.Same(ParkingPlay.CarOf(car), play.World.Focus.Focused);
         play.Host.PressKeys(GameKey.Enter);
-        Assert.True(play.Host.RunUntil(() => ParkingPlay.Moving(car).isParked, 2));
-        Assert.True(play.Slot(0).parked);
-        play.Host.Run(ParkingPlay.SpellingSeconds(play.Slot(0).currentWord) + 0.1);
+        Assert.True(play.Host.RunUntil(() => ParkingPlay.CarOf(car).IsParked, 2));
+        Assert.True(play.Bay(0).IsTaken);
+        play.Host.Run(ParkingPlay.SpellingSeconds(play.Bay(0).Word) + 0.1);
         var next = play.WaitForCar();
-        Assert.Same(ParkingPlay.Moving(next), play.World.Focus.Focused);
+        Assert.Same(ParkingPlay.CarOf(next), play.World.Focus.Focused);
 
-        play.World.Focus.FocusOn(ParkingPlay.Moving(car));
+        play.World.Focus.FocusOn(ParkingPlay.CarOf(car));
         var since = play.World.Clock.Time;
         play.Host.PressKeys(GameKey.Enter);
 
-        Assert.Contains(play.Host.Audio.Played, p => p.Time >= since && p.ClipName == play.Slot(0).audioClip!.Name);
+        Assert.Contains(play.Host.Audio.Played, p => p.Time >= since && p.ClipName == play.Bay(0).WordClip!.Name);
     }
 
     [Fact]
@@ -81,10 +79,10 @@ public class ParkingKeysTests
         play.Host.PressKeys(GameKey.Tab);
         play.Host.PressKeys(GameKey.Up);
         play.Host.PressKeys(GameKey.Right);
-        Assert.Same(play.Slot(2), play.World.Focus.Focused);
+        Assert.Same(play.Bay(2), play.World.Focus.Focused);
         play.Host.PressKeys(GameKey.Enter);
 
-        Assert.True(play.Host.RunUntil(() => ParkingPlay.Moving(car).isParked, 2));
-        Assert.True(play.Slot(2).parked);
+        Assert.True(play.Host.RunUntil(() => ParkingPlay.CarOf(car).IsParked, 2));
+        Assert.True(play.Bay(2).IsTaken);
     }
 }

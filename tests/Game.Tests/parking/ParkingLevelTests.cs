@@ -4,12 +4,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Parking;
 using Game.Scenes;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>How levels run: words on the bays, three cars one at a time, the bays lifting and the next level.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingLevelTests
 {
     private const float Tolerance = 1e-3f;
@@ -18,15 +16,15 @@ public class ParkingLevelTests
     public void A_level_brings_three_cars_one_at_a_time_then_lifts_the_bays_and_starts_anew_a_second_later()
     {
         var play = ParkingPlay.Open();
-        var firstWords = play.Controller.words.ToList();
+        var firstWords = play.Level.Words.ToList();
         Assert.Equal(3, firstWords.Distinct().Count());
         Assert.Equal(firstWords, Enumerable.Range(0, 3).Select(i => play.Label(i).Text));
-        Assert.Equal(firstWords, Enumerable.Range(0, 3).Select(i => play.Slot(i).currentWord));
+        Assert.Equal(firstWords, Enumerable.Range(0, 3).Select(i => play.Bay(i).Word));
         Assert.Single(play.FreeCars());
-        Assert.All(play.Bays, bay => Assert.Equal(ParkingBays.RestY + ParkingBays.DropHeight, bay.Transform.Position.Y, Tolerance));
+        Assert.All(play.Bays, bay => Assert.Equal(BayRow.RestY + BayRow.Travel, bay.Transform.Position.Y, Tolerance));
 
         play.Host.Run(1.1);
-        Assert.All(play.Bays, bay => Assert.Equal(ParkingBays.RestY, bay.Transform.Position.Y, Tolerance));
+        Assert.All(play.Bays, bay => Assert.Equal(BayRow.RestY, bay.Transform.Position.Y, Tolerance));
 
         var parkedCars = new List<SceneObject>();
         for (var bay = 0; bay < 3; bay++)
@@ -44,25 +42,25 @@ public class ParkingLevelTests
         var endedAt = play.ParkedAt + ParkingPlay.SpellingSeconds(firstWords[2]);
         play.Host.Run(endedAt + 0.85 - play.World.Clock.Time);
         Assert.Empty(play.FreeCars());
-        Assert.All(play.Bays, bay => Assert.Equal(ParkingBays.RestY + ParkingBays.DropHeight, bay.Transform.Position.Y, Tolerance));
+        Assert.All(play.Bays, bay => Assert.Equal(BayRow.RestY + BayRow.Travel, bay.Transform.Position.Y, Tolerance));
         Assert.Equal(firstWords, Enumerable.Range(0, 3).Select(i => play.Label(i).Text));
 
         // One second after the request the next level starts with three new words on white labels.
         play.Host.Run(endedAt + 1.05 - play.World.Clock.Time);
-        var nextWords = play.Controller.words.ToList();
+        var nextWords = play.Level.Words.ToList();
         Assert.Equal(nextWords, Enumerable.Range(0, 3).Select(i => play.Label(i).Text));
         Assert.Empty(nextWords.Intersect(firstWords));
         Assert.Equal(3, nextWords.Distinct().Count());
         Assert.All(Enumerable.Range(0, 3), i =>
         {
             Assert.Equal(Color.White, play.Label(i).Color);
-            Assert.False(play.Slot(i).parked);
+            Assert.False(play.Bay(i).IsTaken);
             Assert.True(play.Bays[i].Get<BoxCollider2D>()!.Enabled);
         });
         Assert.All(parkedCars, car =>
         {
             Assert.Equal(new Vector3(0f, -8f, 0f), car.Transform.Position);
-            Assert.False(ParkingPlay.Moving(car).isParked);
+            Assert.False(ParkingPlay.CarOf(car).IsParked);
             Assert.False(car.Get<BoxCollider2D>()!.Enabled);
         });
         var newCar = Assert.Single(play.FreeCars());
@@ -70,6 +68,6 @@ public class ParkingLevelTests
         Assert.Equal(ParkingPlay.StartPoint, newCar.Transform.Position);
 
         play.Host.Run(1.0);
-        Assert.All(play.Bays, bay => Assert.Equal(ParkingBays.RestY, bay.Transform.Position.Y, Tolerance));
+        Assert.All(play.Bays, bay => Assert.Equal(BayRow.RestY, bay.Transform.Position.Y, Tolerance));
     }
 }

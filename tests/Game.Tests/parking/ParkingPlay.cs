@@ -25,15 +25,15 @@ internal sealed class ParkingPlay
     {
         Host = host;
         var camera = host.World.Camera!.Owner;
-        Controller = camera.Get<CarController>()!;
-        Bays = Controller.Slots;
+        Level = camera.Get<ParkingLevel>()!;
+        Bays = Level.Bays;
     }
 
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
 
-    public CarController Controller { get; }
+    public ParkingLevel Level { get; }
 
     public IReadOnlyList<SceneObject> Bays { get; }
 
@@ -68,23 +68,23 @@ internal sealed class ParkingPlay
         return settings;
     }
 
-    public OnCollisionParkingSlot Slot(int bay) => Bays[bay].Get<OnCollisionParkingSlot>()!;
+    public ParkingBay Bay(int bay) => Bays[bay].Get<ParkingBay>()!;
 
     public TextLabel3D Label(int bay) => Bays[bay].Get<TextLabel3D>()!;
 
-    public SceneObject ZoomText => Slot(0).zoomText!;
+    public SceneObject ZoomText => Bay(0).ZoomText!;
 
-    public SceneObject FadeScreen => Slot(0).fadeScreen!;
+    public SceneObject FadeScreen => Bay(0).FadeScreen!;
 
-    public static CarMoving Moving(SceneObject car) => car.Get<CarMoving>()!;
+    public static ParkingCar CarOf(SceneObject car) => car.Get<ParkingCar>()!;
 
     /// <summary>Switched-on cars that are neither parked nor waiting out of sight: the one in play, if any.</summary>
     public List<SceneObject> FreeCars() =>
-        Controller.Vehicles.Where(c => c.IsActiveInTree && !Moving(c).isParked && c.Get<BoxCollider2D>()!.Enabled).ToList();
+        Level.Cars.Where(c => c.IsActiveInTree && !CarOf(c).IsParked && c.Get<BoxCollider2D>()!.Enabled).ToList();
 
     /// <summary>Bays in the middle of a spelling: taken, untouchable, and their label not yet coloured.</summary>
     public int SpellingBays() => Enumerable.Range(0, Bays.Count).Count(i =>
-        Slot(i).parked && !Bays[i].Get<BoxCollider2D>()!.Enabled && Label(i).Color == Color.White);
+        Bay(i).IsTaken && !Bays[i].Get<BoxCollider2D>()!.Enabled && Label(i).Color == Color.White);
 
     /// <summary>Waits until a car stands grown at the start point and can be picked up.</summary>
     public SceneObject WaitForCar(double maxSeconds = 10)
@@ -129,7 +129,7 @@ internal sealed class ParkingPlay
         for (var i = 1; i <= 10; i++)
         {
             Host.MovePointer(Vector2.Lerp(from, to, i / 10f));
-            if (double.IsNaN(ParkedAt) && Moving(car).isParked) ParkedAt = World.Clock.Time;
+            if (double.IsNaN(ParkedAt) && CarOf(car).IsParked) ParkedAt = World.Clock.Time;
         }
     }
 
@@ -138,8 +138,8 @@ internal sealed class ParkingPlay
     {
         var car = WaitForCar();
         DragInto(car, bay);
-        Assert.True(Moving(car).isParked, $"the car did not park in bay {bay}");
-        Assert.True(Slot(bay).parked);
+        Assert.True(CarOf(car).IsParked, $"the car did not park in bay {bay}");
+        Assert.True(Bay(bay).IsTaken);
         return car;
     }
 
@@ -151,7 +151,7 @@ internal sealed class ParkingPlay
         {
             cars.Add(ParkIn(bay));
             // Past the spelling, so that the next car (or the next level's first) is on its way.
-            Host.Run(ParkedAt + SpellingSeconds(Slot(bay).currentWord) + 0.05 - World.Clock.Time);
+            Host.Run(ParkedAt + SpellingSeconds(Bay(bay).Word) + 0.05 - World.Clock.Time);
         }
         return cars;
     }

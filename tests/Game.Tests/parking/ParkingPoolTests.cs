@@ -2,12 +2,10 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Game.Scenes;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>Which cars come in: the pool without putting back, its refill, and the body pictures of generic cars.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingPoolTests
 {
     private static List<ParkingVehicleKind> Generic(int count) => Enumerable.Repeat(ParkingVehicleKind.Generic, count).ToList();
@@ -22,9 +20,9 @@ public class ParkingPoolTests
         var third = play.PlayLevel();
 
         Assert.Equal(3, first.Distinct().Count());
-        Assert.Equal(play.Controller.Vehicles.Except(first), second.OrderBy(play.Controller.Vehicles.IndexOf));
+        Assert.Equal(play.Level.Cars.Except(first), second.OrderBy(play.Level.Cars.IndexOf));
         Assert.Equal(3, third.Distinct().Count());
-        Assert.Subset(play.Controller.Vehicles.ToHashSet(), third.ToHashSet());
+        Assert.Subset(play.Level.Cars.ToHashSet(), third.ToHashSet());
     }
 
     [Fact]
@@ -60,8 +58,8 @@ public class ParkingPoolTests
     {
         var play = ParkingPlay.Open();
         var picture = play.World.Resources.LoadSprite("pictures/cars/car_body_purple")!;
-        play.Controller.carImages = [picture];
-        var ownPictures = play.Controller.Vehicles.ToDictionary(car => car, Body);
+        play.Level.BodyPictures = [picture];
+        var ownPictures = play.Level.Cars.ToDictionary(car => car, Body);
         var firstCar = play.FreeCars()[0];
 
         // Three levels draw every one of the nine cars; the first was drawn before the pictures changed.

@@ -2,12 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Parking;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>Play no one planned for: wild drags, drags off the window, a car over two bays, taps during a spelling.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingRoughPlayTests
 {
     [Fact]
@@ -64,8 +62,8 @@ public class ParkingRoughPlayTests
         play.Host.Release();
         play.Host.Run(0.5);
 
-        Assert.True(ParkingPlay.Moving(car).isParked);
-        Assert.Equal(1, Enumerable.Range(0, 3).Count(i => play.Slot(i).parked));
+        Assert.True(ParkingPlay.CarOf(car).IsParked);
+        Assert.Equal(1, Enumerable.Range(0, 3).Count(i => play.Bay(i).IsTaken));
         Assert.Equal(1, play.SpellingBays());
         Assert.Single(play.Host.Log.DebugLines.Skip(logBefore), ParkingPlay.IsColourLine);
     }
@@ -76,7 +74,7 @@ public class ParkingRoughPlayTests
         var play = ParkingPlay.Open();
         play.Host.Run(1.1);
         var car = play.ParkIn(1);
-        var end = play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(1).currentWord);
+        var end = play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(1).Word);
         while (play.World.Clock.Time < end - 0.25)
         {
             foreach (var at in new[] { play.ParkingPlace(0), play.ParkingPlace(2), car.Transform.Position, Vector3.Zero })
@@ -90,8 +88,8 @@ public class ParkingRoughPlayTests
         play.Host.Run(end + 0.1 - play.World.Clock.Time);
 
         Assert.Equal(0, play.SpellingBays());
-        Assert.False(play.Slot(0).parked);
-        Assert.False(play.Slot(2).parked);
+        Assert.False(play.Bay(0).IsTaken);
+        Assert.False(play.Bay(2).IsTaken);
         Assert.Single(play.FreeCars());
         Assert.DoesNotContain(play.Host.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
     }
@@ -100,11 +98,11 @@ public class ParkingRoughPlayTests
     private static void AssertNothingLost(ParkingPlay play)
     {
         var camera = play.World.Camera!;
-        foreach (var car in play.Controller.Vehicles.Where(c => c.IsActiveInTree && c.Transform.Position.Y > -7f))
+        foreach (var car in play.Level.Cars.Where(c => c.IsActiveInTree && c.Transform.Position.Y > -7f))
         {
             var p = car.Transform.Position;
             Assert.True(MathF.Abs(p.X) <= camera.ViewWidth / 2f && MathF.Abs(p.Y) <= camera.OrthographicSize,
-                $"{car.Name} at {p} t={play.World.Clock.Time} parked={ParkingPlay.Moving(car).isParked} drag={ParkingPlay.Moving(car).drag}");
+                $"{car.Name} at {p} t={play.World.Clock.Time} parked={ParkingPlay.CarOf(car).IsParked} drag={ParkingPlay.CarOf(car).IsDragged}");
         }
         Assert.InRange(play.SpellingBays(), 0, 1);
     }

@@ -4,12 +4,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Parking;
 using Game.Tests.Screen;
-using Game.Tests.TestSupport;
 
 namespace Game.Tests.Parking;
 
 /// <summary>What a bay does once a car parks in it: the spelling's timeline, its markup and its colours.</summary>
-[Collection(ProcessWideState.Name)]
 public class ParkingSpellingTests
 {
     private const double Frame = 1.0 / 60.0;
@@ -25,7 +23,7 @@ public class ParkingSpellingTests
     [Fact]
     public void Only_the_letter_at_the_index_is_coloured_and_the_pieces_are_joined_with_nothing_between() =>
         Assert.Equal("<color=white>c</color><color=cyan>a</color><color=white>t</color>",
-            OnCollisionParkingSlot.HighlightMarkup("cat", 1, "cyan"));
+            ParkingBay.HighlightMarkup("cat", 1, "cyan"));
 
     [Theory]
     [InlineData("cat", "nouns/cat", new[] { "alphabet_female/c", "alphabet_female/a", "alphabet_female/t" })]
@@ -36,10 +34,11 @@ public class ParkingSpellingTests
     {
         var play = ParkingPlay.Open();
         play.Host.Run(1.1);
-        var slot = play.Slot(1);
-        slot.currentWord = word;
-        slot.audioClip = play.World.Resources.LoadClip(wordClip);
-        Assert.NotNull(slot.audioClip);
+        var slot = play.Bay(1);
+        slot.Free(word, play.World.Resources.LoadClip(wordClip));
+        Assert.NotNull(slot.WordClip);
+        // The bay holds its word; its label only shows it.
+        Assert.Equal(word, play.Label(1).Text);
         var car = play.WaitForCar();
         var soundsBefore = play.Host.Audio.Played.Count;
         var logBefore = play.Host.Log.DebugLines.Count;
@@ -67,7 +66,7 @@ public class ParkingSpellingTests
         for (var k = 0; k < word.Length; k++)
         {
             var at = 0.8 + 0.7 * k + 0.35;
-            Assert.Equal(OnCollisionParkingSlot.HighlightMarkup(word, k, colour), frames.First(f => f.T >= at).Text);
+            Assert.Equal(ParkingBay.HighlightMarkup(word, k, colour), frames.First(f => f.T >= at).Text);
         }
         Assert.Equal(word, frames.First(f => f.T >= 0.8 + 0.7 * word.Length + 0.1).Text);
         Assert.All(frames.Where(f => f.T < ParkingPlay.SpellingSeconds(word) - 0.05), f => Assert.True(f.Zoom && f.Dim));
@@ -81,8 +80,8 @@ public class ParkingSpellingTests
     {
         var play = ParkingPlay.Open();
         play.Host.Run(1.1);
-        var slot = play.Slot(0);
-        slot.currentWord = "cat";
+        var slot = play.Bay(0);
+        slot.Free("cat", slot.WordClip);
         var bay = play.Bays[0];
         var car = play.WaitForCar();
         var logBefore = play.Host.Log.DebugLines.Count;
@@ -122,7 +121,7 @@ public class ParkingSpellingTests
         play.Host.Run(1.1);
         var voice = play.World.Camera!.Owner;
         int Said(string clip) => play.Host.Audio.Played.Count(p => p.PlayerName == voice.Name && p.ClipName == clip);
-        var word2 = play.Slot(2).audioClip!.Name;
+        var word2 = play.Bay(2).WordClip!.Name;
 
         Tap(play, play.ParkingPlace(2));
         Assert.Equal(1, Said(word2));
@@ -132,13 +131,13 @@ public class ParkingSpellingTests
 
         play.Host.Run(3);
         var car = play.ParkIn(0);
-        var word0 = play.Slot(0).audioClip!.Name;
-        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Slot(0).currentWord) + 0.1 - play.World.Clock.Time);
+        var word0 = play.Bay(0).WordClip!.Name;
+        play.Host.Run(play.ParkedAt + ParkingPlay.SpellingSeconds(play.Bay(0).Word) + 0.1 - play.World.Clock.Time);
         play.Host.Run(3);
         var before = Said(word0);
         Tap(play, car.Transform.Position);
         Assert.Equal(before + 1, Said(word0));
-        Assert.False(ParkingPlay.Moving(car).drag);
+        Assert.False(ParkingPlay.CarOf(car).IsDragged);
         Assert.False(play.Bays[0].Get<BoxCollider2D>()!.Enabled);
     }
 
@@ -156,7 +155,7 @@ public class ParkingSpellingTests
         Tap(play, play.Bays[1].Transform.Position + new Vector3(x, y, 0f));
 
         var said = Assert.Single(play.Host.Audio.Played, p => p.PlayerName == voice);
-        Assert.Equal(play.Slot(1).audioClip!.Name, said.ClipName);
+        Assert.Equal(play.Bay(1).WordClip!.Name, said.ClipName);
     }
 
     private static void Tap(ParkingPlay play, Vector3 at)

@@ -41,7 +41,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
     private Scene? scene;
     private controller? spelling;
     private double spellingSetUpAt = double.NaN;
-    private CarController? parking;
+    private ParkingLevel? parking;
 
     /// <summary>The largest object count seen so far.</summary>
     public int MostObjects { get; private set; }
@@ -78,7 +78,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
         scene = world.Scenes.ActiveScene;
         spelling = scene?.Name == SceneNames.Spelling ? world.Find("controller")?.Get<controller>() : null;
         spellingSetUpAt = double.NaN;
-        parking = scene?.Name == SceneNames.CarParking ? world.Camera?.Get<CarController>() : null;
+        parking = scene?.Name == SceneNames.CarParking ? world.Camera?.Get<ParkingLevel>() : null;
     }
 
     private string? CheckSpelling()
@@ -126,16 +126,16 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
     private string? CheckParking()
     {
         if (parking is not { } levels) return null;
-        foreach (var car in levels.Vehicles)
+        foreach (var car in levels.Cars)
         {
             if (!car.IsActiveInTree || car.Transform.Position.Y < WaitingBelow) continue;
             if (!InView(car.Transform.Position)) return $"{car.Name} is out of view at {car.Transform.Position}";
         }
         var spellings = 0;
-        foreach (var bay in levels.Slots)
+        foreach (var bay in levels.Bays)
         {
             // A bay spells from the moment it takes a car until its label takes the spelling's colour.
-            if (bay.Get<OnCollisionParkingSlot>() is { parked: true } && bay.Get<TextLabel3D>()?.Color == Color.White) spellings++;
+            if (bay.Get<ParkingBay>() is { IsTaken: true } && bay.Get<TextLabel3D>()?.Color == Color.White) spellings++;
         }
         return spellings > 1 ? $"{spellings} bays are spelling at once" : null;
     }

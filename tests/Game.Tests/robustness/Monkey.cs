@@ -214,11 +214,11 @@ internal sealed class Monkey
             from = BodyTarget(game.letters[i]);
             to = BodyTarget(game.slots[j]);
         }
-        else if (scene?.Name == SceneNames.CarParking && World.Camera?.Get<CarController>() is { } levels)
+        else if (scene?.Name == SceneNames.CarParking && World.Camera?.Get<ParkingLevel>() is { } levels)
         {
-            var car = levels.Vehicles.Find(c => c.IsActiveInTree && c.Get<BoxCollider2D>() is { Enabled: true } && !c.Get<CarMoving>()!.isParked);
+            var car = levels.Cars.Find(c => c.IsActiveInTree && c.Get<BoxCollider2D>() is { Enabled: true } && !c.Get<ParkingCar>()!.IsParked);
             from = car is null ? null : BodyTarget(car);
-            var bay = levels.Slots[random.Next(levels.Slots.Count)];
+            var bay = levels.Bays[random.Next(levels.Bays.Count)];
             to = BodyTarget(bay, bay.Get<BoxCollider2D>()!.Offset);
         }
         return (from, to);

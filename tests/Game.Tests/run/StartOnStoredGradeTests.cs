@@ -62,5 +62,5 @@ public sealed class StartOnStoredGradeTests : IDisposable
     /// <summary>The words the game put up: the one to spell, or the three on the bays.</summary>
     private static List<string> Drawn(HeadlessHost host, string scene) => scene == SceneNames.Spelling
         ? [host.World.Find("controller")!.Get<controller>()!.word]
-        : [.. host.World.Camera!.Get<CarController>()!.words];
+        : [.. host.World.Camera!.Get<ParkingLevel>()!.Words];
 }

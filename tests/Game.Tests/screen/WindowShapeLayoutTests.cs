@@ -160,7 +160,7 @@ public sealed class WindowShapeLayoutTests
             var (centre, size) = play.World.Find(name)!.Get<UiElement>()!.WindowRect;
             foreach (var bay in play.Bays)
             {
-                foreach (var part in new[] { bay.FindChild("sign")!, bay.FindChild(ParkingTags.SignPicture)! })
+                foreach (var part in new[] { bay.FindChild("sign")!, bay.FindChild(ParkingNames.SignPicture)! })
                 {
                     var drawn = Drawn(play.Host, part);
                     var nearest = Vector2.Clamp(centre, drawn.Min, drawn.Max);
@@ -213,7 +213,7 @@ public sealed class WindowShapeLayoutTests
     private static List<WindowBox> ParkingBoxes(ParkingPlay play)
     {
         var boxes = play.Bays.Select(bay => Drawn(play.Host, bay.FindChild("sign")!).Union(Drawn(play.Host, bay.FindChild("lines")!))
-            .Union(Drawn(play.Host, bay.FindChild(ParkingTags.SignPicture)!)) with { Name = bay.Name }).ToList();
+            .Union(Drawn(play.Host, bay.FindChild(ParkingNames.SignPicture)!)) with { Name = bay.Name }).ToList();
         var cars = new List<SceneObject>();
         play.World.FindWithTag("vehicle", cars);
         var waiting = Assert.Single(cars, car => car.IsActiveInTree && (car.Transform.Position - ParkingPlay.StartPoint).Length() < 1e-3f);

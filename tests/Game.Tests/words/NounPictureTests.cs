@@ -35,12 +35,12 @@ public sealed class NounPictureTests
         var settings = new MemorySettingsStore();
         settings.SetInt("GRADE", BuiltInLists.Catalogue.Lists.ToList().FindIndex(list => list.Key == category));
         var host = GameHost.InScene(SceneNames.CarParking, settings);
-        var bays = host.World.Camera!.Get<CarController>()!.Slots;
+        var bays = host.World.Camera!.Get<ParkingLevel>()!.Bays;
 
         foreach (var bay in bays)
         {
-            var picture = bay.FindChild(ParkingTags.SignPicture)!.Get<SpriteRenderer>()!;
-            var word = bay.Get<OnCollisionParkingSlot>()!.currentWord;
+            var picture = bay.FindChild(ParkingNames.SignPicture)!.Get<SpriteRenderer>()!;
+            var word = bay.Get<ParkingBay>()!.Word;
             Assert.Equal(pictures, picture.Enabled);
             Assert.Equal(pictures ? "pictures/nouns/" + word : null, picture.Sprite?.Name);
         }

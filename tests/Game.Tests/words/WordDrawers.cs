@@ -11,7 +11,7 @@ namespace Game.Tests.Words;
 
 /// <summary>
 /// Both drawers side by side in one live scene that is never stepped, so that nothing draws a word by itself:
-/// the spelling controller's <c>GetRandomWord</c> and the parking game's <see cref="WordGenerator"/>, in a run
+/// the spelling controller's <c>GetRandomWord</c> and the parking game's <see cref="ParkingWords"/>, in a run
 /// whose list the test chooses.
 /// </summary>
 internal sealed class WordDrawers : SceneDefinition
@@ -24,7 +24,7 @@ internal sealed class WordDrawers : SceneDefinition
 
     public controller Spelling { get; private set; } = null!;
 
-    public WordGenerator Parking { get; private set; } = null!;
+    public ParkingWords Parking { get; private set; } = null!;
 
     public override string Name => "drawers";
 
@@ -52,15 +52,15 @@ internal sealed class WordDrawers : SceneDefinition
         var obj = world.CreateObject("drawers");
         Spelling = obj.Add<controller>();
         Spelling.Rand = new Random(11);
-        Parking = obj.Add<WordGenerator>();
+        Parking = obj.Add<ParkingWords>();
     }
 
     public string SpellingDraw() => Spelling.GetRandomWord();
 
     public string[] ParkingLevel()
     {
-        Parking.GetRandomWords();
-        return [.. Parking.TargetWords];
+        Parking.Draw();
+        return [.. Parking.Words];
     }
 
     /// <summary>Runs "S40" (forty spelling draws), "P13" (thirteen parking levels) and the like, in turn.</summary>

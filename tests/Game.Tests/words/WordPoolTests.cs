@@ -59,7 +59,7 @@ public class WordPoolTests
         var words = drawers.ParkingLevel();
 
         Assert.Equal(3, words.Distinct().Count());
-        Assert.Equal(words.Select(w => "nouns/" + w), drawers.Parking.WordClips.Select(clip => clip?.Name));
+        Assert.Equal(words.Select(w => "nouns/" + w), drawers.Parking.Clips.Select(clip => clip?.Name));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class WordPoolTests
         var words = drawers.ParkingLevel();
 
         Assert.Equal(["zzx", "zzy", "zzz"], words.Order());
-        Assert.All(drawers.Parking.WordClips, Assert.Null);
+        Assert.All(drawers.Parking.Clips, Assert.Null);
     }
 
     [Fact]

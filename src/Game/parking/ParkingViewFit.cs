@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Screen;
 
-namespace Game.Screen;
+namespace Game.Parking;
 
 /// <summary>
 /// Keeps the car park readable on any window shape, again every frame so that a resized window is
@@ -21,7 +22,7 @@ public sealed class ParkingViewFit : Behaviour, IFrameUpdate
 
     /// <summary>
     /// The narrowest half-width the view may have. The bays are spread over the view's half-width divided
-    /// by 1.6, so this leaves the bays, 2.9 units wide, nearly a unit apart.
+    /// by <see cref="BayRow.Spread"/>, so this leaves the bays nearly a unit apart.
     /// </summary>
     private const float LeastHalfWidth = 5.8f;
 
@@ -37,34 +38,25 @@ public sealed class ParkingViewFit : Behaviour, IFrameUpdate
 
     private const int MostZoomSteps = 30;
 
-    public SpriteRenderer? lot;
+    /// <summary>The picture of the lot, its painted band <see cref="LotHalfHeight"/> units high each way.</summary>
+    public SpriteRenderer? Lot;
 
-    public SpriteRenderer? veil;
+    /// <summary>The dimming of a spelling.</summary>
+    public SpriteRenderer? Veil;
 
     /// <summary>Plain strips behind the lot, in the colours its grass has along its top and bottom edges.</summary>
-    public SpriteRenderer? grassAbove;
+    public SpriteRenderer? GrassAbove;
 
-    public SpriteRenderer? grassBelow;
+    public SpriteRenderer? GrassBelow;
 
     /// <summary>How far a strip reaches in under the lot, so that no hairline of the clear colour shows between them.</summary>
     private const float StripOverlap = 0.05f;
 
     /// <summary>The bays the view must take in, wherever they have been placed.</summary>
-    public List<SceneObject> bays = [];
-
-    /// <summary>A resting bay's sign, as wide as its bay, in world units, and the height its centre rests at.</summary>
-    public Vector2 signSize;
-
-    public float signY;
-
-    /// <summary>A noun's picture on a sign: its width, and how far above the sign's centre its top is.</summary>
-    public Vector2 picture;
-
-    /// <summary>The bays are spread over the view's half-width divided by this, as the car controller spreads them.</summary>
-    public float baySpread = 1f;
+    public List<SceneObject> Bays = [];
 
     /// <summary>The round buttons in the top corners: their centres' inset from both edges and their radius, in reference pixels.</summary>
-    public (float Inset, float Radius) cornerButton;
+    public (float Inset, float Radius) CornerButton;
 
     /// <summary>Fits the view before the bays are spread over it and before anything is drawn.</summary>
     protected override void OnCreate() => Fit();
@@ -78,24 +70,24 @@ public sealed class ParkingViewFit : Behaviour, IFrameUpdate
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var halfWidth = LeastHalfWidth;
-        foreach (var bay in bays)
+        foreach (var bay in Bays)
         {
-            halfWidth = MathF.Max(halfWidth, MathF.Abs(bay.Transform.Position.X) + signSize.X / 2f + SideMargin);
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(bay.Transform.Position.X) + BayRow.Width / 2f + SideMargin);
         }
         camera.OrthographicSize = ClearOfCornerButtons(MathF.Max(LotHalfHeight, halfWidth / camera.Aspect), camera.Aspect, screen);
-        if (lot is not null)
+        if (Lot is not null)
         {
             // The view's width by the same sum as every background's stretch, so a landscape lot covers the view exactly.
             var width = 2f * camera.OrthographicSize / screen.Height * screen.Width;
-            BackgroundResize.Stretch(lot, width, 2f * LotHalfHeight);
+            BackgroundResize.Stretch(Lot, width, 2f * LotHalfHeight);
             var spare = camera.OrthographicSize - LotHalfHeight;
-            var middle = lot.Transform.Position;
-            if (grassAbove is not null) FillBeyondLot(grassAbove, middle, width, spare, 1f);
-            if (grassBelow is not null) FillBeyondLot(grassBelow, middle, width, spare, -1f);
+            var middle = Lot.Transform.Position;
+            if (GrassAbove is not null) FillBeyondLot(GrassAbove, middle, width, spare, 1f);
+            if (GrassBelow is not null) FillBeyondLot(GrassBelow, middle, width, spare, -1f);
         }
-        if (veil is not null)
+        if (Veil is not null)
         {
-            veil.Size = Vector2.Max(veil.Size ?? Vector2.Zero, new Vector2(camera.ViewWidth, camera.ViewHeight));
+            Veil.Size = Vector2.Max(Veil.Size ?? Vector2.Zero, new Vector2(camera.ViewWidth, camera.ViewHeight));
         }
     }
 
@@ -120,20 +112,21 @@ public sealed class ParkingViewFit : Behaviour, IFrameUpdate
     /// <summary>
     /// Whether the top left button's circle comes within <see cref="ButtonClearance"/> of the left bay's sign
     /// or a noun's picture standing on it (the right side is its mirror image), with the bays spread over a
-    /// view of this size as the car controller spreads them. The buttons are on the scene's canvas, which is
+    /// view of this size as the level spreads them. The buttons are on the scene's canvas, which is
     /// made after this fit and keeps the default reference size.
     /// </summary>
     private bool CornerButtonMeetsSign(float size, float aspect, ScreenSize screen)
     {
-        var (inset, radius) = cornerButton;
+        var (inset, radius) = CornerButton;
         var unitsPerReferencePixel = Canvas.ScaleFor(screen, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight) * 2f * size / screen.Height;
         var halfWidth = size * aspect;
         var centre = new Vector2(-halfWidth + inset * unitsPerReferencePixel, size - inset * unitsPerReferencePixel);
-        var bayX = -halfWidth / baySpread;
+        var bayX = BayRow.X(0, halfWidth);
         var reach = radius * unitsPerReferencePixel + ButtonClearance;
-        var sign = new Vector2(bayX, signY);
-        return Distance(centre, sign - signSize / 2f, sign + signSize / 2f) < reach
-            || Distance(centre, new Vector2(bayX - picture.X / 2f, signY), new Vector2(bayX + picture.X / 2f, signY + picture.Y)) < reach;
+        var sign = new Vector2(bayX, BayRow.RestY);
+        var picture = new Vector2(BayRow.PictureSize / 2f, 0f);
+        return Distance(centre, sign - BayRow.SignSize / 2f, sign + BayRow.SignSize / 2f) < reach
+            || Distance(centre, sign - picture, sign + picture + new Vector2(0f, BayRow.PictureTop)) < reach;
     }
 
     /// <summary>How far <paramref name="point"/> is from the upright box from <paramref name="min"/> to <paramref name="max"/>.</summary>

@@ -15,7 +15,7 @@ namespace Game.Parking;
 /// springs back to the start point when let go outside a bay, glides into a bay when one takes it, speaks
 /// its bay's word when tapped there, and shrugs off a bump from another car before settling back.
 /// </summary>
-public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
+public sealed class ParkingCar : Behaviour, IFrameUpdate, IFocusable
 {
     /// <summary>Turning looks every this many seconds at how far the car has gone.</summary>
     private const float TurnInterval = 0.2f;
@@ -36,10 +36,13 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
     private static readonly Vector3 RestRotation = new(0f, 0f, 90f);
 
     /// <summary>A parked car stands this far below its bay's label.</summary>
-    internal static readonly Vector3 BelowSlot = new(0f, 2.5f, 0f);
+    internal static readonly Vector3 BelowBay = new(0f, 2.5f, 0f);
 
     /// <summary>Where a car waits for the child: driven in to here, and sprung back to when let go short of a bay.</summary>
     internal static readonly Vector3 StartPoint = new(0f, -3f, 0f);
+
+    /// <summary>Where a car waits out of sight, untouchable, between the levels it plays in.</summary>
+    internal static readonly Vector3 WaitingPlace = new(0f, -8f, 0f);
 
     /// <summary>How far a bump shoves a parked car, and how much it twists it, before it settles back.</summary>
     private const float BumpShove = 0.6f;
@@ -48,48 +51,51 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
     /// <summary>A dragged or shoved car's centre stays this far inside the edges of the view.</summary>
     private const float ViewMargin = 0.6f;
 
+    /// <summary>Once parked, a car hums only this loud when it comes back in a later level.</summary>
+    private const float ParkedEngineVolume = 0.025f;
+
     /// <summary>The burst shown where another car bumps into this one while it is parked.</summary>
-    public SceneObject? fireball;
+    public SceneObject? BumpBurst;
 
-    /// <summary>The word this car speaks when tapped in its bay; the bay sets it on parking.</summary>
-    public AudioClip? wordSound;
+    /// <summary>The picture of the car's body, on its child <see cref="ParkingNames.CarBody"/>.</summary>
+    public SpriteRenderer? Body;
 
-    private AudioPlayer? audioSource;
+    /// <summary>The word this car speaks when tapped in its bay; the bay gives it on parking.</summary>
+    public AudioClip? WordClip { get; private set; }
+
+    private AudioPlayer? voice;
 
     /// <summary>True while the car follows the pointer.</summary>
-    public bool drag;
+    public bool IsDragged { get; private set; }
 
     /// <summary>True while the car stands in a bay.</summary>
-    public bool isParked;
+    public bool IsParked { get; private set; }
 
-    /// <summary>Where the bay that takes the car stands; written by the bay before it parks the car.</summary>
-    public Vector3 snapPos;
-
-    private Vector3 initialPosition = StartPoint;
-    private Vector3 carCurrPos = StartPoint;
+    /// <summary>Where the car stands parked: under its bay's label, nose up.</summary>
+    private Vector3 parkingPlace = StartPoint;
     private bool isTouchDevice = true;
     private Routine? keyDrive;
 
     /// <summary>The car on the road and the cars in the bays take the focus; one on its way, or out of play, does not.</summary>
-    public bool CanTakeFocus => keyDrive is null && !drag && Get<BoxCollider2D>() is { Enabled: true };
+    public bool CanTakeFocus => keyDrive is null && !IsDragged && Get<BoxCollider2D>() is { Enabled: true };
 
-    public (Vector2 Center, Vector2 Size) FocusRect => Owner.FindChild(ParkingTags.CarBody)?.Get<SpriteRenderer>()?.WindowRect ?? default;
+    public (Vector2 Center, Vector2 Size) FocusRect => Body?.WindowRect ?? default;
 
     /// <summary>The waiting car is where a child starts; parked cars come after the bays.</summary>
-    public int FocusGroup => isParked ? 2 : 0;
+    public int FocusGroup => IsParked ? 2 : 0;
 
     /// <summary>Enter on a parked car says its word, as a tap does; on the waiting car it drives into the first free bay.</summary>
     public void Activate()
     {
-        if (isParked)
+        if (IsParked)
         {
             OnPress(World.Pointer.EventFor(Owner));
             return;
         }
-        OnCollisionParkingSlot? first = null;
+        ParkingBay? first = null;
         foreach (var behaviour in World.Behaviours)
         {
-            if (behaviour is OnCollisionParkingSlot { CanTakeFocus: true } bay && (first is null || bay.Transform.Position.X < first.Transform.Position.X)) first = bay;
+            if (behaviour is ParkingBay { CanTakeFocus: true } bay && (first is null || bay.Transform.Position.X < first.Transform.Position.X)) first = bay;
         }
         if (first is not null) DriveInto(first.Transform.Position);
     }
@@ -97,13 +103,13 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
     /// <summary>The keyboard's parking: the free car drives itself into the bay at <paramref name="bay"/>.</summary>
     public void DriveInto(Vector3 bay)
     {
-        if (isParked || drag || keyDrive is not null) return;
+        if (IsParked || IsDragged || keyDrive is not null) return;
         World.Tweens.Stop(Owner, TweenProperty.Position);
         keyDrive = StartRoutine(CarKeyDrive.Into(this, bay, () =>
         {
             keyDrive = null;
             // A drive that reached no bay goes back to the start, as a car let go outside one does.
-            if (!isParked) World.Tweens.MoveTo(Owner, initialPosition, 0.5f, Ease.Spring);
+            if (!IsParked) World.Tweens.MoveTo(Owner, StartPoint, 0.5f, Ease.Spring);
         }));
     }
 
@@ -114,72 +120,88 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
     /// <summary>Before the first frame: takes the shared voice, starts free at the start point, and starts turning.</summary>
     protected override void OnStart()
     {
-        audioSource = World.Camera?.Get<AudioPlayer>();
-        isParked = false;
-        initialPosition = StartPoint;
-        carCurrPos = StartPoint;
-        StartRoutine(TurnIt());
+        voice = World.Camera?.Get<AudioPlayer>();
+        IsParked = false;
+        parkingPlace = StartPoint;
+        StartRoutine(TurnWhileDragged());
     }
 
     /// <summary>A free car is picked up; a parked one says its word, unless the shared voice is busy.</summary>
     protected override void OnPress(PointerEvent pointer)
     {
-        if (!isParked)
+        if (!IsParked)
         {
             // A car caught again while springing back, or driving itself, is the child's at once.
             World.Tweens.Stop(Owner, TweenProperty.Position);
             StopRoutine(keyDrive);
             keyDrive = null;
-            drag = true;
+            IsDragged = true;
             return;
         }
-        if (audioSource is { IsPlaying: false }) audioSource.PlayOneShot(wordSound);
+        if (voice is { IsPlaying: false }) voice.PlayOneShot(WordClip);
     }
 
     /// <summary>Every frame while dragged: the car stands under the pointer.</summary>
     void IFrameUpdate.OnFrame()
     {
-        if (drag) DragMe(World.Pointer.EventFor(Owner));
+        if (IsDragged) FollowPointer(World.Pointer.EventFor(Owner));
     }
 
     /// <summary>Let go outside a bay, the car goes back to the start point.</summary>
     protected override void OnRelease(PointerEvent pointer)
     {
-        if (drag) StartRoutine(MoveToInitialPos());
+        if (IsDragged) StartRoutine(SpringBack());
     }
 
     /// <summary>A parked car bumped by another shows a burst and settles back into its bay later.</summary>
     protected override void OnContactBegin(Contact contact)
     {
-        if (!isParked || contact.Other.Tag != ParkingTags.Vehicle) return;
+        if (!IsParked || contact.Other.Tag != ParkingNames.VehicleTag) return;
         var point = contact.Points[0];
-        if (fireball is not null) World.Copy(fireball, new Vector3(point.X, point.Y, 0f), Transform.RotationQuaternion);
+        if (BumpBurst is not null) World.Copy(BumpBurst, new Vector3(point.X, point.Y, 0f), Transform.RotationQuaternion);
         Shove(contact.Other);
-        StartRoutine(MoveToSlot());
+        StartRoutine(SettleInBay());
     }
 
-    /// <summary>The parking motion a bay asks for once it has set <see cref="snapPos"/>.</summary>
-    public void ParkTheCar()
+    /// <summary>
+    /// The parking motion, asked for by the bay standing at <paramref name="bayPosition"/> that has taken the
+    /// car: it glides under the bay's label, nose up, its smoke stops for good and its engine goes quiet; from
+    /// then on a tap says <paramref name="wordClip"/>.
+    /// </summary>
+    public void ParkAt(Vector3 bayPosition, AudioClip? wordClip)
     {
-        carCurrPos = snapPos - BelowSlot;
-        World.Tweens.MoveTo(Owner, carCurrPos, 0.3f, Ease.OutExpo);
+        parkingPlace = bayPosition - BelowBay;
+        World.Tweens.MoveTo(Owner, parkingPlace, 0.3f, Ease.OutExpo);
         World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
-        if (Owner.Children.Count > 0 && Owner.Children[0].Get<GenerateSmoke>() is { } exhaust) exhaust.stopSmoking = true;
-        drag = false;
-        isParked = true;
-        Get<AudioPlayer>()?.Stop();
+        if (Owner.Children.Count > 0) Owner.Children[0].Get<ExhaustSmoke>()?.Stop();
+        IsDragged = false;
+        IsParked = true;
+        if (Get<AudioPlayer>() is { } engine)
+        {
+            engine.Stop();
+            engine.Volume = ParkedEngineVolume;
+        }
+        WordClip = wordClip;
+    }
+
+    /// <summary>At a level start, a car of the level before goes out of sight, untouchable, free to be drawn again.</summary>
+    public void SendAway()
+    {
+        Transform.Position = WaitingPlace;
+        IsParked = false;
+        SetColliderEnabled(false);
     }
 
     /// <summary>Picks the car up without a press. Nothing in the game calls it; kept for scenes that hand a car
     /// to the child some other way.</summary>
-    internal void EnableDrag() => drag = true;
+    internal void PickUp() => IsDragged = true;
 
     /// <summary>
     /// Keeps the car turned toward the way it is moving, whatever moves it, until it is destroyed. Unlike the
     /// turning while dragged it has no threshold and no 45-degree limit. Nothing in the game starts it; a scene
     /// that drives a car out of the lot can.
     /// </summary>
-    public IEnumerator<Wait> CarMovingOutRoutine()
+    public IEnumerator<Wait> TurnWhileLeaving()
     {
         var previous = Transform.Position;
         while (true)
@@ -211,7 +233,7 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
 
     /// <summary>The car's pivot under the pointer; it follows the mouse also in the tenth of a second after a
     /// release, while a bay may still take it.</summary>
-    private void DragMe(PointerEvent pointer)
+    private void FollowPointer(PointerEvent pointer)
     {
         if (World.Camera is not { } camera) return;
         // On a touch screen the car waits where it is while no finger is down.
@@ -219,35 +241,35 @@ public sealed class CarMoving : Behaviour, IFrameUpdate, IFocusable
         Transform.Position = KeepInView(camera, pointer.World);
     }
 
-    private IEnumerator<Wait> MoveToInitialPos()
+    private IEnumerator<Wait> SpringBack()
     {
         yield return Wait.ForSeconds(0.1f);
-        if (isParked) yield break;
-        drag = false;
+        if (IsParked) yield break;
+        IsDragged = false;
         SetColliderEnabled(false);
-        World.Tweens.MoveTo(Owner, initialPosition, 0.5f, Ease.Spring);
+        World.Tweens.MoveTo(Owner, StartPoint, 0.5f, Ease.Spring);
         yield return Wait.ForSeconds(0.4f);
         SetColliderEnabled(true);
     }
 
-    private IEnumerator<Wait> MoveToSlot()
+    private IEnumerator<Wait> SettleInBay()
     {
         yield return Wait.ForSeconds(3f);
-        if (!isParked) yield break;
+        if (!IsParked) yield break;
         SetColliderEnabled(false);
-        World.Tweens.MoveTo(Owner, carCurrPos, 1f, Ease.OutExpo);
+        World.Tweens.MoveTo(Owner, parkingPlace, 1f, Ease.OutExpo);
         World.Tweens.RotateTo(Owner, RestRotation, 0.6f, Ease.OutExpo);
         yield return Wait.ForSeconds(1f);
         SetColliderEnabled(true);
     }
 
-    private IEnumerator<Wait> TurnIt()
+    private IEnumerator<Wait> TurnWhileDragged()
     {
         var previous = Transform.Position;
         var backToRest = false;
-        while (!isParked)
+        while (!IsParked)
         {
-            if (drag)
+            if (IsDragged)
             {
                 var angles = Transform.EulerAngles;
                 if (TurnTarget(previous, Transform.Position, angles.Z) is { } target)

@@ -1,15 +1,15 @@
 namespace Game.Parking;
 
-/// <summary>Names the parking game finds its objects by.</summary>
-public static class ParkingTags
+/// <summary>The tag and the object names of the parking game, as the scene gives them and the trace shows them.</summary>
+public static class ParkingNames
 {
     /// <summary>Every car carries this tag; bays and cars ignore touches from anything else.</summary>
-    public const string Vehicle = "vehicle";
+    public const string VehicleTag = "vehicle";
 
     /// <summary>Generic cars are copies of one template; only they take a new body picture each time.</summary>
-    public const string GenericCarName = "car(Clone)";
+    public const string GenericCar = "car(Clone)";
 
-    /// <summary>The child of a generic car that shows its body picture.</summary>
+    /// <summary>The child of a car that shows its body picture.</summary>
     public const string CarBody = "carbody";
 
     /// <summary>The child of a bay that shows its noun's picture beside the word.</summary>

@@ -10,62 +10,62 @@ namespace Game.Parking;
 /// car or an ambulance spin until it parks for the first time. While the game rests (see
 /// <see cref="Engine.Timing.Clock.AmbientAtRest"/>) the headlights stay on and the roof lights stand still.
 /// </summary>
-public sealed class LightsAnimation : Behaviour, IPhysicsStep
+public sealed class CarLights : Behaviour, IPhysicsStep
 {
-    public SceneObject? topLeftLight;
+    /// <summary>Spin of the roof lights, degrees per second.</summary>
+    private const float SpinDegreesPerSecond = 400f;
 
-    public SceneObject? topRightLight;
+    /// <summary>The roof lights, each a sprite with a rigid body; a car whose left one starts hidden has none that spin.</summary>
+    public SceneObject? RoofLightLeft;
+
+    public SceneObject? RoofLightRight;
 
     public SceneObject? HeadLightLeft;
 
     public SceneObject? HeadLightRight;
 
-    /// <summary>Spin of the roof lights, degrees per second.</summary>
-    private float speed = 400f;
+    /// <summary>Whether the roof lights still spin: only until the car's first parking.</summary>
+    private bool roofLightsSpin;
 
-    private RigidBody2D? rb2D;
-    private bool isTopLightAvailable;
-
-    /// <summary>The car's own mover, looked up once: the lights ask it every physics step whether the car has parked.</summary>
-    private CarMoving? carMoving;
+    /// <summary>The car itself, looked up once: the lights ask it every physics step whether it has parked.</summary>
+    private ParkingCar? car;
 
     /// <summary>Before the first frame: starts blinking; a car whose left roof light starts hidden has no spinning lights.</summary>
     protected override void OnStart()
     {
-        carMoving = Get<CarMoving>();
-        StartRoutine(HeadLightAnimation());
-        isTopLightAvailable = topLeftLight?.Get<SpriteRenderer>() is { Enabled: true };
+        car = Get<ParkingCar>();
+        StartRoutine(BlinkHeadLights());
+        roofLightsSpin = RoofLightLeft?.Get<SpriteRenderer>() is { Enabled: true };
     }
 
     /// <summary>Every physics step: the roof lights turn by a step's worth, or go out for good once the car has parked.</summary>
     void IPhysicsStep.OnPhysicsStep()
     {
-        if (!isTopLightAvailable) return;
+        if (!roofLightsSpin) return;
         if (!IsParked)
         {
             if (World.Clock.AmbientAtRest) return;
-            Spin(topLeftLight);
-            Spin(topRightLight);
+            Spin(RoofLightLeft);
+            Spin(RoofLightRight);
             return;
         }
-        SetRendererEnabled(topLeftLight, false);
-        SetRendererEnabled(topRightLight, false);
-        isTopLightAvailable = false;
+        SetRendererEnabled(RoofLightLeft, false);
+        SetRendererEnabled(RoofLightRight, false);
+        roofLightsSpin = false;
     }
 
-    private bool IsParked => carMoving is { IsAlive: true, isParked: true };
+    private bool IsParked => car is { IsAlive: true, IsParked: true };
 
-    private void Spin(SceneObject? light)
+    private static void Spin(SceneObject? light)
     {
-        rb2D = light?.Get<RigidBody2D>();
-        if (rb2D is null) return;
+        if (light?.Get<RigidBody2D>() is not { } body) return;
         // The engine's bodies are moved by code alone, so turning the body is turning its object.
-        var angles = rb2D.Transform.EulerAngles;
-        angles.Z += speed * Clock.PhysicsStep;
-        rb2D.Transform.EulerAngles = angles;
+        var angles = body.Transform.EulerAngles;
+        angles.Z += SpinDegreesPerSecond * Clock.PhysicsStep;
+        body.Transform.EulerAngles = angles;
     }
 
-    private IEnumerator<Wait> HeadLightAnimation()
+    private IEnumerator<Wait> BlinkHeadLights()
     {
         while (true)
         {
