@@ -96,7 +96,7 @@ public sealed class ParkingScene : SceneDefinition
         Game.Ads.AfterFullScreenAd.Add(eye, world.RunState().Ads, rollCall.SayTheWords);
         controller.celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
-        controller.celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
+        controller.celebration.Offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
         foreach (var path in BodyPictures)
         {
             if (world.Resources.LoadSprite(path) is { } body) controller.carImages.Add(body);
