@@ -97,10 +97,10 @@ public sealed class SpellingScene : SceneDefinition
         fit.Max = ViewMax;
         fit.Background = background;
 
-        var controllerObject = world.CreateObject("controller");
-        var voice = controllerObject.Add<AudioPlayer>();
-        var game = controllerObject.Add<SpellingGame>();
-        Game.Ads.AfterFullScreenAd.Add(controllerObject, world.RunState().Ads, game.SayWord);
+        var spellingObject = world.CreateObject("controller");
+        var voice = spellingObject.Add<AudioPlayer>();
+        var game = spellingObject.Add<SpellingGame>();
+        Game.Ads.AfterFullScreenAd.Add(spellingObject, world.RunState().Ads, game.SayWord);
         game.Voice = voice;
         game.Applause = world.Resources.LoadClip("sounds/applause");
         game.SlotTemplate = CreateSlotTemplate(world);
@@ -108,7 +108,7 @@ public sealed class SpellingScene : SceneDefinition
         game.BoyPictures = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.GirlPictures = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
-        var keys = controllerObject.Add<SpellingKeys>();
+        var keys = spellingObject.Add<SpellingKeys>();
         keys.Game = game;
         keys.Voice = voice;
         keys.NotThisOne = world.Resources.LoadClip(NotThisOneSound);

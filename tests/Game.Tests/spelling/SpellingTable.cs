@@ -35,10 +35,15 @@ internal sealed class SpellingTable
 
     public double Now => World.Clock.Time;
 
-    /// <summary>Chooses the list of <paramref name="category"/>, fills its pool with <paramref name="pool"/> and runs the scene's first frame.</summary>
-    public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720)
+    /// <summary>
+    /// Chooses the list of <paramref name="category"/>, fills its pool with <paramref name="pool"/> and runs the scene's
+    /// first frame; <paramref name="beforeFirstFrame"/> is done with the host before it, such as attaching a progress log.
+    /// </summary>
+    public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720,
+        Action<HeadlessHost>? beforeFirstFrame = null)
     {
         var host = HeadlessGame.Bare(assets, width: width, height: height);
+        beforeFirstFrame?.Invoke(host);
         GameScenes.RegisterAll(host.World);
         var run = host.World.RunState();
         run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == category));
