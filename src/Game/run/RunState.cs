@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Resources;
 using Engine.Settings;
 using Game.Ads;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 using Game.Menus;
 using Game.Spelling;
 
