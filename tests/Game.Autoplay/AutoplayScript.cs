@@ -124,15 +124,16 @@ public sealed class AutoplayScript(AutoplayHands hands)
     public void SpellWord()
     {
         var scene = World.Scenes.ActiveScene;
-        controller? game = null;
-        hands.WaitUntil(() => (game = World.Find("controller")?.Get<controller>()) is { letters.Length: > 0 }, 2, "the word's tiles");
+        SpellingRound? round = null;
+        hands.WaitUntil(() => (round = World.Find("controller")?.Get<SpellingGame>()?.Round) is { Tiles.Count: > 0 }, 2, "the word's tiles");
         hands.Wait(1.15);
-        for (var i = 0; i < game!.letters.Length; i++)
+        for (var i = 0; i < round!.Tiles.Count; i++)
         {
-            hands.Drag(6, hands.ScreenOf(game.letters[i].Transform.Position), hands.ScreenOf(game.slots[i].Transform.Position));
-            AutoplayFailedException.ThrowUnless(game.letters[i].Get<drag_me>()!.snapped, $"tile {i} of '{game.word}' did not take its slot");
+            var tile = round.Tiles[i];
+            hands.Drag(6, hands.ScreenOf(tile.Transform.Position), hands.ScreenOf(round.Slots[i].Transform.Position));
+            AutoplayFailedException.ThrowUnless(tile.IsPlaced, $"tile {i} of '{round.Word}' did not take its slot");
         }
-        hands.WaitUntil(() => World.Scenes.ActiveScene != scene, 6, $"the word after '{game.word}'");
+        hands.WaitUntil(() => World.Scenes.ActiveScene != scene, 6, $"the word after '{round.Word}'");
         WordsSpelled++;
     }
 

@@ -30,21 +30,21 @@ public sealed class Celebration : Behaviour, IFrameUpdate
     private double startedAt;
 
     /// <summary>The stars, on this object; the confetti, on a child of it.</summary>
-    public ParticleEmitter? stars;
+    public ParticleEmitter? Stars { get; set; }
 
-    public ParticleEmitter? confetti;
+    public ParticleEmitter? Confetti { get; set; }
 
-    public int starsEach = 5;
+    public int StarsEach { get; set; } = 5;
 
-    public int confettiEach = 12;
+    public int ConfettiEach { get; set; } = 12;
 
     /// <summary>Where a burst leaves from, relative to each place.</summary>
-    public Vector3 offset;
+    public Vector3 Offset { get; set; }
 
     /// <summary>How long the children jump, and how high, in world units.</summary>
-    public float jumpSeconds = 1f;
+    public float JumpSeconds { get; set; } = 1f;
 
-    public float jumpHeight = 1.5f;
+    public float JumpHeight { get; set; } = 1.5f;
 
     /// <summary>True from <see cref="Play"/> until the children have landed.</summary>
     public bool IsJumping => jumperCount > 0;
@@ -59,9 +59,9 @@ public sealed class Celebration : Behaviour, IFrameUpdate
         for (var i = 0; i < places.Count; i++)
         {
             if (places[i] is not { IsDestroyed: false } place) continue;
-            var at = place.Transform.Position + offset;
-            BurstAt(stars, at, starsEach);
-            BurstAt(confetti, at, confettiEach);
+            var at = place.Transform.Position + Offset;
+            BurstAt(Stars, at, StarsEach);
+            BurstAt(Confetti, at, ConfettiEach);
             if (jumperName is null || jumperCount >= MostJumpers || place.FindChild(jumperName) is not { } jumper) continue;
             jumpers[jumperCount] = jumper.Transform;
             rest[jumperCount++] = jumper.Transform.LocalPosition;
@@ -74,16 +74,16 @@ public sealed class Celebration : Behaviour, IFrameUpdate
     {
         if (jumperCount == 0) return;
         var elapsed = (float)(World.Clock.Time - startedAt);
-        if (elapsed >= jumpSeconds)
+        if (elapsed >= JumpSeconds)
         {
             Land();
             return;
         }
-        var each = jumpSeconds - (jumperCount - 1) * Stagger;
+        var each = JumpSeconds - (jumperCount - 1) * Stagger;
         for (var i = 0; i < jumperCount; i++)
         {
             var t = Math.Clamp((elapsed - i * Stagger) / each, 0f, 1f);
-            var hop = MathF.Abs(MathF.Sin(t * Hops * MathF.PI)) * jumpHeight;
+            var hop = MathF.Abs(MathF.Sin(t * Hops * MathF.PI)) * JumpHeight;
             if (jumpers[i] is { } jumper) jumper.LocalPosition = rest[i] + new Vector3(0f, hop, 0f);
         }
     }

@@ -1,18 +1,14 @@
-using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Resources;
-using Engine.Tweening;
 using Engine.UI;
-using Game.Progress;
-using Game.Run;
 
 namespace Game.Menus;
 
 /// <summary>
 /// The handlers behind the buttons that the menu and the games share: music on and off, going to another
-/// scene, the quit dialog, the store links (behind the parental gate) and replaying the word being spelled. Every handler but the
-/// replay clicks first, so each press is heard. At scene start it applies the stored music switch to the
+/// scene, the quit dialog and the store links (behind the parental gate). Every handler clicks first, so each
+/// press is heard. At scene start it applies the stored music switch to the
 /// one background music, except in the parking game, whose engine and letter sounds play without it.
 /// </summary>
 public sealed class MenuButtons : Behaviour
@@ -23,23 +19,14 @@ public sealed class MenuButtons : Behaviour
     /// <summary>The name of the object that carries the music across scenes.</summary>
     public const string BackgroundMusicName = "backgroundMusic";
 
-    /// <summary>How long one half of the speaker's pulse takes.</summary>
-    private const float ZoomSeconds = 0.6f;
-
     /// <summary>The quit dialog, shown by activating it.</summary>
     public SceneObject? quitCanvas;
 
-    /// <summary>Plays the click and the replayed word.</summary>
+    /// <summary>Plays the click, and in the spelling game the replayed word.</summary>
     public AudioPlayer? audioSource;
 
     /// <summary>The click.</summary>
     public AudioClip? audioclip;
-
-    /// <summary>In the spelling game, the hidden label holding the word being spelled.</summary>
-    public UiText? sightWord;
-
-    /// <summary>The replay button that pulses while the word is said again.</summary>
-    public SceneObject? speaker;
 
     public Sprite? soundOn;
 
@@ -143,31 +130,7 @@ public sealed class MenuButtons : Behaviour
         World.Platform.Quit();
     }
 
-    /// <summary>
-    /// Says the word being spelled again, from the run's list and the hidden label. While the click
-    /// or an earlier replay still sounds it does nothing, so eager tapping never stacks the word up.
-    /// </summary>
-    public void PlaySightWordSound()
-    {
-        if (audioSource is null || sightWord is null || audioSource.IsPlaying) return;
-        audioSource.PlayOneShot(World.Resources.LoadClip(World.RunState().List.ClipOf(sightWord.Text)));
-        GameProgress.AboutSpellingWord(World, ProgressKind.Replay);
-        if (speaker is null) return;
-        ZoomOut();
-        CallLater(ZoomIn, ZoomSeconds);
-    }
-
     private void PlaySound() => audioSource?.PlayOneShot(audioclip);
 
     private bool IsMusicOn() => World.Settings.GetInt(MUSIC_KEY, 1) == 1;
-
-    private void ZoomOut()
-    {
-        if (speaker is not null) World.Tweens.ScaleTo(speaker, new Vector3(1.2f), ZoomSeconds, Ease.InElastic);
-    }
-
-    private void ZoomIn()
-    {
-        if (speaker is not null) World.Tweens.ScaleTo(speaker, Vector3.One, ZoomSeconds, Ease.OutElastic);
-    }
 }

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Resources;
 using Engine.Settings;
 using Game.Ads;
@@ -9,8 +8,8 @@ namespace Game.Run;
 /// <summary>
 /// What outlives a scene, made once by the host for the whole run and read by every behaviour through its
 /// world (<see cref="RunStateAccess.RunState"/>): the word lists and their pools, the random source every
-/// other random stream is seeded from, the child whose turn it is and the list they play (the grade), the clip of the word being
-/// spelled, the window's shape as first measured, and the objects that play through the whole run, the music
+/// other random stream is seeded from, the child whose turn it is and the list they play (the grade), the window's
+/// shape as first measured, and the objects that play through the whole run, the music
 /// and the ads. Nothing of it is a class-wide field, so a new run (and every test) starts afresh.
 /// </summary>
 public sealed class RunState
@@ -53,9 +52,6 @@ public sealed class RunState
 
     /// <summary>The id of the child whose turn it is, as stored; a profile of no such id means the first child.</summary>
     public long ChildId => settings.GetInt(ChildKey, 0);
-
-    /// <summary>The clip of the word being spelled, for the buttons that say it again; null when it has no recording.</summary>
-    public AudioClip? SpelledWordClip { get; set; }
 
     /// <summary>Window width over height, kept the first time the window is measured; 0 until then.</summary>
     public float ScreenAspect { get; set; }

@@ -26,9 +26,9 @@ internal static class CelebrationPieces
         confetti.StartSize = 2f * unit;
         confetti.EndSize = 1.6f * unit;
         var celebration = obj.Add<Celebration>();
-        celebration.stars = stars;
-        celebration.confetti = confetti;
-        celebration.jumpHeight = 2.5f * unit;
+        celebration.Stars = stars;
+        celebration.Confetti = confetti;
+        celebration.JumpHeight = 2.5f * unit;
         return celebration;
     }
 

@@ -92,7 +92,7 @@ public sealed class ParkingScene : SceneDefinition
         Game.Ads.AfterFullScreenAd.Add(eye, world.RunState().Ads, rollCall.SayTheWords);
         level.Celebration = CelebrationPieces.Create(world, CelebrationScale, CelebrationOrder);
         // From the parked cars, so that the burst rises over them and stays in view below the signs' row.
-        level.Celebration.offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
+        level.Celebration.Offset = new System.Numerics.Vector3(0f, -2.5f, 0f);
         foreach (var path in BodyPictures)
         {
             if (world.Resources.LoadSprite(path) is { } body) level.BodyPictures.Add(body);

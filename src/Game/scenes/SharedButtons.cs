@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 using Game.Menus;
-using Game.Scenes;
+using Game.Spelling;
 
 namespace Game.Scenes;
 
@@ -42,13 +41,15 @@ public static class SharedButtons
     /// Home at the top left, where the spelling game keeps its hint beside it; the music switch and the
     /// replay stacked on the left above the ad banner, clear of the tiles' table and the slot row.
     /// </summary>
-    public static MenuButtons ForSpelling(World world, SceneObject canvas, UiText sightWord)
+    public static MenuButtons ForSpelling(World world, SceneObject canvas, SpellingGame game)
     {
         var musicHeard = world.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1;
         var buttons = Create(world, canvas, musicHeard, BottomLeft, new Vector2(Inset, AboveBanner));
-        buttons.sightWord = sightWord;
-        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", ButtonArt.ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
-            buttons.PlaySightWordSound).Owner;
+        var replay = buttons.Owner.Add<WordReplay>();
+        replay.Voice = buttons.audioSource;
+        replay.Game = game;
+        replay.Button = SceneKit.CreateButton(world, canvas, "replay", ButtonArt.ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
+            replay.SayWordAgain).Owner;
         return buttons;
     }
 

@@ -5,7 +5,7 @@ using Game.Spelling;
 
 namespace Game.Scenes;
 
-/// <summary>The spelling scene's canvas: the hint beside home in the top-left corner, the hidden word label and the shared buttons.</summary>
+/// <summary>The spelling scene's canvas: the hint beside home in the top-left corner, the never-drawn word label and the shared buttons.</summary>
 public static class SpellingControls
 {
     private static readonly Vector2 ButtonSize = new(160f, 160f);
@@ -17,15 +17,15 @@ public static class SpellingControls
     public static float TopRowReach => TopInset + ButtonSize.Y / 2f;
 
     /// <summary>Builds the canvas and its buttons, and returns the canvas so the view can keep the table clear of them.</summary>
-    public static SceneObject Create(World world, controller game)
+    public static SceneObject Create(World world, SpellingGame game)
     {
         var canvas = SceneKit.CreateCanvas(world);
         var topLeft = new Vector2(0f, 1f);
         SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -TopInset), ButtonSize, game.ShowHint);
-        // The replay control reads the word from here; the set-up gives it the word and hides it. Until then it is
-        // empty: the word the template was built with would be on show for the frame before the set-up.
-        game.sightWord = SceneKit.CreateLabel(world, canvas, "sightWord", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
-        SharedButtons.ForSpelling(world, canvas, game.sightWord);
+        // The set-up gives it the word and it is never drawn. Until then it is empty: the word the template was
+        // built with would be in the trace for the frame before the set-up.
+        game.WordLabel = SceneKit.CreateLabel(world, canvas, "sightWord", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
+        SharedButtons.ForSpelling(world, canvas, game);
         return canvas;
     }
 }

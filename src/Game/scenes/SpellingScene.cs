@@ -93,35 +93,35 @@ public sealed class SpellingScene : SceneDefinition
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
         var keepClear = SpellingScenery.Create(world);
         var fit = camera.Owner.Add<SpellingViewFit>();
-        fit.min = ViewMin;
-        fit.max = ViewMax;
-        fit.background = background;
+        fit.Min = ViewMin;
+        fit.Max = ViewMax;
+        fit.Background = background;
 
-        var controllerObject = world.CreateObject("controller");
-        var voice = controllerObject.Add<AudioPlayer>();
-        var game = controllerObject.Add<controller>();
-        Game.Ads.AfterFullScreenAd.Add(controllerObject, world.RunState().Ads, game.PlayAudio);
-        game.audioSource = voice;
-        game.claps = world.Resources.LoadClip("sounds/applause");
-        game.slot = CreateSlotTemplate(world);
-        game.letter = CreateLetterTemplate(world, CreateSparkleTemplate(world));
-        game.boys = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
-        game.girls = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
+        var spellingObject = world.CreateObject("controller");
+        var voice = spellingObject.Add<AudioPlayer>();
+        var game = spellingObject.Add<SpellingGame>();
+        Game.Ads.AfterFullScreenAd.Add(spellingObject, world.RunState().Ads, game.SayWord);
+        game.Voice = voice;
+        game.Applause = world.Resources.LoadClip("sounds/applause");
+        game.SlotTemplate = CreateSlotTemplate(world);
+        game.TileTemplate = CreateTileTemplate(world, CreateSparkleTemplate(world));
+        game.BoyPictures = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
+        game.GirlPictures = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
-        var keys = controllerObject.Add<SpellingKeys>();
-        keys.game = game;
-        keys.audioSource = voice;
-        keys.notThisOne = world.Resources.LoadClip(NotThisOneSound);
-        game.targetPicture = CreateHearButton(world, voice);
-        game.celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
+        var keys = spellingObject.Add<SpellingKeys>();
+        keys.Game = game;
+        keys.Voice = voice;
+        keys.NotThisOne = world.Resources.LoadClip(NotThisOneSound);
+        game.HearPicture = CreateHearButton(world, voice, game);
+        game.Celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         // From the children's feet, over the tiles in the slots.
-        game.celebration.offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
+        game.Celebration.Offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
         var canvas = SpellingControls.Create(world, game);
-        fit.canvas = canvas.Get<Canvas>();
-        SpellingScenery.KeepClearOf(keepClear, canvas, game.targetPicture.Owner, RowArea.Min, RowArea.Max);
-        fit.tableCorner = TableCorner;
-        fit.buttonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
-        fit.topButtonsReach = SpellingControls.TopRowReach + ButtonsGap;
+        fit.Canvas = canvas.Get<Canvas>();
+        SpellingScenery.KeepClearOf(keepClear, canvas, game.HearPicture.Owner, RowArea.Min, RowArea.Max);
+        fit.TableCorner = TableCorner;
+        fit.ButtonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
+        fit.TopButtonsReach = SpellingControls.TopRowReach + ButtonsGap;
     }
 
     private static SceneObject CreateSlotTemplate(World world)
@@ -136,6 +136,7 @@ public sealed class SpellingScene : SceneDefinition
         var text = world.CreateObject("target", slot).Add<TextLabel3D>();
         text.CharacterSize = TileSize * 0.7f;
         text.SortingOrder = SlotOrder + 1;
+        slot.Add<LetterSlot>().Label = text;
         var kid = world.CreateObject("kid", slot);
         kid.Transform.LocalPosition = new Vector3(0f, KidAbove, 0f);
         var kidPicture = kid.Add<SpriteRenderer>();
@@ -144,23 +145,26 @@ public sealed class SpellingScene : SceneDefinition
         return slot;
     }
 
-    private static SceneObject CreateLetterTemplate(World world, SceneObject sparkle)
+    private static SceneObject CreateTileTemplate(World world, SceneObject sparkle)
     {
-        var letter = world.CreateTemplate("letter");
-        var picture = letter.Add<SpriteRenderer>();
+        // The trace knows the tiles by this name.
+        var tile = world.CreateTemplate("letter");
+        var picture = tile.Add<SpriteRenderer>();
         picture.Sprite = world.Resources.LoadSprite("pictures/spelling/tile");
         picture.Size = new Vector2(TileSize, TileSize);
         picture.SortingOrder = TileOrder;
-        letter.Add<HitBox>().Size = new Vector2(TileSize, TileSize);
-        letter.Add<drag_me>().particleSystem = sparkle;
+        tile.Add<HitBox>().Size = new Vector2(TileSize, TileSize);
+        var letterTile = tile.Add<LetterTile>();
+        letterTile.SnapSparkle = sparkle;
         // The tile's face sits a little above its centre, over the darker lip along its bottom edge.
-        var glyph = world.CreateObject("glyph", letter);
+        var glyph = world.CreateObject("glyph", tile);
         glyph.Transform.LocalPosition = new Vector3(0f, TileSize * 0.04f, 0f);
         var text = glyph.Add<TextLabel3D>();
         text.CharacterSize = TileSize * 0.7f;
         text.Color = Ink;
         text.SortingOrder = TileOrder + 1;
-        return letter;
+        letterTile.Label = text;
+        return tile;
     }
 
     /// <summary>The burst of sparkles where a tile lands on its slot; a copy goes a little after its longest-lived sparkle.</summary>
@@ -172,7 +176,7 @@ public sealed class SpellingScene : SceneDefinition
     }
 
     /// <summary>The tap-to-hear picture on the left of the table: tap it to hear the word again.</summary>
-    private static SpriteRenderer CreateHearButton(World world, AudioPlayer voice)
+    private static SpriteRenderer CreateHearButton(World world, AudioPlayer voice, SpellingGame game)
     {
         var hear = world.CreateObject("hear");
         hear.Transform.Position = new Vector3(-22f, 11f, 0f);
@@ -181,7 +185,9 @@ public sealed class SpellingScene : SceneDefinition
         picture.Size = new Vector2(8f, 8f);
         picture.SortingOrder = SlotOrder;
         hear.Add<HitBox>().Size = new Vector2(8f, 8f);
-        hear.Add<TargetObject>().audioSource = voice;
+        var tapToHear = hear.Add<TapToHearPicture>();
+        tapToHear.Voice = voice;
+        tapToHear.Game = game;
         return picture;
     }
 }

@@ -18,22 +18,22 @@ namespace Game.Screen;
 public sealed class SpellingViewFit : Behaviour, IFrameUpdate
 {
     /// <summary>The world rectangle that must always be seen.</summary>
-    public Vector2 min;
+    public Vector2 Min { get; set; }
 
-    public Vector2 max;
+    public Vector2 Max { get; set; }
 
-    public SpriteRenderer? background;
+    public SpriteRenderer? Background { get; set; }
 
     /// <summary>The bottom-left corner of what the table holds, slots and speaker included, in world units.</summary>
-    public Vector2 tableCorner;
+    public Vector2 TableCorner { get; set; }
 
     /// <summary>The canvas of the buttons, and how far their column reaches from the bottom-left corner in its reference pixels.</summary>
-    public Canvas? canvas;
+    public Canvas? Canvas { get; set; }
 
-    public Vector2 buttonsReach;
+    public Vector2 ButtonsReach { get; set; }
 
     /// <summary>How far the row of buttons along the top edge reaches down from it, in the canvas's reference pixels.</summary>
-    public float topButtonsReach;
+    public float TopButtonsReach { get; set; }
 
     /// <summary>Room kept beside the table's left edge when no strip of buttons stands there, in world units.</summary>
     private const float SideRoom = 1.5f;
@@ -48,24 +48,24 @@ public sealed class SpellingViewFit : Behaviour, IFrameUpdate
     {
         if (Get<Camera>() is not { } camera) return;
         var screen = World.Screen;
-        var seenMin = ButtonsFitAboveAndBelow(camera.Aspect, screen) ? new Vector2(tableCorner.X - SideRoom, min.Y) : min;
-        var centre = (seenMin + max) / 2f;
-        var half = (max - seenMin) / 2f;
+        var seenMin = ButtonsFitAboveAndBelow(camera.Aspect, screen) ? new Vector2(TableCorner.X - SideRoom, Min.Y) : Min;
+        var centre = (seenMin + Max) / 2f;
+        var half = (Max - seenMin) / 2f;
         var halfHeight = MathF.Max(half.Y, half.X / camera.Aspect);
         var eyeX = centre.X;
-        if (canvas is not null && screen.Width > 0 && screen.Height > 0 && seenMin == min)
+        if (Canvas is not null && screen.Width > 0 && screen.Height > 0 && seenMin == Min)
         {
             var pixelsPerUnit = screen.Height / (2f * halfHeight);
-            var reach = buttonsReach * canvas.Scale;
-            var strip = (tableCorner.X - (eyeX - halfHeight * camera.Aspect)) * pixelsPerUnit;
-            var tableBottom = (tableCorner.Y - (centre.Y - halfHeight)) * pixelsPerUnit;
+            var reach = ButtonsReach * Canvas.Scale;
+            var strip = (TableCorner.X - (eyeX - halfHeight * camera.Aspect)) * pixelsPerUnit;
+            var tableBottom = (TableCorner.Y - (centre.Y - halfHeight)) * pixelsPerUnit;
             if (strip < reach.X && tableBottom < reach.Y && screen.Width > reach.X)
             {
                 // The table's right edge stays at the window's right edge; the rest of the width is shared
                 // between the table and a strip as wide as the buttons.
-                pixelsPerUnit = (screen.Width - reach.X) / (max.X - tableCorner.X);
+                pixelsPerUnit = (screen.Width - reach.X) / (Max.X - TableCorner.X);
                 halfHeight = screen.Height / (2f * pixelsPerUnit);
-                eyeX = max.X - halfHeight * camera.Aspect;
+                eyeX = Max.X - halfHeight * camera.Aspect;
             }
         }
         Place(camera, new Vector2(eyeX, centre.Y), halfHeight);
@@ -78,14 +78,14 @@ public sealed class SpellingViewFit : Behaviour, IFrameUpdate
     /// </summary>
     private bool ButtonsFitAboveAndBelow(float aspect, ScreenSize screen)
     {
-        if (canvas is null || screen.Width <= 0 || screen.Height <= 0) return false;
-        var half = (max - new Vector2(tableCorner.X - SideRoom, min.Y)) / 2f;
+        if (Canvas is null || screen.Width <= 0 || screen.Height <= 0) return false;
+        var half = (Max - new Vector2(TableCorner.X - SideRoom, Min.Y)) / 2f;
         var halfHeight = MathF.Max(half.Y, half.X / aspect);
         var pixelsPerUnit = screen.Height / (2f * halfHeight);
-        var middle = (min.Y + max.Y) / 2f;
-        var below = (tableCorner.Y - (middle - halfHeight)) * pixelsPerUnit;
-        var above = (middle + halfHeight - max.Y) * pixelsPerUnit;
-        return below >= buttonsReach.Y * canvas.Scale && above >= topButtonsReach * canvas.Scale;
+        var middle = (Min.Y + Max.Y) / 2f;
+        var below = (TableCorner.Y - (middle - halfHeight)) * pixelsPerUnit;
+        var above = (middle + halfHeight - Max.Y) * pixelsPerUnit;
+        return below >= ButtonsReach.Y * Canvas.Scale && above >= TopButtonsReach * Canvas.Scale;
     }
 
     private void Place(Camera camera, Vector2 seen, float halfHeight)
@@ -93,11 +93,11 @@ public sealed class SpellingViewFit : Behaviour, IFrameUpdate
         var eye = Transform.Position;
         Transform.Position = new Vector3(seen, eye.Z);
         camera.OrthographicSize = halfHeight;
-        if (background is null) return;
-        background.Transform.Position = new Vector3(seen, background.Transform.Position.Z);
+        if (Background is null) return;
+        Background.Transform.Position = new Vector3(seen, Background.Transform.Position.Z);
         // Cover the view while keeping the picture's own shape; what sticks out is simply not seen.
         var view = new Vector2(camera.ViewWidth, camera.ViewHeight);
-        var shape = background.Sprite is { Height: > 0 } picture ? picture.Width / (float)picture.Height : 16f / 9f;
-        background.Size = view.X / view.Y > shape ? new Vector2(view.X, view.X / shape) : new Vector2(view.Y * shape, view.Y);
+        var shape = Background.Sprite is { Height: > 0 } picture ? picture.Width / (float)picture.Height : 16f / 9f;
+        Background.Size = view.X / view.Y > shape ? new Vector2(view.X, view.X / shape) : new Vector2(view.Y * shape, view.Y);
     }
 }

@@ -17,22 +17,22 @@ public sealed class SpellingKeys : Behaviour, IFrameUpdate
     private const float WiggleAngle = 4f;
     private const float WiggleSeconds = 0.4f;
 
-    /// <summary>The board whose tiles the keys send; wired in the scene.</summary>
-    public controller? game;
+    /// <summary>The game whose round's tiles the keys send; wired in the scene.</summary>
+    public SpellingGame? Game { get; set; }
 
     /// <summary>The soft sound of a key no tile answers; wired in the scene.</summary>
-    public AudioClip? notThisOne;
+    public AudioClip? NotThisOne { get; set; }
 
-    /// <summary>Plays <see cref="notThisOne"/>; wired in the scene.</summary>
-    public AudioPlayer? audioSource;
+    /// <summary>Plays <see cref="NotThisOne"/>; wired in the scene.</summary>
+    public AudioPlayer? Voice { get; set; }
 
     void IFrameUpdate.OnFrame()
     {
-        if (game is null || game.gameEnded) return;
+        if (Game?.Round is not { IsSpelled: false } round) return;
         foreach (var typed in World.Services.Keys.Text)
         {
             // Only what a word is made of: a digit or a space is no letter a child looks for.
-            if (char.IsAsciiLetter(typed) || typed == '\'') Send(typed);
+            if (char.IsAsciiLetter(typed) || typed == '\'') Send(round, typed);
         }
     }
 
@@ -40,19 +40,19 @@ public sealed class SpellingKeys : Behaviour, IFrameUpdate
     internal static bool Matches(char typed, string letter) =>
         letter.Length == 1 && char.ToLowerInvariant(typed) == char.ToLowerInvariant(letter[0]);
 
-    private void Send(char typed)
+    private void Send(SpellingRound round, char typed)
     {
-        foreach (var tile in game!.letters)
+        foreach (var tile in round.Tiles)
         {
-            if (!tile.IsAlive || tile.Get<drag_me>() is not { CanTakeFocus: true } loose || !Matches(typed, loose.sourceLetter)) continue;
-            if (loose.FreeSlot() is not { } slot) continue;
-            loose.FlyTo(slot);
+            if (!tile.IsAlive || !tile.CanTakeFocus || !Matches(typed, tile.Letter)) continue;
+            if (tile.FreeSlot() is not { } slot) continue;
+            tile.FlyTo(slot);
             return;
         }
-        audioSource?.PlayOneShot(notThisOne);
-        foreach (var slot in game.slots)
+        Voice?.PlayOneShot(NotThisOne);
+        foreach (var slot in round.Slots)
         {
-            if (slot.IsAlive) World.Tweens.RotateFrom(slot, new Vector3(0f, 0f, WiggleAngle), WiggleSeconds, Ease.OutElastic);
+            if (slot.IsAlive) World.Tweens.RotateFrom(slot.Owner, new Vector3(0f, 0f, WiggleAngle), WiggleSeconds, Ease.OutElastic);
         }
     }
 }

@@ -5,6 +5,7 @@ using Game.Menus;
 using Game.Parking;
 using Game.Run;
 using Game.Scenes;
+using Game.Spelling;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Ads;
@@ -29,7 +30,7 @@ public sealed class WordAfterAdTests
         Assert.NotNull(stage.Card);
         // The pacing is as it always was: the request that showed the ad started the count again.
         Assert.Equal(0, ads.Pacing.RequestsSinceLastCard);
-        var word = host.World.RunState().SpelledWordClip!.Name;
+        var word = host.World.Find("controller")!.Get<SpellingGame>()!.Round!.Clip!.Name;
         host.Run(1);
         Assert.Single(host.Audio.Played, p => p.ClipName == word);
 

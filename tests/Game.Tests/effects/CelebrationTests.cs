@@ -16,7 +16,7 @@ public sealed class CelebrationTests
         var table = SpellingTable.Start("preKindergarten", ["look"]);
         table.Settle();
         var celebration = Celebration(table.World);
-        var kids = table.Game.slots.Select(slot => slot.FindChild("kid")!.Transform).ToArray();
+        var kids = table.Slots.Select(slot => slot.FindChild("kid")!.Transform).ToArray();
         var rest = kids.Select(kid => kid.LocalPosition).ToArray();
 
         table.PlaceAll();
@@ -27,7 +27,7 @@ public sealed class CelebrationTests
 
         table.Host.Run(1.25 - (table.Now - done));
         Assert.True(Particles(celebration) > 0, "no stars or confetti a quarter of a second after the praise");
-        var row = table.Game.slots.Select(slot => slot.Transform.Position.X).ToArray();
+        var row = table.Slots.Select(slot => slot.Transform.Position.X).ToArray();
         Assert.All(AllParticles(celebration), p => Assert.InRange(p.Position.X, row.Min() - 12f, row.Max() + 12f));
         Assert.Contains(kids.Zip(rest), pair => pair.First.LocalPosition.Y > pair.Second.Y + 0.3f);
 
@@ -71,7 +71,7 @@ public sealed class CelebrationTests
 
     private static Celebration Celebration(Engine.Core.World world) => world.Find(Game.Effects.Celebration.ObjectName)!.Get<Celebration>()!;
 
-    private static IEnumerable<ParticleEmitter> Emitters(Celebration celebration) => [celebration.stars!, celebration.confetti!];
+    private static IEnumerable<ParticleEmitter> Emitters(Celebration celebration) => [celebration.Stars!, celebration.Confetti!];
 
     private static int Particles(Celebration celebration) => Emitters(celebration).Sum(e => e.ParticleCount);
 

@@ -9,9 +9,9 @@ namespace Game.Tests.Menus;
 
 /// <summary>
 /// A bare scene of any name with the shared buttons' component wired as the games wire it: a player with
-/// the click, a music button showing the "on" picture, and a hidden word label with a speaker.
+/// the click and a music button showing the "on" picture.
 /// </summary>
-public sealed class ButtonsFixtureScene(string name, string word = "apple") : SceneDefinition
+public sealed class ButtonsFixtureScene(string name) : SceneDefinition
 {
     public override string Name => name;
 
@@ -26,9 +26,5 @@ public sealed class ButtonsFixtureScene(string name, string word = "apple") : Sc
         buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
         buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
         buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
-        var label = SceneKit.CreateLabel(world, canvas, "sightWord", word, new(0.5f, 0.5f), default, 40f);
-        label.Enabled = false;
-        buttons.sightWord = label;
-        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", null, new(0.1f, 0.9f), default, new(150f, 150f), buttons.PlaySightWordSound).Owner;
     }
 }

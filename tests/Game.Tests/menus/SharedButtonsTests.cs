@@ -5,6 +5,7 @@ using Engine.Settings;
 using Engine.UI;
 using Game.Menus;
 using Game.Scenes;
+using Game.Spelling;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Menus;
@@ -45,10 +46,10 @@ public sealed class SharedButtonsTests
     }
 
     [Fact]
-    public void The_spelling_replay_says_the_word_on_the_hidden_label()
+    public void The_spelling_replay_says_the_rounds_word()
     {
         var host = FromMenu("spelling", new MemorySettingsStore());
-        var word = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.sightWord!.Text;
+        var word = host.World.Find("controller")!.Get<SpellingGame>()!.Round!.Word;
         // Let the set-up's own saying of the word finish first, so the replay is not taken for it.
         host.Run(3);
         var before = host.Audio.Played.Count(p => p.ClipName == "preKindergarten/" + word);

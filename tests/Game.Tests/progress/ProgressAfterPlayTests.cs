@@ -24,11 +24,11 @@ public sealed class ProgressAfterPlayTests : IDisposable
         script.StartGame();
     }
 
-    private controller WordUp()
+    private SpellingRound WordUp()
     {
-        controller? game = null;
-        script.Hands.WaitUntil(() => (game = host.World.Find("controller")?.Get<controller>()) is { letters.Length: > 0 }, 2, "the word's tiles");
-        return game!;
+        SpellingRound? round = null;
+        script.Hands.WaitUntil(() => (round = host.World.Find("controller")?.Get<SpellingGame>()?.Round) is { Tiles.Count: > 0 }, 2, "the word's tiles");
+        return round!;
     }
 
     public void Dispose() => folder.Dispose();
@@ -38,14 +38,14 @@ public sealed class ProgressAfterPlayTests : IDisposable
     {
         script.ChooseGrade(5);
         script.Enter("playSpelling", "spelling");
-        var helped = WordUp().word;
+        var helped = WordUp().Word;
         script.Hands.Click("hint");
         script.SpellWord();
-        var game = WordUp();
-        var alone = game.word;
+        var round = WordUp();
+        var alone = round.Word;
         script.Hands.Wait(1.15);
         var other = Enumerable.Range(1, alone.Length - 1).First(j => alone[j] != alone[0]);
-        script.Hands.Drag(6, script.Hands.ScreenOf(game.letters[0].Transform.Position), script.Hands.ScreenOf(game.slots[other].Transform.Position));
+        script.Hands.Drag(6, script.Hands.ScreenOf(round.Tiles[0].Transform.Position), script.Hands.ScreenOf(round.Slots[other].Transform.Position));
         script.SpellWord();
         script.GoHome();
         script.Enter("playParking", "carparking");

@@ -39,7 +39,7 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
 
     private int logRead;
     private Scene? scene;
-    private controller? spelling;
+    private SpellingGame? spelling;
     private double spellingSetUpAt = double.NaN;
     private ParkingLevel? parking;
 
@@ -76,46 +76,46 @@ internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines
     {
         if (world.Scenes.ActiveScene == scene) return;
         scene = world.Scenes.ActiveScene;
-        spelling = scene?.Name == SceneNames.Spelling ? world.Find("controller")?.Get<controller>() : null;
+        spelling = scene?.Name == SceneNames.Spelling ? world.Find("controller")?.Get<SpellingGame>() : null;
         spellingSetUpAt = double.NaN;
         parking = scene?.Name == SceneNames.CarParking ? world.Camera?.Get<ParkingLevel>() : null;
     }
 
     private string? CheckSpelling()
     {
-        if (spelling is not { } game || game.letters.Length == 0) return null;
+        if (spelling?.Round is not { Tiles.Count: > 0 } round) return null;
         if (double.IsNaN(spellingSetUpAt)) spellingSetUpAt = world.Clock.Time;
-        var length = game.word.Length;
-        if (game.letters.Length != length || game.slots.Length != length || controller.count != length)
+        var length = round.Word.Length;
+        if (round.Tiles.Count != length || round.Slots.Count != length || round.Length != length)
         {
-            return $"'{game.word}' has {game.letters.Length} tiles, {game.slots.Length} slots and a count of {controller.count}";
+            return $"'{round.Word}' has {round.Tiles.Count} tiles, {round.Slots.Count} slots and a length of {round.Length}";
         }
         var tilesInScene = 0;
         foreach (var root in scene!.Roots)
         {
             if (root.Name == "letter(Clone)" && root.IsAlive) tilesInScene++;
         }
-        if (tilesInScene != length) return $"'{game.word}' has {tilesInScene} tiles in the scene";
+        if (tilesInScene != length) return $"'{round.Word}' has {tilesInScene} tiles in the scene";
         var unplaced = 0;
-        var settled = !game.gameEnded && world.Clock.Time - spellingSetUpAt > FlyInSeconds;
-        foreach (var tile in game.letters)
+        var settled = !round.IsSpelled && world.Clock.Time - spellingSetUpAt > FlyInSeconds;
+        foreach (var tile in round.Tiles)
         {
-            if (tile.IsDestroyed) return $"a tile of '{game.word}' was destroyed";
-            var drag = tile.Get<drag_me>()!;
-            if (!drag.snapped) unplaced++;
+            if (!tile.IsAlive) return $"a tile of '{round.Word}' was destroyed";
+            if (!tile.IsPlaced) unplaced++;
             if (!settled) continue;
-            if (!InView(tile.Transform.Position)) return $"tile '{drag.sourceLetter}' of '{game.word}' is out of view at {tile.Transform.Position}";
-            if (drag.snapped && !OnItsSlot(game, tile, drag.sourceLetter)) return $"placed tile '{drag.sourceLetter}' of '{game.word}' is on no slot of its letter";
+            if (!InView(tile.Transform.Position)) return $"tile '{tile.Letter}' of '{round.Word}' is out of view at {tile.Transform.Position}";
+            if (tile.IsPlaced && !OnItsSlot(round, tile.Owner, tile.Letter)) return $"placed tile '{tile.Letter}' of '{round.Word}' is on no slot of its letter";
         }
-        if (controller.targetCount < 0) return $"missing placements went negative: {controller.targetCount}";
-        if (controller.targetCount != unplaced) return $"{controller.targetCount} placements missing but {unplaced} tiles not placed";
+        if (round.Missing < 0) return $"missing placements went negative: {round.Missing}";
+        if (round.Missing != unplaced) return $"{round.Missing} placements missing but {unplaced} tiles not placed";
         return null;
     }
 
-    private static bool OnItsSlot(controller game, SceneObject tile, string letter)
+    /// <summary>Whether the tile sits on a slot whose label shows its letter, as the child sees it after a hint.</summary>
+    private static bool OnItsSlot(SpellingRound round, SceneObject tile, string letter)
     {
         var at = tile.Transform.Position;
-        foreach (var slot in game.slots)
+        foreach (var slot in round.Slots)
         {
             var p = slot.Transform.Position;
             if (p.X == at.X && p.Y == at.Y && slot.Find<TextLabel3D>()?.Text == letter) return true;

@@ -20,7 +20,6 @@ public sealed class MissingAssetTests
 
     public MissingAssetTests()
     {
-        controller.ResetForTests();
     }
 
     [Theory]

@@ -207,12 +207,12 @@ internal sealed class Monkey
     {
         MonkeyTarget? from = targets[random.Next(targets.Count)];
         MonkeyTarget? to = targets[random.Next(targets.Count)];
-        if (scene?.Name == SceneNames.Spelling && World.Find("controller")?.Get<controller>() is { letters.Length: > 0 } game)
+        if (scene?.Name == SceneNames.Spelling && World.Find("controller")?.Get<SpellingGame>()?.Round is { Tiles.Count: > 0 } round)
         {
-            var i = random.Next(game.letters.Length);
-            var j = random.Next(4) == 0 ? random.Next(game.slots.Length) : game.word.IndexOf(game.word[i], StringComparison.Ordinal);
-            from = BodyTarget(game.letters[i]);
-            to = BodyTarget(game.slots[j]);
+            var i = random.Next(round.Tiles.Count);
+            var j = random.Next(4) == 0 ? random.Next(round.Slots.Count) : round.Word.IndexOf(round.Word[i], StringComparison.Ordinal);
+            from = BodyTarget(round.Tiles[i].Owner);
+            to = BodyTarget(round.Slots[j].Owner);
         }
         else if (scene?.Name == SceneNames.CarParking && World.Camera?.Get<ParkingLevel>() is { } levels)
         {

@@ -22,7 +22,6 @@ public sealed class SettingsFileTests : IDisposable
 
     public SettingsFileTests()
     {
-        controller.ResetForTests();
     }
 
     public void Dispose() => files.Dispose();

@@ -30,7 +30,6 @@ public sealed class SoakTests
     public SoakTests(ITestOutputHelper output)
     {
         this.output = output;
-        controller.ResetForTests();
     }
 
     [Fact]

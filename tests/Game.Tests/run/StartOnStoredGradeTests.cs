@@ -21,7 +21,6 @@ public sealed class StartOnStoredGradeTests : IDisposable
 
     public StartOnStoredGradeTests()
     {
-        controller.ResetForTests();
     }
 
     public static TheoryData<string, int> GamesAndGrades()
@@ -61,6 +60,6 @@ public sealed class StartOnStoredGradeTests : IDisposable
 
     /// <summary>The words the game put up: the one to spell, or the three on the bays.</summary>
     private static List<string> Drawn(HeadlessHost host, string scene) => scene == SceneNames.Spelling
-        ? [host.World.Find("controller")!.Get<controller>()!.word]
+        ? [host.World.Find("controller")!.Get<SpellingGame>()!.Round!.Word]
         : [.. host.World.Camera!.Get<ParkingLevel>()!.Words];
 }

@@ -106,7 +106,7 @@ public sealed class WindowShapeLayoutTests
 
         var controls = SpellingButtons.Select(name => Ui(host.World.Find(name)!)).ToList();
         controls.Add(Drawn(host, host.World.Find("hear")!));
-        foreach (var slot in table.Game.slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
+        foreach (var slot in table.Slots) controls.Add(Drawn(host, slot).Union(Drawn(host, slot.FindChild("kid")!)) with { Name = "slot" });
         AssertSceneryClear(host, controls, width, height, least: 5);
     }
 

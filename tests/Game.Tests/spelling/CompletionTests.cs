@@ -25,19 +25,19 @@ public class CompletionTests
         table.Settle();
         var reloads = new List<double>();
         table.World.Scenes.SceneLoaded += _ => reloads.Add(table.Now);
-        var praise = table.Game.appreciateSound;
-        var wordClip = table.World.RunState().SpelledWordClip;
-        var claps = table.Game.claps;
+        var praise = table.Game.PraiseClip;
+        var wordClip = table.Round.Clip;
+        var claps = table.Game.Applause;
 
         table.PlaceAll();
         var done = table.Now;
-        var old = table.Game;
-        var slotsX = old.slots.Select(s => s.Transform.Position.X).ToArray();
-        var lettersX = old.letters.Select(t => t.Transform.Position.X).ToArray();
+        var old = table.Round;
+        var slotsX = old.Slots.Select(s => s.Transform.Position.X).ToArray();
+        var lettersX = old.Tiles.Select(t => t.Transform.Position.X).ToArray();
         table.Host.Run(1.9);
-        var beforeSlide = old.slots.Select(s => s.Transform.Position.X).ToArray();
+        var beforeSlide = old.Slots.Select(s => s.Transform.Position.X).ToArray();
         table.Host.Run(0.2);
-        var sliding = (Slots: old.slots.Select(s => s.Transform.Position.X).ToArray(), Letters: old.letters.Select(t => t.Transform.Position.X).ToArray());
+        var sliding = (Slots: old.Slots.Select(s => s.Transform.Position.X).ToArray(), Letters: old.Tiles.Select(t => t.Transform.Position.X).ToArray());
         table.Host.Run(1.3);
 
         var heard = table.PlayedSince(done).Where(p => p.PlayerName == "controller").ToList();
@@ -55,7 +55,7 @@ public class CompletionTests
         Assert.All(sliding.Letters.Zip(lettersX), p => Assert.True(p.First > p.Second));
         var reload = Assert.Single(reloads);
         Assert.InRange(reload - done, 3.25 - 1e-6, 3.25 + Frame + 1e-6);
-        Assert.True(old.gameEnded);
+        Assert.True(old.IsSpelled);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class CompletionTests
         Assert.Equal(1, heard.Count(c => c == "preKindergarten/go"));
         Assert.Equal(1, heard.Count(c => c.StartsWith("appreciate/", StringComparison.Ordinal)));
         Assert.Equal(1, heard.Count(c => c == "sounds/applause"));
-        Assert.Equal(0, controller.targetCount);
+        Assert.Equal(0, table.Round.Missing);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class CompletionTests
     {
         var table = SpellingTable.Start("preKindergarten", ["go", "to"]);
         table.Settle();
-        var first = table.Game.word;
+        var first = table.Round.Word;
         Scene? loaded = null;
         table.World.Scenes.SceneLoaded += scene => loaded = scene;
 
@@ -89,10 +89,10 @@ public class CompletionTests
         table.Refresh();
 
         Assert.Equal("spelling", loaded?.Name);
-        Assert.Equal(["go", "to"], new[] { first, table.Game.word }.Order());
-        Assert.Equal("preKindergarten/" + table.Game.word, table.World.RunState().SpelledWordClip?.Name);
-        Assert.Equal(table.Game.word.Length, controller.targetCount);
-        Assert.False(table.Game.gameEnded);
+        Assert.Equal(["go", "to"], new[] { first, table.Round.Word }.Order());
+        Assert.Equal("preKindergarten/" + table.Round.Word, table.Round.Clip?.Name);
+        Assert.Equal(table.Round.Word.Length, table.Round.Missing);
+        Assert.False(table.Round.IsSpelled);
         Assert.Empty(table.World.RunState().Pools.Left(table.World.RunState().List)!);
     }
 }

@@ -11,7 +11,7 @@ public class HintTests
 
     private const double Frame = 1.0 / 60;
 
-    /// <summary>Waits until the word said at set-up has finished, so the controller's player is silent.</summary>
+    /// <summary>Waits until the word said at set-up has finished, so the game's own player is silent.</summary>
     private static SpellingTable Quiet(string word)
     {
         var table = SpellingTable.Start("preKindergarten", word);

@@ -67,7 +67,7 @@ public class PointerAbuseTests
                 case 1: table.Host.Release(point); break;
                 default: table.Host.MovePointer(point); break;
             }
-            if (table.Game.gameEnded) break;
+            if (table.Round.IsSpelled) break;
         }
 
         AssertBoardIntact(table);
@@ -79,7 +79,7 @@ public class PointerAbuseTests
         var table = SpellingTable.Start("nouns", "flower", seed: 2);
         table.Settle();
         var since = table.Now;
-        var homes = table.Game.letters.Select(t => t.Transform.Position).ToList();
+        var homes = table.Tiles.Select(t => t.Transform.Position).ToList();
 
         for (var round = 0; round < 3; round++)
         {
@@ -93,7 +93,7 @@ public class PointerAbuseTests
         var letters = table.PlayedSince(since).Where(p => p.PlayerName == "camera").Select(p => p.ClipName).ToList();
         Assert.Equal(Enumerable.Repeat("flower".Select(c => "alphabet_female/" + c), 3).SelectMany(x => x), letters);
         AssertBoardIntact(table);
-        Assert.Equal(homes, table.Game.letters.Select(t => t.Transform.Position));
+        Assert.Equal(homes, table.Tiles.Select(t => t.Transform.Position));
     }
 
     private static Vector2 Where(SpellingTable table, string name) => name switch
@@ -121,21 +121,21 @@ public class PointerAbuseTests
         table.Host.Release(new Vector2(-50f, -50f));
         table.Host.Run(0.7);
         Assert.DoesNotContain(table.Host.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
-        var game = table.Game;
-        Assert.False(game.Owner.IsDestroyed, "the word was not meant to be finished");
+        var round = table.Round;
+        Assert.False(table.Game.Owner.IsDestroyed, "the word was not meant to be finished");
         var placedOn = new HashSet<int>();
-        foreach (var tile in game.letters)
+        foreach (var tile in table.Tiles)
         {
             Assert.False(tile.IsDestroyed);
-            var drag = tile.Get<drag_me>()!;
+            var drag = tile.Get<LetterTile>()!;
             var position = tile.Transform.Position;
-            if (drag.snapped)
+            if (drag.IsPlaced)
             {
-                var slot = Array.FindIndex(game.slots, s => s.Transform.Position.X == position.X && s.Transform.Position.Y == position.Y);
-                Assert.True(slot >= 0, $"placed tile {drag.sourceLetter} is on no slot");
-                Assert.Equal(drag.sourceLetter, table.SlotText(slot).Text);
+                var slot = table.Slots.ToList().FindIndex(s => s.Transform.Position.X == position.X && s.Transform.Position.Y == position.Y);
+                Assert.True(slot >= 0, $"placed tile {drag.Letter} is on no slot");
+                Assert.Equal(drag.Letter, table.SlotText(slot).Text);
                 Assert.True(placedOn.Add(slot), "two tiles on one slot");
-                Assert.False(game.slots[slot].Get<HitBox>()!.Enabled);
+                Assert.False(table.Slot(slot).Get<HitBox>()!.Enabled);
             }
             else
             {
@@ -143,11 +143,11 @@ public class PointerAbuseTests
                 // both where it rests and its home are on the screen.
                 Assert.False(table.World.Tweens.IsTweening(tile));
                 AssertOnScreen(table, position);
-                AssertOnScreen(table, drag.initialPos);
+                AssertOnScreen(table, drag.Home);
                 Assert.True(tile.Get<HitBox>()!.Enabled);
             }
         }
-        Assert.Equal(game.letters.Length - placedOn.Count, controller.targetCount);
-        Assert.True(controller.targetCount >= 0);
+        Assert.Equal(round.Length - placedOn.Count, round.Missing);
+        Assert.True(round.Missing >= 0);
     }
 }

@@ -21,7 +21,6 @@ public class SpellingSceneEntryTests
     [Fact]
     public void The_menus_spelling_button_opens_the_game_on_a_word_of_the_current_category()
     {
-        controller.ResetForTests();
         var host = GameHost.InScene(SceneNames.Menu);
         host.World.Find("MenuController")!.Get<MenuController>()!.GradeClicked(4);
 
@@ -29,8 +28,8 @@ public class SpellingSceneEntryTests
         host.Step();
 
         Assert.Equal(SceneNames.Spelling, host.World.Scenes.ActiveScene?.Name);
-        var game = host.World.Find("controller")!.Get<controller>()!;
-        Assert.Contains(game.word, BuiltInLists.Of("thirdGrade").Words);
+        var game = host.World.Find("controller")!.Get<SpellingGame>()!;
+        Assert.Contains(game.Round!.Word, BuiltInLists.Of("thirdGrade").Words);
     }
 
     [Fact]

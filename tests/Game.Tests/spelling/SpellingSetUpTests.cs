@@ -24,17 +24,17 @@ public class SpellingSetUpTests
         var table = SpellingTable.Start(category, word);
         var game = table.Game;
 
-        Assert.Equal(word, game.word);
-        Assert.Equal(word.Length, controller.count);
-        Assert.Equal(word.Length, controller.targetCount);
-        Assert.Equal(xs, game.slots.Select(s => s.Transform.Position.X));
-        Assert.All(game.slots, s => Assert.Equal(game.slot!.Transform.Position.Y, s.Transform.Position.Y));
-        Assert.Equal(word.Select(c => c.ToString()), game.slots.Select(s => s.Find<TextLabel3D>()!.Text));
-        Assert.Equal(word.Select(c => c.ToString()), game.letters.Select(t => t.Find<TextLabel3D>()!.Text));
-        Assert.All(game.slots, s => Assert.Equal(new Color(255f, 255f, 255f, 0f), s.Find<TextLabel3D>()!.Color));
-        Assert.All(game.letters, t => Assert.Contains("letter", t.Name, StringComparison.Ordinal));
-        Assert.All(game.slots, s => Assert.DoesNotContain("letter", s.Name, StringComparison.Ordinal));
-        Assert.Equal(category + "/" + word, table.World.RunState().SpelledWordClip?.Name);
+        Assert.Equal(word, table.Round.Word);
+        Assert.Equal(word.Length, table.Round.Length);
+        Assert.Equal(word.Length, table.Round.Missing);
+        Assert.Equal(xs, table.Slots.Select(s => s.Transform.Position.X));
+        Assert.All(table.Slots, s => Assert.Equal(game.SlotTemplate!.Transform.Position.Y, s.Transform.Position.Y));
+        Assert.Equal(word.Select(c => c.ToString()), table.Slots.Select(s => s.Find<TextLabel3D>()!.Text));
+        Assert.Equal(word.Select(c => c.ToString()), table.Tiles.Select(t => t.Find<TextLabel3D>()!.Text));
+        Assert.All(table.Slots, s => Assert.Equal(new Color(255f, 255f, 255f, 0f), s.Find<TextLabel3D>()!.Color));
+        Assert.All(table.Tiles, t => Assert.Contains("letter", t.Name, StringComparison.Ordinal));
+        Assert.All(table.Slots, s => Assert.DoesNotContain("letter", s.Name, StringComparison.Ordinal));
+        Assert.Equal(category + "/" + word, table.Round.Clip?.Name);
         Assert.Equal(category, table.World.RunState().List.Key);
     }
 
@@ -43,8 +43,8 @@ public class SpellingSetUpTests
     {
         var table = SpellingTable.Start("nouns", "horse");
 
-        Assert.Equal("horse", table.Game.sightWord!.Text);
-        Assert.False(table.Game.sightWord.Enabled);
+        Assert.Equal("horse", table.Game.WordLabel!.Text);
+        Assert.False(table.Game.WordLabel.Enabled);
         Assert.DoesNotContain(table.Host.DrawList, c => c.Source?.Name == "sightWord");
     }
 
@@ -59,8 +59,8 @@ public class SpellingSetUpTests
         Assert.Equal("", table.World.Find("sightWord")!.Get<UiText>()!.Text);
         table.Host.Step();
         table.Refresh();
-        Assert.Equal(table.Game.word, table.World.Find("sightWord")!.Get<UiText>()!.Text);
-        Assert.NotEqual("", table.Game.word);
+        Assert.Equal(table.Round.Word, table.World.Find("sightWord")!.Get<UiText>()!.Text);
+        Assert.NotEqual("", table.Round.Word);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class SpellingSetUpTests
 
         var said = Assert.Single(table.Host.Audio.Played, p => p.ClipName == "nouns/horse");
         Assert.InRange(said.Time - setUp, 0.5 - 1e-6, 0.5 + Frame + 1e-6);
-        Assert.Matches(@"^appreciate/appreciate_([1-9]|1[0-9]|2[0-2])$", table.Game.appreciateSound?.Name);
+        Assert.Matches(@"^appreciate/appreciate_([1-9]|1[0-9]|2[0-2])$", table.Game.PraiseClip?.Name);
     }
 
     [Fact]
@@ -104,10 +104,10 @@ public class SpellingSetUpTests
 
         table.Settle();
 
-        var places = table.Game.letters.Select(t => Array.FindIndex(table.Game.letterPosArray, p => Vector3.Distance(p, t.Transform.Position) < 1e-3f)).ToList();
+        var places = table.Tiles.Select(t => SpellingGame.ScatterPlaces.ToList().FindIndex(p => Vector3.Distance(p, t.Transform.Position) < 1e-3f)).ToList();
         Assert.DoesNotContain(-1, places);
         Assert.Equal(places.Count, places.Distinct().Count());
-        Assert.All(table.Game.letters, t => Assert.Equal(0f, t.Transform.EulerAngles.Z, 0.01f));
-        Assert.All(table.Game.letters, t => Assert.Equal(t.Transform.Position, t.Get<drag_me>()!.initialPos));
+        Assert.All(table.Tiles, t => Assert.Equal(0f, t.Transform.EulerAngles.Z, 0.01f));
+        Assert.All(table.Tiles, t => Assert.Equal(t.Transform.Position, t.Get<LetterTile>()!.Home));
     }
 }

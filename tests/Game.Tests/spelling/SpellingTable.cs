@@ -21,29 +21,36 @@ internal sealed class SpellingTable
     private SpellingTable(HeadlessHost host)
     {
         Host = host;
-        Game = host.World.Find("controller")!.Get<controller>()!;
+        Game = host.World.Find("controller")!.Get<SpellingGame>()!;
     }
 
     public HeadlessHost Host { get; }
 
-    public controller Game { get; private set; }
+    public SpellingGame Game { get; private set; }
+
+    /// <summary>The word's round; set up in the scene's first frame.</summary>
+    public SpellingRound Round => Game.Round!;
 
     public World World => Host.World;
 
     public double Now => World.Clock.Time;
 
-    /// <summary>Chooses the list of <paramref name="category"/>, fills its pool with <paramref name="pool"/> and runs the scene's first frame.</summary>
-    public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720)
+    /// <summary>
+    /// Chooses the list of <paramref name="category"/>, fills its pool with <paramref name="pool"/> and runs the scene's
+    /// first frame; <paramref name="beforeFirstFrame"/> is done with the host before it, such as attaching a progress log.
+    /// </summary>
+    public static SpellingTable Start(string category, string[] pool, int seed = 1, IAssetSource? assets = null, int width = 1280, int height = 720,
+        Action<HeadlessHost>? beforeFirstFrame = null)
     {
-        controller.ResetForTests();
         var host = HeadlessGame.Bare(assets, width: width, height: height);
+        beforeFirstFrame?.Invoke(host);
         GameScenes.RegisterAll(host.World);
         var run = host.World.RunState();
         run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == category));
         run.Pools.Fill(run.List, pool);
         host.World.Scenes.LoadNow(SceneNames.Spelling);
         var table = new SpellingTable(host);
-        table.Game.Rand = new Random(seed);
+        table.Game.Random = new Random(seed);
         host.Step();
         return table;
     }
@@ -51,14 +58,19 @@ internal sealed class SpellingTable
     public static SpellingTable Start(string category, string word, int seed = 1, IAssetSource? assets = null) =>
         Start(category, [word], seed, assets);
 
-    /// <summary>Picks up the controller of a reloaded scene.</summary>
-    public void Refresh() => Game = World.Find("controller")!.Get<controller>()!;
+    /// <summary>Picks up the game of a reloaded scene.</summary>
+    public void Refresh() => Game = World.Find("controller")!.Get<SpellingGame>()!;
 
-    public SceneObject Tile(int i) => Game.letters[i];
+    public SceneObject Tile(int i) => Round.Tiles[i].Owner;
 
-    public SceneObject Slot(int i) => Game.slots[i];
+    public SceneObject Slot(int i) => Round.Slots[i].Owner;
 
-    public drag_me Drag(int i) => Tile(i).Get<drag_me>()!;
+    /// <summary>The tiles' and the slots' objects, by character position.</summary>
+    public IReadOnlyList<SceneObject> Tiles => [.. Round.Tiles.Select(tile => tile.Owner)];
+
+    public IReadOnlyList<SceneObject> Slots => [.. Round.Slots.Select(slot => slot.Owner)];
+
+    public LetterTile TileOf(int i) => Round.Tiles[i];
 
     public Vector2 Screen(Vector3 world) => Host.ToScreen(world);
 
@@ -72,7 +84,7 @@ internal sealed class SpellingTable
 
     public void PlaceAll()
     {
-        for (var i = 0; i < Game.letters.Length; i++) PlaceOn(i, i);
+        for (var i = 0; i < Round.Length; i++) PlaceOn(i, i);
     }
 
     public TextLabel3D SlotText(int i) => Slot(i).Find<TextLabel3D>()!;

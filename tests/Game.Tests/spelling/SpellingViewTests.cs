@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Spelling;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Spelling;
@@ -30,8 +31,8 @@ public class SpellingViewTests
         var camera = table.World.Camera!;
         var tileSize = table.Tile(0).Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
         var slotSize = table.Slot(0).Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit;
-        var tiles = table.Game.letterPosArray.Select(p => Rect(camera.WorldToWindow(p), tileSize)).ToList();
-        var slots = table.Game.slots.Select(s => Rect(camera.WorldToWindow(s.Transform.Position), slotSize)).ToList();
+        var tiles = SpellingGame.ScatterPlaces.Select(p => Rect(camera.WorldToWindow(p), tileSize)).ToList();
+        var slots = table.Slots.Select(s => Rect(camera.WorldToWindow(s.Transform.Position), slotSize)).ToList();
         var hear = table.World.Find("hear")!;
         var hearRect = Rect(camera.WorldToWindow(hear.Transform.Position), hear.Get<SpriteRenderer>()!.Bounds.Size * camera.PixelsPerUnit);
         var buttons = new List<UiButton>();
@@ -56,7 +57,7 @@ public class SpellingViewTests
         var table = SpellingTable.Start("preKindergarten", ["little"], width: width, height: height);
         var camera = table.World.Camera!;
 
-        var edges = table.Game.slots.SelectMany(slot =>
+        var edges = table.Slots.SelectMany(slot =>
         {
             var (centre, size) = slot.Get<SpriteRenderer>()!.Bounds;
             return new[] { camera.WorldToWindow(new Vector3(centre - size / 2f, 0f)).X, camera.WorldToWindow(new Vector3(centre + size / 2f, 0f)).X };

@@ -10,18 +10,18 @@ namespace Game.Tests.Spelling;
 [Collection(ProcessWideState.Name)]
 public class TapToHearTests
 {
-    private static (SpellingTable Table, TargetObject Target) Quiet(string word, IEnumerable<string>? hidden = null)
+    private static (SpellingTable Table, TapToHearPicture Target) Quiet(string word, IEnumerable<string>? hidden = null)
     {
         var table = SpellingTable.Start("nouns", [word], assets: hidden is null ? null : new HidingAssets([.. hidden]));
         table.Host.Run(3);
-        return (table, table.World.Find("hear")!.Get<TargetObject>()!);
+        return (table, table.World.Find("hear")!.Get<TapToHearPicture>()!);
     }
 
     /// <summary>
     /// The elastic curves overshoot and swing, so a pulse is judged by the largest scale it reaches; the shrink
     /// takes over in the very frame the growth would end, so the peak is a little under the full eighth.
     /// </summary>
-    private static float LargestScaleWithin(SpellingTable table, TargetObject target, double seconds)
+    private static float LargestScaleWithin(SpellingTable table, TapToHearPicture target, double seconds)
     {
         var largest = 0f;
         var until = table.Now + seconds;
@@ -33,20 +33,20 @@ public class TapToHearTests
         return largest;
     }
 
-    private static Vector2 Centre(SpellingTable table, TargetObject target) => table.Screen(target.Transform.Position);
+    private static Vector2 Centre(SpellingTable table, TapToHearPicture target) => table.Screen(target.Transform.Position);
 
     [Fact]
     public void It_pulses_once_when_the_scene_starts_to_one_eighth_bigger_and_back()
     {
         var table = SpellingTable.Start("nouns", "cat");
-        var target = table.World.Find("hear")!.Get<TargetObject>()!;
+        var target = table.World.Find("hear")!.Get<TapToHearPicture>()!;
         var rest = target.Transform.LocalScale;
 
         table.Host.Run(0.8);
         var grown = target.Transform.LocalScale;
         table.Host.Run(0.9);
 
-        Assert.Equal(rest * 1.125f, target.upperScale);
+        Assert.Equal(rest * 1.125f, target.PulseScale);
         Assert.True(Vector3.Distance(rest * 1.125f, grown) < 0.05f, $"grown to {grown}");
         Assert.True(Vector3.Distance(rest, target.Transform.LocalScale) < 1e-4f);
     }
@@ -97,7 +97,7 @@ public class TapToHearTests
 
         var said = table.PlayedSince(tapped).ToList();
         Assert.Equal(["nouns/cat"], said.Select(p => p.ClipName));
-        Assert.True(table.World.RunState().SpelledWordClip!.Length > 0.2f, "the clip outlasts the taps' spacing");
+        Assert.True(table.Round.Clip!.Length > 0.2f, "the clip outlasts the taps' spacing");
         Assert.True(Vector3.Distance(rest, target.Transform.LocalScale) < 1e-4f);
     }
 
@@ -124,14 +124,14 @@ public class TapToHearTests
         table.PlaceAll();
         table.Host.Run(6);
         table.Refresh();
-        var target = table.World.Find("hear")!.Get<TargetObject>()!;
+        var target = table.World.Find("hear")!.Get<TapToHearPicture>()!;
         var tapped = table.Now;
 
         table.Host.Press(Centre(table, target));
         table.Host.Release();
         table.Host.Run(1);
 
-        Assert.Equal("dog", table.Game.word);
+        Assert.Equal("dog", table.Round.Word);
         Assert.Equal(["nouns/dog"], table.PlayedSince(tapped).Select(p => p.ClipName));
     }
 }

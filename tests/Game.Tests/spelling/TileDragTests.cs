@@ -22,7 +22,7 @@ public class TileDragTests
         AssertNear(new Vector3(slot.X, slot.Y, tileZ), table.Tile(1).Transform.Position);
         Assert.False(table.Tile(1).Get<HitBox>()!.Enabled);
         Assert.False(table.Slot(1).Get<HitBox>()!.Enabled);
-        Assert.Equal(1, controller.targetCount);
+        Assert.Equal(1, table.Round.Missing);
         var sparkle = table.World.Find("snapSparkle(Clone)");
         Assert.NotNull(sparkle);
         Assert.True(sparkle.Get<Engine.Rendering.ParticleEmitter>()!.ParticleCount > 0);
@@ -56,7 +56,7 @@ public class TileDragTests
             Drop.FarFromEverySlot => new Vector3(-25f, 20f, home.Z),
             _ => slot with { Z = home.Z },
         };
-        var missing = controller.targetCount;
+        var missing = table.Round.Missing;
 
         table.DragTile(tile, to);
         table.Host.Run(0.25);
@@ -66,7 +66,7 @@ public class TileDragTests
         Assert.NotEqual(home, midway);
         Assert.Equal(home, table.Tile(tile).Transform.Position);
         Assert.True(table.Tile(tile).Get<HitBox>()!.Enabled);
-        Assert.Equal(missing, controller.targetCount);
+        Assert.Equal(missing, table.Round.Missing);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class TileDragTests
         table.Host.Run(0.6);
 
         Assert.Equal(snaps, table.Tile(0).Transform.Position.X == slot.X);
-        Assert.Equal(snaps ? 1 : 2, controller.targetCount);
+        Assert.Equal(snaps ? 1 : 2, table.Round.Missing);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class TileDragTests
         var at = table.Tile(tile).Transform.Position;
         var slotAt = table.Slot(slot).Transform.Position;
         Assert.Equal(snaps, at.X == slotAt.X && at.Y == slotAt.Y);
-        Assert.Equal(word.Length - (snaps ? 1 : 0), controller.targetCount);
+        Assert.Equal(word.Length - (snaps ? 1 : 0), table.Round.Missing);
     }
 
     [Fact]
@@ -164,8 +164,8 @@ public class TileDragTests
         table.Host.Run(0.5);
 
         Assert.Equal(Vector3.Zero, afterFlight);
-        Assert.Equal(Vector3.Zero, table.Drag(0).initialPos);
-        Assert.Equal(2, controller.targetCount);
+        Assert.Equal(Vector3.Zero, table.TileOf(0).Home);
+        Assert.Equal(2, table.Round.Missing);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public class TileDragTests
 
         Assert.Equal(placed, table.Tile(0).Transform.Position);
         Assert.DoesNotContain(table.PlayedSince(since), p => p.ClipName.StartsWith("alphabet_female/", StringComparison.Ordinal));
-        Assert.Equal(1, controller.targetCount);
+        Assert.Equal(1, table.Round.Missing);
     }
 
     /// <summary>Screen round trips of a held tile's depth cost a few float ulps; nothing the eye or the game can tell.</summary>

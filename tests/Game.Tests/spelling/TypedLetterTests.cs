@@ -31,12 +31,12 @@ public class TypedLetterTests
         }
         table.Host.Run(0.5);
 
-        Assert.Equal(0, controller.targetCount);
+        Assert.Equal(0, table.Round.Missing);
         for (var i = 0; i < word.Length; i++)
         {
             Assert.False(table.Tile(i).Get<HitBox>()!.Enabled, $"tile {i} of '{word}' is not placed");
             var on = table.Tile(i).Transform.Position;
-            Assert.Contains(table.Game.slots, slot => Vector2.Distance(new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y), new Vector2(on.X, on.Y)) < 1e-3f);
+            Assert.Contains(table.Slots, slot => Vector2.Distance(new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y), new Vector2(on.X, on.Y)) < 1e-3f);
         }
         var letters = table.PlayedSince(since).Where(p => p.PlayerName == "camera").Select(p => p.ClipName).ToList();
         Assert.Equal(word.Where(c => c != '\'').Select(c => "alphabet_female/" + c), letters.Where(c => c.StartsWith("alphabet_female/", StringComparison.Ordinal)));
@@ -60,7 +60,7 @@ public class TypedLetterTests
 
         Assert.True(Vector2.Distance(new(midway.X, midway.Y), new(home.X, home.Y)) > 0.1f, "the tile had not left home");
         Assert.True(Vector2.Distance(new(midway.X, midway.Y), new(slot.X, slot.Y)) > 0.1f, "the tile was already on its slot");
-        Assert.Equal(1, controller.targetCount);
+        Assert.Equal(1, table.Round.Missing);
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class TypedLetterTests
     {
         var table = SpellingTable.Start("preKindergarten", "go");
         table.Settle();
-        var homes = table.Game.letters.Select(tile => tile.Transform.Position).ToList();
+        var homes = table.Tiles.Select(tile => tile.Transform.Position).ToList();
         var since = table.Now;
 
         foreach (var character in typed)
@@ -80,7 +80,7 @@ public class TypedLetterTests
         }
 
         var expectedMissing = typed == "gg" ? 1 : 2;
-        Assert.Equal(expectedMissing, controller.targetCount);
+        Assert.Equal(expectedMissing, table.Round.Missing);
         Assert.Single(table.PlayedSince(since), p => p.ClipName == "sounds/not_this_one");
         Assert.Equal(homes[1], table.Tile(1).Transform.Position);
         if (typed == "z") Assert.Equal(homes[0], table.Tile(0).Transform.Position);
@@ -93,15 +93,15 @@ public class TypedLetterTests
         table.Settle();
 
         table.Host.PressKeys(GameKey.Tab);
-        var first = table.World.Focus.Focused as drag_me;
+        var first = table.World.Focus.Focused as LetterTile;
         table.Host.PressKeys(GameKey.Enter);
         table.Host.Run(0.5);
 
         Assert.NotNull(first);
-        Assert.True(first.snapped);
-        Assert.Equal(1, controller.targetCount);
-        var next = Assert.IsType<drag_me>(table.World.Focus.Focused);
-        Assert.False(next.snapped);
+        Assert.True(first.IsPlaced);
+        Assert.Equal(1, table.Round.Missing);
+        var next = Assert.IsType<LetterTile>(table.World.Focus.Focused);
+        Assert.False(next.IsPlaced);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class TypedLetterTests
         table.Host.Release(table.Screen(new Vector3(-20f, 15f, held.Z)));
         table.Host.Run(0.6);
 
-        Assert.Equal(2, controller.targetCount);
+        Assert.Equal(2, table.Round.Missing);
         Assert.Equal(caught, table.Screen(held), new Vector2Comparer(1f));
     }
 

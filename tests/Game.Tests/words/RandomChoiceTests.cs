@@ -16,7 +16,7 @@ public class RandomChoiceTests
 
         for (var run = 0; run < 50; run++)
         {
-            Assert.Equal(Enumerable.Range(0, length), spelling.GetRandPosOfArrayList(length).Order());
+            Assert.Equal(Enumerable.Range(0, length), spelling.PlaceOrder(length).Order());
         }
     }
 
@@ -28,7 +28,7 @@ public class RandomChoiceTests
 
         for (var run = 0; run < 2000; run++)
         {
-            var order = spelling.GetRandPosOfArrayList(15);
+            var order = spelling.PlaceOrder(15);
             for (var i = 0; i < 15; i++) seen[i, order[i]] = true;
         }
 
@@ -40,7 +40,7 @@ public class RandomChoiceTests
     {
         var spelling = WordDrawers.Create("nouns", new Random(3)).Spelling;
 
-        var numbers = Enumerable.Range(0, 2000).Select(_ => spelling.GenerateRand()).ToHashSet();
+        var numbers = Enumerable.Range(0, 2000).Select(_ => spelling.DrawPraiseNumber()).ToHashSet();
 
         Assert.Equal(Enumerable.Range(1, 22), numbers.Order());
     }

@@ -11,7 +11,7 @@ namespace Game.Tests.Words;
 
 /// <summary>
 /// Both drawers side by side in one live scene that is never stepped, so that nothing draws a word by itself:
-/// the spelling controller's <c>GetRandomWord</c> and the parking game's <see cref="ParkingWords"/>, in a run
+/// the spelling game's <see cref="SpellingGame.DrawWord"/> and the parking game's <see cref="ParkingWords"/>, in a run
 /// whose list the test chooses.
 /// </summary>
 internal sealed class WordDrawers : SceneDefinition
@@ -22,7 +22,7 @@ internal sealed class WordDrawers : SceneDefinition
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public controller Spelling { get; private set; } = null!;
+    public SpellingGame Spelling { get; private set; } = null!;
 
     public ParkingWords Parking { get; private set; } = null!;
 
@@ -50,12 +50,12 @@ internal sealed class WordDrawers : SceneDefinition
     public override void Build(World world)
     {
         var obj = world.CreateObject("drawers");
-        Spelling = obj.Add<controller>();
-        Spelling.Rand = new Random(11);
+        Spelling = obj.Add<SpellingGame>();
+        Spelling.Random = new Random(11);
         Parking = obj.Add<ParkingWords>();
     }
 
-    public string SpellingDraw() => Spelling.GetRandomWord();
+    public string SpellingDraw() => Spelling.DrawWord();
 
     public string[] ParkingLevel()
     {

@@ -4,35 +4,36 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
-using Game.Progress;
-using Game.Run;
 
 namespace Game.Spelling;
 
 /// <summary>
-/// The tap-to-hear object: it pulses once when the scene starts and, on every tap, pulses again and says the
-/// word being spelled half a second later.
+/// The tap-to-hear picture: it pulses once when the scene starts and, on every tap, pulses again and says the
+/// round's word half a second later.
 /// </summary>
-public sealed class TargetObject : Behaviour, IFocusable
+public sealed class TapToHearPicture : Behaviour, IFocusable
 {
     private const float PulseSeconds = 0.8f;
 
     private const float SpeakDelay = 0.5f;
 
     /// <summary>Says the word; wired in the scene.</summary>
-    public AudioPlayer? audioSource;
+    public AudioPlayer? Voice { get; set; }
+
+    /// <summary>The game whose round's word the picture says; wired in the scene.</summary>
+    public SpellingGame? Game { get; set; }
 
     /// <summary>The resting local scale, taken once so every pulse returns to it.</summary>
-    internal Vector3 scale;
+    public Vector3 RestingScale { get; private set; }
 
     /// <summary>The resting scale grown by one eighth.</summary>
-    internal Vector3 upperScale;
+    public Vector3 PulseScale { get; private set; }
 
     /// <summary>Takes the resting scale and gives the first pulse, inviting a tap.</summary>
     protected override void OnStart()
     {
-        scale = Transform.LocalScale;
-        upperScale = scale + scale * 0.125f;
+        RestingScale = Transform.LocalScale;
+        PulseScale = RestingScale + RestingScale * 0.125f;
         Pulse();
     }
 
@@ -50,24 +51,24 @@ public sealed class TargetObject : Behaviour, IFocusable
     protected override void OnPress(PointerEvent pointer)
     {
         Pulse();
-        GameProgress.AboutSpellingWord(World, ProgressKind.Said);
-        CallLater(PlayAudio, SpeakDelay);
+        Game?.Round?.ReportSaid();
+        CallLater(SayWord, SpeakDelay);
     }
 
-    public void ZoomOut() => World.Tweens.ScaleTo(Owner, upperScale, PulseSeconds, Ease.InElastic);
+    public void Grow() => World.Tweens.ScaleTo(Owner, PulseScale, PulseSeconds, Ease.InElastic);
 
-    public void ZoomIn() => World.Tweens.ScaleTo(Owner, scale, PulseSeconds, Ease.OutElastic);
+    public void Shrink() => World.Tweens.ScaleTo(Owner, RestingScale, PulseSeconds, Ease.OutElastic);
 
-    /// <summary>Says the current word unless the player is already speaking.</summary>
-    public void PlayAudio()
+    /// <summary>Says the round's word unless the player is already speaking.</summary>
+    public void SayWord()
     {
-        if (audioSource is null || audioSource.IsPlaying) return;
-        audioSource.PlayOneShot(World.RunState().SpelledWordClip);
+        if (Voice is null || Voice.IsPlaying) return;
+        Voice.PlayOneShot(Game?.Round?.Clip);
     }
 
     private void Pulse()
     {
-        ZoomOut();
-        CallLater(ZoomIn, PulseSeconds);
+        Grow();
+        CallLater(Shrink, PulseSeconds);
     }
 }

@@ -6,24 +6,21 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
-using Game.Progress;
 using Game.Words;
 
 namespace Game.Spelling;
 
 /// <summary>
-/// A letter tile: pressed it says its letter, held it follows the finger or mouse exactly, and let go it
-/// snaps onto a slot holding the same character (and stays there for good) or flies back home.
+/// A letter tile: pressed it says its letter, held it follows the finger or mouse exactly, and let go on a slot
+/// it reports the drop to its round, which says whether the tile takes the slot (it snaps there and stays for
+/// good) or not (it flies back home).
 /// </summary>
-public sealed class drag_me : Behaviour, IFocusable
+public sealed class LetterTile : Behaviour, IFocusable
 {
     /// <summary>How long a tile sent by the keyboard takes to fly onto its slot.</summary>
     private const float KeyFlight = 0.35f;
 
-    /// <summary>A circle this large round the middle of the board takes in every slot.</summary>
-    private const float Everywhere = 1e4f;
-
-    /// <summary>How far from the tile's centre a slot's collider may be and still catch it.</summary>
+    /// <summary>How far from the tile's centre a slot's box may be and still catch it.</summary>
     private const float CatchRadius = 1f;
 
     /// <summary>A held tile draws this many orders above the resting ones, so it never slides under them.</summary>
@@ -31,55 +28,62 @@ public sealed class drag_me : Behaviour, IFocusable
 
     private const float SnapPop = 1.25f;
 
+    /// <summary>The fly-in lasts this long; then the tile takes where it landed as its home.</summary>
+    private const float FlyInSeconds = 1f;
+
     private readonly List<Collider> found = [];
-
-    /// <summary>The effect copied where the tile snaps; wired in the scene.</summary>
-    public SceneObject? particleSystem;
-
-    internal bool clicked;
-
-    /// <summary>Set for good once the tile sits on its slot; a placed tile ignores the pointer.</summary>
-    internal bool snapped;
-
-    /// <summary>Home: where the tile flies back to. It is (0, 0, 0) until the fly-in is over.</summary>
-    internal Vector3 initialPos;
-
-    internal Vector3 currentPos;
-
-    /// <summary>The main camera's player, shared by every tile, so one letter cuts off the one before.</summary>
-    internal AudioPlayer? audioSource;
-
-    internal AudioClip? audioClip;
-
-    internal TextLabel3D? textMesh_Source;
-
-    internal string sourceLetter = "";
 
     private Routine? flight;
 
     /// <summary>The slot a tile sent by the keyboard is flying to, held for it until it lands.</summary>
-    private SceneObject? flightTarget;
+    private LetterSlot? flightTarget;
+
+    /// <summary>The effect copied where the tile snaps; wired in the scene.</summary>
+    public SceneObject? SnapSparkle { get; set; }
+
+    /// <summary>The tile's label; set-up writes the letter on it, and it is lifted with the tile while held.</summary>
+    public TextLabel3D? Label { get; set; }
+
+    /// <summary>The round this tile was dealt for; null on the template.</summary>
+    public SpellingRound? Round { get; private set; }
+
+    /// <summary>The tile's character position in the round's word.</summary>
+    public int Position { get; private set; }
+
+    public string Letter => Round?.LetterAt(Position) ?? "";
+
+    /// <summary>True from press to release.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>True for good once the tile sits on its slot; a placed tile ignores the pointer.</summary>
+    public bool IsPlaced => Round?.IsPlaced(Position) ?? false;
+
+    /// <summary>Where the tile flies back to. It is (0, 0, 0) until the fly-in is over.</summary>
+    public Vector3 Home { get; private set; }
+
+    /// <summary>The main camera's player, shared by every tile, so one letter cuts off the one before.</summary>
+    private AudioPlayer? voice;
+
+    private AudioClip? letterSound;
 
     /// <summary>Finds the shared sound player on the main camera.</summary>
     protected override void OnCreate()
     {
-        if (World.Camera is { } camera) audioSource = camera.Get<AudioPlayer>();
-        else World.Log.Write("drag_me: the scene has no main camera, so tiles stay silent");
+        if (World.Camera is { } camera) voice = camera.Get<AudioPlayer>();
+        else World.Log.Write($"{nameof(LetterTile)}: the scene has no main camera, so tiles stay silent");
     }
 
-    /// <summary>Reads the character set-up wrote on the tile and takes home once the 1-second fly-in is over.</summary>
+    /// <summary>Loads the letter's sound and takes home once the fly-in is over.</summary>
     protected override void OnStart()
     {
-        textMesh_Source = Find<TextLabel3D>();
-        sourceLetter = textMesh_Source?.Text ?? "";
-        audioClip = sourceLetter.Length == 0 ? null : World.Resources.LoadClip(SpeechPaths.Letter(sourceLetter));
-        CallLater(TakeInitialPos, 1f);
+        letterSound = Letter.Length == 0 ? null : World.Resources.LoadClip(SpeechPaths.Letter(Letter));
+        CallLater(TakeHome, FlyInSeconds);
     }
 
     /// <summary>While held, the tile follows the pointer.</summary>
     protected override void OnDrag(PointerEvent pointer)
     {
-        if (clicked && !snapped) DragMe(pointer);
+        if (IsHeld && !IsPlaced) FollowPointer(pointer);
     }
 
     /// <summary>Picks the tile up and says its letter, cutting off whatever the tiles' player was saying.</summary>
@@ -89,7 +93,7 @@ public sealed class drag_me : Behaviour, IFocusable
     protected override void OnRelease(PointerEvent pointer) => LetGo();
 
     /// <summary>A loose tile takes the focus; a placed one, or one in the hand, does not.</summary>
-    public bool CanTakeFocus => !snapped && !clicked;
+    public bool CanTakeFocus => !IsPlaced && !IsHeld;
 
     public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
 
@@ -102,12 +106,19 @@ public sealed class drag_me : Behaviour, IFocusable
         if (FreeSlot() is { } slot) FlyTo(slot);
     }
 
+    internal void Join(SpellingRound round, int position)
+    {
+        Round = round;
+        Position = position;
+        if (Label is not null) Label.Text = Letter;
+    }
+
     /// <summary>
     /// The keyboard's drop: the tile is picked up (its letter is said), flies onto <paramref name="slot"/> and is
     /// let go there, which snaps it with its sparkle as a drop by hand would. A finger that catches the tile on
     /// the way takes it over.
     /// </summary>
-    internal void FlyTo(SceneObject slot)
+    internal void FlyTo(LetterSlot slot)
     {
         PickUp();
         flightTarget = slot;
@@ -116,27 +127,25 @@ public sealed class drag_me : Behaviour, IFocusable
         flight = StartRoutine(LandAfterFlight());
     }
 
-    /// <summary>The first free slot, from the left, that holds this tile's character and that no other tile is
-    /// flying to; null when none is left.</summary>
-    internal SceneObject? FreeSlot()
+    /// <summary>The first open slot of the round, from the left, that waits for this tile's character and that no
+    /// other tile is flying to; null when none is left.</summary>
+    internal LetterSlot? FreeSlot()
     {
-        World.Physics.FindWithin(Vector2.Zero, Everywhere, found);
-        SceneObject? first = null;
-        foreach (var collider in found)
+        if (Round is null) return null;
+        LetterSlot? first = null;
+        foreach (var slot in Round.Slots)
         {
-            var slot = collider.Owner;
-            if (slot.Name.Contains("letter", StringComparison.Ordinal) || slot.Find<TextLabel3D>()?.Text != sourceLetter || IsAwaited(slot)) continue;
+            if (!slot.IsAlive || slot.IsFilled || slot.Letter != Letter || IsAwaited(slot)) continue;
             if (first is null || slot.Transform.Position.X < first.Transform.Position.X) first = slot;
         }
-        found.Clear();
         return first;
     }
 
-    private bool IsAwaited(SceneObject slot)
+    private bool IsAwaited(LetterSlot slot)
     {
-        foreach (var behaviour in World.Behaviours)
+        foreach (var other in Round!.Tiles)
         {
-            if (behaviour is drag_me { flight: not null } other && other.flightTarget == slot) return true;
+            if (other.flight is not null && other.flightTarget == slot) return true;
         }
         return false;
     }
@@ -151,45 +160,41 @@ public sealed class drag_me : Behaviour, IFocusable
     /// <summary>The press of a tile, by the pointer or by the keyboard.</summary>
     internal void PickUp()
     {
-        if (snapped) return;
+        if (IsPlaced) return;
         // A finger on a tile that the keyboard sent on its way takes it over.
         StopRoutine(flight);
         flight = null;
         flightTarget = null;
-        clicked = true;
+        IsHeld = true;
         // A fly-in or fly-back still running would pull the tile away from the finger.
         World.Tweens.Stop(Owner, TweenProperty.Position);
         Lift(HeldLift);
-        if (audioSource is null) return;
-        if (audioSource.IsPlaying) audioSource.Stop();
-        audioSource.PlayOneShot(audioClip);
+        if (voice is null) return;
+        if (voice.IsPlaying) voice.Stop();
+        voice.PlayOneShot(letterSound);
     }
 
     /// <summary>The release of a tile, wherever it is by then: by the pointer, or where the keyboard flew it.</summary>
     internal void LetGo()
     {
-        if (!clicked || snapped) return;
-        clicked = false;
+        if (!IsHeld || IsPlaced) return;
+        IsHeld = false;
         Lift(-HeldLift);
-        currentPos = Transform.Position;
-        var target = FindAt(currentPos);
-        var text = target?.Find<TextLabel3D>()?.Text ?? "";
-        if (target is not null && string.Equals(text, sourceLetter, StringComparison.Ordinal))
+        if (SlotAt(Transform.Position) is { } slot && Round!.Drop(Position, slot.Position))
         {
-            SnapOnto(target);
+            SnapOnto(slot);
             return;
         }
-        if (target is not null) GameProgress.AboutSpellingWord(World, ProgressKind.WrongDrop);
-        World.Tweens.MoveTo(Owner, initialPos, 0.5f, Ease.OutExpo);
+        World.Tweens.MoveTo(Owner, Home, 0.5f, Ease.OutExpo);
     }
 
-    public void TakeInitialPos() => initialPos = Transform.Position;
+    public void TakeHome() => Home = Transform.Position;
 
     /// <summary>
     /// Puts the tile's centre exactly under the pointer, at the depth it already has. A pointer that leaves
     /// the window leaves the tile at the window's edge, so a tile can never be carried out of sight.
     /// </summary>
-    public void DragMe(PointerEvent pointer)
+    public void FollowPointer(PointerEvent pointer)
     {
         if (World.Camera is not { } camera) return;
         var eye = camera.Transform.Position;
@@ -199,23 +204,24 @@ public sealed class drag_me : Behaviour, IFocusable
     }
 
     /// <summary>
-    /// The slot under <paramref name="pos"/>: of the colliders within <see cref="CatchRadius"/>, tiles skipped,
-    /// the one whose object is nearest this tile; the first found wins a tie. Null when there is none.
+    /// The open slot of this tile's round under <paramref name="position"/>: of those whose box lies within
+    /// <see cref="CatchRadius"/> of it in the board's plane, the one nearest this tile; the first found wins a tie.
+    /// Null when there is none.
     /// </summary>
-    public SceneObject? FindAt(Vector3 pos)
+    public LetterSlot? SlotAt(Vector3 position)
     {
-        World.Physics.FindWithin(new Vector2(pos.X, pos.Y), CatchRadius, found);
-        SceneObject? best = null;
+        World.Physics.FindWithin(new Vector2(position.X, position.Y), CatchRadius, found);
+        LetterSlot? best = null;
         var bestDistance = float.PositiveInfinity;
         var own = Transform.Position;
         foreach (var collider in found)
         {
-            var candidate = collider.Owner;
-            if (candidate.Name.Contains("letter", StringComparison.Ordinal)) continue;
-            var distance = Vector3.DistanceSquared(candidate.Transform.Position, own);
+            // A filled slot's box is off, so it is not found.
+            if (Round is null || collider.Get<LetterSlot>() is not { } slot || slot.Round != Round) continue;
+            var distance = Vector3.DistanceSquared(slot.Transform.Position, own);
             if (distance < bestDistance)
             {
-                best = candidate;
+                best = slot;
                 bestDistance = distance;
             }
         }
@@ -223,24 +229,20 @@ public sealed class drag_me : Behaviour, IFocusable
         return best;
     }
 
-    private void SnapOnto(SceneObject target)
+    private void SnapOnto(LetterSlot slot)
     {
-        var slotPosition = target.Transform.Position;
+        var slotPosition = slot.Transform.Position;
         Transform.Position = new Vector3(slotPosition.X, slotPosition.Y, Transform.Position.Z);
-        if (particleSystem is not null) World.Copy(particleSystem, Transform.Position, Transform.RotationQuaternion);
+        if (SnapSparkle is not null) World.Copy(SnapSparkle, Transform.Position, Transform.RotationQuaternion);
         // A little pop, so the child sees the tile take hold as well as the sparkles.
         World.Tweens.ScaleFrom(Owner, Transform.LocalScale * SnapPop, 0.35f, Ease.OutBack);
-        initialPos = Transform.Position;
-        snapped = true;
+        Home = Transform.Position;
         if (Get<HitBox>() is { } own) own.Enabled = false;
-        if (target.Get<HitBox>() is { } slotBox) slotBox.Enabled = false;
-        // Never below zero, so a stray extra placement cannot keep the word from ending.
-        controller.targetCount = Math.Max(0, controller.targetCount - 1);
     }
 
     private void Lift(int orders)
     {
         if (Get<SpriteRenderer>() is { } tile) tile.SortingOrder += orders;
-        if (textMesh_Source is not null) textMesh_Source.SortingOrder += orders;
+        if (Label is not null) Label.SortingOrder += orders;
     }
 }

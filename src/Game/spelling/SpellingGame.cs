@@ -1,0 +1,252 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Timing;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Effects;
+using Game.Run;
+using Game.Words;
+
+namespace Game.Spelling;
+
+/// <summary>
+/// Runs one word of the spelling game per load of its scene: draws the word and makes its round, lays out a
+/// slot per character and flies a tile per character to a scattered place, speaks the word, and when the round
+/// is spelled praises the child, clears the board and reloads the scene for the next word. It also gives the
+/// hint on demand.
+/// </summary>
+public sealed class SpellingGame : Behaviour
+{
+    /// <summary>Seconds from set-up to the word being spoken, so it is heard once the tiles are on their way.</summary>
+    private const float FirstWordDelay = 0.5f;
+
+    /// <summary>Every slot copy gets a row this far apart, centred on x = 0.</summary>
+    private const float SlotSpacing = 10f;
+
+    /// <summary>Fly-ins start this high above the table, or this far to the right of it.</summary>
+    private const float FlyInHeight = 30f;
+
+    private const float FlyInShift = 30f;
+
+    private const int HintBlinks = 5;
+
+    /// <summary>The fifteen places tiles fly to; each word uses as many as it has characters, in random order.</summary>
+    internal static IReadOnlyList<Vector3> ScatterPlaces { get; } =
+    [
+        new(19.6f, 19.2f, -1.3f), new(28.1f, 8f, -1.3f), new(14.6f, 15.1f, -1.3f), new(24.6f, 14f, -1.3f), new(0.7f, 18.4f, -1.3f),
+        new(-6.7f, 10.9f, -1.3f), new(8.2f, 15.9f, -1.3f), new(14f, 4.9f, -1.3f), new(8.2f, 9.4f, -1.3f), new(20.5f, 9.3f, -1.3f),
+        new(0.2f, 12.3f, -1.3f), new(-3.1f, 4.7f, -1.3f), new(4.9f, 2.7f, -1.3f), new(-8.1f, 17.8f, -1.3f), new(21.7f, 2.9f, -1.3f),
+    ];
+
+    private Random? random;
+
+    /// <summary>The letter tile copied once per character; wired in the scene.</summary>
+    public SceneObject? TileTemplate { get; set; }
+
+    /// <summary>The slot copied once per character; its own position gives the row's y and z.</summary>
+    public SceneObject? SlotTemplate { get; set; }
+
+    /// <summary>Speaks the word and the praise.</summary>
+    public AudioPlayer? Voice { get; set; }
+
+    /// <summary>
+    /// A label that is never drawn, given the word at set-up: the trace lists it, so whoever watches the game from
+    /// outside knows the word. Nothing reads it back.
+    /// </summary>
+    public UiText? WordLabel { get; set; }
+
+    public AudioClip? Applause { get; set; }
+
+    /// <summary>The stars and confetti of a spelled word.</summary>
+    public Celebration? Celebration { get; set; }
+
+    /// <summary>The tap-to-hear picture; with the Nouns list it shows the noun being spelled.</summary>
+    public SpriteRenderer? HearPicture { get; set; }
+
+    /// <summary>Kid pictures for slots at even positions; entries 0 and 1 are used.</summary>
+    public Sprite?[] BoyPictures { get; set; } = new Sprite?[2];
+
+    /// <summary>Kid pictures for slots at odd positions; entries 0 and 1 are used.</summary>
+    public Sprite?[] GirlPictures { get; set; } = new Sprite?[2];
+
+    /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
+    public SpellingRound? Round { get; private set; }
+
+    /// <summary>The praise chosen for this word.</summary>
+    public AudioClip? PraiseClip { get; private set; }
+
+    /// <summary>This game's own random stream, seeded from the run's: the word, the place order, pictures and fly-ins.</summary>
+    internal Random Random
+    {
+        get => random ??= World.RunState().NewRandom();
+        set => random = value;
+    }
+
+    /// <summary>At creation, once per word since every word reloads the scene: a full-screen ad may be due.</summary>
+    protected override void OnCreate() => World.RunState().Ads.RequestFullScreenAd(World);
+
+    /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
+    protected override void OnStart()
+    {
+        var list = World.RunState().List;
+        var word = DrawWord();
+        var round = new SpellingRound(word, World.Resources.LoadClip(list.ClipOf(word)));
+        Round = round;
+        SpellingProgress.Follow(World, round);
+        round.Spelled += _ => OnSpelled();
+        if (WordLabel is not null)
+        {
+            WordLabel.Text = word;
+            WordLabel.Enabled = false;
+        }
+        if (HearPicture is not null && list.LoadPicture(World.Resources, word) is { } picture) HearPicture.Sprite = picture;
+        var placeOrder = PlaceOrder(ScatterPlaces.Count);
+        if (SlotTemplate is not null && TileTemplate is not null)
+        {
+            for (var i = 0; i < word.Length; i++) LayOut(round, i, placeOrder[i]);
+        }
+        CallLater(SayWord, FirstWordDelay);
+        PraiseClip = World.Resources.LoadClip(SpeechPaths.Praise(DrawPraiseNumber()));
+    }
+
+    /// <summary>Says the word, unless the player is already speaking.</summary>
+    public void SayWord()
+    {
+        if (Voice is null || Voice.IsPlaying) return;
+        Voice.PlayOneShot(Round?.Clip);
+    }
+
+    /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
+    public void PraiseAndCelebrate()
+    {
+        Voice?.PlayOneShot(PraiseClip);
+        if (Round is not null) Celebration?.Play(Round.Slots.Select(slot => slot.Owner).ToList(), "kid");
+    }
+
+    public void StartFinale() => StartRoutine(Finale());
+
+    /// <summary>Speaks the word and lets the hidden letters blink in their slots; the hint button calls it.</summary>
+    public void ShowHint()
+    {
+        if (Round is null) return;
+        Round.AskForHint();
+        StartRoutine(Blink(Round));
+    }
+
+    /// <summary>Draws the next word of the run's list from its pool, refilling the pool once it is empty.</summary>
+    public string DrawWord()
+    {
+        var run = World.RunState();
+        return run.Pools.Take(run.Pools.ForDrawing(run.List, refillAtOrBelow: 0), Random);
+    }
+
+    /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>
+    public List<int> PlaceOrder(int length)
+    {
+        var order = new int[length];
+        for (var i = 0; i < length; i++) order[i] = i;
+        for (var i = 0; i < length; i++)
+        {
+            var j = Random.Next(i, length);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        return [.. order];
+    }
+
+    /// <summary>The number of this word's praise clip, 1 to 22.</summary>
+    public int DrawPraiseNumber() => World.RunState().Random.Next(1, SpeechPaths.PraiseCount + 1);
+
+    /// <summary>The word said again at once; a second later the praise, and the board starts to clear.</summary>
+    private void OnSpelled()
+    {
+        Voice?.PlayOneShot(Round?.Clip);
+        CallLater(PraiseAndCelebrate, 1f);
+        CallLater(StartFinale, 1f);
+    }
+
+    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
+    private IEnumerator<Wait> Finale()
+    {
+        Get<AudioPlayer>()?.PlayOneShot(Applause);
+        yield return Wait.ForSeconds(1f);
+        if (Round is not null)
+        {
+            foreach (var slot in Round.Slots) SlideTo(slot.Owner, -60f);
+            foreach (var tile in Round.Tiles) SlideTo(tile.Owner, 60f);
+        }
+        yield return Wait.ForSeconds(1.25f);
+        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
+    }
+
+    /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>
+    private IEnumerator<Wait> Blink(SpellingRound round)
+    {
+        var ownPlayer = Get<AudioPlayer>();
+        if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
+        ownPlayer.PlayOneShot(round.Clip);
+        for (var blink = 0; blink < HintBlinks; blink++)
+        {
+            ShowSlotLetters(round, 0.5f);
+            yield return Wait.ForSeconds(0.25f);
+            ShowSlotLetters(round, 0f);
+            yield return Wait.ForSeconds(0.1f);
+        }
+    }
+
+    private void LayOut(SpellingRound round, int i, int place)
+    {
+        var slotTemplate = SlotTemplate!;
+        var rowPosition = slotTemplate.Transform.Position;
+        var slotPosition = new Vector3(i * SlotSpacing - (round.Length - 1) * SlotSpacing / 2f, rowPosition.Y, rowPosition.Z);
+        var pictures = i % 2 == 0 ? BoyPictures : GirlPictures;
+        if (slotTemplate.FindChild("kid")?.Get<SpriteRenderer>() is { } kid && pictures.Length >= 2)
+        {
+            kid.Sprite = pictures[Random.Next(0, 2)];
+        }
+        var slot = World.Copy(slotTemplate, slotPosition, Quaternion.Identity);
+        var tile = FlyIn(TileTemplate!, ScatterPlaces[place], Random.Next(1, 4));
+        if (slot.Get<LetterSlot>() is { } letterSlot) round.Add(letterSlot);
+        if (tile.Get<LetterTile>() is { } letterTile) round.Add(letterTile);
+    }
+
+    /// <summary>A tile copy flying to its place: dropping from above, elastic or smooth, or swinging in from the right.</summary>
+    private SceneObject FlyIn(SceneObject template, Vector3 place, int variant)
+    {
+        SceneObject tile;
+        switch (variant)
+        {
+            case 1:
+                tile = World.Copy(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
+                World.Tweens.MoveTo(tile, place, 1f, Ease.InOutElastic);
+                break;
+            case 2:
+                tile = World.Copy(template, new Vector3(place.X, FlyInHeight, place.Z), Quaternion.Identity);
+                World.Tweens.MoveTo(tile, place, 1f, Ease.OutExpo);
+                break;
+            default:
+                tile = World.Copy(template, new Vector3(place.X + FlyInShift, place.Y, place.Z), Quaternion.Identity);
+                World.Tweens.RotateFrom(tile, new Vector3(0f, 0f, 180f), 1f, Ease.OutExpo);
+                World.Tweens.MoveTo(tile, place, 1f, Ease.OutExpo);
+                break;
+        }
+        return tile;
+    }
+
+    private void SlideTo(SceneObject target, float x)
+    {
+        if (target.IsDestroyed) return;
+        var position = target.Transform.Position;
+        World.Tweens.MoveTo(target, new Vector3(x, position.Y, position.Z), 5f, Ease.OutExpo);
+    }
+
+    private static void ShowSlotLetters(SpellingRound round, float alpha)
+    {
+        foreach (var slot in round.Slots)
+        {
+            if (slot.IsAlive) slot.ShowLetter(alpha);
+        }
+    }
+}
