@@ -6,7 +6,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Ads;
 
-[Collection(ProcessWideState.Name)]
 public class GameWiringTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Ads;
 
 /// <summary>A full-screen ad that covers a new word or level is followed by the word, or the level's words, once it closes.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class WordAfterAdTests
 {
     public WordAfterAdTests()

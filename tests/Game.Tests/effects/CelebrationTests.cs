@@ -7,7 +7,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Effects;
 
 /// <summary>Stars and confetti for a spelled word and a finished car park, with the children jumping.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class CelebrationTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public sealed class GradeMenuTests
 {
     /// <summary>Longer than the one-second grow and slide, so every button has reached its target.</summary>

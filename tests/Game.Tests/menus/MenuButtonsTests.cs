@@ -8,7 +8,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public sealed class MenuButtonsTests
 {
     private readonly HeadlessHost host;

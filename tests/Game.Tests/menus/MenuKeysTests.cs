@@ -8,7 +8,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Menus;
 
 /// <summary>The menu and the shared buttons by keys alone: where the focus starts and goes, and what Enter does.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class MenuKeysTests
 {
     private static readonly string[] CornerButtons = ["quitButton", "moreGames", "music"];

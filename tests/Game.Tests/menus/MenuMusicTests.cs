@@ -10,7 +10,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Menus;
 
-[Collection(ProcessWideState.Name)]
 public sealed class MenuMusicTests
 {
     private const string Loop = "music/background";

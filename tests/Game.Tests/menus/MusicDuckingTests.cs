@@ -6,7 +6,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Menus;
 
 /// <summary>The music steps back under speech, as the audio device is told it.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class MusicDuckingTests
 {
     private const string Loop = "music/background";

@@ -10,7 +10,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Menus;
 
 /// <summary>A game started straight, without the menu before it, plays as it does when reached through the menu.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class StartInAGameTests
 {
     public StartInAGameTests()

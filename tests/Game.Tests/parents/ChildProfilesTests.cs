@@ -14,7 +14,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Parents;
 
 /// <summary>Children's profiles: made and named in the corner, switched with one tap in the menu, each with a grade of their own.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ChildProfilesTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

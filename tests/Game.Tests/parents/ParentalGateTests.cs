@@ -11,7 +11,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Parents;
 
 /// <summary>The gate before the store links and the corner: nothing opens until a grown-up has answered it, and a wrong answer shuts it for a while everywhere.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ParentalGateTests
 {
     private readonly HeadlessHost host;

@@ -12,7 +12,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Parents;
 
 /// <summary>The parents' corner: behind its gate however it is reached, its volumes heard while moved and kept once let go.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ParentsCornerTests
 {
     private static readonly string[] WaysOut = ["quitButton", "moreGames", "parentsButton"];

@@ -12,7 +12,6 @@ using Game.Words;
 namespace Game.Tests.Parents;
 
 /// <summary>What the corner tells the parents about a progress file the game did not find as its own.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ProgressFileInTheCornerTests : IDisposable
 {
     private const string Blue = "INSERT INTO events (time, child, list, game, word, kind) VALUES ('2026-12-20T10:00:00.000Z', 1, 'preKindergarten', 'spelling', 'blue', 'Spelled');";

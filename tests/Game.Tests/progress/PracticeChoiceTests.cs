@@ -9,7 +9,6 @@ using Game.Words;
 
 namespace Game.Tests.Progress;
 
-[Collection(ProcessWideState.Name)]
 public sealed class PracticeChoiceTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

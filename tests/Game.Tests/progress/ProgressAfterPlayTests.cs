@@ -8,7 +8,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Progress;
 
 /// <summary>A scripted child plays; the progress database then tells what happened to each word.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ProgressAfterPlayTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

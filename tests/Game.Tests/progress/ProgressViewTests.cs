@@ -10,7 +10,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Progress;
 
 /// <summary>The parents' view: each word of the chosen list coloured by how far the chosen child has come, the charts, and the export.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ProgressViewTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

@@ -12,7 +12,6 @@ namespace Game.Tests.Robustness;
 /// and plays, the clip is silence, the picture is a plain box where it would show, and the loss is logged
 /// once.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class MissingAssetTests
 {
     /// <summary>Enough rounds for all nine cars to have come in, whichever order they come in.</summary>

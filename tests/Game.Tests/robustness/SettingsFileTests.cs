@@ -15,7 +15,6 @@ namespace Game.Tests.Robustness;
 /// of the game at once, or left behind by one killed mid-write. The menu must open on defaults where it
 /// cannot read, say so once in the log, keep the damaged copy, and save the next choice properly.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly MenuOnSettingsFile files = new();

@@ -15,7 +15,6 @@ namespace Game.Tests.Robustness;
 /// 1/20 s: every move of the autoplay checks that it worked, so the game is seen to behave at that frame
 /// time too.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class SoakTests
 {
     private const int Hours = 10;

@@ -14,7 +14,6 @@ namespace Game.Tests.Run;
 /// A game started straight by its scene's name, as the command line's --scene does, with no menu before it: it
 /// plays the list of the stored grade and files the progress of its words under that list.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class StartOnStoredGradeTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

@@ -8,7 +8,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screen;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ResizeTests
 {
 

@@ -17,7 +17,6 @@ namespace Game.Tests.Screen;
 /// On every window shape a parent may drag the window into, from wide to tall and down to the smallest
 /// window, what a child taps stays whole, inside the window and apart from everything else.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public sealed class WindowShapeLayoutTests
 {
     private static readonly string[] CornerIcons = ["quitButton", MenuParentsButtons.ButtonName, "moreGames", "music"];

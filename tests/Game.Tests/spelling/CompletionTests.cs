@@ -6,7 +6,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>The finale after the last placement: its timeline, that it runs once, and the reload that brings the next word.</summary>
-[Collection(ProcessWideState.Name)]
 public class CompletionTests
 {
     private const double Frame = 1.0 / 60;

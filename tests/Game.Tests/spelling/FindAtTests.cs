@@ -5,7 +5,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>Which slot a let-go tile takes as its target when several boxes are in reach.</summary>
-[Collection(ProcessWideState.Name)]
 public class FindAtTests
 {
     /// <summary>Something else in reach besides the round's two slots.</summary>

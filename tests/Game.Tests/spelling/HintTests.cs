@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>The hint: the word spoken and the hidden letters blinking five times, or nothing while the word is being said.</summary>
-[Collection(ProcessWideState.Name)]
 public class HintTests
 {
     /// <summary>The letters of a hint are either hidden or half shown.</summary>

@@ -9,7 +9,6 @@ namespace Game.Tests.Spelling;
 /// Presses and releases in odd orders, off the window and in quick succession: nothing throws, no tile is
 /// lost, and the count of missing placements matches the tiles placed and never drops below zero.
 /// </summary>
-[Collection(ProcessWideState.Name)]
 public class PointerAbuseTests
 {
     private const int Width = 1280;

@@ -8,7 +8,6 @@ using Microsoft.Data.Sqlite;
 namespace Game.Tests.Spelling;
 
 /// <summary>What the progress file hears of one round played by hand: every event about the round's word, in order.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class SpellingProgressTests : IDisposable
 {
     private readonly ProgressFolder folder = new();

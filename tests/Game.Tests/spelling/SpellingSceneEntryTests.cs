@@ -8,7 +8,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>Getting into the spelling game from the menu and back out of it, also in the middle of the finale.</summary>
-[Collection(ProcessWideState.Name)]
 public class SpellingSceneEntryTests
 {
     private static void Click(Engine.Headless.HeadlessHost host, string button)

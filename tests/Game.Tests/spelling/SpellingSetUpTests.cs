@@ -9,7 +9,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>What a word's scene holds once it starts: the slot row, the tiles, the hidden word and its clips.</summary>
-[Collection(ProcessWideState.Name)]
 public class SpellingSetUpTests
 {
     private const double Frame = 1.0 / 60;

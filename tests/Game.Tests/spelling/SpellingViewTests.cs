@@ -7,7 +7,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>On every usual window shape the whole table is seen, tiles stay big, and no control covers a tile's place.</summary>
-[Collection(ProcessWideState.Name)]
 public class SpellingViewTests
 {
     /// <summary>

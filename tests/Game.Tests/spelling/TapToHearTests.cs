@@ -7,7 +7,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>The speaker object: a pulse when the scene starts, and on each tap a pulse and the word.</summary>
-[Collection(ProcessWideState.Name)]
 public class TapToHearTests
 {
     private static (SpellingTable Table, TapToHearPicture Target) Quiet(string word, IEnumerable<string>? hidden = null)

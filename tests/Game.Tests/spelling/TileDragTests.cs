@@ -6,7 +6,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>Pressing, holding and letting go of a tile: its letter, where it goes, and what it locks.</summary>
-[Collection(ProcessWideState.Name)]
 public class TileDragTests
 {
     [Fact]

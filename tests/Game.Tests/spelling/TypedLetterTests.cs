@@ -7,7 +7,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>Spelling by typing, and a tile sent by Enter: the same flight, sound, snap and sparkle as a drop.</summary>
-[Collection(ProcessWideState.Name)]
 public class TypedLetterTests
 {
     private static readonly string[] CornerButtons = ["home", "hint", "replay", "music"];

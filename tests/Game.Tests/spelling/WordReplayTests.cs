@@ -6,7 +6,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Spelling;
 
 /// <summary>The replay button: the round's word said again on the shared buttons' player, once at a time, with a pulse.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class WordReplayTests
 {
     [Theory]

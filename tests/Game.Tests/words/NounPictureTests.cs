@@ -9,7 +9,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Words;
 
 /// <summary>With the Nouns list the games show each noun's picture; the other lists show none.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class NounPictureTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Words;
 
 /// <summary>The spelling game's two other random choices: the order of the tile places and the praise clip.</summary>
-[Collection(ProcessWideState.Name)]
 public class RandomChoiceTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Words;
 
 /// <summary>The shared pools as the two games draw from them: no repeats within a pass, and each game's own refill rule.</summary>
-[Collection(ProcessWideState.Name)]
 public class WordPoolTests
 {
     [Theory]
