@@ -62,7 +62,7 @@ internal sealed class DesktopWiring : IDisposable
         GameScenes.RegisterAll(World);
         if (progressFile is null) return;
         Progress = new ProgressLog(progressFile, log);
-        ProgressLog.Attach(World, Progress);
+        World.RunState().KeepProgressIn(Progress);
     }
 
     /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>

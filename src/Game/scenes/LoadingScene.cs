@@ -23,7 +23,7 @@ public sealed class LoadingScene : SceneDefinition
         var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
         var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
         // The first scene with a picture measures the window for the whole run.
-        camera.Owner.Add<CameraResize>().background = background.Owner;
+        camera.Owner.Add<CameraResize>().Background = background.Owner;
         var keepClear = LoadingScenery.Create(world);
         var canvas = SceneKit.CreateCanvas(world);
         SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
@@ -40,10 +40,10 @@ public sealed class LoadingScene : SceneDefinition
         SceneryPieces.KeepClearOfCanvas(keepClear, canvas);
 
         var loaderObject = world.CreateObject("LevelLoader");
-        var loader = loaderObject.Add<LevelLoader>();
-        loader.slider = slider;
-        loader.progressText = percent;
-        var starter = world.CreateObject("InitializingScene").Add<InitializingSceneScript>();
-        starter.levelLoader = loader;
+        var loader = loaderObject.Add<LoadingScreen>();
+        loader.Bar = slider;
+        loader.Percent = percent;
+        var starter = world.CreateObject("InitializingScene").Add<MenuLoadStarter>();
+        starter.Loader = loader;
     }
 }

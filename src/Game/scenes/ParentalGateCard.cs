@@ -49,8 +49,8 @@ public static class ParentalGateCard
         // The panel swallows a tap between its buttons, so that only a tap beside the card refuses.
         panelObject.Add<UiButton>().Color = Color.FromBytes(0, 0, 0, 0);
 
-        gate.prompt = SceneKit.CreateLabel(world, panelObject, "gatePrompt", "", new Vector2(0.5f, 0.88f), Vector2.Zero, 54f, ink);
-        gate.prompt.Size = new Vector2(PanelSize.X - 80f, 80f);
+        gate.Prompt = SceneKit.CreateLabel(world, panelObject, "gatePrompt", "", new Vector2(0.5f, 0.88f), Vector2.Zero, 54f, ink);
+        gate.Prompt.Size = new Vector2(PanelSize.X - 80f, 80f);
         BuildHoldStep(world, panelObject, gate, ink);
         BuildAnswerStep(world, panelObject, gate, ink);
         BuildLockedStep(world, panelObject, gate, ink);
@@ -61,29 +61,29 @@ public static class ParentalGateCard
 
     private static void BuildHoldStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.holdStep = StepObject(world, panel, "gateHoldStep");
-        gate.holdButton = SceneKit.CreateButton(world, step, "gateHold", "pictures/ui/button", new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
-        SceneKit.CreateLabel(world, gate.holdButton.Owner, "label", "Hold here", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, ink);
+        var step = gate.HoldStep = StepObject(world, panel, "gateHoldStep");
+        gate.HoldButton = SceneKit.CreateButton(world, step, "gateHold", "pictures/ui/button", new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
+        SceneKit.CreateLabel(world, gate.HoldButton.Owner, "label", "Hold here", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, ink);
         var bar = world.CreateObject("gateHoldBar", step).Add<UiImage>();
         bar.Anchor = new Vector2(0.5f, 0.36f);
         bar.Size = BarSize;
         bar.Color = Color.FromBytes(215, 222, 240);
         bar.Roundness = 0.5f;
-        gate.holdFill = world.CreateObject("gateHoldFill", bar.Owner).Add<UiImage>();
-        gate.holdFill.Anchor = new Vector2(0f, 0.5f);
-        gate.holdFill.Size = BarSize with { X = 0f };
-        gate.holdFill.Color = Color.FromBytes(110, 205, 110);
-        gate.holdFill.Roundness = 0.5f;
-        gate.holdHint = SceneKit.CreateLabel(world, step, "gateHoldHint", "", new Vector2(0.5f, 0.26f), Vector2.Zero, 40f, ink);
-        gate.holdHint.Size = new Vector2(PanelSize.X - 80f, 60f);
+        gate.HoldFill = world.CreateObject("gateHoldFill", bar.Owner).Add<UiImage>();
+        gate.HoldFill.Anchor = new Vector2(0f, 0.5f);
+        gate.HoldFill.Size = BarSize with { X = 0f };
+        gate.HoldFill.Color = Color.FromBytes(110, 205, 110);
+        gate.HoldFill.Roundness = 0.5f;
+        gate.HoldHint = SceneKit.CreateLabel(world, step, "gateHoldHint", "", new Vector2(0.5f, 0.26f), Vector2.Zero, 40f, ink);
+        gate.HoldHint.Size = new Vector2(PanelSize.X - 80f, 60f);
         BackButton(world, step, gate, ink, 0f);
     }
 
     private static void BuildAnswerStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.answerStep = StepObject(world, panel, "gateAnswerStep");
-        gate.questionWords = SceneKit.CreateLabel(world, step, "gateWords", "", new Vector2(0.5f, 0.76f), Vector2.Zero, 72f, ink);
-        gate.questionWords.Size = new Vector2(PanelSize.X - 80f, 100f);
+        var step = gate.AnswerStep = StepObject(world, panel, "gateAnswerStep");
+        gate.QuestionWords = SceneKit.CreateLabel(world, step, "gateWords", "", new Vector2(0.5f, 0.76f), Vector2.Zero, 72f, ink);
+        gate.QuestionWords.Size = new Vector2(PanelSize.X - 80f, 100f);
         for (var i = 0; i < GateQuestion.Length; i++)
         {
             var box = world.CreateObject("gateEntered_" + i, step).Add<UiImage>();
@@ -92,7 +92,7 @@ public static class ParentalGateCard
             box.Size = DigitBoxSize;
             box.Color = Color.FromBytes(235, 240, 252);
             box.Roundness = 0.25f;
-            gate.enteredDigits[i] = TextOn(box, "", ink);
+            gate.EnteredDigits[i] = TextOn(box, "", ink);
         }
         for (var i = 0; i < KeypadDigits.Length; i++)
         {
@@ -109,11 +109,11 @@ public static class ParentalGateCard
 
     private static void BuildLockedStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.lockedStep = StepObject(world, panel, "gateLockedStep");
+        var step = gate.LockedStep = StepObject(world, panel, "gateLockedStep");
         SceneKit.CreateLabel(world, step, "gateLockedTitle", ParentalGate.LockedPrompt, new Vector2(0.5f, 0.7f), Vector2.Zero, 100f, ink)
             .Size = new Vector2(PanelSize.X - 80f, 140f);
-        gate.lockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
-        gate.lockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
+        gate.LockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
+        gate.LockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
         var ok = SceneKit.CreateButton(world, step, "gateOk", "pictures/ui/button", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
         SceneKit.CreateLabel(world, ok.Owner, "label", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, ink);
     }

@@ -21,14 +21,14 @@ public sealed class ButtonsFixtureScene(string name, string word = "apple") : Sc
         var canvas = SceneKit.CreateCanvas(world);
         var obj = world.CreateObject("MenuButtons");
         var buttons = obj.Add<MenuButtons>();
-        buttons.audioSource = obj.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
+        buttons.Player = obj.Add<AudioPlayer>();
+        buttons.Click = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.MusicOnPicture = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
+        buttons.MusicOffPicture = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
         var label = SceneKit.CreateLabel(world, canvas, "sightWord", word, new(0.5f, 0.5f), default, 40f);
         label.Enabled = false;
-        buttons.sightWord = label;
-        buttons.speaker = SceneKit.CreateButton(world, canvas, "replay", null, new(0.1f, 0.9f), default, new(150f, 150f), buttons.PlaySightWordSound).Owner;
+        buttons.WordLabel = label;
+        buttons.ReplayButton = SceneKit.CreateButton(world, canvas, "replay", null, new(0.1f, 0.9f), default, new(150f, 150f), buttons.SayWordAgain).Owner;
     }
 }

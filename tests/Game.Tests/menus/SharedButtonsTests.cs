@@ -48,7 +48,7 @@ public sealed class SharedButtonsTests
     public void The_spelling_replay_says_the_word_on_the_hidden_label()
     {
         var host = FromMenu("spelling", new MemorySettingsStore());
-        var word = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.sightWord!.Text;
+        var word = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.WordLabel!.Text;
         // Let the set-up's own saying of the word finish first, so the replay is not taken for it.
         host.Run(3);
         var before = host.Audio.Played.Count(p => p.ClipName == "preKindergarten/" + word);

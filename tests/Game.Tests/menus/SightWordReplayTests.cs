@@ -19,7 +19,7 @@ public sealed class SightWordReplayTests
     {
         var (host, buttons) = Open(word, category);
 
-        buttons.PlaySightWordSound();
+        buttons.SayWordAgain();
 
         var played = Assert.Single(host.Audio.Played);
         Assert.Equal(category + "/" + word, played.ClipName);
@@ -31,15 +31,15 @@ public sealed class SightWordReplayTests
     {
         var (host, buttons) = Open("apple");
 
-        buttons.ShowQuitDialog();
-        buttons.PlaySightWordSound();
+        buttons.ShowQuitCard();
+        buttons.SayWordAgain();
         Assert.DoesNotContain(host.Audio.Played, p => p.ClipName == "nouns/apple");
 
-        Assert.True(host.RunUntil(() => !buttons.audioSource!.IsPlaying, 5));
-        buttons.PlaySightWordSound();
-        buttons.PlaySightWordSound();
+        Assert.True(host.RunUntil(() => !buttons.Player!.IsPlaying, 5));
+        buttons.SayWordAgain();
+        buttons.SayWordAgain();
         host.Run(0.2);
-        buttons.PlaySightWordSound();
+        buttons.SayWordAgain();
 
         Assert.Single(host.Audio.Played, p => p.ClipName == "nouns/apple");
     }
@@ -49,16 +49,16 @@ public sealed class SightWordReplayTests
     {
         var (host, buttons) = Open("apple");
 
-        buttons.PlaySightWordSound();
+        buttons.SayWordAgain();
         var largest = 0f;
         for (var t = 0.0; t < 1.5; t += host.FrameTime)
         {
             host.Step();
-            largest = MathF.Max(largest, buttons.speaker!.Transform.LocalScale.X);
+            largest = MathF.Max(largest, buttons.ReplayButton!.Transform.LocalScale.X);
         }
 
         Assert.True(largest > 1.1f, $"the speaker grew only to {largest}");
-        Assert.True(Vector3.Distance(Vector3.One, buttons.speaker!.Transform.LocalScale) < 1e-3f);
+        Assert.True(Vector3.Distance(Vector3.One, buttons.ReplayButton!.Transform.LocalScale) < 1e-3f);
     }
 
     /// <summary>The buttons of a spelling scene whose hidden word is <paramref name="word"/>, with <paramref name="list"/> the chosen list.</summary>

@@ -23,7 +23,7 @@ public class SpellingSceneEntryTests
     {
         controller.ResetForTests();
         var host = GameHost.InScene(SceneNames.Menu);
-        host.World.Find("MenuController")!.Get<MenuController>()!.GradeClicked(4);
+        host.World.Find("MenuController")!.Get<MenuController>()!.ChooseGrade(4);
 
         Click(host, "playSpelling");
         host.Step();
