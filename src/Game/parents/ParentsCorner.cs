@@ -15,7 +15,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>What a moved slider plays, so the parent hears the loudness chosen.</summary>
     public const string SpeechSample = "preKindergarten/play";
 
-    public const string EffectsSample = "sounds/click";
+    public const string EffectsSample = ButtonArt.ClickSound;
 
     public ParentalGate? Gate { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Menus;
 using Game.Parents;
 using Game.Progress;
 
@@ -26,7 +27,7 @@ public static class ChildrenPageLayout
             var offset = new Vector2((i - ChildProfiles.Most / 2f) * CardStep, -360f);
             if (i == ChildProfiles.Most)
             {
-                page.AddCard = SceneKit.CreateButton(world, parent, "addChild", "pictures/ui/button", new Vector2(0.5f, 1f), offset, CardSize, page.Add);
+                page.AddCard = SceneKit.CreateButton(world, parent, "addChild", ButtonArt.Plate, new Vector2(0.5f, 1f), offset, CardSize, page.Add);
                 SceneKit.CreateLabel(world, page.AddCard.Owner, "label", "+", new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, ink);
                 continue;
             }
@@ -57,7 +58,7 @@ public static class ChildrenPageLayout
         var shade = SceneKit.CreateButton(world, card, "resetShade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), page.KeepProgress);
         shade.Color = Engine.Rendering.Color.FromBytes(20, 30, 60, 150);
         shade.Roundness = 0f;
-        var panel = SceneKit.CreateButton(world, card, "resetPanel", "pictures/ui/panel", new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
+        var panel = SceneKit.CreateButton(world, card, "resetPanel", ButtonArt.Panel, new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
         page.ResetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
         page.ResetQuestion.Size = new Vector2(1200f, 90f);
         SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 38f, ink)

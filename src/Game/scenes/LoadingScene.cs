@@ -14,14 +14,16 @@ public sealed class LoadingScene : SceneDefinition
     /// <summary>The sky blue the start-up scenes share, so that going from one to the next does not flash.</summary>
     public static Color SkyColour => Color.FromBytes(120, 200, 245);
 
+    private const string Background = "pictures/loading/background";
+
     public override string Name => SceneNames.Loading;
 
-    public override IReadOnlyList<string> Assets => ["pictures/loading/background", .. LoadingScenery.Pictures];
+    public override IReadOnlyList<string> Assets => [Background, .. LoadingScenery.Pictures];
 
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
-        var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
+        var background = SceneKit.CreateBackground(world, Background, camera);
         // The first scene with a picture measures the window for the whole run.
         camera.Owner.Add<CameraResize>().Background = background.Owner;
         var keepClear = LoadingScenery.Create(world);

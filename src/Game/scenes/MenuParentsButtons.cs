@@ -26,7 +26,7 @@ public static class MenuParentsButtons
     /// <paramref name="hiddenInKiosk"/>, the menu's buttons that lead out of the game.</summary>
     public static void Create(World world, SceneObject canvas, MenuButtons buttons, Vector2 offset, Color ink, params UiButton[] hiddenInKiosk)
     {
-        var parents = SceneKit.CreateButton(world, canvas, ButtonName, "pictures/ui/button", new Vector2(0f, 1f), offset, ButtonSize,
+        var parents = SceneKit.CreateButton(world, canvas, ButtonName, ButtonArt.Plate, new Vector2(0f, 1f), offset, ButtonSize,
             () => buttons.LoadScene(SceneNames.Parents));
         parents.Color = new Color(1f, 1f, 1f, 0.75f);
         SceneKit.CreateLabel(world, parents.Owner, "label", "Parents", new Vector2(0.5f, 0.5f), Vector2.Zero, 36f, ink).Size = ButtonSize;

@@ -28,7 +28,7 @@ public static class MenuQuitDialog
 
         var panelObject = world.CreateObject("panel", dialog);
         var panel = panelObject.Add<UiImage>();
-        panel.Sprite = world.Resources.LoadSprite("pictures/ui/panel");
+        panel.Sprite = world.Resources.LoadSprite(ButtonArt.Panel);
         panel.Size = new Vector2(900f, 600f);
         if (panel.Sprite is null)
         {
@@ -47,7 +47,7 @@ public static class MenuQuitDialog
 
     private static void TextButton(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, Action onClick, Color ink)
     {
-        var button = SceneKit.CreateButton(world, parent, name, "pictures/ui/button", anchor, Vector2.Zero, size, onClick);
+        var button = SceneKit.CreateButton(world, parent, name, ButtonArt.Plate, anchor, Vector2.Zero, size, onClick);
         SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.38f, ink);
     }
 }

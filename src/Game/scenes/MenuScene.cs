@@ -26,10 +26,10 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>The whose-turn button's centre above the bottom edge: clear of the ad banner, with its name under it.</summary>
     private const float ChildTurnAboveBottom = 200f;
 
-    private static readonly string[] Pictures =
+    private static readonly IReadOnlyList<string> Pictures =
     [
         Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
-        "pictures/ui/panel", "pictures/ui/button",
+        ButtonArt.Panel, ButtonArt.Plate,
         MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
         MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
         MusicLoop, ButtonArt.ClickSound,

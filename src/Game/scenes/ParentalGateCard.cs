@@ -26,7 +26,7 @@ public static class ParentalGateCard
     private const float KeyStep = 230f;
 
     /// <summary>The keypad in two rows, as on a phone's: 1 to 5, then 6 to 9 and 0.</summary>
-    private static readonly int[] KeypadDigits = [1, 2, 3, 4, 5, 6, 7, 8, 9, 0];
+    private static readonly IReadOnlyList<int> KeypadDigits = [1, 2, 3, 4, 5, 6, 7, 8, 9, 0];
 
     public static ParentalGate Create(World world, SceneObject canvas, Color ink)
     {
@@ -39,7 +39,7 @@ public static class ParentalGateCard
 
         var panelObject = world.CreateObject("gatePanel", card);
         var panel = panelObject.Add<UiImage>();
-        panel.Sprite = world.Resources.LoadSprite("pictures/ui/panel");
+        panel.Sprite = world.Resources.LoadSprite(ButtonArt.Panel);
         panel.Size = PanelSize;
         if (panel.Sprite is null)
         {
@@ -62,7 +62,7 @@ public static class ParentalGateCard
     private static void BuildHoldStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
         var step = gate.HoldStep = StepObject(world, panel, "gateHoldStep");
-        gate.HoldButton = SceneKit.CreateButton(world, step, "gateHold", "pictures/ui/button", new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
+        gate.HoldButton = SceneKit.CreateButton(world, step, "gateHold", ButtonArt.Plate, new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
         SceneKit.CreateLabel(world, gate.HoldButton.Owner, "label", "Hold here", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, ink);
         var bar = world.CreateObject("gateHoldBar", step).Add<UiImage>();
         bar.Anchor = new Vector2(0.5f, 0.36f);
@@ -94,16 +94,16 @@ public static class ParentalGateCard
             box.Roundness = 0.25f;
             gate.EnteredDigits[i] = TextOn(box, "", ink);
         }
-        for (var i = 0; i < KeypadDigits.Length; i++)
+        for (var i = 0; i < KeypadDigits.Count; i++)
         {
             var digit = KeypadDigits[i];
             var offset = new Vector2((i % 5 - 2) * KeyStep, 0f);
-            var key = SceneKit.CreateButton(world, step, "gateKey_" + digit, "pictures/ui/button", new Vector2(0.5f, i < 5 ? 0.4f : 0.23f), offset, KeySize,
+            var key = SceneKit.CreateButton(world, step, "gateKey_" + digit, ButtonArt.Plate, new Vector2(0.5f, i < 5 ? 0.4f : 0.23f), offset, KeySize,
                 () => gate.EnterDigit(digit));
             TextOn(key, digit.ToString(CultureInfo.InvariantCulture), ink);
         }
         BackButton(world, step, gate, ink, -160f);
-        var erase = SceneKit.CreateButton(world, step, "gateErase", "pictures/ui/button", new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
+        var erase = SceneKit.CreateButton(world, step, "gateErase", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
         SceneKit.CreateLabel(world, erase.Owner, "label", "Erase", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
 
@@ -114,7 +114,7 @@ public static class ParentalGateCard
             .Size = new Vector2(PanelSize.X - 80f, 140f);
         gate.LockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
         gate.LockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
-        var ok = SceneKit.CreateButton(world, step, "gateOk", "pictures/ui/button", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
+        var ok = SceneKit.CreateButton(world, step, "gateOk", ButtonArt.Plate, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
         SceneKit.CreateLabel(world, ok.Owner, "label", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, ink);
     }
 
@@ -144,7 +144,7 @@ public static class ParentalGateCard
 
     private static void BackButton(World world, SceneObject step, ParentalGate gate, Color ink, float x)
     {
-        var back = SceneKit.CreateButton(world, step, "gateBack", "pictures/ui/button", new Vector2(0.5f, 0.08f), new Vector2(x, 0f), SmallButtonSize, gate.Refuse);
+        var back = SceneKit.CreateButton(world, step, "gateBack", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(x, 0f), SmallButtonSize, gate.Refuse);
         SceneKit.CreateLabel(world, back.Owner, "label", "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
 }

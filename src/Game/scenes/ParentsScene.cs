@@ -22,10 +22,10 @@ public sealed class ParentsScene : SceneDefinition
 
     private static readonly Vector2 TabSize = new(360f, 90f);
 
-    private static readonly (string Name, string Label)[] Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
+    private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
 
-    private static readonly string[] Pictures =
-        [Background, "pictures/ui/panel", "pictures/ui/button", ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
+    private static readonly IReadOnlyList<string> Pictures =
+        [Background, ButtonArt.Panel, ButtonArt.Plate, ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
 
     public override string Name => SceneNames.Parents;
 
@@ -49,7 +49,7 @@ public sealed class ParentsScene : SceneDefinition
         corner.WidthFit.FittedCanvas = canvas.Get<Canvas>();
         corner.SamplePlayer = corner.Owner.Add<AudioPlayer>();
         corner.Tabs = world.CreateObject("tabs", canvas);
-        for (var i = 0; i < Pages.Length; i++)
+        for (var i = 0; i < Pages.Count; i++)
         {
             var (name, label) = Pages[i];
             var page = i;
@@ -71,7 +71,7 @@ public sealed class ParentsScene : SceneDefinition
     /// <summary>A button plate with its text, hanging from the top middle of its parent.</summary>
     internal static UiText TextButton(World world, SceneObject parent, string name, string text, Vector2 offset, Vector2 size, Action onClick)
     {
-        var button = SceneKit.CreateButton(world, parent, name, "pictures/ui/button", new Vector2(0.5f, 1f), offset, size, onClick);
+        var button = SceneKit.CreateButton(world, parent, name, ButtonArt.Plate, new Vector2(0.5f, 1f), offset, size, onClick);
         var label = SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.42f, Ink);
         label.Size = size;
         return label;

@@ -19,10 +19,10 @@ public static class ProgressPageLayout
     private static readonly Vector2 TileStep = new(106f, 54f);
     private static readonly Vector2 ListSize = new(190f, 62f);
 
-    private static readonly WordStage[] Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
+    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
 
     /// <summary>Where each stage's key stands in a wide window: the long name of "spelled" takes the room of several.</summary>
-    private static readonly float[] WideLegendX = [-900f, -780f, -660f, 60f];
+    private static readonly IReadOnlyList<float> WideLegendX = [-900f, -780f, -660f, 60f];
 
     public static void Build(World world, SceneObject parent)
     {
@@ -59,7 +59,7 @@ public static class ProgressPageLayout
     private static void BuildLegend(World world, SceneObject parent)
     {
         var ink = ParentsScene.Ink;
-        for (var i = 0; i < Stages.Length; i++)
+        for (var i = 0; i < Stages.Count; i++)
         {
             var key = world.CreateObject("legend_" + i, parent).Add<UiImage>();
             key.Anchor = new Vector2(0.5f, 1f);
@@ -140,7 +140,7 @@ public static class ProgressPageLayout
             if (page.ListButtons[i] is { } button) button.Offset = new Vector2(left + column * (ListSize.X + 14f), -400f - row * (ListSize.Y + 12f));
         }
         var top = tall ? -560f : -480f;
-        for (var i = 0; i < Stages.Length; i++)
+        for (var i = 0; i < Stages.Count; i++)
         {
             if (page.Owner.FindChild("legend_" + i)?.Get<UiImage>() is { } key) key.Offset = tall ? new Vector2(-400f, top - i * 36f) : new Vector2(WideLegendX[i], top);
         }

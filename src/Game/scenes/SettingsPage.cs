@@ -17,7 +17,7 @@ public static class SettingsPage
     private static readonly Vector2 SliderSize = new(760f, 70f);
     private static readonly Vector2 SwitchSize = new(560f, 120f);
 
-    private static readonly (SoundChannel Channel, string Name, string Label)[] Volumes =
+    private static readonly IReadOnlyList<(SoundChannel Channel, string Name, string Label)> Volumes =
     [
         (SoundChannel.Music, "musicVolume", "Music"),
         (SoundChannel.Speech, "speechVolume", "Speech"),
@@ -27,7 +27,7 @@ public static class SettingsPage
     public static void Build(World world, SceneObject page, ParentsCorner corner)
     {
         var ink = ParentsScene.Ink;
-        for (var i = 0; i < Volumes.Length; i++)
+        for (var i = 0; i < Volumes.Count; i++)
         {
             var (channel, name, label) = Volumes[i];
             var y = -330f - 125f * i;

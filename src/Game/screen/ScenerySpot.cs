@@ -15,7 +15,7 @@ namespace Game.Screen;
 public sealed class ScenerySpot : Behaviour, IFrameUpdate
 {
     /// <summary>The places its middle may go, best first: 0 to 1 across the view from the left, and up it from the bottom.</summary>
-    public Vector2[] Anchors { get; set; } = [];
+    public IReadOnlyList<Vector2> Anchors { get; set; } = [];
 
     /// <summary>Its height, as a share of the view's shorter side.</summary>
     public float Size { get; set; }
