@@ -28,7 +28,6 @@ internal sealed class DesktopWiring : IDisposable
 {
     private readonly DecodedAssetCache decoded;
     private readonly ILog log;
-    private static readonly string[] PictureExtensions = [".png"];
     private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
     private TextureCache? textures;
     private bool startUpLeftoversDropped;
@@ -62,7 +61,7 @@ internal sealed class DesktopWiring : IDisposable
         GameScenes.RegisterAll(World);
         if (progressFile is null) return;
         Progress = new ProgressLog(progressFile, log);
-        ProgressLog.Attach(World, Progress);
+        World.RunState().KeepProgressIn(Progress);
     }
 
     /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>
@@ -134,7 +133,7 @@ internal sealed class DesktopWiring : IDisposable
         var files = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in scene.Assets)
         {
-            if (Assets.Resolve(path, PictureExtensions) is { } file) files.Add(file);
+            if (Assets.Resolve(path, [".png"]) is { } file) files.Add(file);
         }
         pictureFiles[scene] = files;
         return files;

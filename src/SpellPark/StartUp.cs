@@ -24,8 +24,6 @@ namespace SpellPark;
 /// </summary>
 internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown)
 {
-    private static readonly string[] PictureExtensions = [".png"];
-
     private readonly ScreenSize requested = new(options.WindowWidth, options.WindowHeight);
 
     private readonly LazySettingsStore settings =
@@ -96,7 +94,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         {
             // Looked for here, first thing: the disk is no business of the main thread before the window is open.
             var assets = DesktopWiring.FindAssets();
-            icon = WindowIcon.Decode(assets.Resolve("pictures/icon/window", PictureExtensions));
+            icon = WindowIcon.Decode(assets.Resolve(GameScenes.WindowIcon, [".png"]));
             var (wired, loop) = Wire(assets);
             DecodeAhead(wired);
             OpenAudio(wired);

@@ -94,9 +94,9 @@ public sealed class AutoplayScript(AutoplayHands hands)
 
     public void ToggleMusic()
     {
-        var before = World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1);
+        var before = World.Settings.GetInt(MenuButtons.MusicKey, 1);
         hands.Click("music");
-        AutoplayFailedException.ThrowUnless((before == 1) != (World.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1), "the music button did not switch the music");
+        AutoplayFailedException.ThrowUnless((before == 1) != (World.Settings.GetInt(MenuButtons.MusicKey, 1) == 1), "the music button did not switch the music");
     }
 
     public void VisitQuitCard()

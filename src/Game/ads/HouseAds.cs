@@ -27,6 +27,9 @@ public sealed class HouseAds(AdSettings settings)
         ("pictures/kids/girl_1", "Every word is a little win!"),
     ];
 
+    /// <summary>The ads' pictures, for the checks that each is among the assets.</summary>
+    internal static IEnumerable<string> Pictures => Ads.Select(ad => ad.Picture);
+
     private Canvas? canvas;
     private int turn;
 

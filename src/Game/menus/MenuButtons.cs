@@ -7,43 +7,37 @@ namespace Game.Menus;
 
 /// <summary>
 /// The handlers behind the buttons that the menu and the games share: music on and off, going to another
-/// scene, the quit dialog and the store links (behind the parental gate). Every handler clicks first, so each
-/// press is heard. At scene start it applies the stored music switch to the
-/// one background music, except in the parking game, whose engine and letter sounds play without it.
+/// scene, the quit card and the store links (both through <see cref="WaysOut"/>, which the quit card's own
+/// buttons share). Every handler clicks first, so each press is heard. At scene start it applies the stored
+/// music switch to the one background music, except in the parking game, whose engine and letter sounds play
+/// without it.
 /// </summary>
 public sealed class MenuButtons : Behaviour
 {
     /// <summary>The settings key of the music switch: 1 is on, anything else off.</summary>
-    public const string MUSIC_KEY = "music";
+    public const string MusicKey = "music";
 
     /// <summary>The name of the object that carries the music across scenes.</summary>
     public const string BackgroundMusicName = "backgroundMusic";
 
-    /// <summary>The quit dialog, shown by activating it.</summary>
-    public SceneObject? quitCanvas;
-
-    /// <summary>Plays the click, and in the spelling game the replayed word.</summary>
-    public AudioPlayer? audioSource;
-
-    /// <summary>The click.</summary>
-    public AudioClip? audioclip;
-
-    public Sprite? soundOn;
-
-    public Sprite? soundOff;
-
-    public UiButton? musicButton;
-
-    /// <summary>Asked before a store link opens; without one, none does.</summary>
-    public ParentalGate? parentalGate;
-
-    /// <summary>Read when a store link is first asked for here, and kept for the scene's life.</summary>
-    private StoreLinks? storeLinks;
-
-    private StoreLinks Links => storeLinks ??= StoreLinks.ForProgram(World.Log);
+    private WaysOut? waysOut;
 
     /// <summary>The player of the kept-alive music object, found at scene start.</summary>
-    public AudioPlayer? backgroundMusic;
+    private AudioPlayer? music;
+
+    /// <summary>Plays the click, and in the spelling game the replayed word.</summary>
+    public AudioPlayer? Player { get; set; }
+
+    public AudioClip? Click { get; set; }
+
+    public Sprite? MusicOnPicture { get; set; }
+
+    public Sprite? MusicOffPicture { get; set; }
+
+    public UiButton? MusicButton { get; set; }
+
+    /// <summary>The store links, the quit card and quitting, which the quit card's own buttons share.</summary>
+    public WaysOut WaysOut => waysOut ??= new WaysOut(World);
 
     /// <summary>
     /// Finds the music and applies the switch: paused in the parking game whatever the setting, else
@@ -52,8 +46,8 @@ public sealed class MenuButtons : Behaviour
     /// </summary>
     protected override void OnStart()
     {
-        backgroundMusic = World.Find(BackgroundMusicName)?.Get<AudioPlayer>();
-        if (backgroundMusic is null)
+        music = World.Find(BackgroundMusicName)?.Get<AudioPlayer>();
+        if (music is null)
         {
             World.Log.Write($"{nameof(MenuButtons)}: no object named '{BackgroundMusicName}' with a player; the music switch is not applied here");
             return;
@@ -61,19 +55,19 @@ public sealed class MenuButtons : Behaviour
         var scene = World.Scenes.ActiveScene?.Name;
         if (scene == SceneNames.CarParking)
         {
-            backgroundMusic.Pause();
+            music.Pause();
             return;
         }
         var on = IsMusicOn();
-        if (on) backgroundMusic.Resume();
-        else backgroundMusic.Pause();
+        if (on) music.Resume();
+        else music.Pause();
         if (scene != SceneNames.Menu) return;
-        if (musicButton is null)
+        if (MusicButton is null)
         {
             World.Log.Write($"{nameof(MenuButtons)}: the menu has no music button to show the switch on");
             return;
         }
-        musicButton.Sprite = on ? soundOn : soundOff;
+        MusicButton.Sprite = on ? MusicOnPicture : MusicOffPicture;
     }
 
     /// <summary>
@@ -83,54 +77,42 @@ public sealed class MenuButtons : Behaviour
     /// </summary>
     public void ToggleMusic()
     {
-        PlaySound();
-        if (backgroundMusic is null) return;
-        var turningOff = backgroundMusic.Clip is null ? !backgroundMusic.IsPaused : backgroundMusic.IsPlaying;
-        World.Settings.SetInt(MUSIC_KEY, turningOff ? 0 : 1);
-        if (musicButton is not null) musicButton.PictureOverride = turningOff ? soundOff : soundOn;
-        if (turningOff) backgroundMusic.Pause();
-        else backgroundMusic.Resume();
+        PlayClick();
+        if (music is null) return;
+        var turningOff = music.Clip is null ? !music.IsPaused : music.IsPlaying;
+        World.Settings.SetInt(MusicKey, turningOff ? 0 : 1);
+        if (MusicButton is not null) MusicButton.PictureOverride = turningOff ? MusicOffPicture : MusicOnPicture;
+        if (turningOff) music.Pause();
+        else music.Resume();
     }
 
     /// <summary>Replaces the current scene with the named one at the end of the frame.</summary>
     public void LoadScene(string scene)
     {
-        PlaySound();
+        PlayClick();
         World.Scenes.Load(scene);
     }
 
-    public void LoadMoreGames()
+    public void OpenMoreGames()
     {
-        PlaySound();
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.DeveloperPage()));
+        PlayClick();
+        WaysOut.OpenMoreGames();
     }
 
-    /// <param name="url">The package id of the app whose store page opens.</param>
-    public void OpenPlaystore(string url)
+    /// <param name="packageId">The package id of the app whose store page opens.</param>
+    public void OpenStorePage(string packageId)
     {
-        PlaySound();
-        ParentalGate.Guard(parentalGate, World, () => World.Platform.OpenUrl(Links.ProductPage(url)));
+        PlayClick();
+        WaysOut.OpenStorePage(packageId);
     }
 
-    public void ShowQuitDialog()
+    public void ShowQuitCard()
     {
-        PlaySound();
-        quitCanvas?.SetActive(true);
+        PlayClick();
+        WaysOut.ShowQuitCard();
     }
 
-    public void HideQuitDialog()
-    {
-        PlaySound();
-        quitCanvas?.SetActive(false);
-    }
+    private void PlayClick() => Player?.PlayOneShot(Click);
 
-    public void Quit()
-    {
-        PlaySound();
-        World.Platform.Quit();
-    }
-
-    private void PlaySound() => audioSource?.PlayOneShot(audioclip);
-
-    private bool IsMusicOn() => World.Settings.GetInt(MUSIC_KEY, 1) == 1;
+    private bool IsMusicOn() => World.Settings.GetInt(MusicKey, 1) == 1;
 }

@@ -28,23 +28,22 @@ public sealed class MenuController : Behaviour
     /// <summary>Scales closer than this (squared distance) count as the same.</summary>
     private const float SameScaleTolerance = 1e-10f;
 
-    public SceneObject?[] gradeButtons = new SceneObject?[GradeCount];
+    public SceneObject?[] Plates { get; } = new SceneObject?[GradeCount];
 
-    /// <summary>The spoken name of each grade, same order as the buttons.</summary>
-    public AudioClip?[] gradeSounds = new AudioClip?[GradeCount];
+    /// <summary>The spoken name of each grade, same order as the plates.</summary>
+    public AudioClip?[] GradeNames { get; } = new AudioClip?[GradeCount];
 
-    public AudioPlayer? audioSource;
+    /// <summary>Says the grade names.</summary>
+    public AudioPlayer? Voice { get; set; }
 
-    /// <summary>The normal size of every grade button, taken from the first.</summary>
-    public Vector3 initialScale;
+    /// <summary>The normal size of every plate, taken from the first.</summary>
+    public Vector3 NormalScale { get; private set; }
 
-    public Vector3 incrementScale;
+    /// <summary>The chosen plate's size: a quarter larger than normal.</summary>
+    public Vector3 ChosenScale { get; private set; }
 
-    /// <summary>The chosen button's size: a quarter larger than normal.</summary>
-    public Vector3 finalScale;
-
-    /// <summary>Where each button stood when the menu opened; every slide is measured from here, so choices never drift.</summary>
-    public Vector3[] buttonInitialPositions = new Vector3[GradeCount];
+    /// <summary>Where each plate stood when the menu opened; every slide is measured from here, so choices never drift.</summary>
+    public Vector3[] StartPlaces { get; } = new Vector3[GradeCount];
 
     /// <summary>
     /// Records the buttons' size and places, then chooses the run's grade again. As it is already the
@@ -53,14 +52,13 @@ public sealed class MenuController : Behaviour
     /// </summary>
     protected override void OnStart()
     {
-        initialScale = gradeButtons.Length > 0 && gradeButtons[0] is { } first ? first.Transform.LocalScale : Vector3.One;
-        incrementScale = initialScale / 4f;
-        finalScale = initialScale + incrementScale;
+        NormalScale = Plates[0] is { } first ? first.Transform.LocalScale : Vector3.One;
+        ChosenScale = NormalScale + NormalScale / 4f;
         for (var i = 0; i < GradeCount; i++)
         {
-            if (i < gradeButtons.Length && gradeButtons[i] is { } button) buttonInitialPositions[i] = button.Transform.Position;
+            if (Plates[i] is { } plate) StartPlaces[i] = plate.Transform.Position;
         }
-        GradeClicked(World.RunState().Grade);
+        ChooseGrade(World.RunState().Grade);
     }
 
     /// <summary>
@@ -68,31 +66,30 @@ public sealed class MenuController : Behaviour
     /// buttons. An index outside 0..5 chooses the fallback list, nouns, and shows its button, so the menu never
     /// ends up with no grade chosen.
     /// </summary>
-    public void GradeClicked(int index)
+    public void ChooseGrade(int index)
     {
         var run = World.RunState();
         var previous = run.Grade;
         var grade = run.ChooseGrade(index);
-        if (audioSource is not null)
+        if (Voice is not null)
         {
-            if (audioSource.IsPlaying) audioSource.Stop();
-            if (grade < gradeSounds.Length) audioSource.PlayOneShot(gradeSounds[grade]);
+            if (Voice.IsPlaying) Voice.Stop();
+            if (grade < GradeNames.Length) Voice.PlayOneShot(GradeNames[grade]);
         }
-        for (var i = 0; i < gradeButtons.Length; i++)
+        for (var i = 0; i < Plates.Length; i++)
         {
-            if (gradeButtons[i] is not { } button) continue;
-            var recorded = i < buttonInitialPositions.Length ? buttonInitialPositions[i] : button.Transform.Position;
-            if (i == grade) Choose(button, recorded, previous, grade);
-            else Release(button, recorded, i, grade);
+            if (Plates[i] is not { } plate) continue;
+            if (i == grade) Grow(plate, StartPlaces[i], previous, grade);
+            else Release(plate, StartPlaces[i], i, grade);
         }
     }
 
     /// <summary>The chosen button grows, and moves half a unit towards the side it was chosen from.</summary>
-    private void Choose(SceneObject button, Vector3 recorded, int previous, int grade)
+    private void Grow(SceneObject button, Vector3 recorded, int previous, int grade)
     {
-        if (Vector3.DistanceSquared(button.Transform.LocalScale, finalScale) >= SameScaleTolerance)
+        if (Vector3.DistanceSquared(button.Transform.LocalScale, ChosenScale) >= SameScaleTolerance)
         {
-            World.Tweens.ScaleTo(button, finalScale, AnimationSeconds);
+            World.Tweens.ScaleTo(button, ChosenScale, AnimationSeconds);
         }
         if (previous < grade) World.Tweens.MoveTo(button, recorded + new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
         else if (previous > grade) World.Tweens.MoveTo(button, recorded - new Vector3(0f, NudgeDistance, 0f), AnimationSeconds);
@@ -100,7 +97,7 @@ public sealed class MenuController : Behaviour
 
     private void Release(SceneObject button, Vector3 recorded, int i, int grade)
     {
-        World.Tweens.ScaleTo(button, initialScale, AnimationSeconds);
+        World.Tweens.ScaleTo(button, NormalScale, AnimationSeconds);
         var slide = new Vector3(0f, SlideDistance, 0f);
         World.Tweens.MoveTo(button, i < grade ? recorded + slide : recorded - slide, AnimationSeconds);
     }

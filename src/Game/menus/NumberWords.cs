@@ -3,7 +3,7 @@ namespace Game.Menus;
 /// <summary>The digits written out in English words, as a grown-up reads them: "seven".</summary>
 public static class NumberWords
 {
-    private static readonly string[] Digits = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    private static readonly IReadOnlyList<string> Digits = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
 
     public static string For(int digit)
     {

@@ -33,28 +33,28 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
     private Action? passed;
     private Action? refused;
     private float held;
-    public UiText? prompt;
+    public UiText? Prompt { get; set; }
 
     /// <summary>The first step: the button to hold, its bar filling as it is held, and a word for a tap too short.</summary>
-    public SceneObject? holdStep;
+    public SceneObject? HoldStep { get; set; }
 
-    public UiButton? holdButton;
+    public UiButton? HoldButton { get; set; }
 
-    public UiImage? holdFill;
+    public UiImage? HoldFill { get; set; }
 
-    public UiText? holdHint;
+    public UiText? HoldHint { get; set; }
 
     /// <summary>The second step: the question's words, a box for each digit entered, and the keypad.</summary>
-    public SceneObject? answerStep;
+    public SceneObject? AnswerStep { get; set; }
 
-    public UiText? questionWords;
+    public UiText? QuestionWords { get; set; }
 
-    public UiText?[] enteredDigits = new UiText?[GateQuestion.Length];
+    public UiText?[] EnteredDigits { get; } = new UiText?[GateQuestion.Length];
 
     /// <summary>Shown in place of both while the gate waits after a wrong answer, saying how long.</summary>
-    public SceneObject? lockedStep;
+    public SceneObject? LockedStep { get; set; }
 
-    public UiText? lockedWait;
+    public UiText? LockedWait { get; set; }
 
     /// <summary>The question on the card once the button has been held; null otherwise.</summary>
     public GateQuestion? Question { get; private set; }
@@ -117,7 +117,7 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
     /// <summary>The hold button let go of, or chosen by Enter, before its time: say what it wants.</summary>
     public void HoldTooShort()
     {
-        if (holdHint is not null) holdHint.Text = "Keep holding until the bar is full";
+        if (HoldHint is not null) HoldHint.Text = "Keep holding until the bar is full";
     }
 
     /// <summary>The card closes and nothing is let through.</summary>
@@ -154,7 +154,7 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
 
     private void FollowHold()
     {
-        var holding = holdButton is { } button && (button.IsHeld || (World.Focus.Focused == button && World.Keyboard.EnterHeld));
+        var holding = HoldButton is { } button && (button.IsHeld || (World.Focus.Focused == button && World.Keyboard.EnterHeld));
         held = holding ? held + World.Clock.DeltaTime : 0f;
         ShowFill();
         if (held >= HoldSeconds) ShowAnswer();
@@ -166,7 +166,7 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
         Question = null;
         held = 0f;
         ShowStep(HoldPrompt);
-        if (holdHint is not null) holdHint.Text = "";
+        if (HoldHint is not null) HoldHint.Text = "";
         ShowFill();
     }
 
@@ -176,7 +176,7 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
         Question = GateQuestion.Make(random ??= World.RunState().NewRandom());
         entered.Clear();
         ShowStep(AnswerPrompt);
-        if (questionWords is not null) questionWords.Text = Question.Words;
+        if (QuestionWords is not null) QuestionWords.Text = Question.Words;
         ShowEntered();
     }
 
@@ -191,30 +191,30 @@ public sealed class ParentalGate : Behaviour, IFrameUpdate
 
     private void ShowStep(string text)
     {
-        if (prompt is not null) prompt.Text = text;
-        holdStep?.SetActive(Step == GateStep.Hold);
-        answerStep?.SetActive(Step == GateStep.Answer);
-        lockedStep?.SetActive(Step == GateStep.Locked);
+        if (Prompt is not null) Prompt.Text = text;
+        HoldStep?.SetActive(Step == GateStep.Hold);
+        AnswerStep?.SetActive(Step == GateStep.Answer);
+        LockedStep?.SetActive(Step == GateStep.Locked);
     }
 
     private void ShowWait()
     {
-        if (lockedWait is not null) lockedWait.Text = $"You can try again in {WaitInWords.For(Lock.SecondsLeftAt(World.Clock.Time))}.";
+        if (LockedWait is not null) LockedWait.Text = $"You can try again in {WaitInWords.For(Lock.SecondsLeftAt(World.Clock.Time))}.";
     }
 
     private void ShowFill()
     {
-        if (holdFill is null || holdFill.Owner.Parent?.Get<UiElement>() is not { } bar) return;
+        if (HoldFill is null || HoldFill.Owner.Parent?.Get<UiElement>() is not { } bar) return;
         var width = bar.Size.X * Math.Clamp(held / HoldSeconds, 0f, 1f);
-        holdFill.Size = holdFill.Size with { X = width };
-        holdFill.Offset = holdFill.Offset with { X = width / 2f };
+        HoldFill.Size = HoldFill.Size with { X = width };
+        HoldFill.Offset = HoldFill.Offset with { X = width / 2f };
     }
 
     private void ShowEntered()
     {
-        for (var i = 0; i < enteredDigits.Length; i++)
+        for (var i = 0; i < EnteredDigits.Length; i++)
         {
-            if (enteredDigits[i] is { } box) box.Text = i < entered.Count ? entered[i].ToString(CultureInfo.InvariantCulture) : "";
+            if (EnteredDigits[i] is { } box) box.Text = i < entered.Count ? entered[i].ToString(CultureInfo.InvariantCulture) : "";
         }
     }
 

@@ -18,22 +18,22 @@ public sealed class ChildTurnButton : Behaviour
 {
     public const string ObjectName = "childTurn";
 
-    public UiButton? button;
+    public UiButton? Button { get; set; }
 
-    public UiText? nameLabel;
+    public UiText? NameLabel { get; set; }
 
-    public MenuController? menu;
+    public MenuController? Menu { get; set; }
 
     protected override void OnStart()
     {
-        menu ??= World.Find("MenuController")?.Get<MenuController>();
+        Menu ??= World.Find("MenuController")?.Get<MenuController>();
         Show();
     }
 
     /// <summary>The next child's turn, round again after the last.</summary>
     public void Next()
     {
-        if (ProgressLog.For(World) is not { } progress) return;
+        if (World.RunState().Progress is not { } progress) return;
         var children = progress.Children;
         if (children.Count < 2) return;
         var run = World.RunState();
@@ -41,21 +41,21 @@ public sealed class ChildTurnButton : Behaviour
         progress.SaveChild(leaving with { Grade = run.Grade });
         var next = children[(IndexOf(children, leaving) + 1) % children.Count];
         run.HandTurnTo(next.Id);
-        menu?.GradeClicked(next.Grade);
+        Menu?.ChooseGrade(next.Grade);
         Show();
     }
 
     private void Show()
     {
-        var children = ProgressLog.For(World)?.Children ?? [ChildProfiles.Unsaved];
+        var children = World.RunState().Progress?.Children ?? [ChildProfiles.Unsaved];
         var child = ChildProfiles.Current(children, World.RunState().ChildId);
         if (children.Count == 1 && child.Name.Length == 0)
         {
             Owner.SetActive(false);
             return;
         }
-        if (button is not null) button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
-        if (nameLabel is not null) NameFit.Show(nameLabel, World.Drawing.Measurer, child.Shown(IndexOf(children, child)));
+        if (Button is not null) Button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        if (NameLabel is not null) NameFit.Show(NameLabel, World.Drawing.Measurer, child.Shown(IndexOf(children, child)));
     }
 
     private static int IndexOf(IReadOnlyList<ChildProfile> children, ChildProfile child)

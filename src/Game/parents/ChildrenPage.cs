@@ -27,36 +27,36 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     /// <summary>How long the reset's card stands before its "Erase" can be pressed.</summary>
     public const float ConfirmAfterSeconds = 1f;
 
-    public UiButton?[] cards = new UiButton?[ChildProfiles.Most];
+    public UiButton?[] Cards { get; } = new UiButton?[ChildProfiles.Most];
 
-    public UiText?[] cardNames = new UiText?[ChildProfiles.Most];
+    public UiText?[] CardNames { get; } = new UiText?[ChildProfiles.Most];
 
-    public UiButton? addCard;
+    public UiButton? AddCard { get; set; }
 
-    public UiText? nameField;
+    public UiText? NameField { get; set; }
 
-    public UiButton? pictureButton;
+    public UiButton? PictureButton { get; set; }
 
-    public UiText? resetLabel;
+    public UiText? ResetLabel { get; set; }
 
     /// <summary>The card that asks before a reset, with its question and its "Erase".</summary>
-    public SceneObject? resetCard;
+    public SceneObject? ResetCard { get; set; }
 
-    public UiText? resetQuestion;
+    public UiText? ResetQuestion { get; set; }
 
-    public UiButton? eraseButton;
+    public UiButton? EraseButton { get; set; }
 
     /// <summary>Shown while the chosen child's erased progress can still be put back.</summary>
-    public SceneObject? undoButton;
+    public SceneObject? UndoButton { get; set; }
 
     /// <summary>What the resets since the corner opened took out, oldest first; dropped with the corner.</summary>
     private readonly List<ErasedProgress> erased = [];
 
     /// <summary>Under the reset: why nothing was erased, when nothing was.</summary>
-    public UiText? resetProblem;
+    public UiText? ResetProblem { get; set; }
 
     /// <summary>Why the last letter typed was left out; empty once a letter is taken or the typing ends.</summary>
-    public UiText? nameNote;
+    public UiText? NameNote { get; set; }
 
     private long chosen;
     private string note = "";
@@ -74,7 +74,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         }
     }
 
-    private ProgressLog? Progress => ProgressLog.For(World);
+    private ProgressLog? Progress => World.RunState().Progress;
 
     private IReadOnlyList<ChildProfile> Profiles => Progress?.Children ?? [ChildProfiles.Unsaved];
 
@@ -120,20 +120,20 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     {
         var children = Profiles;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
-        if (resetQuestion is not null) resetQuestion.Text = $"Erase all of {children[place].Shown(place)}'s progress?";
+        if (ResetQuestion is not null) ResetQuestion.Text = $"Erase all of {children[place].Shown(place)}'s progress?";
         confirmableAt = World.Clock.Time + ConfirmAfterSeconds;
-        if (eraseButton is not null) eraseButton.Interactable = false;
-        resetCard?.SetActive(true);
+        if (EraseButton is not null) EraseButton.Interactable = false;
+        ResetCard?.SetActive(true);
     }
 
     /// <summary>The card's "Keep it", or a tap beside it: nothing is erased.</summary>
-    public void KeepProgress() => resetCard?.SetActive(false);
+    public void KeepProgress() => ResetCard?.SetActive(false);
 
     /// <summary>The card's "Erase": the chosen child's progress goes, to be put back with <see cref="UndoReset"/> while the corner is open.</summary>
     public void ConfirmReset()
     {
         if (World.Clock.Time < confirmableAt) return;
-        resetCard?.SetActive(false);
+        ResetCard?.SetActive(false);
         var rows = Progress?.ResetProgress(chosen);
         if (rows is not null) erased.Add(rows);
         // Where progress is kept and nothing came out, the file refused: say so rather than "Progress erased".
@@ -154,7 +154,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     /// <summary>While the name is being typed, letters add to it, Backspace takes one away, Enter or Escape ends it.</summary>
     void IFrameUpdate.OnFrame()
     {
-        if (eraseButton is { Interactable: false } erase && World.Clock.Time >= confirmableAt) erase.Interactable = true;
+        if (EraseButton is { Interactable: false } erase && World.Clock.Time >= confirmableAt) erase.Interactable = true;
         if (!Typing || Chosen() is not { } child) return;
         var keys = World.Services.Keys;
         var name = child.Name;
@@ -194,39 +194,39 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
     {
         var children = Profiles;
         var measurer = World.Drawing.Measurer;
-        for (var i = 0; i < cards.Length; i++)
+        for (var i = 0; i < Cards.Length; i++)
         {
             var here = i < children.Count;
-            cards[i]?.Owner.SetActive(here);
+            Cards[i]?.Owner.SetActive(here);
             if (!here) continue;
-            if (cards[i] is { } card)
+            if (Cards[i] is { } card)
             {
                 card.Sprite = World.Resources.LoadSprite(ChildPictures.Path(children[i].Picture));
                 card.Color = children[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
             }
-            if (cardNames[i] is { } label) NameFit.Show(label, measurer, children[i].Shown(i));
+            if (CardNames[i] is { } label) NameFit.Show(label, measurer, children[i].Shown(i));
         }
-        addCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is { Notice.ReadOnlyBecause: null });
+        AddCard?.Owner.SetActive(children.Count < ChildProfiles.Most && Progress is { Notice.ReadOnlyBecause: null });
         // The add card stands in the place of the next child.
-        if (addCard is not null && children.Count < cards.Length && cards[children.Count] is { } next) addCard.Offset = next.Offset;
+        if (AddCard is not null && children.Count < Cards.Length && Cards[children.Count] is { } next) AddCard.Offset = next.Offset;
         var place = Math.Max(0, children.ToList().FindIndex(c => c.Id == chosen));
         var child = children[place];
-        if (nameField is not null)
+        if (NameField is not null)
         {
-            if (Typing) NameFit.Show(nameField, measurer, child.Name, after: "|", keepEnd: true);
-            else if (child.Name.Length > 0) NameFit.Show(nameField, measurer, child.Name);
-            else nameField.Text = "Tap to type a name";
+            if (Typing) NameFit.Show(NameField, measurer, child.Name, after: "|", keepEnd: true);
+            else if (child.Name.Length > 0) NameFit.Show(NameField, measurer, child.Name);
+            else NameField.Text = "Tap to type a name";
         }
-        if (nameNote is not null) nameNote.Text = note;
-        if (pictureButton is not null) pictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
+        if (NameNote is not null) NameNote.Text = note;
+        if (PictureButton is not null) PictureButton.Sprite = World.Resources.LoadSprite(ChildPictures.Path(child.Picture));
         var undoable = erased.Any(e => e.Child == child.Id);
-        if (resetLabel is not null)
+        if (ResetLabel is not null)
         {
-            if (undoable) resetLabel.Text = "Progress erased";
-            else if (resetRefused) resetLabel.Text = "Nothing was erased";
-            else NameFit.Show(resetLabel, measurer, child.Shown(place), "Reset ", "'s progress");
+            if (undoable) ResetLabel.Text = "Progress erased";
+            else if (resetRefused) ResetLabel.Text = "Nothing was erased";
+            else NameFit.Show(ResetLabel, measurer, child.Shown(place), "Reset ", "'s progress");
         }
-        if (resetProblem is not null) resetProblem.Text = resetRefused && Progress is { } progress ? ProgressFileNotice.WhyUnchanged(progress) : "";
-        undoButton?.SetActive(undoable);
+        if (ResetProblem is not null) ResetProblem.Text = resetRefused && Progress is { } progress ? ProgressFileNotice.WhyUnchanged(progress) : "";
+        UndoButton?.SetActive(undoable);
     }
 }

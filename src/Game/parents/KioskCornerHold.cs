@@ -12,13 +12,13 @@ public sealed class KioskCornerHold : Behaviour, IFrameUpdate
 {
     public const float HoldSeconds = 2f;
 
-    public UiButton? corner;
+    public UiButton? Corner { get; set; }
 
     private float held;
 
     void IFrameUpdate.OnFrame()
     {
-        if (corner is null || !corner.IsHeld)
+        if (Corner is null || !Corner.IsHeld)
         {
             held = 0f;
             return;

@@ -15,43 +15,43 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>What a moved slider plays, so the parent hears the loudness chosen.</summary>
     public const string SpeechSample = "preKindergarten/play";
 
-    public const string EffectsSample = "sounds/click";
+    public const string EffectsSample = ButtonArt.ClickSound;
 
-    public ParentalGate? parentalGate;
+    public ParentalGate? Gate { get; set; }
 
     /// <summary>The tabs, shown once the gate is answered.</summary>
-    public SceneObject? tabs;
+    public SceneObject? Tabs { get; set; }
 
-    /// <summary>The tabs' buttons, in the order of <see cref="pages"/>; the one of the page shown is lit.</summary>
-    public UiButton?[] tabButtons = new UiButton?[3];
+    /// <summary>The tabs' buttons, in the order of <see cref="Pages"/>; the one of the page shown is lit.</summary>
+    public UiButton?[] TabButtons { get; } = new UiButton?[3];
 
     /// <summary>Keeps the page shown within the window's width.</summary>
-    public CanvasWidthFit? widthFit;
+    public CanvasWidthFit? WidthFit { get; set; }
 
     /// <summary>The pages under the tabs: settings, children, progress; one shows at a time.</summary>
-    public SceneObject?[] pages = new SceneObject?[3];
+    public SceneObject?[] Pages { get; } = new SceneObject?[3];
 
     /// <summary>The three volume sliders, by <see cref="SoundChannel"/>.</summary>
-    public UiSlider?[] volumeSliders = new UiSlider?[3];
+    public UiSlider?[] VolumeSliders { get; } = new UiSlider?[3];
 
     /// <summary>Each slider's value in figures, beside it.</summary>
-    public UiText?[] volumeValues = new UiText?[3];
+    public UiText?[] VolumeValues { get; } = new UiText?[3];
 
     /// <summary>Plays the samples of a moved slider.</summary>
-    public AudioPlayer? samplePlayer;
+    public AudioPlayer? SamplePlayer { get; set; }
 
-    public UiText? fullScreenLabel;
+    public UiText? FullScreenLabel { get; set; }
 
-    public UiText? kioskLabel;
+    public UiText? KioskLabel { get; set; }
 
-    public UiText? fontLabel;
+    public UiText? FontLabel { get; set; }
 
-    public UiText? practiceLabel;
+    public UiText? PracticeLabel { get; set; }
 
     /// <summary>In kiosk mode F11 and the window's close button do nothing, so these two are the grown-up's way out.</summary>
-    public SceneObject? leaveFullScreenButton;
+    public SceneObject? LeaveFullScreenButton { get; set; }
 
-    public SceneObject? quitButton;
+    public SceneObject? QuitButton { get; set; }
 
     /// <summary>How wide the pages and the tabs are laid out for a wide window, in reference pixels.</summary>
     public const float WideWidth = 1900f;
@@ -65,29 +65,29 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     protected override void OnStart()
     {
-        for (var i = 0; i < volumeSliders.Length; i++)
+        for (var i = 0; i < VolumeSliders.Length; i++)
         {
-            if (volumeSliders[i] is { } slider) slider.Value = ParentSettings.Volume(World.Settings, (SoundChannel)i) / (float)ParentSettings.LoudestVolume;
+            if (VolumeSliders[i] is { } slider) slider.Value = ParentSettings.Volume(World.Settings, (SoundChannel)i) / (float)ParentSettings.LoudestVolume;
             ShowVolume(i);
         }
         ShowSwitches();
-        if (parentalGate is null) World.Scenes.Load(SceneNames.Menu);
-        else parentalGate.Ask(Open, () => World.Scenes.Load(SceneNames.Menu));
+        if (Gate is null) World.Scenes.Load(SceneNames.Menu);
+        else Gate.Ask(Open, () => World.Scenes.Load(SceneNames.Menu));
     }
 
     public void ShowPage(int shown)
     {
         shownPage = shown;
-        for (var i = 0; i < pages.Length; i++)
+        for (var i = 0; i < Pages.Length; i++)
         {
-            pages[i]?.SetActive(i == shown);
-            if (tabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+            Pages[i]?.SetActive(i == shown);
+            if (TabButtons[i] is { } tab) tab.Color = i == shown ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
     }
 
     private void Open()
     {
-        tabs?.SetActive(true);
+        Tabs?.SetActive(true);
         ShowPage(0);
     }
 
@@ -97,8 +97,8 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
         World.Audio.SetGain(channel, value);
         unsaved[(int)channel] = true;
         ShowVolume((int)channel);
-        if (channel == SoundChannel.Music || samplePlayer is null || samplePlayer.IsPlaying) return;
-        samplePlayer.PlayOneShot(World.Resources.LoadClip(channel == SoundChannel.Speech ? SpeechSample : EffectsSample));
+        if (channel == SoundChannel.Music || SamplePlayer is null || SamplePlayer.IsPlaying) return;
+        SamplePlayer.PlayOneShot(World.Resources.LoadClip(channel == SoundChannel.Speech ? SpeechSample : EffectsSample));
     }
 
     public void ToggleFullScreen() => Toggle(ParentSettings.FullScreenKey);
@@ -109,7 +109,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public void LeaveFullScreen()
     {
-        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        SamplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
         ParentSettings.Switch(World.Settings, ParentSettings.FullScreenKey, false);
         ShowSwitches();
     }
@@ -120,7 +120,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>The next of the game's fonts, round again after the last.</summary>
     public void NextFont()
     {
-        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        SamplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
         World.Settings.SetInt(ParentSettings.FontKey, (ParentSettings.Font(World.Settings) + 1) % GameFonts.Files.Count);
         ShowSwitches();
     }
@@ -129,12 +129,12 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     void IFrameUpdate.OnFrame()
     {
         // The progress page needs less width once it has arranged itself for a tall window.
-        if (widthFit is not null) widthFit.neededWidth = pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
+        if (WidthFit is not null) WidthFit.NeededWidth = Pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
         if (ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey) != shownFullScreen) ShowSwitches();
         if (World.Pointer.IsDown) return;
         for (var i = 0; i < unsaved.Length; i++)
         {
-            if (!unsaved[i] || volumeSliders[i] is not { } slider) continue;
+            if (!unsaved[i] || VolumeSliders[i] is not { } slider) continue;
             unsaved[i] = false;
             World.Settings.SetInt(ParentSettings.VolumeKey((SoundChannel)i), Percent(slider));
         }
@@ -144,12 +144,12 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     private void ShowVolume(int channel)
     {
-        if (volumeSliders[channel] is { } slider && volumeValues[channel] is { } label) label.Text = Percent(slider).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (VolumeSliders[channel] is { } slider && VolumeValues[channel] is { } label) label.Text = Percent(slider).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Toggle(string key)
     {
-        samplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
+        SamplePlayer?.PlayOneShot(World.Resources.LoadClip(EffectsSample));
         ParentSettings.Switch(World.Settings, key, !ParentSettings.IsOn(World.Settings, key));
         ShowSwitches();
     }
@@ -157,13 +157,13 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     private void ShowSwitches()
     {
         shownFullScreen = ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey);
-        if (fullScreenLabel is not null) fullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
-        if (kioskLabel is not null) kioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
-        if (practiceLabel is not null) practiceLabel.Text = "Practise words not yet known first: " + OnOff(ParentSettings.PracticeKey);
-        if (fontLabel is not null) fontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
+        if (FullScreenLabel is not null) FullScreenLabel.Text = "Full screen: " + OnOff(ParentSettings.FullScreenKey);
+        if (KioskLabel is not null) KioskLabel.Text = "Kiosk mode: " + OnOff(ParentSettings.KioskKey);
+        if (PracticeLabel is not null) PracticeLabel.Text = "Practise words not yet known first: " + OnOff(ParentSettings.PracticeKey);
+        if (FontLabel is not null) FontLabel.Text = "Letters: " + GameFonts.Names[ParentSettings.Font(World.Settings)];
         var kiosk = ParentSettings.IsOn(World.Settings, ParentSettings.KioskKey);
-        quitButton?.SetActive(kiosk);
-        leaveFullScreenButton?.SetActive(kiosk && ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey));
+        QuitButton?.SetActive(kiosk);
+        LeaveFullScreenButton?.SetActive(kiosk && ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey));
     }
 
     private string OnOff(string key) => ParentSettings.IsOn(World.Settings, key) ? "on" : "off";

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Progress;
+using Game.Run;
 
 namespace Game.Parents;
 
@@ -11,21 +12,21 @@ namespace Game.Parents;
 /// </summary>
 public sealed class ProgressFileNotice : Behaviour, IFrameUpdate
 {
-    public UiText? headline;
+    public UiText? Headline { get; set; }
 
-    public UiText? detail;
+    public UiText? Detail { get; set; }
 
     private ProgressNotice? shown;
 
     /// <summary>The file opens off the frame: the lines follow it as soon as it has.</summary>
     void IFrameUpdate.OnFrame()
     {
-        var notice = ProgressLog.For(World)?.Notice ?? ProgressNotice.None;
+        var notice = World.RunState().Progress?.Notice ?? ProgressNotice.None;
         if (ReferenceEquals(notice, shown)) return;
         shown = notice;
         var (first, second) = Lines(notice);
-        if (headline is not null) headline.Text = first;
-        if (detail is not null) detail.Text = second;
+        if (Headline is not null) Headline.Text = first;
+        if (Detail is not null) Detail.Text = second;
     }
 
     /// <summary>The two lines for a notice; empty ones when there is nothing to tell.</summary>

@@ -20,29 +20,29 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
     /// <summary>How wide the page is when arranged for a tall window, in reference pixels; wide windows have room for all of it.</summary>
     public const float TallWidth = 1160f;
 
-    public UiButton?[] childButtons = new UiButton?[ChildProfiles.Most];
+    public UiButton?[] ChildButtons { get; } = new UiButton?[ChildProfiles.Most];
 
-    public UiButton?[] listButtons = new UiButton?[MenuController.GradeCount];
+    public UiButton?[] ListButtons { get; } = new UiButton?[MenuController.GradeCount];
 
-    public UiImage?[] tiles = new UiImage?[MostWords];
+    public UiImage?[] Tiles { get; } = new UiImage?[MostWords];
 
-    public UiText?[] tileWords = new UiText?[MostWords];
+    public UiText?[] TileWords { get; } = new UiText?[MostWords];
 
-    public UiText? heading;
+    public UiText? Heading { get; set; }
 
-    public UiButton? exportButton;
+    public UiButton? ExportButton { get; set; }
 
-    public UiText? exportResult;
+    public UiText? ExportResult { get; set; }
 
-    public DayBars? mastered;
+    public DayBars? MasteredChart { get; set; }
 
-    public DayBars? minutes;
+    public DayBars? MinutesChart { get; set; }
 
     /// <summary>How wide the page is as it is arranged now, in reference pixels.</summary>
     public float NeededWidth => portrait == true ? TallWidth : ParentsCorner.WideWidth;
 
     /// <summary>Lays the page out for a tall window (true) or a wide one; wired by the page's builder.</summary>
-    public Action<bool>? arrange;
+    public Action<bool>? Arrange { get; set; }
 
     private long child;
     private int list = -1;
@@ -50,7 +50,7 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
     private string? replaceAsked;
     private bool? portrait;
 
-    private ProgressLog? Progress => ProgressLog.For(World);
+    private ProgressLog? Progress => World.RunState().Progress;
 
     protected override void OnCreate() => Refresh();
 
@@ -62,7 +62,7 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
         var tall = World.Screen.Height > World.Screen.Width;
         if (portrait == tall) return;
         portrait = tall;
-        arrange?.Invoke(tall);
+        Arrange?.Invoke(tall);
     }
 
     public void ChooseChild(int place)
@@ -122,7 +122,7 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
 
     private void Say(string text)
     {
-        if (exportResult is not null) exportResult.Text = text;
+        if (ExportResult is not null) ExportResult.Text = text;
     }
 
     private void Refresh()
@@ -131,24 +131,24 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
         var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.RunState().ChildId);
         child = shown.Id;
         if (list < 0) list = World.RunState().Grade;
-        for (var i = 0; i < childButtons.Length; i++)
+        for (var i = 0; i < ChildButtons.Length; i++)
         {
-            if (childButtons[i] is not { } button) continue;
+            if (ChildButtons[i] is not { } button) continue;
             button.Owner.SetActive(i < children.Count);
             if (i >= children.Count) continue;
             button.Sprite = World.Resources.LoadSprite(ChildPictures.Path(children[i].Picture));
             button.Color = children[i].Id == child ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.5f);
         }
-        for (var i = 0; i < listButtons.Length; i++)
+        for (var i = 0; i < ListButtons.Length; i++)
         {
-            if (listButtons[i] is { } button) button.Color = i == list ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+            if (ListButtons[i] is { } button) button.Color = i == list ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
-        if (heading is not null) NameFit.Show(heading, World.Drawing.Measurer, shown.Shown(IndexOf(children, child)));
+        if (Heading is not null) NameFit.Show(Heading, World.Drawing.Measurer, shown.Shown(IndexOf(children, child)));
         ShowWords();
         var today = DateOnly.FromDateTime(DateTime.Now);
         var since = DateTime.Now.Date.AddDays(1 - DayBars.Days).ToUniversalTime();
-        mastered?.Show(Progress?.Read(db => db.MasteredPerDay(child, since), []) ?? [], today);
-        minutes?.Show(Progress?.Read(db => db.MinutesPerDay(child, since), []) ?? [], today);
+        MasteredChart?.Show(Progress?.Read(db => db.MasteredPerDay(child, since), []) ?? [], today);
+        MinutesChart?.Show(Progress?.Read(db => db.MinutesPerDay(child, since), []) ?? [], today);
     }
 
     private void ShowWords()
@@ -157,13 +157,13 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
         var key = shownList.Key;
         var words = shownList.Words;
         var progress = (Progress?.Read(db => db.Words(child), []) ?? []).Where(w => w.List == key).ToDictionary(w => w.Word);
-        for (var i = 0; i < tiles.Length; i++)
+        for (var i = 0; i < Tiles.Length; i++)
         {
-            if (tiles[i] is not { } tile) continue;
+            if (Tiles[i] is not { } tile) continue;
             tile.Owner.SetActive(i < words.Count);
             if (i >= words.Count) continue;
             tile.Color = StageColours.Of(progress.TryGetValue(words[i], out var word) ? word.Stage : WordStage.New);
-            if (tileWords[i] is { } label) label.Text = words[i];
+            if (TileWords[i] is { } label) label.Text = words[i];
         }
     }
 

@@ -16,7 +16,7 @@ public static class GameProgress
 
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
     {
-        if (ProgressLog.For(world) is not { } progress) return;
+        if (world.RunState().Progress is not { } progress) return;
         var child = ChildProfiles.Current(progress.Children, world.RunState().ChildId).Id;
         progress.Record(new ProgressEvent(DateTime.UtcNow, child, world.RunState().List.Key, game, word, kind, helped));
     }

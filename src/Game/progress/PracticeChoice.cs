@@ -1,4 +1,4 @@
-using Engine.Core;
+using Engine.Settings;
 using Game.Run;
 using Game.Words;
 
@@ -14,12 +14,12 @@ public static class PracticeChoice
     /// <summary>The settings key of the option: 1 on, anything else off.</summary>
     public const string SettingKey = "practiceUnknown";
 
-    /// <summary>Lets the world's word draw follow the option and the child's mastery in <paramref name="progress"/>.</summary>
-    public static void Follow(World world, ProgressLog progress) => world.RunState().Pools.Preference = () =>
+    /// <summary>The word draw's preference that follows the option in <paramref name="settings"/> and the mastery of the run's child in <paramref name="progress"/>.</summary>
+    public static Func<Predicate<string>?> Preference(ISettingsStore settings, ProgressLog progress, RunState run) => () =>
     {
-        if (world.Settings.GetInt(SettingKey, 0) != 1) return null;
-        var child = ChildProfiles.Current(progress.Children, world.RunState().ChildId).Id;
-        var list = world.RunState().List.Key;
+        if (settings.GetInt(SettingKey, 0) != 1) return null;
+        var child = ChildProfiles.Current(progress.Children, run.ChildId).Id;
+        var list = run.List.Key;
         return word => !progress.IsMastered(child, list, word);
     };
 }

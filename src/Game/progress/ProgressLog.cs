@@ -1,7 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
-using Engine.Core;
-using Game.Run;
 using Engine.Logging;
 using Microsoft.Data.Sqlite;
 
@@ -26,11 +23,9 @@ public sealed class ProgressLog : IDisposable
     private const int LastingRefusals = 3;
 
     /// <summary>SQLite's codes for a write refused for the moment only: another copy's lock, a full disk, a passing I/O fault.</summary>
-    private static readonly int[] PassingRefusals = [5, 6, 7, 10, 13, 15];
+    private static readonly IReadOnlyList<int> PassingRefusals = [5, 6, 7, 10, 13, 15];
 
     private const int ReadOnlyFile = 8;
-
-    private static readonly ConditionalWeakTable<World, ProgressLog> Attached = [];
 
     private readonly string path;
     private readonly ILog log;
@@ -51,7 +46,6 @@ public sealed class ProgressLog : IDisposable
     private Dictionary<(long Child, string List, string Word), int> spelledAlone = [];
     /// <summary>Ids given to profiles in memory that the file had to give others (another copy added a child meanwhile); the writer's alone.</summary>
     private readonly Dictionary<long, long> renumbered = [];
-    private Func<long>? childWhoseTurn;
     private volatile bool profilesKnown;
     private volatile ProgressNotice notice = ProgressNotice.None;
     private bool failing;
@@ -76,16 +70,8 @@ public sealed class ProgressLog : IDisposable
     /// <summary>Why the last change made on the caller's thread failed, for the parent who asked for it.</summary>
     public string? LastChangeProblem { get; private set; }
 
-    /// <summary>The log attached to this world, or null where progress is not kept (most tests).</summary>
-    public static ProgressLog? For(World world) => Attached.TryGetValue(world, out var progress) ? progress : null;
-
-    /// <summary>Keeps the world's progress here, and lets its word draw follow the practice option.</summary>
-    public static void Attach(World world, ProgressLog progress)
-    {
-        Attached.AddOrUpdate(world, progress);
-        progress.childWhoseTurn = () => world.RunState().ChildId;
-        PracticeChoice.Follow(world, progress);
-    }
+    /// <summary>Where an event made before the file's profiles are known finds the child whose turn it is (see <see cref="Record"/>).</summary>
+    public Func<long>? ChildWhoseTurn { get; set; }
 
     /// <summary>
     /// Queues an event; it is written shortly, off the caller's thread. One made for the unsaved child while
@@ -94,7 +80,7 @@ public sealed class ProgressLog : IDisposable
     /// </summary>
     public void Record(ProgressEvent progressEvent)
     {
-        if (!profilesKnown && progressEvent.Child == ChildProfiles.Unsaved.Id && childWhoseTurn is { } turn) progressEvent = progressEvent with { Child = turn() };
+        if (!profilesKnown && progressEvent.Child == ChildProfiles.Unsaved.Id && ChildWhoseTurn is { } turn) progressEvent = progressEvent with { Child = turn() };
         CountMastery(progressEvent, progressEvent.Child, 1);
         queue.Enqueue(progressEvent);
         Interlocked.Increment(ref recorded);

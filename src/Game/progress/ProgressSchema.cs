@@ -59,7 +59,7 @@ public static class ProgressSchema
     }
 
     /// <summary>The columns the game fills when it adds a row, by table; any other must be one a row can leave empty.</summary>
-    private static readonly (string Table, string[] Columns)[] FilledColumns =
+    private static readonly IReadOnlyList<(string Table, string[] Columns)> FilledColumns =
     [
         ("events", ["time", "child", "list", "game", "word", "kind", "helped"]),
         ("children", ["name", "picture", "grade"]),

@@ -1,6 +1,7 @@
 using Engine.Resources;
 using Engine.Settings;
 using Game.Ads;
+using Game.Progress;
 using Game.Words;
 
 namespace Game.Run;
@@ -9,8 +10,9 @@ namespace Game.Run;
 /// What outlives a scene, made once by the host for the whole run and read by every behaviour through its
 /// world (<see cref="RunStateAccess.RunState"/>): the word lists and their pools, the random source every
 /// other random stream is seeded from, the child whose turn it is and the list they play (the grade), the window's
-/// shape as first measured, and the objects that play through the whole run, the music
-/// and the ads. Nothing of it is a class-wide field, so a new run (and every test) starts afresh.
+/// shape as first measured, the objects that play through the whole run (the music and the ads), the parental
+/// gate's wait and the progress log the host keeps. Nothing of it is a class-wide field, so a new run (and every
+/// test) starts afresh.
 /// </summary>
 public sealed class RunState
 {
@@ -65,6 +67,9 @@ public sealed class RunState
     /// <summary>The house ads: their pacing, and their stage once a scene has put it up.</summary>
     public HouseAds Ads { get; }
 
+    /// <summary>Where the games' events and the children's profiles are kept; null where the host keeps no progress (most tests, the bench).</summary>
+    public ProgressLog? Progress { get; private set; }
+
     /// <summary>A run's state over the built-in word lists of these assets, with the ads file beside the program unless other ad settings are given.</summary>
     public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
         new(WordCatalogue.Read(assets), settings, random, ads ?? AdSettings.ReadBesideProgram());
@@ -80,6 +85,17 @@ public sealed class RunState
 
     /// <summary>Hands the turn to the child of this profile id, and stores it.</summary>
     public void HandTurnTo(long childId) => settings.SetInt(ChildKey, (int)childId);
+
+    /// <summary>
+    /// Keeps the run's progress in <paramref name="progress"/>: an event made before the file's profiles are known
+    /// goes to the child whose turn it is, and the word draw follows the parents' practice option.
+    /// </summary>
+    public void KeepProgressIn(ProgressLog progress)
+    {
+        Progress = progress;
+        progress.ChildWhoseTurn = () => ChildId;
+        Pools.Preference = PracticeChoice.Preference(settings, progress, this);
+    }
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Menus;
 using Game.Parents;
 using Game.Progress;
 
@@ -26,26 +27,26 @@ public static class ChildrenPageLayout
             var offset = new Vector2((i - ChildProfiles.Most / 2f) * CardStep, -360f);
             if (i == ChildProfiles.Most)
             {
-                page.addCard = SceneKit.CreateButton(world, parent, "addChild", "pictures/ui/button", new Vector2(0.5f, 1f), offset, CardSize, page.Add);
-                SceneKit.CreateLabel(world, page.addCard.Owner, "label", "+", new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, ink);
+                page.AddCard = SceneKit.CreateButton(world, parent, "addChild", ButtonArt.Plate, new Vector2(0.5f, 1f), offset, CardSize, page.Add);
+                SceneKit.CreateLabel(world, page.AddCard.Owner, "label", "+", new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, ink);
                 continue;
             }
-            page.cards[i] = SceneKit.CreateButton(world, parent, "child_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f), offset, CardSize, () => page.Choose(place));
-            page.cardNames[i] = SceneKit.CreateLabel(world, page.cards[i]!.Owner, "name", "", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 38f, ink);
-            page.cardNames[i]!.Size = new Vector2(CardStep, 50f);
+            page.Cards[i] = SceneKit.CreateButton(world, parent, "child_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f), offset, CardSize, () => page.Choose(place));
+            page.CardNames[i] = SceneKit.CreateLabel(world, page.Cards[i]!.Owner, "name", "", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 38f, ink);
+            page.CardNames[i]!.Size = new Vector2(CardStep, 50f);
         }
         SceneKit.CreateLabel(world, parent, "nameCaption", "Name", new Vector2(0.5f, 1f), new Vector2(-560f, -580f), 52f, ink);
-        page.nameField = ParentsScene.TextButton(world, parent, "nameField", "", new Vector2(40f, -580f), new Vector2(820f, 110f), page.StartTyping);
+        page.NameField = ParentsScene.TextButton(world, parent, "nameField", "", new Vector2(40f, -580f), new Vector2(820f, 110f), page.StartTyping);
         SceneKit.CreateLabel(world, parent, "pictureCaption", "Picture", new Vector2(0.5f, 1f), new Vector2(-560f, -720f), 52f, ink);
-        page.pictureButton = SceneKit.CreateButton(world, parent, "pictureButton", ChildPictures.Path(0), new Vector2(0.5f, 1f), new Vector2(-290f, -720f),
+        page.PictureButton = SceneKit.CreateButton(world, parent, "pictureButton", ChildPictures.Path(0), new Vector2(0.5f, 1f), new Vector2(-290f, -720f),
             new Vector2(130f, 130f), page.NextPicture);
-        page.resetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", new Vector2(300f, -720f), new Vector2(700f, 110f), page.Reset);
-        page.resetProblem = SceneKit.CreateLabel(world, parent, "resetProblem", "", new Vector2(0.5f, 1f), new Vector2(300f, -800f), 30f, ink);
-        page.resetProblem.Size = new Vector2(1100f, 40f);
-        page.nameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
-        page.nameNote.Size = new Vector2(1500f, 50f);
-        page.undoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", new Vector2(300f, -850f), new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
-        page.undoButton!.SetActive(false);
+        page.ResetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", new Vector2(300f, -720f), new Vector2(700f, 110f), page.Reset);
+        page.ResetProblem = SceneKit.CreateLabel(world, parent, "resetProblem", "", new Vector2(0.5f, 1f), new Vector2(300f, -800f), 30f, ink);
+        page.ResetProblem.Size = new Vector2(1100f, 40f);
+        page.NameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
+        page.NameNote.Size = new Vector2(1500f, 50f);
+        page.UndoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", new Vector2(300f, -850f), new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
+        page.UndoButton!.SetActive(false);
         BuildResetCard(world, parent, page);
     }
 
@@ -53,16 +54,16 @@ public static class ChildrenPageLayout
     private static void BuildResetCard(World world, SceneObject parent, ChildrenPage page)
     {
         var ink = ParentsScene.Ink;
-        var card = page.resetCard = world.CreateObject("resetCard", parent);
+        var card = page.ResetCard = world.CreateObject("resetCard", parent);
         var shade = SceneKit.CreateButton(world, card, "resetShade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), page.KeepProgress);
         shade.Color = Engine.Rendering.Color.FromBytes(20, 30, 60, 150);
         shade.Roundness = 0f;
-        var panel = SceneKit.CreateButton(world, card, "resetPanel", "pictures/ui/panel", new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
-        page.resetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
-        page.resetQuestion.Size = new Vector2(1200f, 90f);
+        var panel = SceneKit.CreateButton(world, card, "resetPanel", ButtonArt.Panel, new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
+        page.ResetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
+        page.ResetQuestion.Size = new Vector2(1200f, 90f);
         SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 38f, ink)
             .Size = new Vector2(1200f, 60f);
-        page.eraseButton = ParentsScene.TextButton(world, panel.Owner, "confirmReset", "Erase", new Vector2(-330f, -380f), new Vector2(380f, 120f), page.ConfirmReset)
+        page.EraseButton = ParentsScene.TextButton(world, panel.Owner, "confirmReset", "Erase", new Vector2(-330f, -380f), new Vector2(380f, 120f), page.ConfirmReset)
             .Owner.Parent!.Get<UiButton>();
         var keep = ParentsScene.TextButton(world, panel.Owner, "keepProgress", "Keep it", new Vector2(330f, -380f), new Vector2(380f, 120f), page.KeepProgress)
             .Owner.Parent!.Get<UiButton>()!;

@@ -10,6 +10,9 @@ public static class GameScenes
     /// <summary>Build indexes below this are the start-up chain's own scenes: the start scene and the loading screen.</summary>
     public const int StartUpScenes = 2;
 
+    /// <summary>The picture the desktop shell gives its window, before any scene is built.</summary>
+    public const string WindowIcon = "pictures/icon/window";
+
     /// <summary>The scenes in build-list order, each made afresh; their names can be checked before any world exists.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList() =>
         [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene(), new ParentsScene()];

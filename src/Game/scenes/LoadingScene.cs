@@ -14,16 +14,18 @@ public sealed class LoadingScene : SceneDefinition
     /// <summary>The sky blue the start-up scenes share, so that going from one to the next does not flash.</summary>
     public static Color SkyColour => Color.FromBytes(120, 200, 245);
 
+    private const string Background = "pictures/loading/background";
+
     public override string Name => SceneNames.Loading;
 
-    public override IReadOnlyList<string> Assets => ["pictures/loading/background", .. LoadingScenery.Pictures];
+    public override IReadOnlyList<string> Assets => [Background, .. LoadingScenery.Pictures];
 
     public override void Build(World world)
     {
         var camera = SceneKit.CreateCamera(world, 5f, SkyColour);
-        var background = SceneKit.CreateBackground(world, "pictures/loading/background", camera);
+        var background = SceneKit.CreateBackground(world, Background, camera);
         // The first scene with a picture measures the window for the whole run.
-        camera.Owner.Add<CameraResize>().background = background.Owner;
+        camera.Owner.Add<CameraResize>().Background = background.Owner;
         var keepClear = LoadingScenery.Create(world);
         var canvas = SceneKit.CreateCanvas(world);
         SceneKit.CreateLabel(world, canvas, "title", "SpellPark", new Vector2(0.5f, 0.62f), Vector2.Zero, 160f, Color.FromBytes(40, 70, 160));
@@ -40,10 +42,10 @@ public sealed class LoadingScene : SceneDefinition
         SceneryPieces.KeepClearOfCanvas(keepClear, canvas);
 
         var loaderObject = world.CreateObject("LevelLoader");
-        var loader = loaderObject.Add<LevelLoader>();
-        loader.slider = slider;
-        loader.progressText = percent;
-        var starter = world.CreateObject("InitializingScene").Add<InitializingSceneScript>();
-        starter.levelLoader = loader;
+        var loader = loaderObject.Add<LoadingScreen>();
+        loader.Bar = slider;
+        loader.Percent = percent;
+        var starter = world.CreateObject("InitializingScene").Add<MenuLoadStarter>();
+        starter.Loader = loader;
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Scenes;
 /// </summary>
 internal static class LoadingScenery
 {
-    private static readonly (string Picture, Vector2[] Anchors, float Size)[] Pieces =
+    private static readonly IReadOnlyList<(string Picture, Vector2[] Anchors, float Size)> Pieces =
     [
         ("pictures/scenery/sun", [new(0.84f, 0.84f), new(0.85f, 0.9f), new(0.15f, 0.9f)], 0.2f),
         ("pictures/scenery/cloud", [new(0.14f, 0.84f), new(0.12f, 0.92f)], 0.14f),

@@ -47,13 +47,13 @@ public static class MenuGradeColumn
     {
         var controllerObject = world.CreateObject("MenuController");
         var controller = controllerObject.Add<MenuController>();
-        controller.audioSource = controllerObject.Add<AudioPlayer>();
+        controller.Voice = controllerObject.Add<AudioPlayer>();
         var ink = Color.FromBytes(35, 45, 95);
         var lists = world.RunState().Words;
         for (var i = 0; i < MenuController.GradeCount; i++)
         {
-            controller.gradeButtons[i] = CreatePlate(world, controller, i, lists[i].Name, ink);
-            controller.gradeSounds[i] = world.Resources.LoadClip(GradeSound(i));
+            controller.Plates[i] = CreatePlate(world, controller, i, lists[i].Name, ink);
+            controller.GradeNames[i] = world.Resources.LoadClip(GradeSound(i));
         }
         return controller;
     }
@@ -71,9 +71,9 @@ public static class MenuGradeColumn
         renderer.Size = PlateSize;
         if (renderer.Sprite is null) renderer.Color = Color.FromBytes(255, 190, 60);
         plate.Add<BoxCollider2D>().Size = PlateSize;
-        var button = plate.Add<GradeButton>();
-        button.menuController = controller;
-        button.index = index;
+        var button = plate.Add<GradePlate>();
+        button.Menu = controller;
+        button.Grade = index;
 
         var label = world.CreateObject("label", plate);
         label.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.1f);

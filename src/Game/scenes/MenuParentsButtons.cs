@@ -26,7 +26,7 @@ public static class MenuParentsButtons
     /// <paramref name="hiddenInKiosk"/>, the menu's buttons that lead out of the game.</summary>
     public static void Create(World world, SceneObject canvas, MenuButtons buttons, Vector2 offset, Color ink, params UiButton[] hiddenInKiosk)
     {
-        var parents = SceneKit.CreateButton(world, canvas, ButtonName, "pictures/ui/button", new Vector2(0f, 1f), offset, ButtonSize,
+        var parents = SceneKit.CreateButton(world, canvas, ButtonName, ButtonArt.Plate, new Vector2(0f, 1f), offset, ButtonSize,
             () => buttons.LoadScene(SceneNames.Parents));
         parents.Color = new Color(1f, 1f, 1f, 0.75f);
         SceneKit.CreateLabel(world, parents.Owner, "label", "Parents", new Vector2(0.5f, 0.5f), Vector2.Zero, 36f, ink).Size = ButtonSize;
@@ -36,7 +36,7 @@ public static class MenuParentsButtons
         foreach (var button in hiddenInKiosk) button.Owner.SetActive(false);
         var corner = SceneKit.CreateButton(world, canvas, KioskCornerName, null, new Vector2(0f, 1f), new Vector2(CornerSize.X / 2f, -CornerSize.Y / 2f), CornerSize, null);
         corner.Color = new Color(1f, 1f, 1f, 0f);
-        corner.Owner.Add<KioskCornerHold>().corner = corner;
+        corner.Owner.Add<KioskCornerHold>().Corner = corner;
     }
 
     /// <summary>The menu's whose-turn button, at <paramref name="offset"/> from the bottom left corner.</summary>
@@ -45,11 +45,11 @@ public static class MenuParentsButtons
         var turn = SceneKit.CreateButton(world, canvas, ChildTurnButton.ObjectName, ChildPictures.Path(0), Vector2.Zero, offset, ChildTurnSize, null);
         var behaviour = turn.Owner.Add<ChildTurnButton>();
         turn.OnClick = behaviour.Next;
-        behaviour.button = turn;
-        behaviour.nameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 46f, ink);
+        behaviour.Button = turn;
+        behaviour.NameLabel = SceneKit.CreateLabel(world, turn.Owner, "childName", "", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 46f, ink);
         // Centred under the button, and no wider than the room between it and the window's edge allows, so
         // that a long name, cut to its box, never runs off the window.
-        behaviour.nameLabel.Size = new Vector2(Math.Min(320f, 2f * offset.X), 56f);
+        behaviour.NameLabel.Size = new Vector2(Math.Min(320f, 2f * offset.X), 56f);
         return behaviour;
     }
 }

@@ -26,10 +26,10 @@ public sealed class MenuScene : SceneDefinition
     /// <summary>The whose-turn button's centre above the bottom edge: clear of the ad banner, with its name under it.</summary>
     private const float ChildTurnAboveBottom = 200f;
 
-    private static readonly string[] Pictures =
+    private static readonly IReadOnlyList<string> Pictures =
     [
         Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
-        "pictures/ui/panel", "pictures/ui/button",
+        ButtonArt.Panel, ButtonArt.Plate,
         MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
         MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
         MusicLoop, ButtonArt.ClickSound,
@@ -56,26 +56,26 @@ public sealed class MenuScene : SceneDefinition
         var buttons = SharedButtons.CreateHandlers(world);
 
         var layout = camera.Owner.Add<MenuLayout>();
-        layout.camera = camera;
-        layout.background = background;
-        layout.canvas = canvas.Get<Canvas>();
-        layout.title = title;
-        layout.columnReachMin = MenuGradeColumn.ReachMin;
-        layout.columnReachMax = MenuGradeColumn.ReachMax;
-        layout.spellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(SceneNames.Spelling), ink);
-        layout.parkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
+        layout.Camera = camera;
+        layout.Background = background;
+        layout.Canvas = canvas.Get<Canvas>();
+        layout.Title = title;
+        layout.ColumnReachMin = MenuGradeColumn.ReachMin;
+        layout.ColumnReachMax = MenuGradeColumn.ReachMax;
+        layout.SpellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(SceneNames.Spelling), ink);
+        layout.ParkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
 
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ToggleMusic);
-        var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitDialog);
-        var moreGames = SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset - MenuLayout.IconStep, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.LoadMoreGames);
+        buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ToggleMusic);
+        var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitCard);
+        var moreGames = SceneKit.CreateButton(world, canvas, "moreGames", MoreGamesIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset - MenuLayout.IconStep, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.OpenMoreGames);
         MenuParentsButtons.Create(world, canvas, buttons, new Vector2(MenuLayout.CornerInset + MenuLayout.IconStep, -MenuLayout.CornerInset), ink, quit, moreGames);
         MenuParentsButtons.CreateChildTurn(world, canvas, new Vector2(MenuLayout.CornerInset, ChildTurnAboveBottom), ink);
 
-        MenuScenery.KeepClearOf(keepClear, canvas, grades.gradeButtons);
+        MenuScenery.KeepClearOf(keepClear, canvas, grades.Plates);
         // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
         // over the quit card, whose "More games" asks it.
-        buttons.quitCanvas = MenuQuitDialog.Create(world, canvas, ink);
-        buttons.parentalGate = buttons.quitCanvas.Get<ExitScreenScript>()!.parentalGate = ParentalGateCard.Create(world, canvas, ink);
+        buttons.WaysOut.QuitCard = MenuQuitDialog.Create(world, canvas, ink, buttons.WaysOut);
+        buttons.WaysOut.Gate = ParentalGateCard.Create(world, canvas, ink);
     }
 
     /// <summary>A game's big button with its name under it; the name hangs from the button, so it goes wherever the layout puts the button.</summary>

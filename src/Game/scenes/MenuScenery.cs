@@ -12,7 +12,7 @@ namespace Game.Scenes;
 internal static class MenuScenery
 {
     /// <summary>Picture, its places (0 to 1 across and up the view) and its height (a share of the view's shorter side).</summary>
-    private static readonly (string Picture, Vector2[] Anchors, float Size)[] Pieces =
+    private static readonly IReadOnlyList<(string Picture, Vector2[] Anchors, float Size)> Pieces =
     [
         ("pictures/scenery/sun",
         [

@@ -26,7 +26,7 @@ public static class ParentalGateCard
     private const float KeyStep = 230f;
 
     /// <summary>The keypad in two rows, as on a phone's: 1 to 5, then 6 to 9 and 0.</summary>
-    private static readonly int[] KeypadDigits = [1, 2, 3, 4, 5, 6, 7, 8, 9, 0];
+    private static readonly IReadOnlyList<int> KeypadDigits = [1, 2, 3, 4, 5, 6, 7, 8, 9, 0];
 
     public static ParentalGate Create(World world, SceneObject canvas, Color ink)
     {
@@ -39,7 +39,7 @@ public static class ParentalGateCard
 
         var panelObject = world.CreateObject("gatePanel", card);
         var panel = panelObject.Add<UiImage>();
-        panel.Sprite = world.Resources.LoadSprite("pictures/ui/panel");
+        panel.Sprite = world.Resources.LoadSprite(ButtonArt.Panel);
         panel.Size = PanelSize;
         if (panel.Sprite is null)
         {
@@ -49,8 +49,8 @@ public static class ParentalGateCard
         // The panel swallows a tap between its buttons, so that only a tap beside the card refuses.
         panelObject.Add<UiButton>().Color = Color.FromBytes(0, 0, 0, 0);
 
-        gate.prompt = SceneKit.CreateLabel(world, panelObject, "gatePrompt", "", new Vector2(0.5f, 0.88f), Vector2.Zero, 54f, ink);
-        gate.prompt.Size = new Vector2(PanelSize.X - 80f, 80f);
+        gate.Prompt = SceneKit.CreateLabel(world, panelObject, "gatePrompt", "", new Vector2(0.5f, 0.88f), Vector2.Zero, 54f, ink);
+        gate.Prompt.Size = new Vector2(PanelSize.X - 80f, 80f);
         BuildHoldStep(world, panelObject, gate, ink);
         BuildAnswerStep(world, panelObject, gate, ink);
         BuildLockedStep(world, panelObject, gate, ink);
@@ -61,29 +61,29 @@ public static class ParentalGateCard
 
     private static void BuildHoldStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.holdStep = StepObject(world, panel, "gateHoldStep");
-        gate.holdButton = SceneKit.CreateButton(world, step, "gateHold", "pictures/ui/button", new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
-        SceneKit.CreateLabel(world, gate.holdButton.Owner, "label", "Hold here", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, ink);
+        var step = gate.HoldStep = StepObject(world, panel, "gateHoldStep");
+        gate.HoldButton = SceneKit.CreateButton(world, step, "gateHold", ButtonArt.Plate, new Vector2(0.5f, 0.56f), Vector2.Zero, HoldSize, gate.HoldTooShort);
+        SceneKit.CreateLabel(world, gate.HoldButton.Owner, "label", "Hold here", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, ink);
         var bar = world.CreateObject("gateHoldBar", step).Add<UiImage>();
         bar.Anchor = new Vector2(0.5f, 0.36f);
         bar.Size = BarSize;
         bar.Color = Color.FromBytes(215, 222, 240);
         bar.Roundness = 0.5f;
-        gate.holdFill = world.CreateObject("gateHoldFill", bar.Owner).Add<UiImage>();
-        gate.holdFill.Anchor = new Vector2(0f, 0.5f);
-        gate.holdFill.Size = BarSize with { X = 0f };
-        gate.holdFill.Color = Color.FromBytes(110, 205, 110);
-        gate.holdFill.Roundness = 0.5f;
-        gate.holdHint = SceneKit.CreateLabel(world, step, "gateHoldHint", "", new Vector2(0.5f, 0.26f), Vector2.Zero, 40f, ink);
-        gate.holdHint.Size = new Vector2(PanelSize.X - 80f, 60f);
+        gate.HoldFill = world.CreateObject("gateHoldFill", bar.Owner).Add<UiImage>();
+        gate.HoldFill.Anchor = new Vector2(0f, 0.5f);
+        gate.HoldFill.Size = BarSize with { X = 0f };
+        gate.HoldFill.Color = Color.FromBytes(110, 205, 110);
+        gate.HoldFill.Roundness = 0.5f;
+        gate.HoldHint = SceneKit.CreateLabel(world, step, "gateHoldHint", "", new Vector2(0.5f, 0.26f), Vector2.Zero, 40f, ink);
+        gate.HoldHint.Size = new Vector2(PanelSize.X - 80f, 60f);
         BackButton(world, step, gate, ink, 0f);
     }
 
     private static void BuildAnswerStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.answerStep = StepObject(world, panel, "gateAnswerStep");
-        gate.questionWords = SceneKit.CreateLabel(world, step, "gateWords", "", new Vector2(0.5f, 0.76f), Vector2.Zero, 72f, ink);
-        gate.questionWords.Size = new Vector2(PanelSize.X - 80f, 100f);
+        var step = gate.AnswerStep = StepObject(world, panel, "gateAnswerStep");
+        gate.QuestionWords = SceneKit.CreateLabel(world, step, "gateWords", "", new Vector2(0.5f, 0.76f), Vector2.Zero, 72f, ink);
+        gate.QuestionWords.Size = new Vector2(PanelSize.X - 80f, 100f);
         for (var i = 0; i < GateQuestion.Length; i++)
         {
             var box = world.CreateObject("gateEntered_" + i, step).Add<UiImage>();
@@ -92,29 +92,29 @@ public static class ParentalGateCard
             box.Size = DigitBoxSize;
             box.Color = Color.FromBytes(235, 240, 252);
             box.Roundness = 0.25f;
-            gate.enteredDigits[i] = TextOn(box, "", ink);
+            gate.EnteredDigits[i] = TextOn(box, "", ink);
         }
-        for (var i = 0; i < KeypadDigits.Length; i++)
+        for (var i = 0; i < KeypadDigits.Count; i++)
         {
             var digit = KeypadDigits[i];
             var offset = new Vector2((i % 5 - 2) * KeyStep, 0f);
-            var key = SceneKit.CreateButton(world, step, "gateKey_" + digit, "pictures/ui/button", new Vector2(0.5f, i < 5 ? 0.4f : 0.23f), offset, KeySize,
+            var key = SceneKit.CreateButton(world, step, "gateKey_" + digit, ButtonArt.Plate, new Vector2(0.5f, i < 5 ? 0.4f : 0.23f), offset, KeySize,
                 () => gate.EnterDigit(digit));
             TextOn(key, digit.ToString(CultureInfo.InvariantCulture), ink);
         }
         BackButton(world, step, gate, ink, -160f);
-        var erase = SceneKit.CreateButton(world, step, "gateErase", "pictures/ui/button", new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
+        var erase = SceneKit.CreateButton(world, step, "gateErase", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
         SceneKit.CreateLabel(world, erase.Owner, "label", "Erase", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
 
     private static void BuildLockedStep(World world, SceneObject panel, ParentalGate gate, Color ink)
     {
-        var step = gate.lockedStep = StepObject(world, panel, "gateLockedStep");
+        var step = gate.LockedStep = StepObject(world, panel, "gateLockedStep");
         SceneKit.CreateLabel(world, step, "gateLockedTitle", ParentalGate.LockedPrompt, new Vector2(0.5f, 0.7f), Vector2.Zero, 100f, ink)
             .Size = new Vector2(PanelSize.X - 80f, 140f);
-        gate.lockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
-        gate.lockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
-        var ok = SceneKit.CreateButton(world, step, "gateOk", "pictures/ui/button", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
+        gate.LockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
+        gate.LockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
+        var ok = SceneKit.CreateButton(world, step, "gateOk", ButtonArt.Plate, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
         SceneKit.CreateLabel(world, ok.Owner, "label", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, ink);
     }
 
@@ -144,7 +144,7 @@ public static class ParentalGateCard
 
     private static void BackButton(World world, SceneObject step, ParentalGate gate, Color ink, float x)
     {
-        var back = SceneKit.CreateButton(world, step, "gateBack", "pictures/ui/button", new Vector2(0.5f, 0.08f), new Vector2(x, 0f), SmallButtonSize, gate.Refuse);
+        var back = SceneKit.CreateButton(world, step, "gateBack", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(x, 0f), SmallButtonSize, gate.Refuse);
         SceneKit.CreateLabel(world, back.Owner, "label", "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
 }

@@ -22,10 +22,10 @@ public sealed class ParentsScene : SceneDefinition
 
     private static readonly Vector2 TabSize = new(360f, 90f);
 
-    private static readonly (string Name, string Label)[] Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
+    private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
 
-    private static readonly string[] Pictures =
-        [Background, "pictures/ui/panel", "pictures/ui/button", ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
+    private static readonly IReadOnlyList<string> Pictures =
+        [Background, ButtonArt.Panel, ButtonArt.Plate, ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
 
     public override string Name => SceneNames.Parents;
 
@@ -38,40 +38,40 @@ public sealed class ParentsScene : SceneDefinition
         SceneKit.CreateBackground(world, Background, camera).Owner.Add<Screen.BackgroundResize>();
         var canvas = SceneKit.CreateCanvas(world);
         var buttons = world.CreateObject(nameof(MenuButtons)).Add<MenuButtons>();
-        buttons.audioSource = buttons.Owner.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.Player = buttons.Owner.Add<AudioPlayer>();
+        buttons.Click = world.Resources.LoadClip(ButtonArt.ClickSound);
         SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, new Vector2(0f, 1f), new Vector2(110f, -110f), new Vector2(150f, 150f),
             () => buttons.LoadScene(SceneNames.Menu));
         SceneKit.CreateLabel(world, canvas, "title", "For grown-ups", new Vector2(0.5f, 1f), new Vector2(0f, -80f), 80f, Ink);
 
         var corner = world.CreateObject(nameof(ParentsCorner)).Add<ParentsCorner>();
-        corner.widthFit = canvas.Add<CanvasWidthFit>();
-        corner.widthFit.canvas = canvas.Get<Canvas>();
-        corner.samplePlayer = corner.Owner.Add<AudioPlayer>();
-        corner.tabs = world.CreateObject("tabs", canvas);
-        for (var i = 0; i < Pages.Length; i++)
+        corner.WidthFit = canvas.Add<CanvasWidthFit>();
+        corner.WidthFit.FittedCanvas = canvas.Get<Canvas>();
+        corner.SamplePlayer = corner.Owner.Add<AudioPlayer>();
+        corner.Tabs = world.CreateObject("tabs", canvas);
+        for (var i = 0; i < Pages.Count; i++)
         {
             var (name, label) = Pages[i];
             var page = i;
-            var tab = TextButton(world, corner.tabs, "tab_" + name, label, new Vector2((i - 1) * 380f, -225f), TabSize, () => corner.ShowPage(page));
-            corner.tabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
-            corner.pages[i] = world.CreateObject(name, canvas);
+            var tab = TextButton(world, corner.Tabs, "tab_" + name, label, new Vector2((i - 1) * 380f, -225f), TabSize, () => corner.ShowPage(page));
+            corner.TabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
+            corner.Pages[i] = world.CreateObject(name, canvas);
         }
-        SettingsPage.Build(world, corner.pages[0]!, corner);
-        ChildrenPageLayout.Build(world, corner.pages[1]!);
-        ProgressPageLayout.Build(world, corner.pages[2]!);
-        SceneKit.CreateLabel(world, corner.tabs, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
-        corner.tabs.SetActive(false);
-        foreach (var page in corner.pages) page?.SetActive(false);
+        SettingsPage.Build(world, corner.Pages[0]!, corner);
+        ChildrenPageLayout.Build(world, corner.Pages[1]!);
+        ProgressPageLayout.Build(world, corner.Pages[2]!);
+        SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
+        corner.Tabs.SetActive(false);
+        foreach (var page in corner.Pages) page?.SetActive(false);
 
         // Built last so that it draws over, and takes presses before, everything else on the canvas.
-        corner.parentalGate = ParentalGateCard.Create(world, canvas, Ink);
+        corner.Gate = ParentalGateCard.Create(world, canvas, Ink);
     }
 
     /// <summary>A button plate with its text, hanging from the top middle of its parent.</summary>
     internal static UiText TextButton(World world, SceneObject parent, string name, string text, Vector2 offset, Vector2 size, Action onClick)
     {
-        var button = SceneKit.CreateButton(world, parent, name, "pictures/ui/button", new Vector2(0.5f, 1f), offset, size, onClick);
+        var button = SceneKit.CreateButton(world, parent, name, ButtonArt.Plate, new Vector2(0.5f, 1f), offset, size, onClick);
         var label = SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.42f, Ink);
         label.Size = size;
         return label;

@@ -19,47 +19,47 @@ public static class ProgressPageLayout
     private static readonly Vector2 TileStep = new(106f, 54f);
     private static readonly Vector2 ListSize = new(190f, 62f);
 
-    private static readonly WordStage[] Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
+    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
 
     /// <summary>Where each stage's key stands in a wide window: the long name of "spelled" takes the room of several.</summary>
-    private static readonly float[] WideLegendX = [-900f, -780f, -660f, 60f];
+    private static readonly IReadOnlyList<float> WideLegendX = [-900f, -780f, -660f, 60f];
 
     public static void Build(World world, SceneObject parent)
     {
         var ink = ParentsScene.Ink;
         var page = parent.Add<ProgressPage>();
-        for (var i = 0; i < page.childButtons.Length; i++)
+        for (var i = 0; i < page.ChildButtons.Length; i++)
         {
             var place = i;
-            page.childButtons[i] = SceneKit.CreateButton(world, parent, "viewChild_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f),
+            page.ChildButtons[i] = SceneKit.CreateButton(world, parent, "viewChild_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f),
                 Vector2.Zero, new Vector2(86f, 86f), () => page.ChooseChild(place));
         }
-        page.heading = SceneKit.CreateLabel(world, parent, "viewChildName", "", new Vector2(0.5f, 1f), Vector2.Zero, 44f, ink);
-        page.heading.Alignment = TextAlignment.Left;
-        page.heading.Size = new Vector2(420f, 60f);
-        for (var i = 0; i < page.listButtons.Length; i++)
+        page.Heading = SceneKit.CreateLabel(world, parent, "viewChildName", "", new Vector2(0.5f, 1f), Vector2.Zero, 44f, ink);
+        page.Heading.Alignment = TextAlignment.Left;
+        page.Heading.Size = new Vector2(420f, 60f);
+        for (var i = 0; i < page.ListButtons.Length; i++)
         {
             var index = i;
             var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(index));
             label.FontSize = 26f;
-            page.listButtons[i] = label.Owner.Parent!.Get<UiButton>();
+            page.ListButtons[i] = label.Owner.Parent!.Get<UiButton>();
         }
         BuildLegend(world, parent);
         BuildTiles(world, parent, page);
-        page.mastered = CreateChart(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
-        page.minutes = CreateChart(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
-        page.exportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, new Vector2(340f, 80f), page.Export)
+        page.MasteredChart = CreateChart(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
+        page.MinutesChart = CreateChart(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
+        page.ExportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, new Vector2(340f, 80f), page.Export)
             .Owner.Parent!.Get<UiButton>();
-        page.exportResult = SceneKit.CreateLabel(world, parent, "exportResult", "", new Vector2(0.5f, 1f), new Vector2(0f, -1000f), 26f, ink);
-        page.exportResult.Size = new Vector2(1800f, 36f);
-        page.arrange = tall => Arrange(page, tall);
+        page.ExportResult = SceneKit.CreateLabel(world, parent, "exportResult", "", new Vector2(0.5f, 1f), new Vector2(0f, -1000f), 26f, ink);
+        page.ExportResult.Size = new Vector2(1800f, 36f);
+        page.Arrange = tall => Arrange(page, tall);
         Arrange(page, tall: false);
     }
 
     private static void BuildLegend(World world, SceneObject parent)
     {
         var ink = ParentsScene.Ink;
-        for (var i = 0; i < Stages.Length; i++)
+        for (var i = 0; i < Stages.Count; i++)
         {
             var key = world.CreateObject("legend_" + i, parent).Add<UiImage>();
             key.Anchor = new Vector2(0.5f, 1f);
@@ -82,14 +82,14 @@ public static class ProgressPageLayout
             tile.Anchor = new Vector2(0.5f, 1f);
             tile.Size = TileSize;
             tile.Roundness = 0.3f;
-            page.tiles[i] = tile;
+            page.Tiles[i] = tile;
             // The word sits on the tile's own object, in the same place: one object per tile, as the longest list has 85.
             var word = tile.Owner.Add<UiText>();
             word.Anchor = tile.Anchor;
             word.Size = TileSize;
             word.FontSize = 28f;
             word.Color = ink;
-            page.tileWords[i] = word;
+            page.TileWords[i] = word;
         }
     }
 
@@ -127,44 +127,44 @@ public static class ProgressPageLayout
     public static void Arrange(ProgressPage page, bool tall)
     {
         var childrenLeft = tall ? -480f : -870f;
-        for (var i = 0; i < page.childButtons.Length; i++)
+        for (var i = 0; i < page.ChildButtons.Length; i++)
         {
-            if (page.childButtons[i] is { } button) button.Offset = new Vector2(childrenLeft + i * 100f, -300f);
+            if (page.ChildButtons[i] is { } button) button.Offset = new Vector2(childrenLeft + i * 100f, -300f);
         }
-        if (page.heading is not null) page.heading.Offset = new Vector2(childrenLeft + 6 * 100f + 210f - 50f, -300f);
+        if (page.Heading is not null) page.Heading.Offset = new Vector2(childrenLeft + 6 * 100f + 210f - 50f, -300f);
         var listsPerRow = tall ? 3 : 6;
-        for (var i = 0; i < page.listButtons.Length; i++)
+        for (var i = 0; i < page.ListButtons.Length; i++)
         {
             var (row, column) = (i / listsPerRow, i % listsPerRow);
             var left = tall ? -400f : -820f;
-            if (page.listButtons[i] is { } button) button.Offset = new Vector2(left + column * (ListSize.X + 14f), -400f - row * (ListSize.Y + 12f));
+            if (page.ListButtons[i] is { } button) button.Offset = new Vector2(left + column * (ListSize.X + 14f), -400f - row * (ListSize.Y + 12f));
         }
         var top = tall ? -560f : -480f;
-        for (var i = 0; i < Stages.Length; i++)
+        for (var i = 0; i < Stages.Count; i++)
         {
             if (page.Owner.FindChild("legend_" + i)?.Get<UiImage>() is { } key) key.Offset = tall ? new Vector2(-400f, top - i * 36f) : new Vector2(WideLegendX[i], top);
         }
         var columns = tall ? 8 : 12;
         var tilesTop = top - (tall ? 4 * 36f + 10f : 52f);
         var tilesLeft = tall ? -(columns - 1) * TileStep.X / 2f : -870f;
-        for (var i = 0; i < page.tiles.Length; i++)
+        for (var i = 0; i < page.Tiles.Length; i++)
         {
             var at = new Vector2(tilesLeft + i % columns * TileStep.X, tilesTop - i / columns * TileStep.Y);
-            if (page.tiles[i] is { } tile) tile.Offset = at;
-            if (page.tileWords[i] is { } word) word.Offset = at;
+            if (page.Tiles[i] is { } tile) tile.Offset = at;
+            if (page.TileWords[i] is { } word) word.Offset = at;
         }
         var tilesBottom = tilesTop - (ProgressPage.MostWords / columns - 1) * TileStep.Y - TileSize.Y;
         if (tall)
         {
-            page.mastered?.Place(new Vector2(-295f, tilesBottom - 260f));
-            page.minutes?.Place(new Vector2(-295f, tilesBottom - 540f));
+            page.MasteredChart?.Place(new Vector2(-295f, tilesBottom - 260f));
+            page.MinutesChart?.Place(new Vector2(-295f, tilesBottom - 540f));
         }
         else
         {
-            page.mastered?.Place(new Vector2(400f, -720f));
-            page.minutes?.Place(new Vector2(400f, -960f));
+            page.MasteredChart?.Place(new Vector2(400f, -720f));
+            page.MinutesChart?.Place(new Vector2(400f, -960f));
         }
-        if (page.exportButton is not null) page.exportButton.Offset = tall ? new Vector2(0f, tilesBottom - 630f) : new Vector2(700f, -300f);
-        if (page.exportResult is not null) page.exportResult.Offset = new Vector2(0f, tall ? tilesBottom - 700f : -1010f);
+        if (page.ExportButton is not null) page.ExportButton.Offset = tall ? new Vector2(0f, tilesBottom - 630f) : new Vector2(700f, -300f);
+        if (page.ExportResult is not null) page.ExportResult.Offset = new Vector2(0f, tall ? tilesBottom - 700f : -1010f);
     }
 }

@@ -25,9 +25,9 @@ internal static class SceneryPieces
             picture.Sprite = world.Resources.LoadSprite(path);
             picture.SortingOrder = SceneryOrder;
             var spot = piece.Add<ScenerySpot>();
-            spot.anchors = anchors;
-            spot.size = size;
-            spot.keepClear = keepClear;
+            spot.Anchors = anchors;
+            spot.Size = size;
+            spot.KeepClear = keepClear;
         }
         return keepClear;
     }

@@ -43,10 +43,10 @@ public static class SharedButtons
     /// </summary>
     public static MenuButtons ForSpelling(World world, SceneObject canvas, SpellingGame game)
     {
-        var musicHeard = world.Settings.GetInt(MenuButtons.MUSIC_KEY, 1) == 1;
+        var musicHeard = world.Settings.GetInt(MenuButtons.MusicKey, 1) == 1;
         var buttons = Create(world, canvas, musicHeard, BottomLeft, new Vector2(Inset, AboveBanner));
         var replay = buttons.Owner.Add<WordReplay>();
-        replay.Voice = buttons.audioSource;
+        replay.Voice = buttons.Player;
         replay.Game = game;
         replay.Button = SceneKit.CreateButton(world, canvas, "replay", ButtonArt.ReplayIcon, BottomLeft, new Vector2(Inset, AboveBanner + Step), ButtonSize,
             replay.SayWordAgain).Owner;
@@ -65,10 +65,10 @@ public static class SharedButtons
     {
         var obj = world.CreateObject(nameof(MenuButtons));
         var buttons = obj.Add<MenuButtons>();
-        buttons.audioSource = obj.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        buttons.Player = obj.Add<AudioPlayer>();
+        buttons.Click = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.MusicOnPicture = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
+        buttons.MusicOffPicture = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
         return buttons;
     }
 
@@ -82,7 +82,7 @@ public static class SharedButtons
         var home = SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
             () => buttons.LoadScene(SceneNames.Menu));
         home.Shortcuts = [GameKey.Backspace, GameKey.Home];
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
+        buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;
     }

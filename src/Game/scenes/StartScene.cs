@@ -13,6 +13,6 @@ public sealed class StartScene : SceneDefinition
     public override void Build(World world)
     {
         SceneKit.CreateCamera(world, 5f, LoadingScene.SkyColour);
-        world.CreateObject("PreInitializingScene").Add<PreInitializingSceneScript>();
+        world.CreateObject("PreInitializingScene").Add<StartHandOver>();
     }
 }

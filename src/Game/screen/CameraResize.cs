@@ -12,18 +12,12 @@ namespace Game.Screen;
 /// </summary>
 public sealed class CameraResize : Behaviour
 {
-    /// <summary>Window width over height as kept for the whole run.</summary>
-    public float aspect;
-
-    public Camera? cam;
-
     /// <summary>The object whose picture is stretched.</summary>
-    public SceneObject? background;
+    public SceneObject? Background { get; set; }
 
     /// <summary>Takes the main camera, caches the window ratio if no scene has yet, and stretches.</summary>
     protected override void OnStart()
     {
-        cam = World.Camera;
         var screen = World.Screen;
         var run = World.RunState();
         // A minimised window reports no height; keeping its ratio would spoil every later scene.
@@ -31,14 +25,14 @@ public sealed class CameraResize : Behaviour
         {
             run.ScreenAspect = (float)screen.Width / (float)screen.Height;
         }
-        aspect = run.ScreenAspect;
-        Resize();
+        Resize(run.ScreenAspect);
     }
 
-    private void Resize()
+    /// <param name="aspect">Window width over height as kept for the whole run; 0 while no window has been measured.</param>
+    private void Resize(float aspect)
     {
-        if (background?.Get<SpriteRenderer>() is not { } renderer || cam is null || aspect == 0f) return;
-        var height = 2f * cam.OrthographicSize;
+        if (Background?.Get<SpriteRenderer>() is not { } renderer || World.Camera is not { } camera || aspect == 0f) return;
+        var height = 2f * camera.OrthographicSize;
         BackgroundResize.Stretch(renderer, height * aspect, height);
     }
 }

@@ -26,12 +26,12 @@ public sealed class FadeIn : Behaviour
     /// step waits 0.02 s, and a wait resumes on the first frame after it is due: at 60 frames a second a step
     /// lasts two frames, and the ramp about 0.23 s.
     /// </summary>
-    public void FadeInBg() => StartRoutine(setAlphaFadeIn());
+    public void FadeInBg() => StartRoutine(DimUp());
 
     /// <summary>Clears from alpha 0.7 in sixteen steps, starting from 0.7 whatever the sprite showed before: at 60 frames a second each step lasts four frames, and the ramp a second.</summary>
-    public void FadeOutBg() => StartRoutine(setAlphaFadeOut());
+    public void FadeOutBg() => StartRoutine(ClearDown());
 
-    private IEnumerator<Wait> setAlphaFadeIn()
+    private IEnumerator<Wait> DimUp()
     {
         for (var i = 0; i < FadeInSteps; i++)
         {
@@ -40,7 +40,7 @@ public sealed class FadeIn : Behaviour
         }
     }
 
-    private IEnumerator<Wait> setAlphaFadeOut()
+    private IEnumerator<Wait> ClearDown()
     {
         for (var i = 0; i < FadeOutSteps; i++)
         {

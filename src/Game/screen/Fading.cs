@@ -14,10 +14,10 @@ namespace Game.Screen;
 public sealed class Fading : Behaviour, IGuiPass
 {
     /// <summary>The picture stretched over the window; none gives a plain cover of the tint.</summary>
-    public Sprite? fadeOutTexture;
+    public Sprite? CoverPicture { get; set; }
 
     /// <summary>Change of opacity per second.</summary>
-    public float fadeSpeed = 0.8f;
+    public float Speed { get; set; } = 0.8f;
 
     private float alpha = 1.0f;
     private int fadeDir = -1;
@@ -26,15 +26,13 @@ public sealed class Fading : Behaviour, IGuiPass
     public float BeginFade(int direction)
     {
         fadeDir = direction;
-        return fadeSpeed;
+        return Speed;
     }
 
     /// <summary>Starts covering, as a scene that is about to leave asks.</summary>
-    public void OnLevelEnded() => fadeDir = 1;
+    public void StartCovering() => fadeDir = 1;
 
-    private void OnLevelLoaded() => fadeDir = -1;
-
-    private void OnSceneLoaded(Scene scene) => OnLevelLoaded();
+    private void OnSceneLoaded(Scene scene) => fadeDir = -1;
 
     /// <summary>A cover that outlives its scene clears again when the next scene arrives.</summary>
     protected override void OnCreate() => World.Scenes.SceneLoaded += OnSceneLoaded;
@@ -45,7 +43,7 @@ public sealed class Fading : Behaviour, IGuiPass
     /// <summary>Advances the opacity once per pass and draws the cover, also when it is fully clear.</summary>
     void IGuiPass.OnGui(ImmediateGui gui)
     {
-        alpha = Math.Clamp(alpha + fadeDir * fadeSpeed * World.Clock.DeltaTime, 0f, 1f);
-        gui.DrawFullScreen(fadeOutTexture, Color.White.WithAlpha(alpha), World.Screen);
+        alpha = Math.Clamp(alpha + fadeDir * Speed * World.Clock.DeltaTime, 0f, 1f);
+        gui.DrawFullScreen(CoverPicture, Color.White.WithAlpha(alpha), World.Screen);
     }
 }

@@ -55,22 +55,22 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     /// <summary>The least room kept between the column and anything else, in reference pixels.</summary>
     private const float Gap = 24f;
 
-    public Camera? camera;
+    public Camera? Camera { get; set; }
 
-    public SpriteRenderer? background;
+    public SpriteRenderer? Background { get; set; }
 
-    public Canvas? canvas;
+    public Canvas? Canvas { get; set; }
 
-    public UiButton? spellingButton;
+    public UiButton? SpellingButton { get; set; }
 
-    public UiButton? parkingButton;
+    public UiButton? ParkingButton { get; set; }
 
-    public UiText? title;
+    public UiText? Title { get; set; }
 
     /// <summary>The corners of the box the grade column's plates can reach, grown and slid, in world units.</summary>
-    public Vector2 columnReachMin;
+    public Vector2 ColumnReachMin { get; set; }
 
-    public Vector2 columnReachMax;
+    public Vector2 ColumnReachMax { get; set; }
 
     /// <summary>How far the corner icons reach down from the top edge, in reference pixels.</summary>
     private static readonly float IconRowBottom = CornerInset + IconSize.Y / 2f;
@@ -89,21 +89,21 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
 
     private void Fit()
     {
-        if (camera is null || canvas is null || spellingButton is null || parkingButton is null) return;
+        if (Camera is null || Canvas is null || SpellingButton is null || ParkingButton is null) return;
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        var titleUnderIcons = title is not null && !TitleFitsBetweenIcons(title, screen, canvas.Scale);
-        if (title is not null) title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : TitleDrop));
-        if (ButtonsFitBeside(screen, canvas.Scale)) LayOutWide();
-        else LayOutNarrow(screen, canvas.Scale, titleUnderIcons ? TitleUnderIconsDrop + TitleLine / 2f : IconRowBottom);
-        if (background is not null) CoverView(background, camera, screen);
+        var titleUnderIcons = Title is not null && !TitleFitsBetweenIcons(Title, screen, Canvas.Scale);
+        if (Title is not null) Title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : TitleDrop));
+        if (ButtonsFitBeside(screen, Canvas.Scale)) LayOutWide();
+        else LayOutNarrow(screen, Canvas.Scale, titleUnderIcons ? TitleUnderIconsDrop + TitleLine / 2f : IconRowBottom);
+        if (Background is not null) CoverView(Background, Camera, screen);
     }
 
     /// <summary>Whether the buttons, at their wide-window places, leave the grown plates a gap on both sides.</summary>
     private bool ButtonsFitBeside(ScreenSize screen, float uiScale)
     {
         var pixelsPerUnit = screen.Height / (2f * WideHalfHeight);
-        var columnEdge = screen.Width / 2f - columnReachMax.X * pixelsPerUnit;
+        var columnEdge = screen.Width / 2f - ColumnReachMax.X * pixelsPerUnit;
         var buttonEdge = WideSpellingAnchor.X * screen.Width + GameButtonSize.X / 2f * uiScale;
         return columnEdge - buttonEdge >= Gap * uiScale;
     }
@@ -118,9 +118,9 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
 
     private void LayOutWide()
     {
-        Place(spellingButton!, WideSpellingAnchor, Vector2.Zero);
-        Place(parkingButton!, WideParkingAnchor, Vector2.Zero);
-        camera!.OrthographicSize = WideHalfHeight;
+        Place(SpellingButton!, WideSpellingAnchor, Vector2.Zero);
+        Place(ParkingButton!, WideParkingAnchor, Vector2.Zero);
+        Camera!.OrthographicSize = WideHalfHeight;
         MoveCamera(0f);
     }
 
@@ -132,23 +132,23 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     private void LayOutNarrow(ScreenSize screen, float uiScale, float topReach)
     {
         var bottom = new Vector2(0.5f, 0f);
-        Place(spellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
-        Place(parkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
+        Place(SpellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
+        Place(ParkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
 
         var bandLow = (RowAboveBottom + GameButtonSize.Y / 2f + Gap) * uiScale;
         var bandHigh = screen.Height - (topReach + Gap) * uiScale;
-        var reach = columnReachMax - columnReachMin;
+        var reach = ColumnReachMax - ColumnReachMin;
         var pixelsPerUnit = MathF.Min((bandHigh - bandLow) / reach.Y, (screen.Width - 2f * Gap * uiScale) / reach.X);
         if (pixelsPerUnit <= 0f) return;
-        camera!.OrthographicSize = screen.Height / (2f * pixelsPerUnit);
-        var reachMiddle = (columnReachMin.Y + columnReachMax.Y) / 2f;
+        Camera!.OrthographicSize = screen.Height / (2f * pixelsPerUnit);
+        var reachMiddle = (ColumnReachMin.Y + ColumnReachMax.Y) / 2f;
         MoveCamera(reachMiddle - ((bandLow + bandHigh) / 2f - screen.Height / 2f) / pixelsPerUnit);
     }
 
     private void MoveCamera(float y)
     {
-        var eye = camera!.Transform.Position;
-        camera.Transform.Position = new Vector3(eye.X, y, eye.Z);
+        var eye = Camera!.Transform.Position;
+        Camera.Transform.Position = new Vector3(eye.X, y, eye.Z);
     }
 
     private static void Place(UiButton button, Vector2 anchor, Vector2 offset)

@@ -15,13 +15,13 @@ namespace Game.Screen;
 public sealed class ScenerySpot : Behaviour, IFrameUpdate
 {
     /// <summary>The places its middle may go, best first: 0 to 1 across the view from the left, and up it from the bottom.</summary>
-    public Vector2[] anchors = [];
+    public IReadOnlyList<Vector2> Anchors { get; set; } = [];
 
     /// <summary>Its height, as a share of the view's shorter side.</summary>
-    public float size;
+    public float Size { get; set; }
 
     /// <summary>The buttons, labels and plates no piece of scenery may lie under; shared by a scene's pieces.</summary>
-    public List<SceneObject> keepClear = [];
+    public List<SceneObject> KeepClear { get; set; } = [];
 
     /// <summary>Placed before anything is drawn.</summary>
     protected override void OnCreate() => Place();
@@ -33,12 +33,12 @@ public sealed class ScenerySpot : Behaviour, IFrameUpdate
     {
         if (World.Camera is not { } camera || Get<SpriteRenderer>() is not { } picture) return;
         var view = new Vector2(camera.ViewWidth, camera.ViewHeight);
-        var height = size * MathF.Min(view.X, view.Y);
+        var height = Size * MathF.Min(view.X, view.Y);
         var shape = picture.Sprite is { Height: > 0 } sprite ? sprite.Width / (float)sprite.Height : 1f;
         picture.Size = new Vector2(height * shape, height);
         var eye = camera.Transform.Position;
         var pixels = picture.Size.Value * camera.PixelsPerUnit;
-        foreach (var anchor in anchors)
+        foreach (var anchor in Anchors)
         {
             var at = new Vector2(eye.X, eye.Y) + (anchor - new Vector2(0.5f)) * view;
             var onWindow = camera.WorldToWindow(new Vector3(at, 0f));
@@ -58,7 +58,7 @@ public sealed class ScenerySpot : Behaviour, IFrameUpdate
     /// <summary>Whether any control's box on the window meets a box of <paramref name="size"/> pixels around <paramref name="centre"/>.</summary>
     private bool Covered(Vector2 centre, Vector2 size)
     {
-        foreach (var control in keepClear)
+        foreach (var control in KeepClear)
         {
             if (!control.IsActiveInTree || WindowBox(control) is not var (middle, extent)) continue;
             var reach = (size + extent) / 2f;

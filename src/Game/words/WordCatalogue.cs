@@ -16,8 +16,6 @@ public sealed class WordCatalogue
     /// <summary>The list a grade that names no list falls back to, as an edited or damaged setting might.</summary>
     public const string FallbackKey = "nouns";
 
-    private static readonly string[] Extensions = [".json"];
-
     private readonly Dictionary<string, int> places;
 
     public WordCatalogue(IReadOnlyList<WordList> lists)
@@ -48,7 +46,7 @@ public sealed class WordCatalogue
     /// <summary>The built-in lists from the assets. Without them there is nothing to play, so a missing or broken file stops the start.</summary>
     public static WordCatalogue Read(IAssetSource assets)
     {
-        var file = assets.Resolve(ResourcePath, Extensions) ?? throw new FileNotFoundException($"the word lists '{ResourcePath}.json' are not among the assets");
+        var file = assets.Resolve(ResourcePath, [".json"]) ?? throw new FileNotFoundException($"the word lists '{ResourcePath}.json' are not among the assets");
         using var stream = assets.Open(file);
         return Parse(stream);
     }

@@ -6,7 +6,7 @@ namespace Game.Tests.Assets;
 
 /// <summary>
 /// Where the data tests look. The clips and pictures are read from the copy of assets/ beside the test binary,
-/// through the loader the game itself uses; the game's source and the committed assets folder are found from
+/// through the loader the game itself uses; the committed assets folder is found from
 /// this file's own location, because the binary may be built far from the checkout.
 /// </summary>
 internal static class AssetFolders
@@ -19,10 +19,6 @@ internal static class AssetFolders
 
     /// <summary>The assets folder as committed.</summary>
     public static string Committed => Path.Combine(Repository, "assets");
-
-    /// <summary>The source folders whose code loads pictures and draws text: the game and its desktop shell.</summary>
-    public static IReadOnlyList<string> GameSources =>
-        [Path.Combine(Repository, "src", "Game"), Path.Combine(Repository, "src", "SpellPark")];
 
     /// <summary>A loader over the given folder, with the log it writes its complaints to.</summary>
     public static (ResourceLibrary Library, CapturingLog Log) LibraryOver(string folder)
@@ -37,6 +33,6 @@ internal static class AssetFolders
         {
             if (Directory.Exists(Path.Combine(folder.FullName, "src", "Game"))) return folder.FullName;
         }
-        throw new DirectoryNotFoundException($"no checkout above {thisFile}: the data tests read the game's source");
+        throw new DirectoryNotFoundException($"no checkout above {thisFile}: the data tests read the committed assets");
     }
 }

@@ -1,24 +1,26 @@
+using Game.Ads;
+using Game.Menus;
+using Game.Parents;
 using Game.Scenes;
 
 namespace Game.Tests.Assets;
 
 /// <summary>
-/// Every picture the game can load: each "pictures/..." literal in its source, the sets a scene picks from at
-/// run time (every file of the children, cars, icons, effects and nouns folders) and the six grade plates.
+/// Every picture the game can load: the pictures it names (each scene's list, the buttons' art shared between
+/// scenes, the children's pictures, the house ads', the six grade plates and the window's icon) and the sets a
+/// scene picks from at run time (every file of the children, cars, icons, effects and nouns folders).
 /// </summary>
 internal static class ScenePictures
 {
     private const string Root = "pictures/";
 
     /// <summary>Folders a scene chooses among by name at run time, so every picture in them may be shown.</summary>
-    private static readonly string[] ChosenFromFolders = ["pictures/kids", "pictures/cars", "pictures/icons", "pictures/effects", "pictures/nouns"];
+    private static readonly IReadOnlyList<string> ChosenFromFolders = ["pictures/kids", "pictures/cars", "pictures/icons", "pictures/effects", "pictures/nouns"];
 
-    /// <summary>Resource paths of every picture to check, the grade plates and the folder sets read from the assets folder.</summary>
-    public static SortedSet<string> Paths(IEnumerable<string> sourceFolders, string assetsFolder)
+    /// <summary>Resource paths of every picture to check: the named ones and the folder sets read from the assets folder.</summary>
+    public static SortedSet<string> Paths(string assetsFolder)
     {
-        var paths = new SortedSet<string>(StringComparer.Ordinal);
-        paths.UnionWith(Literals(sourceFolders).Where(literal => !IsPrefix(literal)));
-        paths.UnionWith(Enumerable.Range(0, 6).Select(MenuGradeColumn.PlatePicture));
+        var paths = new SortedSet<string>(Named(), StringComparer.Ordinal);
         foreach (var folder in ChosenFromFolders)
         {
             var files = Path.Combine(assetsFolder, folder);
@@ -28,18 +30,17 @@ internal static class ScenePictures
         return paths;
     }
 
-    /// <summary>Literals the code completes at run time ("pictures/menu/grade_" + n): each must begin some picture.</summary>
-    public static IEnumerable<string> Prefixes(IEnumerable<string> sourceFolders) => Literals(sourceFolders).Where(IsPrefix).Distinct();
+    /// <summary>The pictures the game names in its code, each where it is used or in the list of the part that uses it.</summary>
+    public static IEnumerable<string> Named() =>
+        GameScenes.BuildList().SelectMany(scene => scene.Assets)
+            .Concat(ButtonArt.Pictures)
+            .Concat(ChildPictures.All)
+            .Concat(HouseAds.Pictures)
+            .Concat(Enumerable.Range(0, MenuController.GradeCount).Select(MenuGradeColumn.PlatePicture))
+            .Append(GameScenes.WindowIcon)
+            .Where(path => path.StartsWith(Root, StringComparison.Ordinal));
 
     /// <summary>The resource name a file name stands for: "^i" is "I" (the inverse of the engine's file naming).</summary>
     public static string ResourceName(string fileName) =>
         string.Concat(fileName.Split('^').Select((part, i) => i == 0 || part.Length == 0 ? part : char.ToUpperInvariant(part[0]) + part[1..]));
-
-    /// <summary>The picture literals, an interpolated one cut at its first hole ("pictures/cars/{kind}" gives "pictures/cars/").</summary>
-    private static IEnumerable<string> Literals(IEnumerable<string> sourceFolders) =>
-        SourceLiterals.In(sourceFolders)
-            .Where(literal => literal.StartsWith(Root, StringComparison.Ordinal))
-            .Select(literal => literal.Split('{')[0]);
-
-    private static bool IsPrefix(string literal) => literal.EndsWith('_') || literal.EndsWith('/');
 }

@@ -21,10 +21,10 @@ public sealed class ButtonsFixtureScene(string name) : SceneDefinition
         var canvas = SceneKit.CreateCanvas(world);
         var obj = world.CreateObject("MenuButtons");
         var buttons = obj.Add<MenuButtons>();
-        buttons.audioSource = obj.Add<AudioPlayer>();
-        buttons.audioclip = world.Resources.LoadClip(ButtonArt.ClickSound);
-        buttons.soundOn = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
-        buttons.soundOff = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
-        buttons.musicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
+        buttons.Player = obj.Add<AudioPlayer>();
+        buttons.Click = world.Resources.LoadClip(ButtonArt.ClickSound);
+        buttons.MusicOnPicture = world.Resources.LoadSprite(ButtonArt.MusicOnIcon);
+        buttons.MusicOffPicture = world.Resources.LoadSprite(ButtonArt.MusicOffIcon);
+        buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new(0.9f, 0.9f), default, new(150f, 150f), buttons.ToggleMusic);
     }
 }

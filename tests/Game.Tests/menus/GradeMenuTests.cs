@@ -34,7 +34,7 @@ public sealed class GradeMenuTests
         {
             var expectedRise = i < chosen ? 5f : i > chosen ? -5f : 0f;
             AssertRise(menu, i, expectedRise);
-            AssertScale(i == chosen ? menu.initialScale * 1.25f : menu.initialScale, menu, i);
+            AssertScale(i == chosen ? menu.NormalScale * 1.25f : menu.NormalScale, menu, i);
         }
     }
 
@@ -48,13 +48,13 @@ public sealed class GradeMenuTests
         settings.SetInt("GRADE", before);
         var (host, menu) = OpenMenu(settings);
 
-        menu.GradeClicked(next);
+        menu.ChooseGrade(next);
         host.Run(AnimationDone);
 
         for (var i = 0; i < MenuController.GradeCount; i++)
         {
             AssertRise(menu, i, rises[i]);
-            AssertScale(i == next ? menu.finalScale : menu.initialScale, menu, i);
+            AssertScale(i == next ? menu.ChosenScale : menu.NormalScale, menu, i);
         }
         Assert.Equal(next, settings.GetInt("GRADE", -100));
         Assert.Equal(next, host.World.RunState().Grade);
@@ -67,7 +67,7 @@ public sealed class GradeMenuTests
         var (host, menu) = OpenMenu(new MemorySettingsStore());
         foreach (var grade in new[] { 4, 1, 5, 1, 4 })
         {
-            menu.GradeClicked(grade);
+            menu.ChooseGrade(grade);
             host.Run(0.3);
         }
         host.Run(AnimationDone);
@@ -89,7 +89,7 @@ public sealed class GradeMenuTests
         var settings = new MemorySettingsStore();
         var (host, menu) = OpenMenu(settings);
 
-        menu.GradeClicked(index);
+        menu.ChooseGrade(index);
 
         Assert.Equal(category, ListKey(host));
         Assert.Equal(index, host.World.RunState().Grade);
@@ -104,12 +104,12 @@ public sealed class GradeMenuTests
         var settings = new MemorySettingsStore();
         var (host, menu) = OpenMenu(settings);
 
-        menu.GradeClicked(index);
+        menu.ChooseGrade(index);
         host.Run(AnimationDone);
 
         Assert.Equal("nouns", ListKey(host));
         Assert.Equal(5, settings.GetInt("GRADE", -100));
-        AssertScale(menu.finalScale, menu, 5);
+        AssertScale(menu.ChosenScale, menu, 5);
         AssertRise(menu, 0, 5f);
     }
 
@@ -118,7 +118,7 @@ public sealed class GradeMenuTests
     {
         var settings = new MemorySettingsStore();
         var (host, menu) = OpenMenu(settings);
-        var plate = host.ToScreen(menu.gradeButtons[4]!.Transform.Position);
+        var plate = host.ToScreen(menu.Plates[4]!.Transform.Position);
 
         host.Press(plate);
         host.Release(plate);
@@ -126,14 +126,14 @@ public sealed class GradeMenuTests
 
         var (again, restarted) = OpenMenu(settings);
         Assert.Equal("thirdGrade", ListKey(again));
-        AssertScale(restarted.finalScale, restarted, 4);
+        AssertScale(restarted.ChosenScale, restarted, 4);
     }
 
     [Fact]
     public void A_press_that_slides_off_its_plate_chooses_nothing()
     {
         var (host, menu) = OpenMenu(new MemorySettingsStore());
-        var plate = host.ToScreen(menu.gradeButtons[2]!.Transform.Position);
+        var plate = host.ToScreen(menu.Plates[2]!.Transform.Position);
 
         host.Press(plate);
         host.Release(plate + new Vector2(0f, 300f));
@@ -153,14 +153,14 @@ public sealed class GradeMenuTests
 
     private static void AssertRise(MenuController menu, int index, float expected)
     {
-        var moved = menu.gradeButtons[index]!.Transform.Position - menu.buttonInitialPositions[index];
+        var moved = menu.Plates[index]!.Transform.Position - menu.StartPlaces[index];
         Assert.Equal(0f, moved.X, 3);
         Assert.Equal(expected, moved.Y, 3);
     }
 
     private static void AssertScale(Vector3 expected, MenuController menu, int index)
     {
-        var scale = menu.gradeButtons[index]!.Transform.LocalScale;
+        var scale = menu.Plates[index]!.Transform.LocalScale;
         Assert.True(Vector3.Distance(expected, scale) < 1e-3f, $"button {index} has scale {scale}, expected {expected}");
     }
 }

@@ -39,7 +39,7 @@ public sealed class MenuButtonsTests
     [Fact]
     public void While_the_quit_card_is_up_a_press_on_a_grade_plate_chooses_nothing()
     {
-        buttons.ShowQuitDialog();
+        buttons.ShowQuitCard();
         var plate = host.ToScreen(host.World.Find("grade_3")!.Transform.Position);
 
         host.Press(plate);
@@ -63,16 +63,16 @@ public sealed class MenuButtonsTests
         var product = links.ProductPage("com.other.game");
         var grownUp = new AutoplayHands(host);
 
-        buttons.LoadMoreGames();
+        buttons.OpenMoreGames();
         grownUp.AnswerGate();
-        buttons.OpenPlaystore("com.other.game");
+        buttons.OpenStorePage("com.other.game");
         grownUp.AnswerGate();
         var clicksBeforeDialog = Clicks();
-        buttons.ShowQuitDialog();
-        var dialog = host.World.Find("quitCanvas")!.Get<ExitScreenScript>()!;
-        dialog.LoadMoreGames();
+        buttons.ShowQuitCard();
+        // The quit card's own buttons go out through the same ways, without a click of their own.
+        buttons.WaysOut.OpenMoreGames();
         grownUp.AnswerGate();
-        dialog.OpenPlaystore("com.other.game");
+        buttons.WaysOut.OpenStorePage("com.other.game");
         grownUp.AnswerGate();
 
         Assert.Equal([links.DeveloperPage(), product, links.DeveloperPage(), product], host.Platform.OpenedUrls);

@@ -30,9 +30,9 @@ public sealed class MenuMusicTests
 
         Assert.Equal(on, Music(host).IsPlaying);
         var buttons = Buttons(host);
-        Assert.Same(on ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.ShownSprite);
-        Assert.NotNull(buttons.soundOn);
-        Assert.NotSame(buttons.soundOn, buttons.soundOff);
+        Assert.Same(on ? buttons.MusicOnPicture : buttons.MusicOffPicture, buttons.MusicButton!.ShownSprite);
+        Assert.NotNull(buttons.MusicOnPicture);
+        Assert.NotSame(buttons.MusicOnPicture, buttons.MusicOffPicture);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class MenuMusicTests
         Enter(host, scene);
 
         Assert.Equal(playing, Music(host).IsPlaying);
-        var button = Buttons(host).musicButton!;
+        var button = Buttons(host).MusicButton!;
         Assert.Equal(ButtonArt.MusicOnIcon, button.Sprite?.Name);
         Assert.Null(button.PictureOverride);
     }
@@ -90,7 +90,7 @@ public sealed class MenuMusicTests
 
         Assert.Equal(0, settings.GetInt("music", -1));
         Assert.False(Music(host).IsPlaying);
-        Assert.Same(Buttons(host).soundOff, Buttons(host).musicButton!.ShownSprite);
+        Assert.Same(Buttons(host).MusicOffPicture, Buttons(host).MusicButton!.ShownSprite);
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class MenuMusicTests
 
         Assert.Equal(storedAfter, settings.GetInt("music", -1));
         Assert.Equal(playingAfter, music.IsPlaying);
-        Assert.Same(playingAfter ? buttons.soundOn : buttons.soundOff, buttons.musicButton!.PictureOverride);
+        Assert.Same(playingAfter ? buttons.MusicOnPicture : buttons.MusicOffPicture, buttons.MusicButton!.PictureOverride);
         Assert.Contains(host.Audio.Played, p => p.ClipName == ButtonArt.ClickSound);
     }
 

@@ -74,7 +74,7 @@ public sealed class MusicDuckingTests
     {
         var host = GameHost.InScene("menu");
         host.Run(3);
-        var voice = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.audioSource!;
+        var voice = host.World.Find("MenuButtons")!.Get<MenuButtons>()!.Player!;
         var full = host.World.Find(MenuButtons.BackgroundMusicName)!.Get<AudioPlayer>()!.Volume;
         Assert.Equal(full, host.Audio.VolumeOf(Loop));
         return (host, voice, full);

@@ -54,18 +54,18 @@ public class StartupChainTests
     [InlineData(1f, "100%")]
     [InlineData(0.994f, "99%")]
     public void Percentage_rounds_half_to_even(float p, string expected) =>
-        Assert.Equal(expected, LevelLoader.FormatPercent(p));
+        Assert.Equal(expected, LoadingScreen.FormatPercent(p));
 
     [Fact]
     public void A_refused_load_leaves_the_bar_and_text_untouched()
     {
         var host = GameHost.Create();
         host.World.Scenes.LoadNow(SceneNames.Loading);
-        var loader = host.World.Find("LevelLoader")!.Get<LevelLoader>()!;
+        var loader = host.World.Find("LevelLoader")!.Get<LoadingScreen>()!;
         var text = host.World.Find("progressText")!.Get<UiText>()!;
         text.Text = "untouched";
 
-        loader.LoadLevel("nowhere");
+        loader.Load("nowhere");
 
         Assert.Equal("untouched", text.Text);
         Assert.Contains(host.Log.Lines, l => l.Contains("refused", StringComparison.Ordinal));

@@ -5,6 +5,7 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Tests.Progress;
 using Game.Tests.TestSupport;
 using Game.Words;
@@ -30,7 +31,7 @@ public sealed class ProgressFileInTheCornerTests : IDisposable
 
         OpenCorner();
 
-        var recovered = ProgressLog.For(host!.World)!.Read(db => db.Words().Count, 0);
+        var recovered = host!.World.RunState().Progress!.Read(db => db.Words().Count, 0);
         Assert.InRange(recovered, 2900, 3009);
         Assert.Equal($"The progress file was damaged: {recovered} entries and 2 children were recovered into a new one.", Text("progressNotice"));
         Assert.Matches(@"^(Every row that could be read was recovered|\d+ unreadable entries were left out)\. The damaged file is kept as progress\.db\.damaged-\d{14}\.$",

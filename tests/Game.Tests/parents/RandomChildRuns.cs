@@ -51,7 +51,7 @@ internal static class RandomChildRuns
         var watch = new GateWatch(host);
         while (watch.Tries < tries && host.World.Clock.Time < seconds && host.Platform.OpenedUrls.Count == 0)
         {
-            if (watch.Step == GateStep.Closed) buttons.LoadMoreGames();
+            if (watch.Step == GateStep.Closed) buttons.OpenMoreGames();
             watch.Look();
             if (watchedAGrownUp && watch.Step == GateStep.Hold) hands.Hold("gateHold", ParentalGate.HoldSeconds + 0.1);
             else if (watchedAGrownUp && watch.Step == GateStep.Answer) hands.Click("gateKey_" + keys.Next(10));

@@ -1,5 +1,6 @@
 using Engine.Headless;
 using Game.Progress;
+using Game.Run;
 
 namespace Game.Tests.Progress;
 
@@ -21,7 +22,7 @@ internal sealed class ProgressFolder : IDisposable
     public ProgressLog AttachTo(HeadlessHost host)
     {
         attached = new ProgressLog(Database, host.Log);
-        ProgressLog.Attach(host.World, attached);
+        host.World.RunState().KeepProgressIn(attached);
         return attached;
     }
 

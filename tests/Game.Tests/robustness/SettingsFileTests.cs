@@ -51,7 +51,7 @@ public sealed class SettingsFileTests : IDisposable
         MenuOnSettingsFile.ChooseGrade(host, 3);
         MenuOnSettingsFile.ToggleMusic(host);
 
-        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 3, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 3, [MenuButtons.MusicKey] = 0 }, files.ReadBack());
         AssertNextLaunchShows(grade: 3, musicHeard: false);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error in", StringComparison.Ordinal));
     }
@@ -98,7 +98,7 @@ public sealed class SettingsFileTests : IDisposable
         MenuOnSettingsFile.ChooseGrade(host, 4);
 
         var saved = files.ReadBack();
-        Assert.Equal((4, 0, 1), (saved[RunState.GradeKey], saved[MenuButtons.MUSIC_KEY], saved[ParentSettings.KioskKey]));
+        Assert.Equal((4, 0, 1), (saved[RunState.GradeKey], saved[MenuButtons.MusicKey], saved[ParentSettings.KioskKey]));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class SettingsFileTests : IDisposable
 
         var reread = files.Store(settingsFile);
         Assert.Equal(4, reread.GetInt(RunState.GradeKey));
-        Assert.Equal(0, reread.GetInt(MenuButtons.MUSIC_KEY, 1));
+        Assert.Equal(0, reread.GetInt(MenuButtons.MusicKey, 1));
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class SettingsFileTests : IDisposable
         });
         var writers = new[]
         {
-            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) music.SetInt(MenuButtons.MUSIC_KEY, i % 2); }),
+            new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) music.SetInt(MenuButtons.MusicKey, i % 2); }),
             new Thread(() => { start.SignalAndWait(); for (var i = 0; i < Saves; i++) grade.SetInt(RunState.GradeKey, i % 6); }),
         };
         reader.Start();
@@ -180,7 +180,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(0, unreadable);
         Assert.Empty(files.Log.Lines);
-        Assert.Equal(new Dictionary<string, int> { [MenuButtons.MUSIC_KEY] = (Saves - 1) % 2, [RunState.GradeKey] = (Saves - 1) % 6 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [MenuButtons.MusicKey] = (Saves - 1) % 2, [RunState.GradeKey] = (Saves - 1) % 6 }, files.ReadBack());
         Assert.Equal(["settings.json"], files.Entries());
     }
 
@@ -199,7 +199,7 @@ public sealed class SettingsFileTests : IDisposable
 
         MenuOnSettingsFile.ChooseGrade(host, 1);
 
-        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 1, [MenuButtons.MUSIC_KEY] = 0 }, files.ReadBack());
+        Assert.Equal(new Dictionary<string, int> { [RunState.GradeKey] = 1, [MenuButtons.MusicKey] = 0 }, files.ReadBack());
         AssertNextLaunchShows(grade: 1, musicHeard: false);
     }
 

@@ -166,7 +166,7 @@ public class FadeTests
 
         cover.BeginFade(-1);
         host.Step();
-        cover.OnLevelEnded();
+        cover.StartCovering();
         host.Run(2.0);
         Assert.Equal(1f, CoverAlpha(host));
     }
@@ -176,7 +176,7 @@ public class FadeTests
     {
         var (host, cover) = Cover();
         host.World.Scenes.KeepAlive(cover.Owner);
-        cover.OnLevelEnded();
+        cover.StartCovering();
         host.Run(1.5);
         Assert.Equal(1f, CoverAlpha(host));
 

@@ -19,12 +19,12 @@ public sealed class ResizeFixtureScene(Vector2 spriteSize) : SceneDefinition
     {
         var camera = SceneKit.CreateCamera(world, 5f);
         var cached = Background(world, "cached");
-        camera.Owner.Add<CameraResize>().background = cached;
+        camera.Owner.Add<CameraResize>().Background = cached;
         Background(world, "measured").Add<BackgroundResize>();
         var bare = world.CreateObject("bare");
         bare.Transform.LocalScale = new Vector3(2f, 3f, 4f);
         bare.Add<BackgroundResize>();
-        camera.Owner.Add<CameraResize>().background = bare;
+        camera.Owner.Add<CameraResize>().Background = bare;
     }
 
     private SceneObject Background(World world, string name)

@@ -21,7 +21,7 @@ public class SpellingSceneEntryTests
     public void The_menus_spelling_button_opens_the_game_on_a_word_of_the_current_category()
     {
         var host = GameHost.InScene(SceneNames.Menu);
-        host.World.Find("MenuController")!.Get<MenuController>()!.GradeClicked(4);
+        host.World.Find("MenuController")!.Get<MenuController>()!.ChooseGrade(4);
 
         Click(host, "playSpelling");
         host.Step();

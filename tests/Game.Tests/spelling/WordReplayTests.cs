@@ -30,7 +30,7 @@ public sealed class WordReplayTests
         var (table, replay) = Quiet("nouns", "apple");
         var since = table.Now;
 
-        table.World.Find("MenuButtons")!.Get<MenuButtons>()!.ShowQuitDialog();
+        table.World.Find("MenuButtons")!.Get<MenuButtons>()!.ShowQuitCard();
         replay.SayWordAgain();
         Assert.DoesNotContain(table.PlayedSince(since), p => p.ClipName == "nouns/apple");
 

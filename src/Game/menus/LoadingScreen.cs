@@ -6,23 +6,23 @@ using Engine.UI;
 namespace Game.Menus;
 
 /// <summary>Loads a scene in the background and shows how far it has got on a bar and as a percentage.</summary>
-public sealed class LevelLoader : Behaviour
+public sealed class LoadingScreen : Behaviour
 {
-    public UiSlider? slider;
+    public UiSlider? Bar { get; set; }
 
-    public UiText? progressText;
+    public UiText? Percent { get; set; }
 
-    public void LoadLevel(string sceneName) => StartRoutine(LoadSceneAsynchronously(sceneName));
+    public void Load(string sceneName) => StartRoutine(LoadInBackground(sceneName));
 
-    private IEnumerator<Wait> LoadSceneAsynchronously(string sceneName)
+    private IEnumerator<Wait> LoadInBackground(string sceneName)
     {
         var operation = World.Scenes.LoadInBackground(sceneName);
         while (!operation.IsDone)
         {
             // Reading the assets is reported up to 0.9; the bar shows that part as the whole way.
             var p = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
-            if (slider is not null) slider.Value = p;
-            if (progressText is not null) progressText.Text = FormatPercent(p);
+            if (Bar is not null) Bar.Value = p;
+            if (Percent is not null) Percent.Text = FormatPercent(p);
             World.Log.WriteDebug(p.ToString(CultureInfo.InvariantCulture));
             yield return Wait.NextFrame;
         }

@@ -10,20 +10,20 @@ namespace Game.Menus;
 /// grade when the press ends over it, so a finger that slides off changes its mind without choosing. The
 /// plates live in the world rather than on the canvas because the menu animates their place and size.
 /// </summary>
-public sealed class GradeButton : Behaviour, IFocusable
+public sealed class GradePlate : Behaviour, IFocusable
 {
     private const float HeldShade = 0.8f;
 
-    public MenuController? menuController;
+    public MenuController? Menu { get; set; }
 
     /// <summary>The grade this plate chooses.</summary>
-    public int index;
+    public int Grade { get; set; }
 
     private Color normalColour;
 
     private bool held;
 
-    public bool CanTakeFocus => menuController is not null;
+    public bool CanTakeFocus => Menu is not null;
 
     public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
 
@@ -31,7 +31,7 @@ public sealed class GradeButton : Behaviour, IFocusable
     public int FocusGroup => 1;
 
     /// <summary>Enter on a plate chooses its grade, as a tap on it does.</summary>
-    public void Activate() => menuController?.GradeClicked(index);
+    public void Activate() => Menu?.ChooseGrade(Grade);
 
     /// <summary>Darkens the plate while it is held.</summary>
     protected override void OnPress(PointerEvent pointer)
@@ -52,7 +52,7 @@ public sealed class GradeButton : Behaviour, IFocusable
         var (center, size) = plate.Bounds;
         if (MathF.Abs(point.X - center.X) <= size.X / 2f && MathF.Abs(point.Y - center.Y) <= size.Y / 2f)
         {
-            menuController?.GradeClicked(index);
+            Menu?.ChooseGrade(Grade);
         }
     }
 }
