@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace Game.Ads;
@@ -30,6 +31,7 @@ public sealed class HouseAds(AdSettings settings)
     /// <summary>The ads' pictures, for the checks that each is among the assets.</summary>
     internal static IEnumerable<string> Pictures => Ads.Select(ad => ad.Picture);
 
+    private readonly KeptObject stage = new();
     private Canvas? canvas;
     private int turn;
 
@@ -54,13 +56,17 @@ public sealed class HouseAds(AdSettings settings)
     /// </summary>
     public void StartIn(World world)
     {
-        if (FullScreen is { IsAlive: true }) return;
-        var stage = world.CreateObject(StageName);
-        world.Scenes.KeepAlive(stage);
-        canvas = stage.Add<Canvas>();
-        Banner = HouseBanner.Create(stage, this);
-        FullScreen = FullScreenAds.Create(stage, this);
+        stage.GetOrMake(world, MakeStage);
+    }
+
+    private SceneObject MakeStage(World world)
+    {
+        var made = world.CreateObject(StageName);
+        canvas = made.Add<Canvas>();
+        Banner = HouseBanner.Create(made, this);
+        FullScreen = FullScreenAds.Create(made, this);
         if (Settings.Problem is { } problem) world.Log.Write(problem);
+        return made;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public static class SceneNames
     public const string Start = "start";
     public const string Loading = "loading";
     public const string Menu = "menu";
-    public const string Spelling = Progress.GameProgress.Spelling;
-    public const string CarParking = Progress.GameProgress.Parking;
+    public const string Spelling = Run.GameProgress.Spelling;
+    public const string CarParking = Run.GameProgress.Parking;
     public const string Parents = "parents";
 }

@@ -17,7 +17,7 @@ public static class ParentSettings
     public const string KioskKey = "kiosk";
 
     /// <summary>1: the word choice takes words the child has not mastered first.</summary>
-    public const string PracticeKey = Progress.PracticeChoice.SettingKey;
+    public const string PracticeKey = Run.PracticeChoice.SettingKey;
 
     /// <summary>The font of tiles and words: its place in <see cref="GameFonts.Files"/>.</summary>
     public const string FontKey = "font";

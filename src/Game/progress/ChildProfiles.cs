@@ -19,7 +19,7 @@ public static class ChildProfiles
         return [.. inMemory.Select(child => database.AddChild(child.Name, child.Picture, child.Grade))];
     }
 
-    /// <summary>The child whose turn it is: the one of the id the run keeps (<see cref="Run.RunState.ChildId"/>), else the first.</summary>
+    /// <summary>The child whose turn it is: the one of the id the run keeps (the run keeps it), else the first.</summary>
     public static ChildProfile Current(IReadOnlyList<ChildProfile> children, long id) =>
         children.FirstOrDefault(child => child.Id == id) ?? children[0];
 }

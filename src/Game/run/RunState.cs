@@ -1,4 +1,5 @@
 using Engine.Resources;
+using Engine.Scenes;
 using Engine.Settings;
 using Game.Ads;
 using Game.Progress;
@@ -59,7 +60,7 @@ public sealed class RunState
     public float ScreenAspect { get; set; }
 
     /// <summary>The background music, one object for the whole run.</summary>
-    public KeptForRun Music { get; } = new();
+    public KeptObject Music { get; } = new();
 
     /// <summary>The parental gate's wait after wrong answers, the same wherever the gate stands.</summary>
     public GateLock GateLock { get; } = new();

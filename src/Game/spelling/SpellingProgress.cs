@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Progress;
+using Game.Run;
 
 namespace Game.Spelling;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Run;
+using Game.Progress;
 
-namespace Game.Progress;
+namespace Game.Run;
 
 /// <summary>
 /// Where the games tell what happened to a word: each call is one event for the child whose turn it is, in

@@ -1,8 +1,8 @@
 using Engine.Settings;
-using Game.Run;
+using Game.Progress;
 using Game.Words;
 
-namespace Game.Progress;
+namespace Game.Run;
 
 /// <summary>
 /// The parents' "practise what is not yet known" option: while it is on, the word draw takes the words the

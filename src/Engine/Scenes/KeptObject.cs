@@ -1,13 +1,14 @@
 using Engine.Core;
 
-namespace Game.Run;
+namespace Engine.Scenes;
 
 /// <summary>
 /// One object that plays through the whole run: made by the first scene that wants it and kept alive across
 /// every scene load after that, so no scene makes a second one. Should it ever go, the next scene that wants
-/// it makes it again.
+/// it makes it again. This is the one way the game keeps an object for the run; whoever owns the run's state
+/// holds the <see cref="KeptObject"/>, so nothing about it is class-wide.
 /// </summary>
-public sealed class KeptForRun
+public sealed class KeptObject
 {
     private SceneObject? kept;
 
