@@ -9,7 +9,7 @@ namespace Game.Parking;
 /// </summary>
 public sealed class ParkingKeys : Behaviour, IFrameUpdate
 {
-    private static readonly GameKey[] BayKeys = [GameKey.One, GameKey.Two, GameKey.Three];
+    private static readonly IReadOnlyList<GameKey> BayKeys = [GameKey.One, GameKey.Two, GameKey.Three];
 
     /// <summary>The level whose bays the keys choose; wired in the scene.</summary>
     public ParkingLevel? Level;
@@ -18,7 +18,7 @@ public sealed class ParkingKeys : Behaviour, IFrameUpdate
     {
         if (Level is null || World.Keyboard.Keys.Count == 0 || World.Pointer.IsBlocked) return;
         var bays = Level.Bays.OrderBy(bay => bay.Transform.Position.X).ToList();
-        for (var i = 0; i < BayKeys.Length && i < bays.Count; i++)
+        for (var i = 0; i < BayKeys.Count && i < bays.Count; i++)
         {
             if (World.Keyboard.Has(BayKeys[i]) && bays[i].Get<ParkingBay>() is { CanTakeFocus: true } bay) bay.Activate();
         }
