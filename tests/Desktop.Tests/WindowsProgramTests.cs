@@ -53,6 +53,9 @@ public sealed class WindowsProgramTests : IDisposable
             var version = HostTools.Run(wine!, null, Patience, [exe, "--version"], environment);
             Assert.True(version.ExitCode == 0, version.Errors);
             Assert.StartsWith("SpellPark ", version.Output);
+            // The first run makes the prefix, and Wine goes on setting it up after that program has ended; a window
+            // opened before it is done can crash inside the graphics driver, so the set-up is waited out first.
+            if (WineProgram("wineserver") is { } settling) HostTools.Run(settling, null, Patience, ["-w"], environment);
 
             using var display = new VirtualDisplay();
             var run = HostTools.Run(wine!, display.Name, Patience, [exe, "--quit-after-first-frame-of", "menu"], environment);

@@ -44,10 +44,15 @@ internal static class HostTools
         var errors = tool.StandardError.ReadToEndAsync();
         var finished = tool.WaitForExit(timeout);
         if (!finished) StartedProcesses.Stop(tool);
-        // The parameterless wait lets the output readers finish.
-        tool.WaitForExit();
-        return (finished ? tool.ExitCode : null, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+        // A program the tool started may outlive it and hold its output open (Wine's debugger after a crash does),
+        // so the readers get a while to finish, not for ever; what they have not finished by then is said so.
+        var drained = Task.WaitAll([output, errors], OutputDrain);
+        return (finished ? tool.ExitCode : null, drained ? output.Result : HeldOpen, drained ? errors.Result : HeldOpen);
     }
+
+    private static readonly TimeSpan OutputDrain = TimeSpan.FromSeconds(10);
+
+    private const string HeldOpen = "(the output was still held open by a program it started)";
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Find(string program)
