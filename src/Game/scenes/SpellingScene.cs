@@ -91,17 +91,19 @@ public sealed class SpellingScene : SceneDefinition
         // Letter sounds go through the camera's player; every tile shares it.
         camera.Owner.Add<AudioPlayer>();
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
-        var keepClear = SpellingScenery.Create(world);
+        // Fitted first, so that the scenery takes its places in the fitted view before the tiles look for theirs.
         var fit = camera.Owner.Add<SpellingViewFit>();
         fit.Min = ViewMin;
         fit.Max = ViewMax;
         fit.Background = background;
+        var scenery = SpellingScenery.Create(world);
 
         var spellingObject = world.CreateObject("controller");
         var voice = spellingObject.Add<AudioPlayer>();
         var game = spellingObject.Add<SpellingGame>();
         Game.Ads.AfterFullScreenAd.Add(spellingObject, world.RunState().Ads, game.SayWord);
         game.Voice = voice;
+        game.Scenery = scenery;
         game.Applause = world.Resources.LoadClip("sounds/applause");
         game.SlotTemplate = CreateSlotTemplate(world);
         game.TileTemplate = CreateTileTemplate(world, CreateSparkleTemplate(world));
@@ -118,7 +120,7 @@ public sealed class SpellingScene : SceneDefinition
         game.Celebration.Offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
         var canvas = SpellingControls.Create(world, game);
         fit.Canvas = canvas.Get<Canvas>();
-        SpellingScenery.KeepClearOf(keepClear, canvas, game.HearPicture.Owner, RowArea.Min, RowArea.Max);
+        scenery.KeepClearOfControls(canvas, game.HearPicture.Owner, RowArea.Min, RowArea.Max);
         fit.TableCorner = TableCorner;
         fit.ButtonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
         fit.TopButtonsReach = SpellingControls.TopRowReach + ButtonsGap;
