@@ -36,7 +36,7 @@ public sealed class SpellingScene : SceneDefinition
 
     private const int SparkleOrder = 80;
 
-    /// <summary>The soft two-note "uh-uh" of a typed letter that no loose tile carries.</summary>
+    /// <summary>The soft two-note "uh-uh" of a wrong drop, and of a typed letter that no loose tile carries.</summary>
     private const string NotThisOneSound = "sounds/not_this_one";
 
     private static readonly string[] Pictures =
@@ -110,10 +110,8 @@ public sealed class SpellingScene : SceneDefinition
         game.BoyPictures = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.GirlPictures = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
-        var keys = spellingObject.Add<SpellingKeys>();
-        keys.Game = game;
-        keys.Voice = voice;
-        keys.NotThisOne = world.Resources.LoadClip(NotThisOneSound);
+        game.NotThisOne = world.Resources.LoadClip(NotThisOneSound);
+        spellingObject.Add<SpellingKeys>().Game = game;
         game.HearPicture = CreateHearButton(world, voice, game);
         game.Celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         // From the children's feet, over the tiles in the slots.

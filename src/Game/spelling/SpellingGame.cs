@@ -67,6 +67,9 @@ public sealed class SpellingGame : Behaviour
 
     public AudioClip? Applause { get; set; }
 
+    /// <summary>The soft two-note "uh-uh" of a tile let go on a slot it does not fit, and of a typed letter no tile answers.</summary>
+    public AudioClip? NotThisOne { get; set; }
+
     /// <summary>The stars and confetti of a spelled word.</summary>
     public Celebration? Celebration { get; set; }
 
@@ -107,6 +110,7 @@ public sealed class SpellingGame : Behaviour
         Round = round;
         SpellingProgress.Follow(World, round);
         round.Spelled += _ => OnSpelled();
+        round.WrongDrop += (_, _) => SayNotThisOne();
         if (WordLabel is not null)
         {
             WordLabel.Text = word;
@@ -133,6 +137,9 @@ public sealed class SpellingGame : Behaviour
         if (Voice is null || Voice.IsPlaying) return;
         Voice.PlayOneShot(Round?.Clip);
     }
+
+    /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>
+    public void SayNotThisOne() => Voice?.PlayOneShot(NotThisOne);
 
     /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
     public void PraiseAndCelebrate()
