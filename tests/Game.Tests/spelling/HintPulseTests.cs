@@ -23,6 +23,8 @@ public sealed class HintPulseTests
 
         Assert.Equal(1f, before, 3);
         Assert.InRange(during, 1.08f, 1.15f);
+        // The pulse runs without tweens, so a game that nobody touches goes on resting while it invites a tap.
+        Assert.False(table.World.Tweens.AnyRunning);
         Assert.False(table.Round.Helped);
         Assert.All(table.Round.Slots, slot => Assert.Equal(0f, slot.Owner.Find<Engine.Rendering.TextLabel3D>()!.Color.A));
     }
