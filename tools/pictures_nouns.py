@@ -1,7 +1,9 @@
 """One 256 x 256 picture for each word of the Nouns list, shown beside the word it stands for.
 
 A Fluent Emoji where one says the word plainly to a small child; a few emoji side by side where it takes two
-(a father is a man with his boy); our own SVG for what no emoji shows (floor, ground, table, a hill, a stick).
+(a father is a man with his boy); our own SVG for what no emoji shows (floor, ground, table, a hill, a stick)
+and where the set's picture of the word means something else (its back is an arrow that says "go back", not a
+person's back).
 Pictures never hold letters: they must not spell the word for the child.
 """
 
@@ -11,7 +13,7 @@ SIZE = 256
 
 # Words whose picture is one emoji filling the square.
 EMOJI = {
-    "apple": "red-apple", "baby": "baby-medium-light", "back": "right-arrow-curving-left", "ball": "soccer-ball",
+    "apple": "red-apple", "baby": "baby-medium-light", "ball": "soccer-ball",
     "bear": "bear", "bed": "bed", "bell": "bell", "bird": "bird", "boat": "sailboat", "box": "package",
     "boy": "boy-medium", "bread": "bread", "cake": "birthday-cake", "car": "automobile", "cat": "cat",
     "chair": "chair", "coat": "coat", "corn": "ear-of-corn", "cow": "cow", "dog": "dog", "doll": "nesting-dolls",
@@ -246,6 +248,34 @@ def name():
     return svg(SIZE, SIZE, body, defs)
 
 
+def back():
+    """A child seen from behind, the back of the head and a shirt, a finger pointing at the middle of the back."""
+    skin, hair, shirt = uid("bs"), uid("bh"), uid("bt")
+    light, base, dark = PALETTE["blue"]
+    defs = linear(skin, [(0, "#F7C9A0"), (1, "#E0A274")])
+    defs += radial(hair, [(0, "#8A5A3A"), (0.8, "#5E3A22"), (1, "#4A2C18")], cx=0.45, cy=0.35, r=0.7)
+    defs += linear(shirt, [(0, light), (1, base)])
+    fid = uid("bb")
+    defs += blur(fid, 6)
+    body = '<ellipse cx="112" cy="244" rx="92" ry="10" fill="#1B2233" opacity="0.18" filter="url(#%s)"/>' % fid
+    # arms hanging beside the body, then the shirt over their tops
+    for x, tilt in ((34, -1), (190, 1)):
+        body += '<path d="M%d 150 Q%d 200 %d 238" stroke="url(#%s)" stroke-width="28" stroke-linecap="round" fill="none"/>' % (
+            x, x + tilt * 4, x + tilt * 8, skin)
+    body += ('<path d="M40 138 Q44 112 84 104 H140 Q180 112 184 138 L204 176 L178 186 L172 168 V246 H52 V168 L46 186 L20 176 Z" '
+             'fill="url(#%s)" stroke="%s" stroke-width="4" stroke-linejoin="round"/>' % (shirt, dark))
+    # the back's middle: a soft crease down the spine and the shoulder blades
+    body += '<path d="M112 118 V236" stroke="%s" stroke-width="4" stroke-linecap="round" opacity="0.35"/>' % dark
+    body += '<path d="M78 140 Q88 168 100 170 M146 140 Q136 168 124 170" fill="none" stroke="%s" stroke-width="4" stroke-linecap="round" opacity="0.3"/>' % dark
+    body += '<rect x="96" y="84" width="32" height="26" rx="8" fill="url(#%s)"/>' % skin
+    # the back of the head: all hair, the ears either side
+    for cx in (66, 158):
+        body += '<ellipse cx="%d" cy="62" rx="13" ry="17" fill="url(#%s)"/>' % (cx, skin)
+    body += '<circle cx="112" cy="56" r="48" fill="url(#%s)"/>' % hair
+    body += '<path d="M92 26 Q112 40 106 64 M126 28 Q118 48 128 66" fill="none" stroke="#3A2212" stroke-width="4" stroke-linecap="round" opacity="0.45"/>'
+    body += emoji("backhand-index-pointing-left-medium-light", 160, 120, 96)
+    return svg(SIZE, SIZE, body, defs)
+
 
 def robin():
     """A robin: round brown back, orange-red breast, on a short branch (the set's bird is another bird)."""
@@ -279,7 +309,7 @@ def garden():
 
 
 DRAWN = {
-    "day": day, "night": night, "floor": floor, "ground": ground, "grass": grass, "hill": hill, "table": table,
+    "back": back, "day": day, "night": night, "floor": floor, "ground": ground, "grass": grass, "hill": hill, "table": table,
     "thing": thing, "way": way, "stick": stick, "top": top, "farm": farm, "name": name,
     "robin": robin, "garden": garden,
 }

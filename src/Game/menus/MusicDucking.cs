@@ -57,6 +57,12 @@ public sealed class MusicDucking : Behaviour, IFrameUpdate
         music.DuckGain = decibels >= 0f ? 1f : MathF.Pow(10f, decibels / 20f);
     }
 
+    /// <summary>
+    /// Keeps the music down for <paramref name="seconds"/> from now as well, for speech that comes as a run of
+    /// clips with pauses between them (a word spelled letter by letter): it rises only after the last, not in every pause.
+    /// </summary>
+    public void HoldDownFor(float seconds) => speechEndsAt = Math.Max(speechEndsAt, World.Clock.Time + seconds);
+
     private void OnSoundStarted(SoundStarted sound)
     {
         if (!SpeechPaths.IsSpeech(sound.ClipName, World.RunState().Words)) return;

@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
+using Game.Menus;
 using Game.Progress;
 using Game.Run;
 using Game.Screen;
@@ -201,6 +202,8 @@ public sealed class ParkingBay : Behaviour, IFocusable
         colourIndex = random.Next(Colours.Length);
         var colourName = ColourNames[colourIndex];
         World.Log.WriteDebug(colourName);
+        // The word, its letters and the word again are one run of speech for the music to stay down under.
+        World.RunState().Music.Object?.Get<MusicDucking>()?.HoldDownFor(FirstLetterAt + SecondsPerLetter * Word.Length + (WordClip?.Length ?? 0f));
         voice?.PlayOneShot(WordClip);
         if (ZoomLabel() is { } label)
         {

@@ -5,7 +5,10 @@ using Game.Spelling;
 
 namespace Game.Scenes;
 
-/// <summary>The spelling scene's canvas: the hint beside home in the top-left corner, the never-drawn word label and the shared buttons.</summary>
+/// <summary>
+/// The spelling scene's canvas: the hint beside home in the top-left corner, pulsing when a child seems stuck, the
+/// never-drawn word label and the shared buttons.
+/// </summary>
 public static class SpellingControls
 {
     private static readonly Vector2 ButtonSize = new(160f, 160f);
@@ -21,7 +24,8 @@ public static class SpellingControls
     {
         var canvas = SceneKit.CreateCanvas(world);
         var topLeft = new Vector2(0f, 1f);
-        SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -TopInset), ButtonSize, game.ShowHint);
+        var hint = SceneKit.CreateButton(world, canvas, "hint", "pictures/icons/hint", topLeft, new Vector2(290f, -TopInset), ButtonSize, game.ShowHint);
+        hint.Owner.Add<HintPulse>().Game = game;
         // The set-up gives it the word and it is never drawn. Until then it is empty: the word the template was
         // built with would be in the trace for the frame before the set-up.
         game.WordLabel = SceneKit.CreateLabel(world, canvas, "sightWord", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);

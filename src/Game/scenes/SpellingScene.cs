@@ -36,7 +36,7 @@ public sealed class SpellingScene : SceneDefinition
 
     private const int SparkleOrder = 80;
 
-    /// <summary>The soft two-note "uh-uh" of a typed letter that no loose tile carries.</summary>
+    /// <summary>The soft two-note "uh-uh" of a wrong drop, and of a typed letter that no loose tile carries.</summary>
     private const string NotThisOneSound = "sounds/not_this_one";
 
     private static readonly string[] Pictures =
@@ -91,34 +91,34 @@ public sealed class SpellingScene : SceneDefinition
         // Letter sounds go through the camera's player; every tile shares it.
         camera.Owner.Add<AudioPlayer>();
         var background = SceneKit.CreateBackground(world, Pictures[0], camera);
-        var keepClear = SpellingScenery.Create(world);
+        // Fitted first, so that the scenery takes its places in the fitted view before the tiles look for theirs.
         var fit = camera.Owner.Add<SpellingViewFit>();
         fit.Min = ViewMin;
         fit.Max = ViewMax;
         fit.Background = background;
+        var scenery = SpellingScenery.Create(world);
 
         var spellingObject = world.CreateObject("controller");
         var voice = spellingObject.Add<AudioPlayer>();
         var game = spellingObject.Add<SpellingGame>();
         Game.Ads.AfterFullScreenAd.Add(spellingObject, world.RunState().Ads, game.SayWord);
         game.Voice = voice;
+        game.Scenery = scenery;
         game.Applause = world.Resources.LoadClip("sounds/applause");
         game.SlotTemplate = CreateSlotTemplate(world);
         game.TileTemplate = CreateTileTemplate(world, CreateSparkleTemplate(world));
         game.BoyPictures = [world.Resources.LoadSprite("pictures/kids/boy_1"), world.Resources.LoadSprite("pictures/kids/boy_2")];
         game.GirlPictures = [world.Resources.LoadSprite("pictures/kids/girl_1"), world.Resources.LoadSprite("pictures/kids/girl_2")];
 
-        var keys = spellingObject.Add<SpellingKeys>();
-        keys.Game = game;
-        keys.Voice = voice;
-        keys.NotThisOne = world.Resources.LoadClip(NotThisOneSound);
+        game.NotThisOne = world.Resources.LoadClip(NotThisOneSound);
+        spellingObject.Add<SpellingKeys>().Game = game;
         game.HearPicture = CreateHearButton(world, voice, game);
         game.Celebration = CelebrationPieces.Create(world, 1f, SparkleOrder);
         // From the children's feet, over the tiles in the slots.
         game.Celebration.Offset = new Vector3(0f, KidAbove - KidSize / 2f, 0f);
         var canvas = SpellingControls.Create(world, game);
         fit.Canvas = canvas.Get<Canvas>();
-        SpellingScenery.KeepClearOf(keepClear, canvas, game.HearPicture.Owner, RowArea.Min, RowArea.Max);
+        scenery.KeepClearOfControls(canvas, game.HearPicture.Owner, RowArea.Min, RowArea.Max);
         fit.TableCorner = TableCorner;
         fit.ButtonsReach = SharedButtons.SpellingColumnReach + new Vector2(ButtonsGap);
         fit.TopButtonsReach = SpellingControls.TopRowReach + ButtonsGap;

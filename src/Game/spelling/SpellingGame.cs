@@ -33,12 +33,19 @@ public sealed class SpellingGame : Behaviour
 
     private const int HintBlinks = 5;
 
-    /// <summary>The fifteen places tiles fly to; each word uses as many as it has characters, in random order.</summary>
+    /// <summary>Room kept between a tile's home and the scenery, in world units, so a tile never seems to lean on a piece.</summary>
+    private const float SceneryRoom = 0.6f;
+
+    /// <summary>
+    /// The fifteen places tiles fly to; each word uses as many as it has characters, in random order. Three
+    /// uneven rows of five over the table from (-8.1, 2.7) to (28.1, 19.2), every two places at least 7.9 units
+    /// apart across or up, so tiles 7 units square never lie on one another.
+    /// </summary>
     internal static IReadOnlyList<Vector3> ScatterPlaces { get; } =
     [
-        new(19.6f, 19.2f, -1.3f), new(28.1f, 8f, -1.3f), new(14.6f, 15.1f, -1.3f), new(24.6f, 14f, -1.3f), new(0.7f, 18.4f, -1.3f),
-        new(-6.7f, 10.9f, -1.3f), new(8.2f, 15.9f, -1.3f), new(14f, 4.9f, -1.3f), new(8.2f, 9.4f, -1.3f), new(20.5f, 9.3f, -1.3f),
-        new(0.2f, 12.3f, -1.3f), new(-3.1f, 4.7f, -1.3f), new(4.9f, 2.7f, -1.3f), new(-8.1f, 17.8f, -1.3f), new(21.7f, 2.9f, -1.3f),
+        new(-7.6f, 19.2f, -1.3f), new(0.4f, 18.9f, -1.3f), new(10.5f, 19.2f, -1.3f), new(18.6f, 18.8f, -1.3f), new(28.1f, 19f, -1.3f),
+        new(-8.1f, 11.2f, -1.3f), new(1.3f, 10.8f, -1.3f), new(9.5f, 11.3f, -1.3f), new(19.6f, 10.7f, -1.3f), new(27.6f, 11.1f, -1.3f),
+        new(-7.8f, 2.9f, -1.3f), new(0.7f, 2.7f, -1.3f), new(10.2f, 2.7f, -1.3f), new(18.9f, 2.8f, -1.3f), new(28f, 2.8f, -1.3f),
     ];
 
     private Random? random;
@@ -60,11 +67,17 @@ public sealed class SpellingGame : Behaviour
 
     public AudioClip? Applause { get; set; }
 
+    /// <summary>The soft two-note "uh-uh" of a tile let go on a slot it does not fit, and of a typed letter no tile answers.</summary>
+    public AudioClip? NotThisOne { get; set; }
+
     /// <summary>The stars and confetti of a spelled word.</summary>
     public Celebration? Celebration { get; set; }
 
     /// <summary>The tap-to-hear picture; with the Nouns list it shows the noun being spelled.</summary>
     public SpriteRenderer? HearPicture { get; set; }
+
+    /// <summary>The scenery behind the board, which the tiles' homes and the noun's picture keep apart from.</summary>
+    public IBoardScenery? Scenery { get; set; }
 
     /// <summary>Kid pictures for slots at even positions; entries 0 and 1 are used.</summary>
     public Sprite?[] BoyPictures { get; set; } = new Sprite?[2];
@@ -97,16 +110,22 @@ public sealed class SpellingGame : Behaviour
         Round = round;
         SpellingProgress.Follow(World, round);
         round.Spelled += _ => OnSpelled();
+        round.WrongDrop += (_, _) => SayNotThisOne();
         if (WordLabel is not null)
         {
             WordLabel.Text = word;
             WordLabel.Enabled = false;
         }
-        if (HearPicture is not null && list.LoadPicture(World.Resources, word) is { } picture) HearPicture.Sprite = picture;
+        if (HearPicture is not null && list.LoadPicture(World.Resources, word) is { } picture)
+        {
+            HearPicture.Sprite = picture;
+            Scenery?.LeaveOut(word);
+        }
         var placeOrder = PlaceOrder(ScatterPlaces.Count);
         if (SlotTemplate is not null && TileTemplate is not null)
         {
-            for (var i = 0; i < word.Length; i++) LayOut(round, i, placeOrder[i]);
+            var places = TilePlaces(placeOrder, word.Length);
+            for (var i = 0; i < word.Length; i++) LayOut(round, i, places[i]);
         }
         CallLater(SayWord, FirstWordDelay);
         PraiseClip = World.Resources.LoadClip(SpeechPaths.Praise(DrawPraiseNumber()));
@@ -118,6 +137,9 @@ public sealed class SpellingGame : Behaviour
         if (Voice is null || Voice.IsPlaying) return;
         Voice.PlayOneShot(Round?.Clip);
     }
+
+    /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>
+    public void SayNotThisOne() => Voice?.PlayOneShot(NotThisOne);
 
     /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
     public void PraiseAndCelebrate()
@@ -195,6 +217,21 @@ public sealed class SpellingGame : Behaviour
             yield return Wait.ForSeconds(0.1f);
         }
     }
+
+    /// <summary>
+    /// The first <paramref name="count"/> places of <paramref name="order"/> that no scenery covers, then, where too
+    /// few are clear, covered ones in the same order; the scenery keeps clear of every place taken from then on.
+    /// </summary>
+    private List<int> TilePlaces(List<int> order, int count)
+    {
+        var room = TileTemplate!.Get<SpriteRenderer>() is { } tile ? tile.LocalSize + new Vector2(2f * SceneryRoom) : Vector2.Zero;
+        var clear = order.Where(place => Scenery?.Covers(Flat(ScatterPlaces[place]), room) != true);
+        var taken = clear.Concat(order).Distinct().Take(count).ToList();
+        foreach (var place in taken) Scenery?.KeepClearOf(Flat(ScatterPlaces[place]), room);
+        return taken;
+    }
+
+    private static Vector2 Flat(Vector3 place) => new(place.X, place.Y);
 
     private void LayOut(SpellingRound round, int i, int place)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
 
@@ -8,8 +7,8 @@ namespace Game.Spelling;
 /// <summary>
 /// Spelling by typing: each typed character sends the first loose tile that carries it to the first free slot
 /// that takes it, the way Enter on a focused tile does (picked up, flown, let go, snapped). A character that no
-/// loose tile carries, or that has no free slot left, plays a soft "not this one" and wiggles the slot row, and
-/// nothing else happens. Letters match whatever the Shift or Caps Lock state, except that the capital "I" tile
+/// loose tile carries, or that has no free slot left, gets the game's soft "not this one", the sound of a tile
+/// let go on the wrong slot, and wiggles the slot row, and nothing else happens. Letters match whatever the Shift or Caps Lock state, except that the capital "I" tile
 /// comes by i or I alike and the apostrophe by its own key.
 /// </summary>
 public sealed class SpellingKeys : Behaviour, IFrameUpdate
@@ -19,12 +18,6 @@ public sealed class SpellingKeys : Behaviour, IFrameUpdate
 
     /// <summary>The game whose round's tiles the keys send; wired in the scene.</summary>
     public SpellingGame? Game { get; set; }
-
-    /// <summary>The soft sound of a key no tile answers; wired in the scene.</summary>
-    public AudioClip? NotThisOne { get; set; }
-
-    /// <summary>Plays <see cref="NotThisOne"/>; wired in the scene.</summary>
-    public AudioPlayer? Voice { get; set; }
 
     void IFrameUpdate.OnFrame()
     {
@@ -49,7 +42,7 @@ public sealed class SpellingKeys : Behaviour, IFrameUpdate
             tile.FlyTo(slot);
             return;
         }
-        Voice?.PlayOneShot(NotThisOne);
+        Game?.SayNotThisOne();
         foreach (var slot in round.Slots)
         {
             if (slot.IsAlive) World.Tweens.RotateFrom(slot.Owner, new Vector3(0f, 0f, WiggleAngle), WiggleSeconds, Ease.OutElastic);

@@ -37,11 +37,15 @@ public class TileDragTests
         FilledSlot,
     }
 
+    /// <summary>
+    /// Only a tile let go on a slot of another character is a wrong drop, which says the same soft "not this one"
+    /// as a typed letter no tile carries; a filled slot's box is off, so there the tile was let go on no slot.
+    /// </summary>
     [Theory]
-    [InlineData(Drop.FarFromEverySlot)]
-    [InlineData(Drop.OtherCharactersSlot)]
-    [InlineData(Drop.FilledSlot)]
-    public void A_tile_let_go_anywhere_else_flies_home_in_half_a_second(Drop drop)
+    [InlineData(Drop.FarFromEverySlot, 0)]
+    [InlineData(Drop.OtherCharactersSlot, 1)]
+    [InlineData(Drop.FilledSlot, 0)]
+    public void A_tile_let_go_anywhere_else_flies_home_in_half_a_second(Drop drop, int notThisOne)
     {
         // "see": the two "e" tiles fit either "e" slot, so a filled slot is one already holding an "e".
         var table = SpellingTable.Start("preKindergarten", "see");
@@ -56,6 +60,7 @@ public class TileDragTests
             _ => slot with { Z = home.Z },
         };
         var missing = table.Round.Missing;
+        var since = table.Now;
 
         table.DragTile(tile, to);
         table.Host.Run(0.25);
@@ -66,6 +71,7 @@ public class TileDragTests
         Assert.Equal(home, table.Tile(tile).Transform.Position);
         Assert.True(table.Tile(tile).Get<HitBox>()!.Enabled);
         Assert.Equal(missing, table.Round.Missing);
+        Assert.Equal(notThisOne, table.PlayedSince(since).Count(p => p.ClipName == "sounds/not_this_one"));
     }
 
     [Theory]
