@@ -24,10 +24,14 @@ public static class ProgressPageLayout
 
     private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
 
-    /// <summary>Where each stage's key stands: in one row in a wide window, the long name of "spelled" taking the room of several;
-    /// in a tall one, "spelled" alone on a second row.</summary>
-    private static readonly IReadOnlyList<Vector2> WideLegend = [new(-760f, -495f), new(-620f, -495f), new(-480f, -495f), new(540f, -495f)];
-    private static readonly IReadOnlyList<Vector2> TallLegend = [new(-494f, -600f), new(-354f, -600f), new(-494f, -645f), new(-214f, -600f)];
+    /// <summary>The stages' keys by rows, as places in <see cref="Stages"/>: one row in a wide window; in a tall one the long
+    /// name of "spelled" alone on a second row.</summary>
+    private static readonly IReadOnlyList<IReadOnlyList<int>> WideLegendRows = [[0, 1, 2, 3]];
+    private static readonly IReadOnlyList<IReadOnlyList<int>> TallLegendRows = [[0, 1, 3], [2]];
+
+    private static readonly Vector2 LegendKeySize = new(36f, 28f);
+    private const float LegendLabelGap = 12f;
+    private const float LegendEntryGap = 50f;
 
     private static readonly Vector2 ExportSize = new(340f, 100f);
 
@@ -72,18 +76,38 @@ public static class ProgressPageLayout
     private static void BuildLegend(World world, SceneObject parent, CornerLayout layout)
     {
         var ink = ParentsScene.Ink;
+        var keys = new UiImage[Stages.Count];
+        var widths = new float[Stages.Count];
         for (var i = 0; i < Stages.Count; i++)
         {
-            var key = world.CreateObject("legend_" + i, parent).Add<UiImage>();
+            var key = keys[i] = world.CreateObject("legend_" + i, parent).Add<UiImage>();
             key.Anchor = new Vector2(0.5f, 1f);
-            key.Size = new Vector2(36f, 28f);
+            key.Size = LegendKeySize;
             key.Color = StageColours.Of(Stages[i]);
             key.Roundness = 0.3f;
-            var text = SceneKit.CreateLabel(world, key.Owner, "label", StageColours.Name(Stages[i]), new Vector2(1f, 0.5f), new Vector2(12f, 0f), ParentsScene.LeastTextSize, ink);
+            var name = StageColours.Name(Stages[i]);
+            var text = SceneKit.CreateLabel(world, key.Owner, "label", name, new Vector2(1f, 0.5f), Vector2.Zero, ParentsScene.LeastTextSize, ink);
             text.Alignment = TextAlignment.Left;
             text.Size = new Vector2(1000f, 50f);
-            text.Offset = new Vector2(12f + text.Size.X / 2f, 0f);
-            layout.Put(key, WideLegend[i], TallLegend[i]);
+            text.Offset = new Vector2(LegendLabelGap + text.Size.X / 2f, 0f);
+            widths[i] = LegendKeySize.X + LegendLabelGap + world.Drawing.Measurer.MeasureWidth(name, text.FontSize);
+        }
+        layout.Arrange(tall => ArrangeLegend(keys, widths, tall));
+    }
+
+    /// <summary>The keys in their rows from the tiles' left edge, each after the last one's name as the font draws it.</summary>
+    private static void ArrangeLegend(UiImage[] keys, float[] widths, bool tall)
+    {
+        var rows = tall ? TallLegendRows : WideLegendRows;
+        var left = TilesLeft(tall) - TileSize.X / 2f;
+        for (var row = 0; row < rows.Count; row++)
+        {
+            var x = left;
+            foreach (var i in rows[row])
+            {
+                keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, (tall ? -600f : -495f) - row * 45f);
+                x += widths[i] + LegendEntryGap;
+            }
         }
     }
 
@@ -136,9 +160,9 @@ public static class ProgressPageLayout
     /// <summary>Twelve tiles a row in a wide window, eight in a tall one, under the legend, the rows from the left.</summary>
     private static void ArrangeTiles(ProgressPage page, bool tall)
     {
-        var columns = tall ? 8 : 12;
+        var columns = Columns(tall);
         var top = tall ? -700f : -550f;
-        var left = -(columns - 1) * TileStep.X / 2f;
+        var left = TilesLeft(tall);
         for (var i = 0; i < page.Tiles.Length; i++)
         {
             var at = new Vector2(left + i % columns * TileStep.X, top - i / columns * TileStep.Y);
@@ -146,6 +170,11 @@ public static class ProgressPageLayout
             if (page.TileWords[i] is { } word) word.Offset = at;
         }
     }
+
+    private static int Columns(bool tall) => tall ? 8 : 12;
+
+    /// <summary>The middle of the first tile of a row.</summary>
+    private static float TilesLeft(bool tall) => -(Columns(tall) - 1) * TileStep.X / 2f;
 
     /// <summary>Side by side under the tiles: from the left in a wide window, in the middle in a tall one.</summary>
     private static void ArrangeCharts(ProgressPage page, bool tall)
