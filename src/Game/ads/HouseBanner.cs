@@ -29,6 +29,9 @@ internal sealed class HouseBanner : Behaviour, IFrameUpdate
 
     internal bool IsShowing => strip.Owner.IsSwitchedOn;
 
+    /// <summary>How tall the strip stands in a window of this size, in window pixels: the stage's canvas keeps its usual scale.</summary>
+    internal static float WindowHeight(ScreenSize screen) => Height * Canvas.ScaleFor(screen, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
+
     /// <summary>Loads begun this run, the first one included.</summary>
     internal int LoadsStarted { get; private set; }
 

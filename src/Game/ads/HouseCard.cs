@@ -11,10 +11,12 @@ namespace Game.Ads;
 /// appears after a short delay. A card that plays (the video-like one) moves its picture, fills a bar, and
 /// closes itself at the end. The card blocks the game's input while it is on screen, which blocks the
 /// engine's button routing and the keyboard's focus too, so it watches the pointer itself for a press and
-/// release on its close button, and takes Enter or Space as that button once it shows.
+/// release on its close button, and takes Enter, Space, Backspace or Home as that button once it shows.
 /// </summary>
 internal sealed class HouseCard : Behaviour, IFrameUpdate
 {
+    private static readonly GameKey[] ClosingKeys = [GameKey.Enter, GameKey.Space, GameKey.Backspace, GameKey.Home];
+
     private FullScreenAds cards = null!;
     private UiImage backdrop = null!;
     private UiImage picture = null!;
@@ -112,8 +114,9 @@ internal sealed class HouseCard : Behaviour, IFrameUpdate
     private void WatchCloseButton()
     {
         if (!close.Owner.IsSwitchedOn) return;
-        // The keyboard's way out: the card blocks the focus ring, so Enter or Space is its close button.
-        if (World.Keyboard.Has(GameKey.Enter) || World.Keyboard.Has(GameKey.Space))
+        // The keyboard's way out: the card blocks the focus ring, so Enter or Space is its close button, and so
+        // are the back keys, which close the card and go no further: the game under it is what the child sees next.
+        if (ClosingKeys.Any(World.Keyboard.Has))
         {
             Close(endedByItself: false);
             return;

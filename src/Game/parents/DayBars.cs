@@ -11,12 +11,26 @@ public sealed class DayBars
 {
     public const int Days = 30;
 
-    private const float BarStep = 17f;
+    private const float BarStep = 11f;
 
     /// <summary>How wide the bars stand together, in reference pixels.</summary>
     public const float Width = Days * BarStep;
-    private const float BarWidth = 13f;
-    private const float Height = 170f;
+    private const float BarWidth = 8f;
+    private const float Height = 120f;
+
+    /// <summary>The panel behind reaches this far left of the bars and right of them, where the tallest value stands.</summary>
+    private const float PanelLeft = 40f;
+    private const float PanelRight = 120f;
+
+    /// <summary>How far the panel reaches under the baseline and over the bars, where the caption's two lines stand.</summary>
+    private const float PanelBelow = 15f;
+    private const float PanelAbove = 125f;
+
+    /// <summary>The panel's size, everything of the chart inside it, in reference pixels from its origin's left and bottom.</summary>
+    public static readonly Vector2 PanelSize = new(PanelLeft + Width + PanelRight, PanelBelow + Height + PanelAbove);
+
+    /// <summary>How wide the caption may stand inside the panel before it goes on over a second line.</summary>
+    public const float CaptionWidth = PanelLeft + Width + PanelRight - 40f;
 
     private readonly UiImage[] bars;
     private readonly UiText caption;
@@ -35,7 +49,7 @@ public sealed class DayBars
         this.baseline = baseline;
     }
 
-    /// <summary>Where the chart's bottom left corner stands, in reference pixels from the top middle of its page.</summary>
+    /// <summary>Where the chart's bars start on its baseline, in reference pixels from the top middle of its page.</summary>
     public Vector2 Origin { get; private set; }
 
     private int[] values = new int[Days];
@@ -46,7 +60,10 @@ public sealed class DayBars
         Place(Origin);
     }
 
-    public void Place(Vector2 origin)
+    /// <summary>Places the chart by its panel's top left corner.</summary>
+    public void PlacePanelAt(Vector2 topLeft) => Place(topLeft + new Vector2(PanelLeft, -PanelAbove - Height));
+
+    private void Place(Vector2 origin)
     {
         Origin = origin;
         var most = Math.Max(1, values.Max());
@@ -57,11 +74,12 @@ public sealed class DayBars
             bars[i].Offset = origin + new Vector2(i * BarStep + BarStep / 2f, height / 2f);
             bars[i].Owner.SetActive(values[i] > 0);
         }
-        baseline.Offset = origin + new Vector2(Days * BarStep / 2f, 0f);
-        backing.Size = new Vector2(Days * BarStep + 160f, Height + 90f);
-        backing.Offset = origin + new Vector2(Days * BarStep / 2f + 40f, (Height + 60f) / 2f);
-        caption.Offset = origin + new Vector2(Days * BarStep / 2f, Height + 40f);
+        baseline.Offset = origin + new Vector2(Width / 2f, 0f);
+        var panelMiddle = origin + new Vector2(Width / 2f + (PanelRight - PanelLeft) / 2f, (Height + PanelAbove - PanelBelow) / 2f);
+        backing.Size = PanelSize;
+        backing.Offset = panelMiddle;
+        caption.Offset = new Vector2(panelMiddle.X, origin.Y + Height + PanelAbove / 2f + 5f);
         tallest.Text = values.Max().ToString(CultureInfo.InvariantCulture);
-        tallest.Offset = origin + new Vector2(Days * BarStep + 70f, Height);
+        tallest.Offset = origin + new Vector2(Width + PanelRight / 2f + 10f, Height - 10f);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Game.Menus;
+using Game.Screen;
 
 namespace Game.Parents;
 
@@ -25,8 +26,11 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>The tabs' buttons, in the order of <see cref="Pages"/>; the one of the page shown is lit.</summary>
     public UiButton?[] TabButtons { get; } = new UiButton?[3];
 
-    /// <summary>Keeps the page shown within the window's width.</summary>
-    public CanvasWidthFit? WidthFit { get; set; }
+    /// <summary>Keeps the pages' box whole in the window, above the house ads' strip.</summary>
+    public CanvasFit? Fit { get; set; }
+
+    /// <summary>Where everything on the canvas stands for the window's shape.</summary>
+    public CornerLayout Layout { get; } = new();
 
     /// <summary>The pages under the tabs: settings, children, progress; one shows at a time.</summary>
     public SceneObject?[] Pages { get; } = new SceneObject?[3];
@@ -53,10 +57,8 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public SceneObject? QuitButton { get; set; }
 
-    /// <summary>How wide the pages and the tabs are laid out for a wide window, in reference pixels.</summary>
-    public const float WideWidth = 1900f;
-
-    private int shownPage;
+    /// <summary>Whether the canvas stands arranged for a tall window; null before the first frame.</summary>
+    private bool? arrangedTall;
 
     private readonly bool[] unsaved = new bool[3];
 
@@ -77,7 +79,6 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public void ShowPage(int shown)
     {
-        shownPage = shown;
         for (var i = 0; i < Pages.Length; i++)
         {
             Pages[i]?.SetActive(i == shown);
@@ -125,11 +126,10 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
         ShowSwitches();
     }
 
-    /// <summary>The canvas fitted to the page shown; a volume written once the finger is off its slider, rather than on every move.</summary>
+    /// <summary>The canvas arranged for the window's shape; a volume written once the finger is off its slider, rather than on every move.</summary>
     void IFrameUpdate.OnFrame()
     {
-        // The progress page needs less width once it has arranged itself for a tall window.
-        if (WidthFit is not null) WidthFit.NeededWidth = Pages[shownPage]?.Get<ProgressPage>()?.NeededWidth ?? WideWidth;
+        FollowShape();
         if (ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey) != shownFullScreen) ShowSwitches();
         if (World.Pointer.IsDown) return;
         for (var i = 0; i < unsaved.Length; i++)
@@ -138,6 +138,18 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
             unsaved[i] = false;
             World.Settings.SetInt(ParentSettings.VolumeKey((SoundChannel)i), Percent(slider));
         }
+    }
+
+    /// <summary>A window taller than wide gets the column; a window dragged into the other shape is followed at once.</summary>
+    private void FollowShape()
+    {
+        var tall = World.Screen.Height > World.Screen.Width;
+        if (arrangedTall == tall) return;
+        arrangedTall = tall;
+        Layout.ArrangeFor(tall);
+        if (Fit is null) return;
+        Fit.Needed = CornerLayout.Box(tall);
+        Fit.Fit();
     }
 
     private static int Percent(UiSlider slider) => (int)MathF.Round(slider.Value * ParentSettings.LoudestVolume);

@@ -10,15 +10,12 @@ namespace Game.Parents;
 /// <summary>
 /// The parents' view of one child and one list: every word of the list as a tile coloured by how far it has
 /// come, the words mastered per day and the minutes played per day over the last 30 days, and a button that
-/// saves everything as a CSV file in the documents folder. Wide windows put the charts beside the tiles,
-/// tall ones under them. What it shows is read from the file when the page opens or the choice changes.
+/// saves everything as a CSV file in the documents folder. What it shows is read from the file when the page
+/// opens or the choice changes.
 /// </summary>
-public sealed class ProgressPage : Behaviour, IFrameUpdate
+public sealed class ProgressPage : Behaviour
 {
     public const int MostWords = 96;
-
-    /// <summary>How wide the page is when arranged for a tall window, in reference pixels; wide windows have room for all of it.</summary>
-    public const float TallWidth = 1160f;
 
     public UiButton?[] ChildButtons { get; } = new UiButton?[ChildProfiles.Most];
 
@@ -38,32 +35,16 @@ public sealed class ProgressPage : Behaviour, IFrameUpdate
 
     public DayBars? MinutesChart { get; set; }
 
-    /// <summary>How wide the page is as it is arranged now, in reference pixels.</summary>
-    public float NeededWidth => portrait == true ? TallWidth : ParentsCorner.WideWidth;
-
-    /// <summary>Lays the page out for a tall window (true) or a wide one; wired by the page's builder.</summary>
-    public Action<bool>? Arrange { get; set; }
-
     private long child;
     private int list = -1;
     /// <summary>The export file the parent was asked about replacing: the next tap replaces it.</summary>
     private string? replaceAsked;
-    private bool? portrait;
 
     private ProgressLog? Progress => World.RunState().Progress;
 
     protected override void OnCreate() => Refresh();
 
     protected override void OnEnable() => Refresh();
-
-    /// <summary>Follows the window's shape.</summary>
-    void IFrameUpdate.OnFrame()
-    {
-        var tall = World.Screen.Height > World.Screen.Width;
-        if (portrait == tall) return;
-        portrait = tall;
-        Arrange?.Invoke(tall);
-    }
 
     public void ChooseChild(int place)
     {

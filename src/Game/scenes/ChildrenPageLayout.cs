@@ -4,53 +4,78 @@ using Engine.UI;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Screen;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// Builds the children's page: a row of up to six cards and an add card, and under them the chosen child's name,
-/// picture and reset, with "Undo" beside it once a reset has erased something; and, hidden, the card that asks
-/// before a reset, whose "Erase" stands on the far side from the reset button.
+/// Builds the children's page: a row of up to six cards and an add card (two rows in a tall window), and under
+/// them the chosen child's name, picture and reset, with "Undo" under it once a reset has erased something; and,
+/// hidden, the card that asks before a reset, whose "Erase" stands on the far side from the reset button. Beside
+/// the reset there is room for one more button of the chosen child (<see cref="BesideReset"/>).
 /// </summary>
 public static class ChildrenPageLayout
 {
     private static readonly Vector2 CardSize = new(170f, 170f);
     private const float CardStep = 250f;
 
-    public static void Build(World world, SceneObject parent)
+    /// <summary>Cards a row holds in a tall window, and how far apart its rows stand.</summary>
+    private const int TallCardsPerRow = 4;
+    private const float TallRowStep = 280f;
+
+    private static readonly Vector2 ResetSize = new(600f, 110f);
+
+    /// <summary>Where the reset stands in a wide window and in a tall one.</summary>
+    private static readonly (Vector2 Wide, Vector2 Tall) ResetPlace = (new(200f, -820f), new(-230f, -1270f));
+
+    /// <summary>The free place on the reset's right, for a button up to 400 reference pixels wide, in a wide window and in a tall one.</summary>
+    public static (Vector2 Wide, Vector2 Tall) BesideReset => (ResetPlace.Wide + new Vector2(545f, 0f), ResetPlace.Tall + new Vector2(550f, 0f));
+
+    public static void Build(World world, SceneObject parent, CornerLayout layout)
     {
         var ink = ParentsScene.Ink;
         var page = parent.Add<ChildrenPage>();
         for (var i = 0; i <= ChildProfiles.Most; i++)
         {
             var place = i;
-            var offset = new Vector2((i - ChildProfiles.Most / 2f) * CardStep, -360f);
             if (i == ChildProfiles.Most)
             {
-                page.AddCard = SceneKit.CreateButton(world, parent, "addChild", ButtonArt.Plate, new Vector2(0.5f, 1f), offset, CardSize, page.Add);
+                page.AddCard = SceneKit.CreateButton(world, parent, "addChild", ButtonArt.Plate, new Vector2(0.5f, 1f), CardPlace(i, tall: false), CardSize, page.Add);
                 SceneKit.CreateLabel(world, page.AddCard.Owner, "label", "+", new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, ink);
                 continue;
             }
-            page.Cards[i] = SceneKit.CreateButton(world, parent, "child_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f), offset, CardSize, () => page.Choose(place));
-            page.CardNames[i] = SceneKit.CreateLabel(world, page.Cards[i]!.Owner, "name", "", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 38f, ink);
+            page.Cards[i] = SceneKit.CreateButton(world, parent, "child_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f), Vector2.Zero, CardSize, () => page.Choose(place));
+            layout.Put(page.Cards[i]!, CardPlace(i, tall: false), CardPlace(i, tall: true));
+            page.CardNames[i] = SceneKit.CreateLabel(world, page.Cards[i]!.Owner, "name", "", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 40f, ink);
             page.CardNames[i]!.Size = new Vector2(CardStep, 50f);
         }
-        SceneKit.CreateLabel(world, parent, "nameCaption", "Name", new Vector2(0.5f, 1f), new Vector2(-560f, -580f), 52f, ink);
-        page.NameField = ParentsScene.TextButton(world, parent, "nameField", "", new Vector2(40f, -580f), new Vector2(820f, 110f), page.StartTyping);
-        SceneKit.CreateLabel(world, parent, "pictureCaption", "Picture", new Vector2(0.5f, 1f), new Vector2(-560f, -720f), 52f, ink);
-        page.PictureButton = SceneKit.CreateButton(world, parent, "pictureButton", ChildPictures.Path(0), new Vector2(0.5f, 1f), new Vector2(-290f, -720f),
+        // The add card stands in the place of the next child: the first card not shown.
+        layout.Arrange(tall => page.AddCard!.Offset = Array.Find(page.Cards, card => card is { Owner.IsSwitchedOn: false })?.Offset ?? CardPlace(ChildProfiles.Most, tall));
+        layout.Put(SceneKit.CreateLabel(world, parent, "nameCaption", "Name", new Vector2(0.5f, 1f), Vector2.Zero, 52f, ink), new(-560f, -630f), new(-420f, -930f));
+        page.NameField = ParentsScene.TextButton(world, parent, "nameField", "", Vector2.Zero, new Vector2(760f, 110f), page.StartTyping);
+        layout.Put(page.NameField.Owner.Parent!.Get<UiButton>()!, new(40f, -630f), new(100f, -930f));
+        layout.Put(SceneKit.CreateLabel(world, parent, "pictureCaption", "Picture", new Vector2(0.5f, 1f), Vector2.Zero, 52f, ink), new(-560f, -820f), new(-420f, -1130f));
+        page.PictureButton = SceneKit.CreateButton(world, parent, "pictureButton", ChildPictures.Path(0), new Vector2(0.5f, 1f), Vector2.Zero,
             new Vector2(130f, 130f), page.NextPicture);
-        page.ResetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", new Vector2(300f, -720f), new Vector2(700f, 110f), page.Reset);
-        page.ResetProblem = SceneKit.CreateLabel(world, parent, "resetProblem", "", new Vector2(0.5f, 1f), new Vector2(300f, -800f), 30f, ink);
-        page.ResetProblem.Size = new Vector2(1100f, 40f);
-        page.NameNote = SceneKit.CreateLabel(world, parent, "nameNote", "", new Vector2(0.5f, 1f), new Vector2(0f, -860f), 38f, ink);
-        page.NameNote.Size = new Vector2(1500f, 50f);
-        page.UndoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", new Vector2(300f, -850f), new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
+        layout.Put(page.PictureButton, new(-290f, -820f), new(-150f, -1130f));
+        page.ResetLabel = ParentsScene.TextButton(world, parent, "resetProgress", "", Vector2.Zero, ResetSize, page.Reset);
+        layout.Put(page.ResetLabel.Owner.Parent!.Get<UiButton>()!, ResetPlace.Wide, ResetPlace.Tall);
+        page.ResetProblem = ParentsScene.Sentence(world, parent, "resetProblem", "", new Vector2(1100f, 100f));
+        layout.Put(page.ResetProblem, ResetPlace.Wide + new Vector2(0f, -110f), new(0f, -1380f), new Vector2(1040f, 100f));
+        page.NameNote = ParentsScene.Sentence(world, parent, "nameNote", "", new Vector2(1500f, 50f));
+        layout.Put(page.NameNote, new(0f, -725f), new(0f, -1030f), new Vector2(1040f, 100f));
+        page.UndoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", Vector2.Zero, new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
+        layout.Put(page.UndoButton!.Get<UiButton>()!, ResetPlace.Wide + new Vector2(0f, -240f), new(0f, -1500f));
         page.UndoButton!.SetActive(false);
         BuildResetCard(world, parent, page);
     }
 
-    /// <summary>Built last, so that its shade takes every press on the page before the page's own buttons.</summary>
+    /// <summary>A card's place: one row in a wide window, rows of four in a tall one.</summary>
+    private static Vector2 CardPlace(int i, bool tall) => tall
+        ? new Vector2((i % TallCardsPerRow - (TallCardsPerRow - 1) / 2f) * CardStep, -420f - i / TallCardsPerRow * TallRowStep)
+        : new Vector2((i - ChildProfiles.Most / 2f) * CardStep, -400f);
+
+    /// <summary>Built last, so that its shade takes every press on the page before the page's own buttons; a canvas of its own fits it to any window.</summary>
     private static void BuildResetCard(World world, SceneObject parent, ChildrenPage page)
     {
         var ink = ParentsScene.Ink;
@@ -58,17 +83,19 @@ public static class ChildrenPageLayout
         var shade = SceneKit.CreateButton(world, card, "resetShade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), page.KeepProgress);
         shade.Color = Engine.Rendering.Color.FromBytes(20, 30, 60, 150);
         shade.Roundness = 0f;
-        var panel = SceneKit.CreateButton(world, card, "resetPanel", ButtonArt.Panel, new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(1300f, 520f), null);
+        var panel = SceneKit.CreateButton(world, card, "resetPanel", ButtonArt.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1300f, 520f), null);
+        CanvasFit.ForCard(card, panel, 40f);
         page.ResetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
         page.ResetQuestion.Size = new Vector2(1200f, 90f);
-        SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 38f, ink)
+        SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 40f, ink)
             .Size = new Vector2(1200f, 60f);
         page.EraseButton = ParentsScene.TextButton(world, panel.Owner, "confirmReset", "Erase", new Vector2(-330f, -380f), new Vector2(380f, 120f), page.ConfirmReset)
             .Owner.Parent!.Get<UiButton>();
         var keep = ParentsScene.TextButton(world, panel.Owner, "keepProgress", "Keep it", new Vector2(330f, -380f), new Vector2(380f, 120f), page.KeepProgress)
             .Owner.Parent!.Get<UiButton>()!;
-        // A stray Enter keeps: the keyboard's focus starts on "Keep it", and "Erase" must be stepped to.
+        // A stray Enter keeps: the keyboard's focus starts on "Keep it", and "Erase" must be stepped to; the back keys keep too.
         keep.FocusGroup = 1;
+        keep.Shortcuts = BackKeys.All;
         card.SetActive(false);
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The "leave the game?" card: a shade over everything that swallows stray presses, a panel with the
 /// question, and big buttons to stay or quit, plus a link to the publisher's other games. It is built
-/// hidden; the menu's quit button shows it.
+/// hidden; the menu's quit button shows it, and the back keys press "Keep playing".
 /// </summary>
 public static class MenuQuitDialog
 {
@@ -37,7 +37,7 @@ public static class MenuQuitDialog
         }
 
         SceneKit.CreateLabel(world, panelObject, "question", "Leave SpellPark?", new Vector2(0.5f, 0.78f), Vector2.Zero, 80f, ink);
-        TextButton(world, panelObject, "stay", "Keep playing", new Vector2(0.28f, 0.45f), new Vector2(380f, 133f), waysOut.HideQuitCard, ink);
+        TextButton(world, panelObject, "stay", "Keep playing", new Vector2(0.28f, 0.45f), new Vector2(380f, 133f), waysOut.HideQuitCard, ink).Shortcuts = BackKeys.All;
         TextButton(world, panelObject, "quit", "Quit", new Vector2(0.72f, 0.45f), new Vector2(380f, 133f), waysOut.Quit, ink);
         TextButton(world, panelObject, "moreGames", "More games", new Vector2(0.5f, 0.16f), new Vector2(300f, 105f), waysOut.OpenMoreGames, ink);
 
@@ -45,9 +45,10 @@ public static class MenuQuitDialog
         return dialog;
     }
 
-    private static void TextButton(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, Action onClick, Color ink)
+    private static UiButton TextButton(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, Action onClick, Color ink)
     {
         var button = SceneKit.CreateButton(world, parent, name, ButtonArt.Plate, anchor, Vector2.Zero, size, onClick);
         SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.38f, ink);
+        return button;
     }
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Menus;
+using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -11,7 +13,9 @@ namespace Game.Scenes;
 /// Builds the gate's card, hidden: a shade over everything that refuses when tapped, and a panel with the
 /// prompt, "Back", and one step at a time: the button to hold with its bar, the four digits' words with their
 /// boxes and a keypad of ten, or the wait after a wrong answer. Build it last on a canvas, so that it draws
-/// over, and takes presses before, everything else there.
+/// over, and takes presses before, everything else there. The card has a canvas of its own, fitted to its
+/// panel, so that it stands whole in any window, whatever the scene under it does with its own; the back keys
+/// press its "Back" (at the digits only Home: there Backspace takes a digit back).
 /// </summary>
 public static class ParentalGateCard
 {
@@ -22,6 +26,9 @@ public static class ParentalGateCard
     private static readonly Vector2 DigitBoxSize = new(120f, 120f);
     private static readonly Vector2 KeySize = new(200f, 130f);
     private static readonly Vector2 SmallButtonSize = new(260f, 100f);
+
+    /// <summary>Room kept round the panel, in the card's reference pixels.</summary>
+    private const float Margin = 40f;
 
     private const float KeyStep = 230f;
 
@@ -48,6 +55,7 @@ public static class ParentalGateCard
         }
         // The panel swallows a tap between its buttons, so that only a tap beside the card refuses.
         panelObject.Add<UiButton>().Color = Color.FromBytes(0, 0, 0, 0);
+        CanvasFit.ForCard(card, panel, Margin);
 
         gate.Prompt = SceneKit.CreateLabel(world, panelObject, "gatePrompt", "", new Vector2(0.5f, 0.88f), Vector2.Zero, 54f, ink);
         gate.Prompt.Size = new Vector2(PanelSize.X - 80f, 80f);
@@ -76,7 +84,7 @@ public static class ParentalGateCard
         gate.HoldFill.Roundness = 0.5f;
         gate.HoldHint = SceneKit.CreateLabel(world, step, "gateHoldHint", "", new Vector2(0.5f, 0.26f), Vector2.Zero, 40f, ink);
         gate.HoldHint.Size = new Vector2(PanelSize.X - 80f, 60f);
-        BackButton(world, step, gate, ink, 0f);
+        BackButton(world, step, gate, ink, 0f, BackKeys.All);
     }
 
     private static void BuildAnswerStep(World world, SceneObject panel, ParentalGate gate, Color ink)
@@ -102,7 +110,7 @@ public static class ParentalGateCard
                 () => gate.EnterDigit(digit));
             TextOn(key, digit.ToString(CultureInfo.InvariantCulture), ink);
         }
-        BackButton(world, step, gate, ink, -160f);
+        BackButton(world, step, gate, ink, -160f, BackKeys.WhileTyping);
         var erase = SceneKit.CreateButton(world, step, "gateErase", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(160f, 0f), SmallButtonSize, gate.EraseLast);
         SceneKit.CreateLabel(world, erase.Owner, "label", "Erase", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
@@ -115,6 +123,7 @@ public static class ParentalGateCard
         gate.LockedWait = SceneKit.CreateLabel(world, step, "gateLockedWait", "", new Vector2(0.5f, 0.47f), Vector2.Zero, 60f, ink);
         gate.LockedWait.Size = new Vector2(PanelSize.X - 80f, 90f);
         var ok = SceneKit.CreateButton(world, step, "gateOk", ButtonArt.Plate, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300f, 120f), gate.Refuse);
+        ok.Shortcuts = BackKeys.All;
         SceneKit.CreateLabel(world, ok.Owner, "label", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, ink);
     }
 
@@ -142,9 +151,10 @@ public static class ParentalGateCard
         return label;
     }
 
-    private static void BackButton(World world, SceneObject step, ParentalGate gate, Color ink, float x)
+    private static void BackButton(World world, SceneObject step, ParentalGate gate, Color ink, float x, IReadOnlyList<GameKey> keys)
     {
         var back = SceneKit.CreateButton(world, step, "gateBack", ButtonArt.Plate, new Vector2(0.5f, 0.08f), new Vector2(x, 0f), SmallButtonSize, gate.Refuse);
+        back.Shortcuts = keys;
         SceneKit.CreateLabel(world, back.Owner, "label", "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f, ink);
     }
 }

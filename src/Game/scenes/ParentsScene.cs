@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Menus;
 using Game.Parents;
+using Game.Screen;
 
 namespace Game.Scenes;
 
@@ -20,7 +21,15 @@ public sealed class ParentsScene : SceneDefinition
 
     private const string Background = "pictures/menu/background";
 
-    private static readonly Vector2 TabSize = new(360f, 90f);
+    /// <summary>The smallest text of the corner, in reference pixels: still 16 window pixels tall in an 800x600 window.</summary>
+    internal const float LeastTextSize = 40f;
+
+    private static readonly Vector2 TabSize = new(340f, 100f);
+
+    private const float TabStep = 360f;
+
+    /// <summary>From the bottom of the page's box up to the middle of the about line.</summary>
+    private const float AboutAboveBottom = 40f;
 
     private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
 
@@ -41,26 +50,29 @@ public sealed class ParentsScene : SceneDefinition
         buttons.Player = buttons.Owner.Add<AudioPlayer>();
         buttons.Click = world.Resources.LoadClip(ButtonArt.ClickSound);
         SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, new Vector2(0f, 1f), new Vector2(110f, -110f), new Vector2(150f, 150f),
-            () => buttons.LoadScene(SceneNames.Menu));
+            () => buttons.LoadScene(SceneNames.Menu)).Shortcuts = BackKeys.All;
         SceneKit.CreateLabel(world, canvas, "title", "For grown-ups", new Vector2(0.5f, 1f), new Vector2(0f, -80f), 80f, Ink);
 
         var corner = world.CreateObject(nameof(ParentsCorner)).Add<ParentsCorner>();
-        corner.WidthFit = canvas.Add<CanvasWidthFit>();
-        corner.WidthFit.FittedCanvas = canvas.Get<Canvas>();
+        corner.Fit = canvas.Add<CanvasFit>();
+        corner.Fit.FittedCanvas = canvas.Get<Canvas>();
+        var layout = corner.Layout;
         corner.SamplePlayer = corner.Owner.Add<AudioPlayer>();
         corner.Tabs = world.CreateObject("tabs", canvas);
         for (var i = 0; i < Pages.Count; i++)
         {
             var (name, label) = Pages[i];
             var page = i;
-            var tab = TextButton(world, corner.Tabs, "tab_" + name, label, new Vector2((i - 1) * 380f, -225f), TabSize, () => corner.ShowPage(page));
+            var tab = TextButton(world, corner.Tabs, "tab_" + name, label, Vector2.Zero, TabSize, () => corner.ShowPage(page));
             corner.TabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
+            layout.Put(corner.TabButtons[i]!, new Vector2((i - 1) * TabStep, -225f), new Vector2((i - 1) * TabStep, -250f));
             corner.Pages[i] = world.CreateObject(name, canvas);
         }
         SettingsPage.Build(world, corner.Pages[0]!, corner);
-        ChildrenPageLayout.Build(world, corner.Pages[1]!);
-        ProgressPageLayout.Build(world, corner.Pages[2]!);
-        SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 0f), new Vector2(0f, 130f), 40f, Ink);
+        ChildrenPageLayout.Build(world, corner.Pages[1]!, layout);
+        ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
+        var about = SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 1f), Vector2.Zero, 40f, Ink);
+        layout.Put(about, new Vector2(0f, AboutAboveBottom - CornerLayout.WideBox.Y), new Vector2(0f, AboutAboveBottom - CornerLayout.TallBox.Y));
         corner.Tabs.SetActive(false);
         foreach (var page in corner.Pages) page?.SetActive(false);
 
@@ -74,6 +86,15 @@ public sealed class ParentsScene : SceneDefinition
         var button = SceneKit.CreateButton(world, parent, name, ButtonArt.Plate, new Vector2(0.5f, 1f), offset, size, onClick);
         var label = SceneKit.CreateLabel(world, button.Owner, "label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size.Y * 0.42f, Ink);
         label.Size = size;
+        return label;
+    }
+
+    /// <summary>A line hanging from the top middle whose length the page cannot know (a file's path, a name): it goes on over a further line rather than past the window's side.</summary>
+    internal static UiText Sentence(World world, SceneObject parent, string name, string text, Vector2 size)
+    {
+        var label = SceneKit.CreateLabel(world, parent, name, text, new Vector2(0.5f, 1f), Vector2.Zero, LeastTextSize, Ink);
+        label.Size = size;
+        label.Wraps = true;
         return label;
     }
 }

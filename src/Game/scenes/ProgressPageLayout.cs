@@ -10,21 +10,32 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the parents' view and arranges it for the window's shape: the children and the lists along the top,
-/// the legend, the word tiles, and the two charts beside the tiles in a wide window or under them in a tall one.
-/// All places are reference pixels from the top middle of the page.
+/// the legend, the word tiles, and under them the two charts side by side; the export's button at the top right
+/// and what it did beside the charts in a wide window, both under the charts in a tall one. All places are reference pixels from the top middle of the page.
 /// </summary>
 public static class ProgressPageLayout
 {
-    private static readonly Vector2 TileSize = new(100f, 48f);
-    private static readonly Vector2 TileStep = new(106f, 54f);
-    private static readonly Vector2 ListSize = new(190f, 62f);
+    /// <summary>Room for a six-letter word at the corner's smallest text.</summary>
+    private static readonly Vector2 TileSize = new(132f, 52f);
+    private static readonly Vector2 TileStep = new(136f, 58f);
+    private static readonly Vector2 ListSize = new(270f, 70f);
+    private const float ListGap = 14f;
+    private const float ChildStep = 100f;
 
     private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
 
-    /// <summary>Where each stage's key stands in a wide window: the long name of "spelled" takes the room of several.</summary>
-    private static readonly IReadOnlyList<float> WideLegendX = [-900f, -780f, -660f, 60f];
+    /// <summary>The stages' keys by rows, as places in <see cref="Stages"/>: one row in a wide window; in a tall one the long
+    /// name of "spelled" alone on a second row.</summary>
+    private static readonly IReadOnlyList<IReadOnlyList<int>> WideLegendRows = [[0, 1, 2, 3]];
+    private static readonly IReadOnlyList<IReadOnlyList<int>> TallLegendRows = [[0, 1, 3], [2]];
 
-    public static void Build(World world, SceneObject parent)
+    private static readonly Vector2 LegendKeySize = new(36f, 28f);
+    private const float LegendLabelGap = 12f;
+    private const float LegendEntryGap = 50f;
+
+    private static readonly Vector2 ExportSize = new(340f, 100f);
+
+    public static void Build(World world, SceneObject parent, CornerLayout layout)
     {
         var ink = ParentsScene.Ink;
         var page = parent.Add<ProgressPage>();
@@ -33,43 +44,70 @@ public static class ProgressPageLayout
             var place = i;
             page.ChildButtons[i] = SceneKit.CreateButton(world, parent, "viewChild_" + i, ChildPictures.Path(i), new Vector2(0.5f, 1f),
                 Vector2.Zero, new Vector2(86f, 86f), () => page.ChooseChild(place));
+            layout.Put(page.ChildButtons[i]!, new Vector2(-870f + i * ChildStep, -330f), new Vector2(-500f + i * ChildStep, -350f));
         }
         page.Heading = SceneKit.CreateLabel(world, parent, "viewChildName", "", new Vector2(0.5f, 1f), Vector2.Zero, 44f, ink);
         page.Heading.Alignment = TextAlignment.Left;
         page.Heading.Size = new Vector2(420f, 60f);
+        layout.Put(page.Heading, new Vector2(-110f, -330f), new Vector2(290f, -350f));
         for (var i = 0; i < page.ListButtons.Length; i++)
         {
             var index = i;
             var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(index));
-            label.FontSize = 26f;
+            label.FontSize = ParentsScene.LeastTextSize;
             page.ListButtons[i] = label.Owner.Parent!.Get<UiButton>();
+            var step = ListSize.X + ListGap;
+            layout.Put(page.ListButtons[i]!, new Vector2((i - 2.5f) * step, -425f), new Vector2((i % 3 - 1) * step, -450f - i / 3 * (ListSize.Y + 10f)));
         }
-        BuildLegend(world, parent);
+        BuildLegend(world, parent, layout);
         BuildTiles(world, parent, page);
+        layout.Arrange(tall => ArrangeTiles(page, tall));
         page.MasteredChart = CreateChart(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
         page.MinutesChart = CreateChart(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
-        page.ExportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, new Vector2(340f, 80f), page.Export)
+        layout.Arrange(tall => ArrangeCharts(page, tall));
+        page.ExportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, ExportSize, page.Export)
             .Owner.Parent!.Get<UiButton>();
-        page.ExportResult = SceneKit.CreateLabel(world, parent, "exportResult", "", new Vector2(0.5f, 1f), new Vector2(0f, -1000f), 26f, ink);
-        page.ExportResult.Size = new Vector2(1800f, 36f);
-        page.Arrange = tall => Arrange(page, tall);
-        Arrange(page, tall: false);
+        layout.Put(page.ExportButton!, new Vector2(740f, -330f), new Vector2(0f, -1705f));
+        // Beside the charts in a wide window, with room for a long path over five lines; under its button in a tall one.
+        page.ExportResult = ParentsScene.Sentence(world, parent, "exportResult", "", new Vector2(700f, 250f));
+        layout.Put(page.ExportResult, new Vector2(530f, -1125f), new Vector2(0f, -1860f), new Vector2(1040f, 200f));
     }
 
-    private static void BuildLegend(World world, SceneObject parent)
+    private static void BuildLegend(World world, SceneObject parent, CornerLayout layout)
     {
         var ink = ParentsScene.Ink;
+        var keys = new UiImage[Stages.Count];
+        var widths = new float[Stages.Count];
         for (var i = 0; i < Stages.Count; i++)
         {
-            var key = world.CreateObject("legend_" + i, parent).Add<UiImage>();
+            var key = keys[i] = world.CreateObject("legend_" + i, parent).Add<UiImage>();
             key.Anchor = new Vector2(0.5f, 1f);
-            key.Size = new Vector2(36f, 28f);
+            key.Size = LegendKeySize;
             key.Color = StageColours.Of(Stages[i]);
             key.Roundness = 0.3f;
-            var text = SceneKit.CreateLabel(world, key.Owner, "label", StageColours.Name(Stages[i]), new Vector2(1f, 0.5f), new Vector2(12f, 0f), 26f, ink);
+            var name = StageColours.Name(Stages[i]);
+            var text = SceneKit.CreateLabel(world, key.Owner, "label", name, new Vector2(1f, 0.5f), Vector2.Zero, ParentsScene.LeastTextSize, ink);
             text.Alignment = TextAlignment.Left;
-            text.Size = new Vector2(600f, 34f);
-            text.Offset = new Vector2(12f + text.Size.X / 2f, 0f);
+            text.Size = new Vector2(1000f, 50f);
+            text.Offset = new Vector2(LegendLabelGap + text.Size.X / 2f, 0f);
+            widths[i] = LegendKeySize.X + LegendLabelGap + world.Drawing.Measurer.MeasureWidth(name, text.FontSize);
+        }
+        layout.Arrange(tall => ArrangeLegend(keys, widths, tall));
+    }
+
+    /// <summary>The keys in their rows from the tiles' left edge, each after the last one's name as the font draws it.</summary>
+    private static void ArrangeLegend(UiImage[] keys, float[] widths, bool tall)
+    {
+        var rows = tall ? TallLegendRows : WideLegendRows;
+        var left = TilesLeft(tall) - TileSize.X / 2f;
+        for (var row = 0; row < rows.Count; row++)
+        {
+            var x = left;
+            foreach (var i in rows[row])
+            {
+                keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, (tall ? -600f : -495f) - row * 45f);
+                x += widths[i] + LegendEntryGap;
+            }
         }
     }
 
@@ -87,7 +125,7 @@ public static class ProgressPageLayout
             var word = tile.Owner.Add<UiText>();
             word.Anchor = tile.Anchor;
             word.Size = TileSize;
-            word.FontSize = 28f;
+            word.FontSize = ParentsScene.LeastTextSize;
             word.Color = ink;
             page.TileWords[i] = word;
         }
@@ -108,11 +146,10 @@ public static class ProgressPageLayout
             bars[i].Color = colour;
             bars[i].Roundness = 0.3f;
         }
-        var caption = SceneKit.CreateLabel(world, parent, name + "Caption", title, new Vector2(0.5f, 1f), Vector2.Zero, 30f, ParentsScene.Ink);
-        caption.Size = new Vector2(DayBars.Width, 40f);
-        var tallest = SceneKit.CreateLabel(world, parent, name + "Most", "", new Vector2(0.5f, 1f), Vector2.Zero, 26f, ParentsScene.Ink);
+        var caption = ParentsScene.Sentence(world, parent, name + "Caption", title, new Vector2(DayBars.CaptionWidth, 100f));
+        var tallest = SceneKit.CreateLabel(world, parent, name + "Most", "", new Vector2(0.5f, 1f), Vector2.Zero, ParentsScene.LeastTextSize, ParentsScene.Ink);
         tallest.Alignment = TextAlignment.Left;
-        tallest.Size = new Vector2(120f, 34f);
+        tallest.Size = new Vector2(100f, 50f);
         var baseline = world.CreateObject(name + "Base", parent).Add<UiImage>();
         baseline.Anchor = new Vector2(0.5f, 1f);
         baseline.Color = ParentsScene.Ink;
@@ -120,51 +157,33 @@ public static class ProgressPageLayout
         return new DayBars(bars, caption, tallest, baseline, backing);
     }
 
-    /// <summary>
-    /// Wide: the lists in one row, twelve tiles a row, the charts on the right. Tall: the lists in two rows,
-    /// eight tiles a row, the charts one under the other below the tiles.
-    /// </summary>
-    public static void Arrange(ProgressPage page, bool tall)
+    /// <summary>Twelve tiles a row in a wide window, eight in a tall one, under the legend, the rows from the left.</summary>
+    private static void ArrangeTiles(ProgressPage page, bool tall)
     {
-        var childrenLeft = tall ? -480f : -870f;
-        for (var i = 0; i < page.ChildButtons.Length; i++)
-        {
-            if (page.ChildButtons[i] is { } button) button.Offset = new Vector2(childrenLeft + i * 100f, -300f);
-        }
-        if (page.Heading is not null) page.Heading.Offset = new Vector2(childrenLeft + 6 * 100f + 210f - 50f, -300f);
-        var listsPerRow = tall ? 3 : 6;
-        for (var i = 0; i < page.ListButtons.Length; i++)
-        {
-            var (row, column) = (i / listsPerRow, i % listsPerRow);
-            var left = tall ? -400f : -820f;
-            if (page.ListButtons[i] is { } button) button.Offset = new Vector2(left + column * (ListSize.X + 14f), -400f - row * (ListSize.Y + 12f));
-        }
-        var top = tall ? -560f : -480f;
-        for (var i = 0; i < Stages.Count; i++)
-        {
-            if (page.Owner.FindChild("legend_" + i)?.Get<UiImage>() is { } key) key.Offset = tall ? new Vector2(-400f, top - i * 36f) : new Vector2(WideLegendX[i], top);
-        }
-        var columns = tall ? 8 : 12;
-        var tilesTop = top - (tall ? 4 * 36f + 10f : 52f);
-        var tilesLeft = tall ? -(columns - 1) * TileStep.X / 2f : -870f;
+        var columns = Columns(tall);
+        var top = tall ? -700f : -550f;
+        var left = TilesLeft(tall);
         for (var i = 0; i < page.Tiles.Length; i++)
         {
-            var at = new Vector2(tilesLeft + i % columns * TileStep.X, tilesTop - i / columns * TileStep.Y);
+            var at = new Vector2(left + i % columns * TileStep.X, top - i / columns * TileStep.Y);
             if (page.Tiles[i] is { } tile) tile.Offset = at;
             if (page.TileWords[i] is { } word) word.Offset = at;
         }
-        var tilesBottom = tilesTop - (ProgressPage.MostWords / columns - 1) * TileStep.Y - TileSize.Y;
-        if (tall)
-        {
-            page.MasteredChart?.Place(new Vector2(-295f, tilesBottom - 260f));
-            page.MinutesChart?.Place(new Vector2(-295f, tilesBottom - 540f));
-        }
-        else
-        {
-            page.MasteredChart?.Place(new Vector2(400f, -720f));
-            page.MinutesChart?.Place(new Vector2(400f, -960f));
-        }
-        if (page.ExportButton is not null) page.ExportButton.Offset = tall ? new Vector2(0f, tilesBottom - 630f) : new Vector2(700f, -300f);
-        if (page.ExportResult is not null) page.ExportResult.Offset = new Vector2(0f, tall ? tilesBottom - 700f : -1010f);
+    }
+
+    private static int Columns(bool tall) => tall ? 8 : 12;
+
+    /// <summary>The middle of the first tile of a row.</summary>
+    private static float TilesLeft(bool tall) => -(Columns(tall) - 1) * TileStep.X / 2f;
+
+    /// <summary>Side by side under the tiles: from the left in a wide window, in the middle in a tall one.</summary>
+    private static void ArrangeCharts(ProgressPage page, bool tall)
+    {
+        const float Gap = 40f;
+        var width = DayBars.PanelSize.X;
+        var left = tall ? -width - Gap / 2f : -880f;
+        var top = tall ? -1385f : -995f;
+        page.MasteredChart?.PlacePanelAt(new Vector2(left, top));
+        page.MinutesChart?.PlacePanelAt(new Vector2(left + width + Gap, top));
     }
 }

@@ -81,7 +81,7 @@ public static class SharedButtons
         var buttons = CreateHandlers(world);
         var home = SceneKit.CreateButton(world, canvas, "home", ButtonArt.HomeIcon, TopLeft, new Vector2(Inset, -Inset), ButtonSize,
             () => buttons.LoadScene(SceneNames.Menu));
-        home.Shortcuts = [GameKey.Backspace, GameKey.Home];
+        home.Shortcuts = BackKeys.All;
         buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", musicHeard ? ButtonArt.MusicOnIcon : ButtonArt.MusicOffIcon,
             musicAnchor, musicOffset, ButtonSize, buttons.ToggleMusic);
         return buttons;

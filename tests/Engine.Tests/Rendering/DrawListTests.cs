@@ -141,4 +141,33 @@ public sealed class DrawListTests
         Assert.Equal([2f, 2f], Widths());
         Assert.Equal(before.Select(w => w * 2f), host.DrawList.Where(c => c.IsText).Select(c => c.Size.X));
     }
+
+    [Theory]
+    [InlineData("one two three four", new[] { "one two", "three", "four" })]
+    [InlineData("a /very/long/path/x", new[] { "a", "/very/l", "ong/pat", "h/x" })]
+    [InlineData("short", new[] { "short" })]
+    public void A_wrapping_label_breaks_at_spaces_a_word_too_long_between_letters_and_stacks_its_lines_round_its_middle(string text, string[] expected)
+    {
+        UiText? caption = null;
+        var host = Hosts.WithScene(world =>
+        {
+            var canvas = world.CreateObject("Canvas");
+            canvas.Add<Canvas>().ReferenceWidth = 1280f;
+            canvas.Get<Canvas>()!.ReferenceHeight = 720f;
+            caption = world.CreateObject("Caption", canvas).Add<UiText>();
+            caption.Text = text;
+            caption.FontSize = 20f;
+            // Seven characters of the headless measurer's ten pixels each.
+            caption.Size = new Vector2(70f, 200f);
+            caption.Wraps = true;
+        });
+
+        host.Step();
+        var lines = host.DrawList.Where(c => c.IsText).ToList();
+
+        Assert.Equal(expected, lines.Select(c => string.Concat(c.Runs!.Select(r => r.Text))));
+        Assert.All(lines, line => Assert.True(line.Size.X <= 70f, $"a line {line.Size.X} px wide"));
+        Assert.Equal(360f, lines.Average(c => c.Center.Y), 0.01f);
+        Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.True(pair.Second.Center.Y - pair.First.Center.Y >= 20f));
+    }
 }
