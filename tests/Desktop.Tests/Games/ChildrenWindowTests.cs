@@ -24,9 +24,9 @@ public sealed class ChildrenWindowTests
         var erasing = session.Watch.Count;
         session.Xdo.QuickKeys(window, "BackSpace");
         session.Watch.WaitForObjects(erasing, items => NameShown(items) == "Zoé|", "the quick Backspace to take the x away");
-        var ending = session.Watch.Count;
+        var entering = session.Watch.Count;
         session.Xdo.QuickKeys(window, "Return");
-        var (named, _, _) = session.Watch.WaitForObjects(ending, items => NameShown(items) == "Zoé", "the quick Enter to end the typing, caret gone");
+        var (named, _, _) = session.Watch.WaitForObjects(entering, items => NameShown(items) == "Zoé", "the quick Enter to end the typing, caret gone");
         Assert.Contains(named, i => i.Name == "name" && i.Active && i.Text == "Zoé");
         Screenshot.Take(session.Display, "children-zoe");
 
@@ -34,11 +34,12 @@ public sealed class ChildrenWindowTests
         session.Xdo.Click(window, SeenObject.Shown(named, "addChild").Centre);
         session.Xdo.Type(window, "Ζωή");
         session.Watch.WaitForObjects(greek, items => NameShown(items) == "Ζωή|", "a Greek name being typed");
-        var cyrillic = session.Watch.Count;
-        // A tap on the picture, anywhere but the name, ends the typing.
+        var ending = session.Watch.Count;
+        // A tap on the caption, anywhere but the name, ends the typing.
         session.Xdo.Click(window, SeenObject.Shown(named, "nameCaption").Centre);
-        session.Watch.WaitForObjects(cyrillic, items => NameShown(items) == "Ζωή", "the typing to end at a tap elsewhere");
-        session.Xdo.Click(window, SeenObject.Shown(named, "addChild").Centre);
+        var (ended, _, _) = session.Watch.WaitForObjects(ending, items => NameShown(items) == "Ζωή", "the typing to end at a tap elsewhere");
+        var cyrillic = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(ended, "addChild").Centre);
         session.Xdo.Type(window, "Фёдор");
         var (shown, _, _) = session.Watch.WaitForObjects(cyrillic, items => NameShown(items) == "Фёдор|", "a Cyrillic name being typed");
         Screenshot.Take(session.Display, "children-three-scripts");
