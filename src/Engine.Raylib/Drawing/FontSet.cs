@@ -146,8 +146,8 @@ public sealed class FontSet : IDisposable
         var wanted = blocks[index] | needed;
         if (wanted == blocks[index] || rasters[index] is not { } old) return rasters[index];
         if (Make(index, wanted) is not { } grown) return old;
-        // A raster uploaded already belongs to its font, which the next draw of this size replaces.
-        if (fonts[index] is null) old.Free();
+        // The raster the font was uploaded from belongs to it, until the next draw of this size replaces the font.
+        if (fonts[index] is null || uploadedBlocks[index] != blocks[index]) old.Free();
         rasters[index] = grown;
         blocks[index] = wanted;
         return grown;
