@@ -45,7 +45,7 @@ internal sealed class DesktopWiring : IDisposable
         Loader = new RaylibBackgroundLoader(Assets, decoded);
         FitPicturesTo(fitPicturesTo);
         // The fonts keep their published file names, capitals and all, so they are found by file rather than by resource path.
-        Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log);
+        Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log, Path.Combine(Assets.Root, "fonts", GameFonts.Fallback));
         Audio = new RaylibAudioDevice(decoded, log);
         World = new World(new WorldServices
         {

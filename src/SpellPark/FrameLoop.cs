@@ -109,7 +109,7 @@ internal sealed class FrameLoop
         {
             var deltaTime = pacer.BeginFrame();
             var pressed = window.HandleKeys(fullScreenKey: !windowSettings.Kiosk, out var keyPressed);
-            keys.Read(world.Services.Keys);
+            keys.Read(world.Services.Keys, pressed);
             windowSettings.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.

@@ -31,31 +31,97 @@ internal sealed unsafe class FontRaster
         this.atlas = atlas;
     }
 
-    /// <summary>The given characters at <paramref name="size"/> pixels per line, or null when the font data cannot be read.</summary>
-    public static FontRaster? Make(byte[] ttf, int size, int[] codepoints)
+    /// <summary>
+    /// The given characters at <paramref name="size"/> pixels per line, each from <paramref name="font"/> or, where it
+    /// has none, from <paramref name="fallback"/> at the size that matches its letters to the font's; a character
+    /// neither has is left out, and drawn as '?' as raylib draws any character its font lacks. Null when the font
+    /// data cannot be read.
+    /// </summary>
+    public static FontRaster? Make(FontSource font, int size, int[] codepoints, FontSource? fallback = null)
     {
-        fixed (byte* data = ttf)
-        fixed (int* points = codepoints)
+        var glyphs = Rasterise(font.Bytes, size, codepoints);
+        if (glyphs is null) return null;
+        if (fallback is not null) FillFrom(fallback, font, size, glyphs, codepoints.Length);
+        var count = DropMissing(glyphs, codepoints.Length);
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
+        if (!IsImageValid(atlas) || recs is null)
         {
-            var glyphs = LoadFontData(data, ttf.Length, size, points, codepoints.Length, FontType.Default);
-            if (glyphs is null) return null;
-            Rectangle* recs = null;
-            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            if (!IsImageValid(atlas) || recs is null)
-            {
-                UnloadFontData(glyphs, codepoints.Length);
-                if (recs is not null) MemFree(recs);
-                if (IsImageValid(atlas)) UnloadImage(atlas);
-                return null;
-            }
-            // Each glyph's own picture is in the atlas now; raylib would keep the copies for nothing.
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-            }
-            return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+            UnloadFontData(glyphs, count);
+            if (recs is not null) MemFree(recs);
+            if (IsImageValid(atlas)) UnloadImage(atlas);
+            return null;
         }
+        // Each glyph's own picture is in the atlas now; raylib would keep the copies for nothing.
+        for (var i = 0; i < count; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new FontRaster(size, count, glyphs, recs, atlas);
+    }
+
+    /// <summary>Whether the raster has a glyph of its own for the character, rather than the '?' that stands in.</summary>
+    public bool Has(int codepoint)
+    {
+        for (var i = 0; i < glyphCount; i++)
+        {
+            if (glyphs[i].Value == codepoint) return true;
+        }
+        return false;
+    }
+
+    /// <summary>raylib warns of every glyph taller than the line, which a few marks of the blocks are (the Cyrillic
+    /// sign of millions): drawn, they reach past the line as they are meant to, so the warnings say nothing.</summary>
+    private static GlyphInfo* Rasterise(byte[] ttf, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs = null;
+        RaylibQuiet.While(() =>
+        {
+            fixed (byte* data = ttf)
+            fixed (int* points = codepoints)
+            {
+                glyphs = LoadFontData(data, ttf.Length, size, points, codepoints.Length, FontType.Default);
+            }
+        });
+        return glyphs;
+    }
+
+    /// <summary>raylib's loader leaves a character the font has no glyph for as an entry without a picture; the space alone has none of right.</summary>
+    private static bool IsMissing(in GlyphInfo glyph) => glyph.Image.Data is null && glyph.Value != ' ';
+
+    /// <summary>Takes the glyphs <paramref name="font"/> lacks from <paramref name="fallback"/>, sized and set on the baseline to stand beside the font's own.</summary>
+    private static void FillFrom(FontSource fallback, FontSource font, int size, GlyphInfo* glyphs, int count)
+    {
+        var missing = new List<int>();
+        for (var i = 0; i < count; i++)
+        {
+            if (IsMissing(glyphs[i])) missing.Add(i);
+        }
+        if (missing.Count == 0) return;
+        var fallbackSize = fallback.SizeMatching(font, size);
+        var found = Rasterise(fallback.Bytes, fallbackSize, [.. missing.Select(i => glyphs[i].Value)]);
+        if (found is null) return;
+        var lower = (int)MathF.Round(size * font.AboveBaseline - fallbackSize * fallback.AboveBaseline);
+        for (var j = 0; j < missing.Count; j++)
+        {
+            if (IsMissing(found[j])) continue;
+            glyphs[missing[j]] = found[j];
+            glyphs[missing[j]].OffsetY += lower;
+        }
+        // Every picture the fallback made now belongs to the font's glyphs; only the list itself is left.
+        MemFree(found);
+    }
+
+    /// <summary>Moves the glyphs there are to the front; how many there are.</summary>
+    private static int DropMissing(GlyphInfo* glyphs, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!IsMissing(glyphs[i])) glyphs[kept++] = glyphs[i];
+        }
+        return kept;
     }
 
     /// <summary>

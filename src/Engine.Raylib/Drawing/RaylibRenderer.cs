@@ -93,7 +93,10 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
     {
         if (command.Runs is not { Count: > 0 } runs || command.FontSize < 1f) return;
         UseBlend(BlendMode.Alpha);
-        var font = fonts.Current.For(command.FontSize);
+        // One font for all the runs: a size rasterised again part way through would free what the first runs drew with.
+        var blocks = 0;
+        foreach (var run in runs) blocks |= FontRepertoire.BlocksOf(run.Text);
+        var font = fonts.Current.For(command.FontSize, blocks);
         var left = 0f;
         for (var i = 0; i < runs.Count; i++)
         {

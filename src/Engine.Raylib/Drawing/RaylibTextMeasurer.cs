@@ -7,5 +7,5 @@ public sealed class RaylibTextMeasurer(FontChoice fonts) : ITextMeasurer
 {
     public float MeasureWidth(string text, float fontSizePixels) => fonts.Current.Width(text, fontSizePixels);
 
-    public bool CanDraw(System.Text.Rune character) => FontSet.Draws(character);
+    public bool CanDraw(System.Text.Rune character) => fonts.Current.Draws(character);
 }

@@ -3,6 +3,8 @@ namespace Engine.Input;
 /// <summary>
 /// What the keyboard typed in this frame, as the host read it: the text, and the few keys a form needs
 /// (Enter, Escape, Backspace). The host replaces it before every frame; a frame with no typing has none.
+/// The keys come from the frame's key presses, not from whether they are down: a quick tap, pressed and let go
+/// between two frames, is never down when a frame looks, yet it was pressed.
 /// </summary>
 public sealed class TypedKeys
 {
@@ -22,6 +24,11 @@ public sealed class TypedKeys
         Escape = escape;
         Backspace = backspace;
     }
+
+    /// <summary>This frame's typing: the text, and the form's keys among the frame's <paramref name="presses"/>;
+    /// <paramref name="backspaceRepeats"/> when Backspace, held down, repeats as the keyboard does.</summary>
+    public void Set(string text, KeyPresses presses, bool backspaceRepeats = false) =>
+        Set(text, presses.Has(GameKey.Enter), presses.Has(GameKey.Escape), backspaceRepeats || presses.Has(GameKey.Backspace));
 
     public void Clear() => Set("");
 }

@@ -5,6 +5,6 @@ public interface ITextMeasurer
 {
     float MeasureWidth(string text, float fontSizePixels);
 
-    /// <summary>Whether every font the game may draw with has <paramref name="character"/>; one that has not is drawn as a stand-in such as '?'.</summary>
+    /// <summary>Whether the game's fonts draw <paramref name="character"/> (the one chosen, or the fallback that fills in what it lacks); one they do not is drawn as a stand-in such as '?'.</summary>
     bool CanDraw(System.Text.Rune character);
 }

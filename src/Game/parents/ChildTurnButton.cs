@@ -49,7 +49,7 @@ public sealed class ChildTurnButton : Behaviour
     {
         var children = World.RunState().Progress?.Children ?? [ChildProfiles.Unsaved];
         var child = ChildProfiles.Current(children, World.RunState().ChildId);
-        if (children.Count == 1 && child.Name.Length == 0)
+        if (children.Count == 1 && !child.IsNamed)
         {
             Owner.SetActive(false);
             return;

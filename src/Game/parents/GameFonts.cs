@@ -10,4 +10,8 @@ public static class GameFonts
     public static IReadOnlyList<string> Files { get; } = ["Andika-Regular.ttf", "OpenDyslexic-Regular.otf"];
 
     public static IReadOnlyList<string> Names { get; } = ["Andika", "OpenDyslexic"];
+
+    /// <summary>Under assets/fonts: where the letters of names and lists that the chosen font lacks come from (Andika has
+    /// only part of Greek, OpenDyslexic no Greek or Cyrillic), a plain sans-serif with all of them.</summary>
+    public const string Fallback = "DejaVuSans.ttf";
 }

@@ -48,5 +48,18 @@ public sealed partial class ProgressDatabase
         Run("UPDATE children SET name = $name, picture = $picture, grade = $grade WHERE id = $id;",
             ("$name", child.Name), ("$picture", child.Picture), ("$grade", child.Grade), ("$id", child.Id));
 
+    /// <summary>Deletes a profile and every event recorded for it, together or not at all.</summary>
+    public void RemoveChild(long child)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var delete in (string[])["DELETE FROM events WHERE child = $child;", "DELETE FROM children WHERE id = $child;"])
+        {
+            using var command = Command(delete, [("$child", child)]);
+            command.Transaction = transaction;
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
     private static int? SmallNumber(object value) => value is long number and >= 0 and <= int.MaxValue ? (int)number : null;
 }

@@ -44,6 +44,8 @@ public sealed class ProgressLog : IDisposable
     private ProgressDatabase? database;
     private List<ChildProfile> children = [ChildProfiles.Unsaved];
     private Dictionary<(long Child, string List, string Word), int> spelledAlone = [];
+    /// <summary>Profiles removed in this run: an event of theirs still waiting to be written is dropped with them.</summary>
+    private readonly HashSet<long> removed = [];
     /// <summary>Ids given to profiles in memory that the file had to give others (another copy added a child meanwhile); the writer's alone.</summary>
     private readonly Dictionary<long, long> renumbered = [];
     private volatile bool profilesKnown;
@@ -159,6 +161,25 @@ public sealed class ProgressLog : IDisposable
             children[place] = child;
         }
         QueueChange(db => db.SaveChild(child with { Id = renumbered.GetValueOrDefault(child.Id, child.Id) }));
+    }
+
+    /// <summary>
+    /// Removes a profile and every event of theirs: at once in memory, and from the file with the next batch, after
+    /// whatever was queued before (so a child added and removed at once never stays in the file). False, with nothing
+    /// removed, for the last child left, one not known, or while the file's profiles are not known or it is only read.
+    /// </summary>
+    public bool RemoveChild(long child)
+    {
+        if (!profilesKnown || notice.ReadOnlyBecause is not null) return false;
+        lock (gate)
+        {
+            if (children.Count < 2 || children.FindIndex(c => c.Id == child) is not (>= 0 and var place)) return false;
+            children.RemoveAt(place);
+            removed.Add(child);
+            ForgetMastery(child);
+        }
+        QueueChange(db => db.RemoveChild(renumbered.GetValueOrDefault(child, child)));
+        return true;
     }
 
     /// <summary>
@@ -297,16 +318,18 @@ public sealed class ProgressLog : IDisposable
     /// <summary>The batch with each event under the child the file keeps it for (see <see cref="Record"/>), the mastery counted in memory following it.</summary>
     private List<ProgressEvent> ToStoredChildren(List<ProgressEvent> events)
     {
-        HashSet<long> known;
+        HashSet<long> known, gone;
         long first;
         lock (gate)
         {
             known = [.. children.Select(c => c.Id)];
+            gone = [.. removed];
             first = children[0].Id;
         }
         var stored = new List<ProgressEvent>(events.Count);
         foreach (var e in events)
         {
+            if (gone.Contains(e.Child)) continue;
             var child = renumbered.GetValueOrDefault(e.Child, e.Child);
             if (!known.Contains(child)) child = first;
             if (child != e.Child)

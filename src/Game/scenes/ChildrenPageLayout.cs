@@ -9,10 +9,11 @@ using Game.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// Builds the children's page: a row of up to six cards and an add card (two rows in a tall window), and under
-/// them the chosen child's name, picture and reset, with "Undo" under it once a reset has erased something; and,
-/// hidden, the card that asks before a reset, whose "Erase" stands on the far side from the reset button. Beside
-/// the reset there is room for one more button of the chosen child (<see cref="BesideReset"/>).
+/// Builds the children's page: a row of up to six cards and an add card (two rows in a tall window), or at six a
+/// line that says there is no room for more, and under them the chosen child's name, picture and reset, with
+/// "Undo" under it once a reset has erased something, and beside the reset the removal of the child; and,
+/// hidden, the cards that ask before a reset or a removal, whose step stands on the far side from the button
+/// that asked.
 /// </summary>
 public static class ChildrenPageLayout
 {
@@ -28,8 +29,8 @@ public static class ChildrenPageLayout
     /// <summary>Where the reset stands in a wide window and in a tall one.</summary>
     private static readonly (Vector2 Wide, Vector2 Tall) ResetPlace = (new(200f, -820f), new(-230f, -1270f));
 
-    /// <summary>The free place on the reset's right, for a button up to 400 reference pixels wide, in a wide window and in a tall one.</summary>
-    public static (Vector2 Wide, Vector2 Tall) BesideReset => (ResetPlace.Wide + new Vector2(545f, 0f), ResetPlace.Tall + new Vector2(550f, 0f));
+    /// <summary>The place on the reset's right, for a button up to 400 reference pixels wide, in a wide window and in a tall one.</summary>
+    private static (Vector2 Wide, Vector2 Tall) BesideReset => (ResetPlace.Wide + new Vector2(545f, 0f), ResetPlace.Tall + new Vector2(550f, 0f));
 
     public static void Build(World world, SceneObject parent, CornerLayout layout)
     {
@@ -67,7 +68,22 @@ public static class ChildrenPageLayout
         page.UndoButton = ParentsScene.TextButton(world, parent, "undoReset", "Undo", Vector2.Zero, new Vector2(300f, 100f), page.UndoReset).Owner.Parent;
         layout.Put(page.UndoButton!.Get<UiButton>()!, ResetPlace.Wide + new Vector2(0f, -240f), new(0f, -1500f));
         page.UndoButton!.SetActive(false);
-        BuildResetCard(world, parent, page);
+        BuildRemoval(world, parent, layout, page);
+        // Built last, so that their shades take every press on the page before the page's own buttons.
+        page.ResetCard = BuildAskingCard(world, parent, "reset", "You can undo it until you leave the grown-ups' corner.",
+            ("confirmReset", "Erase", page.ConfirmReset), ("keepProgress", "Keep it", page.KeepProgress));
+        page.RemoveCard = BuildAskingCard(world, parent, "remove", ChildrenPage.RemoveNote,
+            ("confirmRemove", "Remove", page.ConfirmRemove), ("keepChild", "Keep", page.KeepChild));
+    }
+
+    /// <summary>The chosen child's "Remove" beside the reset, and the line that stands where the add card would at six.</summary>
+    private static void BuildRemoval(World world, SceneObject parent, CornerLayout layout, ChildrenPage page)
+    {
+        page.MostChildren = SceneKit.CreateLabel(world, parent, "mostChildren", ChildrenPage.MostChildrenNote, new Vector2(0.5f, 1f), Vector2.Zero, 40f, ParentsScene.Ink);
+        page.MostChildren.Size = new Vector2(CardStep, 110f);
+        layout.Put(page.MostChildren, CardPlace(ChildProfiles.Most, tall: false), CardPlace(ChildProfiles.Most, tall: true));
+        page.RemoveButton = ParentsScene.TextButton(world, parent, "removeChild", "Remove", Vector2.Zero, new Vector2(320f, 100f), page.Remove).Owner.Parent;
+        layout.Put(page.RemoveButton!.Get<UiButton>()!, BesideReset.Wide, BesideReset.Tall);
     }
 
     /// <summary>A card's place: one row in a wide window, rows of four in a tall one.</summary>
@@ -75,27 +91,35 @@ public static class ChildrenPageLayout
         ? new Vector2((i % TallCardsPerRow - (TallCardsPerRow - 1) / 2f) * CardStep, -420f - i / TallCardsPerRow * TallRowStep)
         : new Vector2((i - ChildProfiles.Most / 2f) * CardStep, -400f);
 
-    /// <summary>Built last, so that its shade takes every press on the page before the page's own buttons; a canvas of its own fits it to any window.</summary>
-    private static void BuildResetCard(World world, SceneObject parent, ChildrenPage page)
+    /// <summary>
+    /// A card that asks (see <see cref="AskingCard"/>), hidden: a shade over the page, whose tap keeps, and a panel,
+    /// fitted to any window on a canvas of its own, with the question, <paramref name="note"/>, the step on the left
+    /// and the button that keeps on the right. Its objects are named from <paramref name="name"/>: "resetCard",
+    /// "resetShade" and so on.
+    /// </summary>
+    private static AskingCard BuildAskingCard(World world, SceneObject parent, string name, string note,
+        (string Name, string Text, Action Act) step, (string Name, string Text, Action Act) keep)
     {
         var ink = ParentsScene.Ink;
-        var card = page.ResetCard = world.CreateObject("resetCard", parent);
-        var shade = SceneKit.CreateButton(world, card, "resetShade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), page.KeepProgress);
+        var card = world.CreateObject(name + "Card", parent);
+        var shade = SceneKit.CreateButton(world, card, name + "Shade", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20000f, 20000f), keep.Act);
         shade.Color = Engine.Rendering.Color.FromBytes(20, 30, 60, 150);
         shade.Roundness = 0f;
-        var panel = SceneKit.CreateButton(world, card, "resetPanel", ButtonArt.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1300f, 520f), null);
+        var panel = SceneKit.CreateButton(world, card, name + "Panel", ButtonArt.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1300f, 520f), null);
         CanvasFit.ForCard(card, panel, 40f);
-        page.ResetQuestion = SceneKit.CreateLabel(world, panel.Owner, "resetQuestion", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
-        page.ResetQuestion.Size = new Vector2(1200f, 90f);
-        SceneKit.CreateLabel(world, panel.Owner, "resetNote", "You can undo it until you leave the grown-ups' corner.", new Vector2(0.5f, 0.58f), Vector2.Zero, 40f, ink)
+        var question = SceneKit.CreateLabel(world, panel.Owner, name + "Question", "", new Vector2(0.5f, 0.78f), Vector2.Zero, 60f, ink);
+        question.Size = new Vector2(1200f, 90f);
+        SceneKit.CreateLabel(world, panel.Owner, name + "Note", note, new Vector2(0.5f, 0.58f), Vector2.Zero, 40f, ink)
             .Size = new Vector2(1200f, 60f);
-        page.EraseButton = ParentsScene.TextButton(world, panel.Owner, "confirmReset", "Erase", new Vector2(-330f, -380f), new Vector2(380f, 120f), page.ConfirmReset)
-            .Owner.Parent!.Get<UiButton>();
-        var keep = ParentsScene.TextButton(world, panel.Owner, "keepProgress", "Keep it", new Vector2(330f, -380f), new Vector2(380f, 120f), page.KeepProgress)
+        var confirm = ParentsScene.TextButton(world, panel.Owner, step.Name, step.Text, new Vector2(-330f, -380f), new Vector2(380f, 120f), step.Act)
             .Owner.Parent!.Get<UiButton>()!;
-        // A stray Enter keeps: the keyboard's focus starts on "Keep it", and "Erase" must be stepped to; the back keys keep too.
-        keep.FocusGroup = 1;
-        keep.Shortcuts = BackKeys.All;
+        var keeps = ParentsScene.TextButton(world, panel.Owner, keep.Name, keep.Text, new Vector2(330f, -380f), new Vector2(380f, 120f), keep.Act)
+            .Owner.Parent!.Get<UiButton>()!;
+        // A stray Enter keeps: the keyboard's focus starts on the button that keeps, and the step must be stepped to;
+        // the back keys keep too.
+        keeps.FocusGroup = 1;
+        keeps.Shortcuts = BackKeys.All;
         card.SetActive(false);
+        return new AskingCard(card, question, confirm);
     }
 }

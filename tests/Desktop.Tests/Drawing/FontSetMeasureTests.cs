@@ -1,6 +1,7 @@
 using Desktop.Tests.Support;
 using Engine.Headless;
 using Engine.Raylib.Drawing;
+using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,6 +16,8 @@ public sealed unsafe class FontSetMeasureTests
 {
     private static readonly string FontFile = Path.Combine(GameBuild.Folder, "assets", "fonts", "Andika-Regular.ttf");
 
+    private static string Font(string file) => Path.Combine(GameBuild.Folder, "assets", "fonts", file);
+
     [Theory]
     [InlineData("SpellPark", 128)]
     [InlineData("Well done!", 256)]
@@ -23,6 +26,8 @@ public sealed unsafe class FontSetMeasureTests
     [InlineData("Nouns  and  Verbs!", 64)]
     [InlineData("two\nlines, the second longer", 32)]
     [InlineData("caf\u00e9 \u263a", 64)]
+    [InlineData("Łukasz, Фёдор", 32)]
+    [InlineData("Zoé", 256)]
     public void Widths_are_the_ones_raylib_lays_text_out_with(string text, int pixelSize)
     {
         var log = new CapturingLog();
@@ -91,11 +96,44 @@ public sealed unsafe class FontSetMeasureTests
         }
     }
 
-    /// <summary>raylib's own measure of the text in the font rasterised at exactly this size, as the set does it.</summary>
+    /// <summary>The letters of each script a name may be in, drawn by either font with the fallback's help; scripts
+    /// written right to left, which a letter-by-letter renderer would draw wrong, and emoji are not.</summary>
+    public static TheoryData<string, string, bool> Letters => new()
+    {
+        { "Andika-Regular.ttf", "A", true }, { "Andika-Regular.ttf", "é", true }, { "Andika-Regular.ttf", "Ł", true },
+        { "Andika-Regular.ttf", "Ζ", true }, { "Andika-Regular.ttf", "ή", true }, { "Andika-Regular.ttf", "Ж", true },
+        { "OpenDyslexic-Regular.otf", "é", true }, { "OpenDyslexic-Regular.otf", "ő", true }, { "OpenDyslexic-Regular.otf", "Ω", true },
+        { "OpenDyslexic-Regular.otf", "ж", true },
+        { "Andika-Regular.ttf", "ש", false }, { "Andika-Regular.ttf", "ع", false }, { "Andika-Regular.ttf", "李", false },
+        { "OpenDyslexic-Regular.otf", "\U0001F600", false }, { "Andika-Regular.ttf", "\u0378", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void Each_font_draws_the_letters_of_names_with_the_fallback_filling_in(string font, string letter, bool drawn)
+    {
+        var log = new CapturingLog();
+        using var fonts = new FontSet(Font(font), log, Font("DejaVuSans.ttf"));
+
+        Assert.Equal(drawn, fonts.Draws(System.Text.Rune.GetRuneAt(letter, 0)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("Andika-Regular.ttf", "Ζ")]
+    [InlineData("OpenDyslexic-Regular.otf", "Ж")]
+    public void Without_the_fallback_a_letter_the_font_lacks_is_not_drawn(string font, string letter)
+    {
+        using var fonts = new FontSet(Font(font), new CapturingLog());
+
+        Assert.False(fonts.Draws(System.Text.Rune.GetRuneAt(letter, 0)));
+    }
+
+    /// <summary>raylib's own measure of the text in the font rasterised at exactly this size with the blocks the text needs, as the set does it.</summary>
     private static float RaylibWidth(string text, int size)
     {
         var ttf = File.ReadAllBytes(FontFile);
-        int[] codepoints = [.. Enumerable.Range(32, 95)];
+        var codepoints = FontRepertoire.Codepoints(FontRepertoire.BlocksOf(text));
         fixed (byte* data = ttf)
         fixed (int* points = codepoints)
         {

@@ -105,6 +105,11 @@ internal sealed class XdoTool(string display)
     public void Keys(ulong window, params string[] keys) =>
         Run(["windowfocus", "--sync", Id(window), "key", "--delay", "200", .. keys]);
 
+    /// <summary>Gives the window the keyboard and presses each key and lets it go with nothing between, as a quick
+    /// tap sends: the press and the release reach the game between two of its frames.</summary>
+    public void QuickKeys(ulong window, params string[] keys) =>
+        Run(["windowfocus", "--sync", Id(window), .. keys.SelectMany(key => new[] { "keydown", key, "keyup", key, "sleep", Hold })]);
+
     /// <summary>
     /// A tap as a touch screen, a pen or a remote desktop sends it: the pointer rests at <paramref name="elsewhere"/>,
     /// then jumps to <paramref name="at"/> and presses in the same instant, and lets go a tenth of a second later.

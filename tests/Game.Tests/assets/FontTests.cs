@@ -25,6 +25,7 @@ public sealed class FontTests
     [InlineData("OFL.txt", "SIL Open Font License")]
     [InlineData("OpenDyslexic-copyright.txt", "Creative Commons Attribution 3.0")]
     [InlineData("OpenDyslexic-copyright.txt", "Bitstream Vera")]
+    [InlineData("DejaVu-copyright.txt", "Bitstream Vera")]
     public void The_font_licences_ship_beside_them(string file, string words)
     {
         var licence = Path.Combine(AssetFolders.Loaded, "fonts", file);

@@ -176,9 +176,10 @@ public sealed class ChildProfilesTests : IDisposable
     }
 
     [Fact]
-    public void There_are_at_most_six_children()
+    public void There_are_at_most_six_children_and_the_page_says_so_where_the_seventh_would_be_added()
     {
         OpenChildrenPage();
+        Assert.Null(host.World.Find("mostChildren"));
         for (var i = 0; i < 8; i++)
         {
             if (host.World.Find("addChild") is not null) script.Hands.Click("addChild");
@@ -186,12 +187,93 @@ public sealed class ChildProfilesTests : IDisposable
 
         Assert.Equal(ChildProfiles.Most, progress.Children.Count);
         Assert.Null(host.World.Find("addChild"));
+        Assert.Equal(ChildrenPage.MostChildrenNote, host.World.Find("mostChildren")!.Get<UiText>()!.Text);
     }
 
-    /// <summary>What is typed into a new child's name, the name it makes and the line said under it while typing.</summary>
+    [Fact]
+    public void A_name_is_typed_from_plus_until_enter_or_a_press_anywhere_else_and_shows_its_caret_only_meanwhile()
+    {
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+        Assert.Equal("|", NameFieldText());
+        host.Type("Mi");
+        script.Hands.Click("pictureButton");
+        host.Type("x");
+        Assert.Equal(("Mi", "Mi"), (progress.Children[1].Name, NameFieldText()));
+
+        script.Hands.Click("nameField");
+        Assert.Equal("Mi|", NameFieldText());
+        host.Type("a ");
+        // A press on an empty spot of the page ends the typing too, and the space typed last is not kept.
+        script.Hands.Tap(new Vector2(host.World.Screen.Width * 0.9f, host.World.Screen.Height * 0.75f));
+        host.Type("x");
+        Assert.Equal(("Mia", "Mia"), (progress.Children[1].Name, NameFieldText()));
+
+        script.Hands.Click("nameField");
+        host.Type("", enter: true);
+        Assert.Equal("Mia", NameFieldText());
+    }
+
+    [Fact]
+    public void A_removed_child_goes_with_their_progress_only_after_the_card_asks_and_the_turn_moves_on()
+    {
+        OpenChildrenPage();
+        script.Hands.Click("addChild");
+        host.Type("Bo", enter: true);
+        script.GoHome();
+        script.Hands.Click(ChildTurnButton.ObjectName);
+        script.Enter("playSpelling", "spelling");
+        script.SpellWord();
+        script.GoHome();
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        var (first, bo) = (progress.Children[0], progress.Children[1]);
+        Assert.Equal(bo.Id, host.World.RunState().ChildId);
+        var firstsWords = progress.Read(db => db.Words(first.Id), []);
+        Assert.NotEmpty(progress.Read(db => db.Words(bo.Id), []));
+
+        OpenChildrenPage();
+        script.Hands.Click("child_1");
+        var remove = Button("removeChild").WindowRect.Center;
+        script.Hands.Tap(remove);
+        script.Hands.Wait(0.2);
+        script.Hands.Tap(remove);
+        // The double click removed nobody: its second tap lands on the card that asks, whose step stands elsewhere.
+        Assert.Equal(2, progress.Children.Count);
+        Assert.NotNull(host.World.Find("removeCard"));
+        Assert.Equal("Remove Bo from the game?", host.World.Find("removeQuestion")!.Get<UiText>()!.Text);
+        Assert.Equal(ChildrenPage.RemoveNote, host.World.Find("removeNote")!.Get<UiText>()!.Text);
+        script.Hands.Wait(0.5);
+        script.Hands.Tap(Button("confirmRemove").WindowRect.Center);
+        Assert.Equal(2, progress.Children.Count);
+
+        script.Hands.Wait(ChildrenPage.ConfirmAfterSeconds);
+        script.Hands.Click("confirmRemove");
+        Assert.Equal([first.Id], progress.Children.Select(c => c.Id));
+        Assert.Equal(first.Id, host.World.RunState().ChildId);
+        // The last child left cannot be removed: there is always someone whose turn it is.
+        Assert.Null(host.World.Find("removeChild"));
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal([first.Id], progress.Read(db => db.Children().Select(c => c.Id).ToList(), []));
+        Assert.Empty(progress.Read(db => db.Words(bo.Id), []));
+        Assert.Equal(firstsWords, progress.Read(db => db.Words(first.Id), []));
+    }
+
+    private string NameFieldText() => host.World.Find("nameField")!.FindChild("label")!.Get<UiText>()!.Text;
+
+    /// <summary>What is typed into a new child's name, the name it makes and the line said under it while typing:
+    /// the scripts the fonts are rasterised with are drawn, those written right to left and emoji are refused with a word.</summary>
     public static TheoryData<string, string, string> TypedNames => new()
     {
         { "Mia", "Mia", "" },
+        { "Zoé Ångström", "Zoé Ångström", "" },
+        { "Łukasz Šťastný", "Łukasz Šťastný", "" },
+        { "Ζωή", "Ζωή", "" },
+        { "Фёдор", "Фёдор", "" },
+        { "Mia,", "Mia", ChildrenPage.NotInNamesNote },
+        { "Jo\"", "Jo", ChildrenPage.NotInNamesNote },
+        // Spaces round a name are not kept: one of spaces alone is no name.
+        { "   ", "", "" },
+        { "  Mia  ", "Mia", "" },
         { "Sam\u05E9\u05E8\u05D4", "Sam", ChildrenPage.CannotShowNote },
         { "Ali\u0639\u0644\u064A", "Ali", ChildrenPage.CannotShowNote },
         { "Noa\U0001F600", "Noa", ChildrenPage.CannotShowNote },

@@ -81,6 +81,26 @@ public sealed class ProgressDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_child_removed_goes_from_the_file_with_every_event_of_theirs_even_those_still_waiting_and_the_last_child_stays()
+    {
+        using var progress = new ProgressLog(folder.Database, log);
+        var first = progress.Children[0];
+        var added = progress.AddChild("Bo", 1, 0)!;
+        progress.Record(new ProgressEvent(Monday, first.Id, "nouns", "spelling", "cat", ProgressKind.Spelled));
+        progress.Record(new ProgressEvent(Monday, added.Id, "nouns", "spelling", "dog", ProgressKind.Spelled));
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        progress.Record(new ProgressEvent(Monday.AddMinutes(1), added.Id, "nouns", "spelling", "sun", ProgressKind.Spelled));
+
+        Assert.True(progress.RemoveChild(added.Id));
+        Assert.False(progress.RemoveChild(first.Id));
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal([first.Id], progress.Read(db => db.Children().Select(c => c.Id).ToList(), []));
+        Assert.Equal(["cat"], progress.Read(db => db.Words().Select(w => w.Word).ToList(), []));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Two_copies_writing_at_once_lose_nothing()
     {
         using var first = new ProgressLog(folder.Database, log);
