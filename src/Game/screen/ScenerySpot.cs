@@ -38,8 +38,10 @@ public sealed class ScenerySpot : Behaviour, IFrameUpdate
         picture.Size = new Vector2(height * shape, height);
         var eye = camera.Transform.Position;
         var pixels = picture.Size.Value * camera.PixelsPerUnit;
-        foreach (var anchor in Anchors)
+        // Indexed, not foreach: this runs every frame, and a read-only list's enumerator would be a new object each time.
+        for (var i = 0; i < Anchors.Count; i++)
         {
+            var anchor = Anchors[i];
             var at = new Vector2(eye.X, eye.Y) + (anchor - new Vector2(0.5f)) * view;
             var onWindow = camera.WorldToWindow(new Vector3(at, 0f));
             if (!Inside(onWindow, pixels) || Covered(onWindow, pixels)) continue;
