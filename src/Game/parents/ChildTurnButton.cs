@@ -37,7 +37,7 @@ public sealed class ChildTurnButton : Behaviour
         var children = progress.Children;
         if (children.Count < 2) return;
         var run = World.RunState();
-        var leaving = ChildProfiles.Current(children, run.ChildId);
+        var leaving = run.CurrentChild;
         progress.SaveChild(leaving with { Grade = run.Grade });
         var next = children[(IndexOf(children, leaving) + 1) % children.Count];
         run.HandTurnTo(next.Id);
@@ -47,8 +47,8 @@ public sealed class ChildTurnButton : Behaviour
 
     private void Show()
     {
-        var children = World.RunState().Progress?.Children ?? [ChildProfiles.Unsaved];
-        var child = ChildProfiles.Current(children, World.RunState().ChildId);
+        var children = World.RunState().Children;
+        var child = World.RunState().CurrentChild;
         if (children.Count == 1 && !child.IsNamed)
         {
             Owner.SetActive(false);

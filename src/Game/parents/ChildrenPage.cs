@@ -88,13 +88,13 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
 
     private ProgressLog? Progress => World.RunState().Progress;
 
-    private IReadOnlyList<ChildProfile> Profiles => Progress?.Children ?? [ChildProfiles.Unsaved];
+    private IReadOnlyList<ChildProfile> Profiles => World.RunState().Children;
 
     private bool Writable => Progress is { Notice.ReadOnlyBecause: null };
 
     protected override void OnStart()
     {
-        chosen = ChildProfiles.Current(Profiles, World.RunState().ChildId).Id;
+        chosen = World.RunState().CurrentChild.Id;
         Show();
     }
 

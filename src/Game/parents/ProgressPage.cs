@@ -48,7 +48,7 @@ public sealed class ProgressPage : Behaviour
 
     public void ChooseChild(int place)
     {
-        var children = Progress?.Children ?? [ChildProfiles.Unsaved];
+        var children = World.RunState().Children;
         if (place < children.Count) child = children[place].Id;
         Refresh();
     }
@@ -108,8 +108,8 @@ public sealed class ProgressPage : Behaviour
 
     private void Refresh()
     {
-        var children = Progress?.Children ?? [ChildProfiles.Unsaved];
-        var shown = children.FirstOrDefault(c => c.Id == child) ?? ChildProfiles.Current(children, World.RunState().ChildId);
+        var children = World.RunState().Children;
+        var shown = children.FirstOrDefault(c => c.Id == child) ?? World.RunState().CurrentChild;
         child = shown.Id;
         if (list < 0) list = World.RunState().Grade;
         for (var i = 0; i < ChildButtons.Length; i++)

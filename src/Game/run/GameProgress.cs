@@ -16,8 +16,8 @@ public static class GameProgress
 
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
     {
-        if (world.RunState().Progress is not { } progress) return;
-        var child = ChildProfiles.Current(progress.Children, world.RunState().ChildId).Id;
-        progress.Record(new ProgressEvent(DateTime.UtcNow, child, world.RunState().List.Key, game, word, kind, helped));
+        var run = world.RunState();
+        if (run.Progress is not { } progress) return;
+        progress.Record(new ProgressEvent(DateTime.UtcNow, run.CurrentChild.Id, run.List.Key, game, word, kind, helped));
     }
 }

@@ -18,7 +18,7 @@ public static class PracticeChoice
     public static Func<Predicate<string>?> Preference(ISettingsStore settings, ProgressLog progress, RunState run) => () =>
     {
         if (settings.GetInt(SettingKey, 0) != 1) return null;
-        var child = ChildProfiles.Current(progress.Children, run.ChildId).Id;
+        var child = run.CurrentChild.Id;
         var list = run.List.Key;
         return word => !progress.IsMastered(child, list, word);
     };

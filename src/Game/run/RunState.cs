@@ -56,6 +56,12 @@ public sealed class RunState
     /// <summary>The id of the child whose turn it is, as stored; a profile of no such id means the first child.</summary>
     public long ChildId => settings.GetInt(ChildKey, 0);
 
+    /// <summary>The children's profiles as the progress log holds them; one unnamed child where no progress is kept.</summary>
+    public IReadOnlyList<ChildProfile> Children => Progress?.Children ?? [ChildProfiles.Unsaved];
+
+    /// <summary>The profile of the child whose turn it is: the one of <see cref="ChildId"/>, else the first.</summary>
+    public ChildProfile CurrentChild => ChildProfiles.Current(Children, ChildId);
+
     /// <summary>Window width over height, kept the first time the window is measured; 0 until then.</summary>
     public float ScreenAspect { get; set; }
 
