@@ -48,8 +48,7 @@ public sealed class DamagedFilesTests
     {
         HostTools.SkipWithoutWindowTools();
         using var home = new PlayerHome();
-        var settings = Path.Combine(home.Folder, "config", "SpellPark", "settings.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        var settings = home.SettingsFile;
         var linked = Path.Combine(home.Folder, "elsewhere.json");
         File.WriteAllText(linked, "{\"GRADE\": 3}");
         switch (thing)

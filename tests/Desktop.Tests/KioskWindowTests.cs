@@ -12,9 +12,7 @@ public sealed class KioskWindowTests
         HostTools.SkipWithoutWindowTools();
         // A screen larger than the window, so that full screen would show in the window's size.
         using var home = new PlayerHome(screenWidth: 1600, screenHeight: 900);
-        var settings = Path.Combine(home.Folder, "config", "SpellPark", "settings.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, """{"kiosk": 1}""");
+        home.StoreSettings("""{"kiosk": 1}""");
         string word;
         using (var session = new DesktopSession(home, soundCard: false, "--scene", "spelling"))
         {

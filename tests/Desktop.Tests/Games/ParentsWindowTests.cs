@@ -71,7 +71,7 @@ public sealed class ParentsWindowTests
 
     private static int StoredSetting(PlayerHome home, string key)
     {
-        using var file = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(home.Folder, "config", "SpellPark", "settings.json")));
+        using var file = JsonDocument.Parse(File.ReadAllBytes(home.SettingsFile));
         return file.RootElement.GetProperty(key).GetInt32();
     }
 }

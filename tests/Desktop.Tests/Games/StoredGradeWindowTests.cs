@@ -18,9 +18,7 @@ public sealed class StoredGradeWindowTests
     {
         HostTools.SkipWithoutWindowTools();
         using var home = new PlayerHome();
-        var settings = Path.Combine(home.Folder, "config", "SpellPark", "settings.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        File.WriteAllText(settings, $$"""{"GRADE": {{grade}}}""");
+        home.StoreSettings($$"""{"GRADE": {{grade}}}""");
         var list = ListWords(grade);
 
         using var session = new DesktopSession(home, soundCard: false, "--scene", scene);

@@ -22,6 +22,19 @@ internal sealed class PlayerHome : IDisposable
     /// <summary>Holds the config and state folders (see <see cref="GameEnvironment"/>) and the run folders.</summary>
     public string Folder { get; }
 
+    /// <summary>Where the game keeps its settings on this home; its folder is made, the file is not.</summary>
+    public string SettingsFile
+    {
+        get
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(Folder, "config", "SpellPark")).FullName;
+            return Path.Combine(folder, "settings.json");
+        }
+    }
+
+    /// <summary>Stores <paramref name="json"/> as the settings the next game on this home starts with.</summary>
+    public void StoreSettings(string json) => File.WriteAllText(SettingsFile, json);
+
     /// <summary>The value for DISPLAY.</summary>
     public string Display => display.Name;
 
