@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Files;
+using Game.Words;
 
 namespace Game.Progress;
 
@@ -13,16 +14,20 @@ public static class ProgressCsv
 {
     public const string Header = "child,list,word,shown,spelled,parked,wrong_drops,hints,first_seen,last_seen,mastered";
 
-    public static string Write(IReadOnlyList<ChildProfile> children, IReadOnlyList<WordProgress> words)
+    /// <param name="children">The profiles, for the children's names.</param>
+    /// <param name="words">The rows.</param>
+    /// <param name="ownLists">The family's lists, written under their names; a built-in list, or an own list deleted since, is written under its key.</param>
+    public static string Write(IReadOnlyList<ChildProfile> children, IReadOnlyList<WordProgress> words, IReadOnlyList<OwnWordList>? ownLists = null)
     {
         var names = new Dictionary<long, string>();
         for (var i = 0; i < children.Count; i++) names[children[i].Id] = children[i].Shown(i);
+        var listNames = (ownLists ?? []).ToDictionary(list => list.Key, list => list.Name);
         var text = new StringBuilder(Header).Append('\n');
         foreach (var word in words)
         {
             var child = names.TryGetValue(word.Child, out var name) ? name : "Child " + word.Child.ToString(CultureInfo.InvariantCulture);
             text.AppendJoin(',',
-                Field(child), Field(word.List), Field(word.Word),
+                Field(child), Field(listNames.GetValueOrDefault(word.List, word.List)), Field(word.Word),
                 Number(word.Shown), Number(word.Spelled), Number(word.Parked), Number(word.WrongDrops), Number(word.Hints),
                 ProgressTime.Format(word.FirstSeen), ProgressTime.Format(word.LastSeen), word.Mastered ? "true" : "false").Append('\n');
         }
@@ -42,7 +47,7 @@ public static class ProgressCsv
         var full = Path.GetFullPath(file);
         if (PlainFile.Problem(full, long.MaxValue, out var missing) is { } problem) throw new IOException($"'{full}' {problem}; only a plain file is replaced");
         UnixFileMode? keptMode = missing || OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(full);
-        var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words()));
+        var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words(), database.OwnLists()));
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, $"{Path.GetFileName(full)}.{Path.GetRandomFileName()}.tmp");
         var made = false;
         try
