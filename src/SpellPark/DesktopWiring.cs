@@ -67,6 +67,7 @@ internal sealed class DesktopWiring : IDisposable
         if (progressFile is null) return;
         Progress = new ProgressLog(progressFile, log);
         World.RunState().KeepProgressIn(Progress);
+        World.RunState().MakeOwnVoicesIn(DataFolderOf(progressFile), FliteVoice.Find, log);
     }
 
     /// <summary>The player's data folder: the progress database's.</summary>

@@ -1,8 +1,11 @@
+using Engine.Logging;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Speech;
 using Game.Ads;
 using Game.Progress;
+using Game.Voices;
 using Game.Words;
 
 namespace Game.Run;
@@ -45,6 +48,10 @@ public sealed class RunState
 
     /// <summary>Which clip says a word of a list, if any does.</summary>
     public WordVoices Voices { get; }
+
+    /// <summary>Makes the voices of a list's words that have none, into the data folder; null where the host
+    /// keeps no data folder (most tests, the bench), and there own words have no clips.</summary>
+    public OwnVoiceMaker? OwnVoices { get; private set; }
 
     /// <summary>The run's random source: draws of its own (the praise clip) and the seed of every other stream.</summary>
     public Random Random { get; }
@@ -108,6 +115,11 @@ public sealed class RunState
         progress.ChildWhoseTurn = () => ChildId;
         Pools.Preference = PracticeChoice.Preference(settings, progress, this);
     }
+
+    /// <summary>Keeps the voices made for own words in <paramref name="dataFolder"/>, said by the voice
+    /// <paramref name="findSynthesiser"/> finds when first needed.</summary>
+    public void MakeOwnVoicesIn(string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log) =>
+        OwnVoices = new OwnVoiceMaker(Voices, dataFolder, findSynthesiser, log);
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());
