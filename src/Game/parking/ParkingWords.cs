@@ -18,7 +18,7 @@ public sealed class ParkingWords : Behaviour
     /// <summary>Entry k is the k-th word of the current level.</summary>
     public string[] Words { get; } = new string[BayRow.Count];
 
-    /// <summary>Entry k is the clip of <see cref="Words"/> entry k, or null when it has no recording.</summary>
+    /// <summary>Entry k is the clip of <see cref="Words"/> entry k, or null when no clip says it.</summary>
     public AudioClip?[] Clips { get; } = new AudioClip?[BayRow.Count];
 
     /// <summary>The list the level's words were drawn from; null before the first draw.</summary>
@@ -40,7 +40,7 @@ public sealed class ParkingWords : Behaviour
         {
             if (pool.Count == 0) pool = run.Pools.ForDrawing(list, refillAtOrBelow: 0);
             Words[k] = run.Pools.Take(pool, rand);
-            Clips[k] = World.Resources.LoadClip(list.ClipOf(Words[k]));
+            Clips[k] = run.Voices.LoadClip(World.Resources, list, Words[k]);
         }
     }
 }

@@ -111,7 +111,7 @@ public sealed class SpellingGame : Behaviour
         var run = World.RunState();
         var list = run.List;
         var word = DrawWord();
-        var round = new SpellingRound(word, World.Resources.LoadClip(list.ClipOf(word)));
+        var round = new SpellingRound(word, run.Voices.LoadClip(World.Resources, list, word));
         Round = round;
         playing = list;
         run.ReadListsAgainSoon();
