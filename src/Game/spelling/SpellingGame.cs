@@ -49,7 +49,11 @@ public sealed class SpellingGame : Behaviour
         new(-7.8f, 2.9f, -1.3f), new(0.7f, 2.7f, -1.3f), new(10.2f, 2.7f, -1.3f), new(18.9f, 2.8f, -1.3f), new(28f, 2.8f, -1.3f),
     ];
 
+    /// <summary>How long a word without a voice stays shown, about as long as a spoken word and a breath after it.</summary>
+    private const float ShownWordSeconds = 2f;
+
     private Random? random;
+    private double shownUntil;
 
     /// <summary>The list this word was drawn from: a list deleted meanwhile sends the child home once the word is spelled.</summary>
     private WordList? playing;
@@ -91,6 +95,9 @@ public sealed class SpellingGame : Behaviour
 
     /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
     public SpellingRound? Round { get; private set; }
+
+    /// <summary>Where a word without a voice is shown large; hidden the rest of the time.</summary>
+    public UiText? ShownWord { get; set; }
 
     /// <summary>The praise chosen for this word.</summary>
     public AudioClip? PraiseClip { get; private set; }
@@ -142,7 +149,32 @@ public sealed class SpellingGame : Behaviour
     public void SayWord()
     {
         if (Voice is null || Voice.IsPlaying) return;
-        Voice.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
+    }
+
+    /// <summary>
+    /// Says the round's word through <paramref name="player"/>; a word no clip says (a family's word the computer
+    /// had no voice for) is shown large for a moment instead, so that the child still meets it whole.
+    /// </summary>
+    public void SayOrShow(AudioPlayer? player)
+    {
+        if (Round is not { } round) return;
+        if (round.Clip is not null)
+        {
+            player?.PlayOneShot(round.Clip);
+            return;
+        }
+        if (ShownWord is null) return;
+        ShownWord.Text = round.Word;
+        ShownWord.Enabled = true;
+        shownUntil = World.Clock.Time + ShownWordSeconds;
+        CallLater(HideShownWord, ShownWordSeconds);
+    }
+
+    /// <summary>Only the last showing hides it: a word shown again meanwhile keeps its whole moment.</summary>
+    private void HideShownWord()
+    {
+        if (ShownWord is not null && World.Clock.Time >= shownUntil - 0.01) ShownWord.Enabled = false;
     }
 
     /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>
@@ -191,7 +223,7 @@ public sealed class SpellingGame : Behaviour
     /// <summary>The word said again at once; a second later the praise, and the board starts to clear.</summary>
     private void OnSpelled()
     {
-        Voice?.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
         CallLater(PraiseAndCelebrate, 1f);
         CallLater(StartFinale, 1f);
     }
@@ -216,7 +248,7 @@ public sealed class SpellingGame : Behaviour
     {
         var ownPlayer = Get<AudioPlayer>();
         if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
-        ownPlayer.PlayOneShot(round.Clip);
+        SayOrShow(ownPlayer);
         for (var blink = 0; blink < HintBlinks; blink++)
         {
             ShowSlotLetters(round, 0.5f);

@@ -136,4 +136,23 @@ public sealed class OwnListPlayTests : IDisposable
         script.Hands.WaitUntil(() => host.World.Scenes.ActiveScene?.Name != SceneNames.CarParking, 4, "the way home");
         Assert.Equal(SceneNames.Menu, host.World.Scenes.ActiveScene?.Name);
     }
+
+    [Theory]
+    [InlineData("Zyq", true)]
+    [InlineData("look", false)]
+    public void A_word_no_clip_says_is_shown_large_for_a_moment_where_it_would_be_said(string word, bool shown)
+    {
+        Play(word);
+        script.Enter("playSpelling", SceneNames.Spelling);
+        var label = host.World.Find("shownWord")!.Get<Engine.UI.UiText>()!;
+        WaitForRound();
+
+        script.Hands.Wait(0.7);
+        var whileSaid = (label.Enabled, label.Text);
+        script.Hands.Wait(2.2);
+
+        Assert.Equal(shown ? (true, word) : (false, ""), whileSaid);
+        Assert.False(label.Enabled);
+        Assert.Equal(shown, host.World.RunState().Voices.ClipOf(Run.List, word) is null);
+    }
 }
