@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Menus;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Spelling;
 using Game.Words;
 
@@ -34,9 +35,15 @@ public static class SpellingControls
         // The set-up gives it the word and it is never drawn. Until then it is empty: the word the template was
         // built with would be in the trace for the frame before the set-up.
         game.WordLabel = SceneKit.CreateLabel(world, canvas, "sightWord", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 48f);
-        var shown = SceneKit.CreateLabel(world, canvas, "shownWord", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), ShownWordSize, Color.FromBytes(35, 45, 95));
+        var card = world.CreateObject("shownWord", canvas);
+        var backing = card.Add<UiImage>();
+        backing.Anchor = new Vector2(0.5f, 0.5f);
+        backing.Offset = new Vector2(0f, 230f);
+        backing.Color = Color.FromBytes(255, 250, 235);
+        backing.Roundness = 0.3f;
+        var shown = SceneKit.CreateLabel(world, card, "shownWordText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, ShownWordSize, Color.FromBytes(35, 45, 95));
         shown.Size = new Vector2(ShownWordSize * OwnWordRules.MostLetters * 0.65f, ShownWordSize * 1.3f);
-        shown.Enabled = false;
+        card.SetActive(false);
         game.ShownWord = shown;
         SharedButtons.ForSpelling(world, canvas, game);
         return canvas;

@@ -96,7 +96,7 @@ public sealed class SpellingGame : Behaviour
     /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
     public SpellingRound? Round { get; private set; }
 
-    /// <summary>Where a word without a voice is shown large; hidden the rest of the time.</summary>
+    /// <summary>Where a word without a voice is shown large, on a card (its parent) hidden the rest of the time.</summary>
     public UiText? ShownWord { get; set; }
 
     /// <summary>The praise chosen for this word.</summary>
@@ -164,9 +164,10 @@ public sealed class SpellingGame : Behaviour
             player?.PlayOneShot(round.Clip);
             return;
         }
-        if (ShownWord is null) return;
+        if (ShownWord?.Owner.Parent is not { } card) return;
         ShownWord.Text = round.Word;
-        ShownWord.Enabled = true;
+        if (card.Get<UiImage>() is { } backing) backing.Size = new Vector2(World.Drawing.Measurer.MeasureWidth(round.Word, ShownWord.FontSize) + ShownWord.FontSize, ShownWord.FontSize * 1.4f);
+        card.SetActive(true);
         shownUntil = World.Clock.Time + ShownWordSeconds;
         CallLater(HideShownWord, ShownWordSeconds);
     }
@@ -174,7 +175,7 @@ public sealed class SpellingGame : Behaviour
     /// <summary>Only the last showing hides it: a word shown again meanwhile keeps its whole moment.</summary>
     private void HideShownWord()
     {
-        if (ShownWord is not null && World.Clock.Time >= shownUntil - 0.01) ShownWord.Enabled = false;
+        if (ShownWord?.Owner.Parent is { } card && World.Clock.Time >= shownUntil - 0.01) card.SetActive(false);
     }
 
     /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>

@@ -144,15 +144,16 @@ public sealed class OwnListPlayTests : IDisposable
     {
         Play(word);
         script.Enter("playSpelling", SceneNames.Spelling);
-        var label = host.World.Find("shownWord")!.Get<Engine.UI.UiText>()!;
         WaitForRound();
+        var label = host.World.Find("controller")!.Get<SpellingGame>()!.ShownWord!;
+        var card = label.Owner.Parent!;
 
         script.Hands.Wait(0.7);
-        var whileSaid = (label.Enabled, label.Text);
+        var whileSaid = (card.IsActiveInTree, label.Text);
         script.Hands.Wait(2.2);
 
         Assert.Equal(shown ? (true, word) : (false, ""), whileSaid);
-        Assert.False(label.Enabled);
+        Assert.False(card.IsActiveInTree);
         Assert.Equal(shown, host.World.RunState().Voices.ClipOf(Run.List, word) is null);
     }
 }
