@@ -1,3 +1,4 @@
+using Engine.Speech;
 using Game.Words;
 
 namespace Game.Sharing;
@@ -30,17 +31,18 @@ public sealed class IncomingList : IDisposable
 
     /// <summary>The file a word's own clip is kept in, in the data folder.</summary>
     public static string ClipFile(string dataFolder, string word) =>
-        Path.Combine(dataFolder, OwnWordClips.Folder, OwnWordClips.FileStem(word) + ".wav");
+        Path.Combine(dataFolder, OwnWordClips.Folder, OwnWordClips.FileStem(word) + WavFile.Extension);
 
     /// <summary>Writes the word's clip under a temporary name; the first clip of a word is the one it keeps.</summary>
     /// <exception cref="IOException">The data folder cannot be written.</exception>
-    public void Stage(string word, MonoClip clip)
+    public void Stage(string word, MonoSound clip)
     {
         if (staged.ContainsKey(word)) return;
         Directory.CreateDirectory(clipFolder);
         var temporary = Path.Combine(clipFolder, $".incoming-{Guid.NewGuid():N}.tmp");
         staged[word] = temporary;
-        File.WriteAllBytes(temporary, WaveWriting.Bytes(clip));
+        using var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write);
+        WavFile.Write(file, clip);
     }
 
     /// <summary>The clips of the words the list took move to their words' names, replacing an older clip of the word.</summary>
@@ -50,7 +52,7 @@ public sealed class IncomingList : IDisposable
         foreach (var word in taken)
         {
             if (!staged.Remove(word, out var temporary)) continue;
-            File.Move(temporary, Path.Combine(clipFolder, OwnWordClips.FileStem(word) + ".wav"), overwrite: true);
+            File.Move(temporary, Path.Combine(clipFolder, OwnWordClips.FileStem(word) + WavFile.Extension), overwrite: true);
         }
     }
 

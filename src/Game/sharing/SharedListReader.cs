@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.Speech;
 
 namespace Game.Sharing;
 
@@ -54,7 +55,7 @@ public sealed class SharedListReader : IDisposable
     }
 
     /// <summary>The clip the manifest names as <paramref name="entryName"/>, decoded (see <see cref="ClipDecoding"/>).</summary>
-    public MonoClip Clip(string entryName)
+    public MonoSound Clip(string entryName)
     {
         var extension = Path.GetExtension(entryName);
         var isClip = entryName.StartsWith(SharedListFile.ClipsFolder, StringComparison.Ordinal)

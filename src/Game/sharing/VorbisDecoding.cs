@@ -1,3 +1,4 @@
+using Engine.Speech;
 using NVorbis;
 
 namespace Game.Sharing;
@@ -5,7 +6,7 @@ namespace Game.Sharing;
 /// <summary>An Ogg Vorbis clip decoded to its last sample, stopping as soon as it runs past the longest allowed.</summary>
 internal static class VorbisDecoding
 {
-    public static MonoClip Decode(byte[] bytes, string name)
+    public static MonoSound Decode(byte[] bytes, string name)
     {
         try
         {
@@ -13,7 +14,7 @@ internal static class VorbisDecoding
             var channels = reader.Channels;
             ClipDecoding.CheckShape(channels, reader.SampleRate, name);
             var most = ClipDecoding.MostFrames(reader.SampleRate);
-            var samples = new List<short>(reader.SampleRate);
+            var samples = new List<float>(reader.SampleRate);
             var buffer = new float[4096 * channels];
             for (var read = reader.ReadSamples(buffer, 0, buffer.Length); read > 0; read = reader.ReadSamples(buffer, 0, buffer.Length))
             {
@@ -25,7 +26,7 @@ internal static class VorbisDecoding
                 }
                 if (samples.Count > most) throw ClipDecoding.TooLong(name);
             }
-            return new MonoClip([.. samples], reader.SampleRate);
+            return new MonoSound([.. samples], reader.SampleRate);
         }
         catch (RefusedListFileException)
         {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine.Speech;
 
 namespace Game.Sharing;
 
@@ -12,7 +13,7 @@ internal static class WaveDecoding
     private const ushort FloatPcm = 3;
     private const ushort Extensible = 0xFFFE;
 
-    public static MonoClip Decode(byte[] bytes, string name)
+    public static MonoSound Decode(byte[] bytes, string name)
     {
         var file = bytes.AsSpan();
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file.Slice(8, 4).SequenceEqual("WAVE"u8)) throw NotWave(name);
@@ -48,30 +49,26 @@ internal static class WaveDecoding
         return shape;
     }
 
-    private static MonoClip Samples(ReadOnlySpan<byte> data, Shape shape, string name)
+    private static MonoSound Samples(ReadOnlySpan<byte> data, Shape shape, string name)
     {
         var width = shape.Bits / 8;
         var frameBytes = width * shape.Channels;
         var frames = data.Length / frameBytes;
         if (frames > ClipDecoding.MostFrames(shape.Rate)) throw ClipDecoding.TooLong(name);
-        var samples = new short[frames];
+        var samples = new float[frames];
         for (var frame = 0; frame < frames; frame++)
         {
             var sum = 0f;
             for (var channel = 0; channel < shape.Channels; channel++) sum += Sample(data.Slice(frame * frameBytes + channel * width, width), shape.IsFloat);
             samples[frame] = ClipDecoding.Mix(sum, shape.Channels);
         }
-        return new MonoClip(samples, shape.Rate);
+        return new MonoSound(samples, shape.Rate);
     }
 
-    /// <summary>One sample in -1..1; a float one that is not a number counts as silence.</summary>
+    /// <summary>One sample, in -1..1 where it is a number at all.</summary>
     private static float Sample(ReadOnlySpan<byte> bytes, bool isFloat)
     {
-        if (isFloat)
-        {
-            var value = BinaryPrimitives.ReadSingleLittleEndian(bytes);
-            return float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
-        }
+        if (isFloat) return BinaryPrimitives.ReadSingleLittleEndian(bytes);
         return bytes.Length switch
         {
             1 => (bytes[0] - 128) / 128f,

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Speech;
 using Game.Sharing;
 using static Game.Tests.Sharing.SharedFiles;
 
@@ -28,6 +29,7 @@ public sealed class ListFileReadingTests : IDisposable
         { "an Ogg cut short", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam","clip":"clips/w-sam.ogg"}]}"""), new Entry("clips/w-sam.ogg", [.. BundledOgg().Take(3000)])), "not a sound that plays" },
         { "a WAV cut short", () => Zip(SamManifest, new Entry(ClipEntry("Sam"), [.. Tone(1).Take(3000)])), "cut short" },
         { "a 6 s clip", () => Zip(SamManifest, new Entry(ClipEntry("Sam"), Tone(6))), "longer than 5 seconds" },
+        { "a silent clip", () => Zip(SamManifest, new Entry(ClipEntry("Sam"), WavBytes(new MonoSound(new float[16000], 16000)))), "holds no sound" },
         { "a clip of three channels", () => Zip(SamManifest, new Entry(ClipEntry("Sam"), Tone(1, channels: 3))), "3 channels" },
         { "a clip the manifest names and the file lacks", () => Zip(SamManifest), "missing" },
         { "a manifest naming itself as a clip", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam","clip":"manifest.json"}]}""")), "not a clip" },
@@ -52,7 +54,7 @@ public sealed class ListFileReadingTests : IDisposable
     }
 
     [Fact]
-    public void Clips_of_every_kind_editors_write_are_taken_mixed_to_mono_and_kept_only_for_words_the_list_takes()
+    public void Clips_of_the_kinds_editors_write_are_taken_mixed_to_mono_levelled_and_kept_only_for_words_the_list_takes()
     {
         var path = folder.Hand("class.spellpark", Zip(
             Manifest("""
@@ -73,8 +75,8 @@ public sealed class ListFileReadingTests : IDisposable
         Assert.Equal(["look", "Sam", "mom", "dad"], incoming.Words);
         Assert.Equal(["voices/words/w-sam.wav"], folder.DataFiles().Select(file => file.Replace('\\', '/')).Where(file => !file.EndsWith(".tmp", StringComparison.Ordinal)));
         var kept = ClipDecoding.Decode(File.ReadAllBytes(IncomingList.ClipFile(folder.Data, "Sam")), ".wav", "kept");
-        Assert.Equal(1.0, kept.LengthSeconds, 3);
-        Assert.InRange(kept.Samples.Max(), 7900, 8000);
+        Assert.Equal(1.0, kept.Seconds, 2);
+        Assert.Equal(SpokenClip.TargetRmsDb, SoundLevels.Decibels(SoundLevels.Rms(kept.Samples)), SpokenClip.RmsToleranceDb);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Engine.Speech;
 using Game.Sharing;
 
 namespace Game.Tests.Sharing;
@@ -39,19 +40,26 @@ internal static class SharedFiles
     public static byte[] ListWithClips(string name, params string[] words) =>
         Zip([ManifestOf(name, withClips: true, words), .. words.Select(word => new Entry(ClipEntry(word), Tone(1.0)))]);
 
-    /// <summary>A 440 Hz tone as 16-bit WAV at 16 kHz, <paramref name="channels"/> alike.</summary>
+    /// <summary>A 440 Hz tone at a quarter of full scale as 16-bit WAV at 16 kHz, <paramref name="channels"/> alike.</summary>
     public static byte[] Tone(double seconds, int channels = 1)
     {
         const int rate = 16000;
         var frames = (int)(seconds * rate);
-        var mono = new short[frames];
-        for (var i = 0; i < frames; i++) mono[i] = (short)(8000 * Math.Sin(2 * Math.PI * 440 * i / rate));
-        if (channels == 1) return WaveWriting.Bytes(new MonoClip(mono, rate));
-        var bytes = WaveWriting.Bytes(new MonoClip([.. mono.SelectMany(sample => Enumerable.Repeat(sample, channels))], rate));
+        var mono = new float[frames];
+        for (var i = 0; i < frames; i++) mono[i] = 0.25f * MathF.Sin(2 * MathF.PI * 440 * i / rate);
+        var bytes = WavBytes(new MonoSound([.. mono.SelectMany(sample => Enumerable.Repeat(sample, channels))], rate));
+        if (channels == 1) return bytes;
         BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2 * channels);
         BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), (short)(2 * channels));
         return bytes;
+    }
+
+    public static byte[] WavBytes(MonoSound sound)
+    {
+        using var buffer = new MemoryStream();
+        WavFile.Write(buffer, sound);
+        return buffer.ToArray();
     }
 
     /// <summary>
