@@ -93,7 +93,8 @@ public sealed class ListFileReadingTests : IDisposable
     [InlineData("", "/x/Week 3.spellpark", "Week 3")]
     [InlineData("  ", "/x/ Spaced .txt", "Spaced")]
     [InlineData("Mine", "/x/Other.txt", "Mine")]
-    [InlineData("A name far too long for any plate to show it whole, really", "/x/y.txt", "A name far too long for any plate to sho")]
+    [InlineData("A name far too long for any plate to show it whole, really", "/x/y.txt", "A name far too long for any pl")]
+    [InlineData("", "/x/.txt", "New list")]
     [InlineData("Tab\there", "/x/y.txt", "Tabhere")]
     public void A_list_is_named_as_its_file_says_else_after_the_file(string given, string path, string name) =>
         Assert.Equal(name, ListFileReading.NameFor(given, path));

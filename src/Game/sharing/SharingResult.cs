@@ -1,0 +1,27 @@
+using Game.Words;
+
+namespace Game.Sharing;
+
+/// <summary>
+/// What became of a list brought in or sent out, in a parent's words: one line that says it, and one more for
+/// each word left out, with why.
+/// </summary>
+public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList<RefusedWord> LeftOut)
+{
+    /// <summary>A word from a file is shown at most this long: the file may hold anything.</summary>
+    private const int LongestShownWord = 24;
+
+    public static SharingResult Failed(string message) => new(false, message, []);
+
+    /// <summary>The message, then a line per word left out.</summary>
+    public IEnumerable<string> Lines => [Message, .. LeftOut.Select(word => $"Left out \"{Shown(word.Word)}\": {word.Reason}")];
+
+    public override string ToString() => string.Join('\n', Lines);
+
+    /// <summary>The word with any control character (a terminal would act on one) as '?', and cut short when long.</summary>
+    private static string Shown(string word)
+    {
+        var shown = new string([.. word.Select(character => char.IsControl(character) ? '?' : character)]);
+        return shown.Length <= LongestShownWord ? shown : shown[..LongestShownWord] + "...";
+    }
+}
