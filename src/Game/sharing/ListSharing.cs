@@ -38,7 +38,7 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
             }
             var made = $"Made the list \"{name}\" with {Count(added.Taken.Count, "word")}";
             if (incoming.Clips > 0) made += $", {KeepClips(incoming, added.Taken)} with their voice";
-            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused]);
+            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused], added.Taken);
         }
         catch (RefusedListFileException refused)
         {

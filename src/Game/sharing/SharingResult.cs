@@ -3,18 +3,23 @@ using Game.Words;
 namespace Game.Sharing;
 
 /// <summary>
-/// What became of a list brought in or sent out, in a parent's words: one line that says it, and one more for
-/// each word left out, with why.
+/// What became of a list brought in or sent out, in a parent's words: one line that says it, the words taken,
+/// and a line for each word left out, with why.
 /// </summary>
-public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList<RefusedWord> LeftOut)
+public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList<RefusedWord> LeftOut, IReadOnlyList<string>? Taken = null)
 {
     /// <summary>A word from a file is shown at most this long: the file may hold anything.</summary>
     private const int LongestShownWord = 24;
 
     public static SharingResult Failed(string message) => new(false, message, []);
 
-    /// <summary>The message, then a line per word left out.</summary>
-    public IEnumerable<string> Lines => [Message, .. LeftOut.Select(word => $"Left out \"{Shown(word.Word)}\": {word.Reason}")];
+    /// <summary>The message, the words taken where there are any, then a line per word left out.</summary>
+    public IEnumerable<string> Lines =>
+    [
+        Message,
+        .. Taken is { Count: > 0 } taken ? [$"Took: {string.Join(", ", taken)}"] : Array.Empty<string>(),
+        .. LeftOut.Select(word => $"Left out \"{Shown(word.Word)}\": {word.Reason}"),
+    ];
 
     public override string ToString() => string.Join('\n', Lines);
 

@@ -51,7 +51,7 @@ public sealed class ListSharingTests : IDisposable
         var imported = familySharing.Import(file);
 
         Assert.Equal(($"Saved \"Week 3\" (4 words, 2 with their voice) to {file}", true), (exported.Message, exported.Succeeded));
-        Assert.Equal("Made the list \"Week 3\" with 4 words, 2 with their voice.", imported.ToString());
+        Assert.Equal("Made the list \"Week 3\" with 4 words, 2 with their voice.\nTook: mom, dad, Sam, look", imported.ToString());
         var made = Assert.Single(family.Lists);
         Assert.Equal(("Week 3", "mom dad Sam look"), (made.Name, string.Join(' ', made.Words)));
         foreach (var word in new[] { "Sam", "look" })
@@ -73,6 +73,7 @@ public sealed class ListSharingTests : IDisposable
 
         Assert.Equal([
             "Made the list \"Week 3\" with 5 words.",
+            "Took: mom, dad, Sam, look, Élodie",
             "Left out \"4ever\": has a digit",
             "Left out \"sam\": is already in the list",
             "Left out \"?[31mred\": has a sign that is not a letter",
