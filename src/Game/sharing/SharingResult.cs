@@ -21,6 +21,14 @@ public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList
         .. LeftOut.Select(word => $"Left out \"{Shown(word.Word)}\": {word.Reason}"),
     ];
 
+    /// <summary>The message and how many words were left out, in one line: for a place on screen too small for them all.</summary>
+    public string Summary => LeftOut.Count switch
+    {
+        0 => Message,
+        1 => Message + " 1 word was left out.",
+        var count => Message + string.Create(System.Globalization.CultureInfo.InvariantCulture, $" {count} words were left out."),
+    };
+
     public override string ToString() => string.Join('\n', Lines);
 
     /// <summary>The word with any control character (a terminal would act on one) as '?', and cut short when long.</summary>
