@@ -23,6 +23,9 @@ public static class SpokenClip
     /// <summary>Sound is measured in windows this long to find where speech begins and ends.</summary>
     private const float WindowSeconds = 0.002f;
 
+    /// <summary>Speech is told from noise over this many windows together (10 ms).</summary>
+    private const int StretchWindows = 5;
+
     /// <summary>
     /// A window counts as speech from this far below the loudest one: a voice's vowels stand about 70 dB over
     /// its noise floor, and a weak f or h 45 to 60 dB under the vowels, so a fixed threshold would eat them.
@@ -43,24 +46,32 @@ public static class SpokenClip
 
     /// <summary>
     /// From just before the first window of speech (<see cref="LeadSeconds"/>) to just after the last
-    /// (<see cref="TailSeconds"/>). The threshold follows the sound's own loudest window and noise floor
-    /// (the quietest tenth of its windows), so a quiet take and a loud one trim alike.
+    /// (<see cref="TailSeconds"/>). The threshold follows the sound's own loudest stretch and noise floor (the
+    /// quietest tenth of its stretches), so a quiet take and a loud one trim alike. Speech is found in stretches of
+    /// <see cref="StretchWindows"/> windows, as a single window of hiss can reach as high as a weak consonant,
+    /// then placed to the window.
     /// </summary>
     public static MonoSound TrimSilence(MonoSound sound)
     {
         var window = Math.Max(1, (int)(WindowSeconds * sound.SampleRate));
         var windows = WindowRms(sound.Samples, window);
-        if (windows.Length == 0) return sound.With([]);
-        var loudest = windows.Max();
+        var stretches = StretchRms(windows, Math.Min(StretchWindows, windows.Length));
+        if (stretches.Length == 0) return sound.With([]);
+        var loudest = stretches.Max();
         if (loudest <= 0) return sound.With([]);
-        var sorted = (double[])windows.Clone();
+        var sorted = (double[])stretches.Clone();
         Array.Sort(sorted);
         var noise = sorted[sorted.Length / 10];
         var threshold = Math.Min(
             Math.Max(loudest * SoundLevels.Amplitude(-SpeechBelowLoudestDb), noise * SoundLevels.Amplitude(SpeechAboveNoiseDb)),
             loudest * SoundLevels.Amplitude(-AlwaysSpeechBelowLoudestDb));
-        var first = Array.FindIndex(windows, rms => rms >= threshold);
-        var last = Array.FindLastIndex(windows, rms => rms >= threshold);
+        var span = windows.Length - stretches.Length + 1;
+        var firstStretch = Array.FindIndex(stretches, rms => rms >= threshold);
+        var lastStretch = Array.FindLastIndex(stretches, rms => rms >= threshold);
+        var first = Array.FindIndex(windows, firstStretch, span, rms => rms >= threshold);
+        var last = Array.FindLastIndex(windows, lastStretch + span - 1, span, rms => rms >= threshold);
+        if (first < 0) first = firstStretch;
+        if (last < 0) last = lastStretch + span - 1;
         var start = Math.Max(0, first * window - (int)(LeadSeconds * sound.SampleRate));
         var end = Math.Min(sound.Samples.Length, (last + 1) * window + (int)(TailSeconds * sound.SampleRate));
         return sound.With(sound.Samples[start..end]);
@@ -111,6 +122,21 @@ public static class SpokenClip
     {
         var rms = new double[samples.Length / window];
         for (var k = 0; k < rms.Length; k++) rms[k] = SoundLevels.Rms(samples.AsSpan(k * window, window));
+        return rms;
+    }
+
+    /// <summary>The RMS of each run of <paramref name="span"/> windows, by the window it starts at.</summary>
+    private static double[] StretchRms(double[] windows, int span)
+    {
+        if (span == 0) return [];
+        var rms = new double[windows.Length - span + 1];
+        double energy = 0;
+        for (var k = 0; k < windows.Length; k++)
+        {
+            energy += windows[k] * windows[k];
+            if (k >= span) energy -= windows[k - span] * windows[k - span];
+            if (k >= span - 1) rms[k - span + 1] = Math.Sqrt(Math.Max(0, energy) / span);
+        }
         return rms;
     }
 }

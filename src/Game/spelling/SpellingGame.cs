@@ -7,6 +7,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Effects;
+using Game.Menus;
 using Game.Run;
 using Game.Words;
 
@@ -49,6 +50,9 @@ public sealed class SpellingGame : Behaviour
     ];
 
     private Random? random;
+
+    /// <summary>The list this word was drawn from: a list deleted meanwhile sends the child home once the word is spelled.</summary>
+    private WordList? playing;
 
     /// <summary>The letter tile copied once per character; wired in the scene.</summary>
     public SceneObject? TileTemplate { get; set; }
@@ -104,11 +108,14 @@ public sealed class SpellingGame : Behaviour
     /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
     protected override void OnStart()
     {
-        var list = World.RunState().List;
+        var run = World.RunState();
+        var list = run.List;
         var word = DrawWord();
-        var round = new SpellingRound(word, World.Resources.LoadClip(list.ClipOf(word)));
+        var round = new SpellingRound(word, run.Voices.LoadClip(World.Resources, list, word));
         Round = round;
-        SpellingProgress.Follow(World, round);
+        playing = list;
+        run.ReadListsAgainSoon();
+        SpellingProgress.Follow(World, round, list);
         round.Spelled += _ => OnSpelled();
         round.WrongDrop += (_, _) => SayNotThisOne();
         if (WordLabel is not null)
@@ -189,7 +196,7 @@ public sealed class SpellingGame : Behaviour
         CallLater(StartFinale, 1f);
     }
 
-    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
+    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word; home instead when the word's list is gone.</summary>
     private IEnumerator<Wait> Finale()
     {
         Get<AudioPlayer>()?.PlayOneShot(Applause);
@@ -200,7 +207,8 @@ public sealed class SpellingGame : Behaviour
             foreach (var tile in Round.Tiles) SlideTo(tile.Owner, 60f);
         }
         yield return Wait.ForSeconds(1.25f);
-        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
+        if (playing is not null && !World.RunState().StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
+        else if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>
