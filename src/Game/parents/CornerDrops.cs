@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Run;
 using Game.Sharing;
+using Game.Words;
 
 namespace Game.Parents;
 
@@ -22,12 +24,15 @@ public sealed class CornerDrops : Behaviour, IFrameUpdate
     /// <summary>After each file dropped here is taken in or refused.</summary>
     public event Action<SharingResult>? Imported;
 
-    /// <summary>Makes a list of the file at <paramref name="path"/> and shows what became of it; null where the game keeps no lists.</summary>
+    /// <summary>Makes a list of the file at <paramref name="path"/> and shows what became of it; null where the game
+    /// keeps no lists. The words that came without a voice are given one, as a list saved on the page is.</summary>
     public SharingResult? Take(string path)
     {
         if (CornerLists.Sharing(World) is not { } sharing) return null;
         var result = sharing.Import(path);
         World.Log.Write($"a list from '{path}': {result}");
+        var run = World.RunState();
+        if (result.ListId is { } id && run.Words.WithKey(OwnWordList.KeyOf(id)) is { } made) run.OwnVoices?.MakeMissing(made);
         LastResult = result;
         if (ResultLine is not null) ResultLine.Text = result.Summary;
         Imported?.Invoke(result);

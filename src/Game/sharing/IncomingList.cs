@@ -1,3 +1,4 @@
+using Engine.Resources;
 using Engine.Speech;
 using Game.Words;
 
@@ -12,6 +13,7 @@ namespace Game.Sharing;
 public sealed class IncomingList : IDisposable
 {
     private readonly Dictionary<string, string> staged = new(StringComparer.OrdinalIgnoreCase);
+    private readonly string dataFolder;
     private readonly string clipFolder;
 
     /// <summary>A list called <paramref name="name"/> of <paramref name="words"/>, whose clips go to <paramref name="dataFolder"/>, the player's.</summary>
@@ -19,7 +21,8 @@ public sealed class IncomingList : IDisposable
     {
         Name = name;
         Words = words;
-        clipFolder = Path.Combine(dataFolder, OwnWordClips.Folder);
+        this.dataFolder = dataFolder;
+        clipFolder = Path.Combine(dataFolder, AssetPaths.ToRelativeFile(OwnWordClips.Folder)!);
     }
 
     public string Name { get; }
@@ -28,10 +31,6 @@ public sealed class IncomingList : IDisposable
 
     /// <summary>How many of the words brought a clip.</summary>
     public int Clips => staged.Count;
-
-    /// <summary>The file a word's own clip is kept in, in the data folder.</summary>
-    public static string ClipFile(string dataFolder, string word) =>
-        Path.Combine(dataFolder, OwnWordClips.Folder, OwnWordClips.FileStem(word) + WavFile.Extension);
 
     /// <summary>Writes the word's clip under a temporary name; the first clip of a word is the one it keeps.</summary>
     /// <exception cref="IOException">The data folder cannot be written.</exception>
@@ -52,7 +51,7 @@ public sealed class IncomingList : IDisposable
         foreach (var word in taken)
         {
             if (!staged.Remove(word, out var temporary)) continue;
-            File.Move(temporary, Path.Combine(clipFolder, OwnWordClips.FileStem(word) + WavFile.Extension), overwrite: true);
+            File.Move(temporary, OwnWordClips.FileIn(dataFolder, word), overwrite: true);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
             }
             var made = $"Made the list \"{name}\" with {Count(added.Taken.Count, "word")}";
             if (incoming.Clips > 0) made += $", {KeepClips(incoming, added.Taken)} with their voice";
-            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused], added.Taken);
+            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused], added.Taken, list.Id);
         }
         catch (RefusedListFileException refused)
         {
@@ -96,7 +96,7 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
 
     private string? ClipOf(string word)
     {
-        var file = IncomingList.ClipFile(dataFolder, word);
+        var file = OwnWordClips.FileIn(dataFolder, word);
         return File.Exists(file) ? file : null;
     }
 

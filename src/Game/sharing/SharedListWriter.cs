@@ -6,8 +6,8 @@ namespace Game.Sharing;
 
 /// <summary>
 /// Writes a list to a shared list's file: the manifest and each word's clip that another copy of the game would
-/// take in. The file is written under a temporary name beside the target and moved into place once whole, so a
-/// full disk or a crash leaves no half a file where the family expects one.
+/// take in. The file is put in place whole (see <see cref="PlainFile.Replace"/>), so a full disk or a crash leaves
+/// no half a file where the family expects one.
 /// </summary>
 public static class SharedListWriter
 {
@@ -21,31 +21,25 @@ public static class SharedListWriter
     /// <exception cref="UnauthorizedAccessException">The file may not be written there.</exception>
     public static int Write(string target, string name, IReadOnlyList<string> words, Func<string, string?> clipFileOf, Action<string> leftOut)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
         var withClips = 0;
-        try
+        using var buffer = new MemoryStream();
+        using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
-            using (var archive = new ZipArchive(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write), ZipArchiveMode.Create))
+            var shared = new List<SharedWord>(words.Count);
+            foreach (var word in words)
             {
-                var shared = new List<SharedWord>(words.Count);
-                foreach (var word in words)
-                {
-                    var clip = ClipThatTravels(word, clipFileOf(word), leftOut);
-                    shared.Add(new SharedWord(word, clip?.Entry));
-                    if (clip is not { } found) continue;
-                    Add(archive, found.Entry, found.Bytes);
-                    withClips++;
-                }
-                Add(archive, SharedListFile.ManifestName, new SharedListManifest(name, shared).ToJson());
+                var clip = ClipThatTravels(word, clipFileOf(word), leftOut);
+                shared.Add(new SharedWord(word, clip?.Entry));
+                if (clip is not { } found) continue;
+                Add(archive, found.Entry, found.Bytes);
+                withClips++;
             }
-            File.Move(temporary, target, overwrite: true);
-            return withClips;
+            Add(archive, SharedListFile.ManifestName, new SharedListManifest(name, shared).ToJson());
         }
-        finally
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-        }
+        // A file the other side would refuse is not worth making.
+        if (buffer.Length > SharedListFile.LargestFile) throw new IOException($"with its clips it is larger than the {SharedListFile.LargestFile / (1024 * 1024)} MB a shared list may be");
+        PlainFile.Replace(target, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        return withClips;
     }
 
     /// <summary>The clip's entry and bytes when it is one the reading side accepts (see <see cref="ClipDecoding"/>).</summary>

@@ -4,9 +4,9 @@ namespace Game.Sharing;
 
 /// <summary>
 /// What became of a list brought in or sent out, in a parent's words: one line that says it, the words taken,
-/// and a line for each word left out, with why.
+/// and a line for each word left out, with why, and the list a file became (none where it made none).
 /// </summary>
-public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList<RefusedWord> LeftOut, IReadOnlyList<string>? Taken = null)
+public sealed record SharingResult(bool Succeeded, string Message, IReadOnlyList<RefusedWord> LeftOut, IReadOnlyList<string>? Taken = null, long? ListId = null)
 {
     /// <summary>A word from a file is shown at most this long: the file may hold anything.</summary>
     private const int LongestShownWord = 24;

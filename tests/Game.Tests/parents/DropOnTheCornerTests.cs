@@ -2,6 +2,7 @@ using Engine.Headless;
 using Engine.Settings;
 using Engine.UI;
 using Game.Autoplay;
+using Game.Menus;
 using Game.Parents;
 using Game.Run;
 using Game.Scenes;

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Speech;
 using Game.Sharing;
+using Game.Words;
 using static Game.Tests.Sharing.SharedFiles;
 
 namespace Game.Tests.Sharing;
@@ -74,7 +75,7 @@ public sealed class ListFileReadingTests : IDisposable
         Assert.Equal("Class words", incoming.Name);
         Assert.Equal(["look", "Sam", "mom", "dad"], incoming.Words);
         Assert.Equal(["voices/words/w-sam.wav"], folder.DataFiles().Select(file => file.Replace('\\', '/')).Where(file => !file.EndsWith(".tmp", StringComparison.Ordinal)));
-        var kept = ClipDecoding.Decode(File.ReadAllBytes(IncomingList.ClipFile(folder.Data, "Sam")), ".wav", "kept");
+        var kept = ClipDecoding.Decode(File.ReadAllBytes(OwnWordClips.FileIn(folder.Data, "Sam")), ".wav", "kept");
         Assert.Equal(1.0, kept.Seconds, 2);
         Assert.Equal(SpokenClip.TargetRmsDb, SoundLevels.Decibels(SoundLevels.Rms(kept.Samples)), SpokenClip.RmsToleranceDb);
     }

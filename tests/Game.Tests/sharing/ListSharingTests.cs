@@ -40,7 +40,7 @@ public sealed class ListSharingTests : IDisposable
         store.Add(list.Id, "mom dad Sam look");
         foreach (var word in new[] { "Sam", "look" })
         {
-            var clip = IncomingList.ClipFile(data, word);
+            var clip = OwnWordClips.FileIn(data, word);
             Directory.CreateDirectory(Path.GetDirectoryName(clip)!);
             File.WriteAllBytes(clip, Tone(0.8));
         }
@@ -56,10 +56,10 @@ public sealed class ListSharingTests : IDisposable
         Assert.Equal(("Week 3", "mom dad Sam look"), (made.Name, string.Join(' ', made.Words)));
         foreach (var word in new[] { "Sam", "look" })
         {
-            var clip = WavFile.Read(File.ReadAllBytes(IncomingList.ClipFile(familyData, word)));
+            var clip = WavFile.Read(File.ReadAllBytes(OwnWordClips.FileIn(familyData, word)));
             Assert.Equal(0.8, clip!.Seconds, 2);
         }
-        Assert.False(File.Exists(IncomingList.ClipFile(familyData, "mom")));
+        Assert.False(File.Exists(OwnWordClips.FileIn(familyData, "mom")));
         Assert.DoesNotContain(Directory.EnumerateFiles(familyData, "*.tmp", SearchOption.AllDirectories), _ => true);
     }
 
