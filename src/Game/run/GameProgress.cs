@@ -14,6 +14,8 @@ public static class GameProgress
 
     public const string Parking = "carparking";
 
+    public const string Finding = "findit";
+
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
     {
         var run = world.RunState();

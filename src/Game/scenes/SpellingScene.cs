@@ -187,7 +187,7 @@ public sealed class SpellingScene : SceneDefinition
         hear.Add<HitBox>().Size = new Vector2(8f, 8f);
         var tapToHear = hear.Add<TapToHearPicture>();
         tapToHear.Voice = voice;
-        tapToHear.Game = game;
+        tapToHear.Word = () => game.Round;
         return picture;
     }
 }

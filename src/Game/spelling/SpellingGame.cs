@@ -162,7 +162,7 @@ public sealed class SpellingGame : Behaviour
     public string DrawWord()
     {
         var run = World.RunState();
-        return run.Pools.Take(run.Pools.ForDrawing(run.List, refillAtOrBelow: 0), Random);
+        return run.Pools.DrawOne(run.List, Random);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>

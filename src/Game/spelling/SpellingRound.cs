@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Game.Menus;
 
 namespace Game.Spelling;
 
@@ -8,7 +9,7 @@ namespace Game.Spelling;
 /// is the one place a letter lives; the labels only show it. The tiles report their drops here, the buttons
 /// that say the word report that too, and the progress log and the board's finale listen.
 /// </summary>
-public sealed class SpellingRound
+public sealed class SpellingRound : IHeardWord
 {
     private readonly bool[] filled;
     private readonly bool[] placed;
