@@ -15,6 +15,8 @@ public static class GameProgress
 
     public const string Parking = "carparking";
 
+    public const string Finding = "findit";
+
     /// <summary>One event, filed under <paramref name="list"/>, the list the word was drawn from: the run's list when not given.</summary>
     public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false, WordList? list = null)
     {

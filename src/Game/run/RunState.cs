@@ -95,6 +95,12 @@ public sealed class RunState
     /// <summary>The background music, one object for the whole run.</summary>
     public KeptObject Music { get; } = new();
 
+    /// <summary>How alike the cards of "Find it" are to the word asked for, following how well the child finds words.</summary>
+    public FindingSkill Finding { get; } = new();
+
+    /// <summary>The short sentence each built-in word is shown in once found.</summary>
+    public SentenceBook Sentences { get; init; } = SentenceBook.None;
+
     /// <summary>The parental gate's wait after wrong answers, the same wherever the gate stands.</summary>
     public GateLock GateLock { get; } = new();
 
@@ -104,9 +110,9 @@ public sealed class RunState
     /// <summary>Where the games' events and the children's profiles are kept; null where the host keeps no progress (most tests, the bench).</summary>
     public ProgressLog? Progress { get; private set; }
 
-    /// <summary>A run's state over the built-in word lists of these assets, with the ads file beside the program unless other ad settings are given.</summary>
+    /// <summary>A run's state over the built-in word lists and sentences of these assets, with the ads file beside the program unless other ad settings are given.</summary>
     public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
-        new(WordCatalogue.Read(assets), assets, settings, random, ads ?? AdSettings.ReadBesideProgram());
+        new(WordCatalogue.Read(assets), assets, settings, random, ads ?? AdSettings.ReadBesideProgram()) { Sentences = SentenceBook.Read(assets) };
 
     /// <summary>Chooses the list at <paramref name="grade"/>, the fallback list for a grade that names none, and stores the choice.</summary>
     /// <returns>The grade chosen.</returns>

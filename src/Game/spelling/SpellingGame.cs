@@ -19,7 +19,7 @@ namespace Game.Spelling;
 /// is spelled praises the child, clears the board and reloads the scene for the next word. It also gives the
 /// hint on demand.
 /// </summary>
-public sealed class SpellingGame : Behaviour
+public sealed class SpellingGame : Behaviour, ISaysWord
 {
     /// <summary>Seconds from set-up to the word being spoken, so it is heard once the tiles are on their way.</summary>
     private const float FirstWordDelay = 0.5f;
@@ -172,6 +172,9 @@ public sealed class SpellingGame : Behaviour
         CallLater(HideShownWord, ShownWordSeconds);
     }
 
+    /// <summary>The child tapped the word's picture to hear it.</summary>
+    public void ReportSaid() => Round?.ReportSaid();
+
     /// <summary>Only the last showing hides it: a word shown again meanwhile keeps its whole moment.</summary>
     private void HideShownWord()
     {
@@ -202,7 +205,7 @@ public sealed class SpellingGame : Behaviour
     public string DrawWord()
     {
         var run = World.RunState();
-        return run.Pools.Take(run.Pools.ForDrawing(run.List, refillAtOrBelow: 0), Random);
+        return run.Pools.DrawOne(run.List, Random);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>

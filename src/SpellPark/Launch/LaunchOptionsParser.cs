@@ -19,7 +19,7 @@ internal static class LaunchOptionsParser
                                  say which words it took and which it left out, and exit
 
         Options for developers:
-          --scene NAME           start in a scene (menu, spelling, carparking, parents), skipping the start-up screens
+          --scene NAME           start in a scene (menu, spelling, carparking, findit, parents), skipping the start-up screens
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
