@@ -114,6 +114,7 @@ public sealed partial class ProgressDatabase : IDisposable
                 Execute(connection, "PRAGMA journal_mode = WAL;");
                 ProgressSchema.Migrate(connection);
                 readOnlyBecause = ProgressSchema.HasColumnsThisGameCannotFill(connection) ? ProgressReadOnlyReason.UnknownColumns : null;
+                if (readOnlyBecause is null) Execute(connection, RecordingsTable);
             }
             if (readOnlyBecause is null) return new ProgressDatabase(connection, path, null);
             // What this game does not understand it only reads: another copy of the game may still write to it.
