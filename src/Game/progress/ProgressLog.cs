@@ -66,6 +66,9 @@ public sealed class ProgressLog : IDisposable
 
     public string FilePath => path;
 
+    /// <summary>Where the log's lines go, for what is kept beside the file.</summary>
+    internal ILog Log => log;
+
     /// <summary>What the parents are told about the file: what was recovered from a damaged one, why it is only read.</summary>
     public ProgressNotice Notice => notice;
 

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Settings;
 using Game.Ads;
 using Game.Progress;
+using Game.Recording;
 using Game.Words;
 
 namespace Game.Run;
@@ -100,14 +101,19 @@ public sealed class RunState
 
     /// <summary>
     /// Keeps the run's progress in <paramref name="progress"/>: an event made before the file's profiles are known
-    /// goes to the child whose turn it is, and the word draw follows the parents' practice option.
+    /// goes to the child whose turn it is, and the word draw follows the parents' practice option. The grown-ups'
+    /// recordings are kept beside it, in its folder, and said from now on.
     /// </summary>
     public void KeepProgressIn(ProgressLog progress)
     {
         Progress = progress;
         progress.ChildWhoseTurn = () => ChildId;
         Pools.Preference = PracticeChoice.Preference(settings, progress, this);
+        Recordings = new RecordingStore(Voices.HearRecordings(progress.Log), Path.GetDirectoryName(Path.GetFullPath(progress.FilePath))!, progress, progress.Log);
     }
+
+    /// <summary>Where a grown-up's recordings are kept; null where no progress is kept, as they are listed there.</summary>
+    public RecordingStore? Recordings { get; private set; }
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());
