@@ -3,20 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace Game.Progress;
 
 /// <summary>
-/// The grown-ups' recordings: which file says which word, letter, praise or child's name. The table is an
-/// addition an older game never looks at, made where missing rather than counted among the schema's steps, so
-/// that a file this game writes still opens in one that knows nothing of recordings.
+/// The grown-ups' recordings: which file says which word, letter, praise or child's name (a table of
+/// <see cref="ProgressSchema.AddedTables"/>).
 /// </summary>
 public sealed partial class ProgressDatabase
 {
-    internal const string RecordingsTable = """
-        CREATE TABLE IF NOT EXISTS recordings (
-            kind TEXT NOT NULL,
-            subject TEXT NOT NULL,
-            file TEXT NOT NULL,
-            PRIMARY KEY (kind, subject));
-        """;
-
     private const string NoSuchTable = "no such table";
 
     /// <summary>Every recording as stored, values as another program may have written them: the caller checks each file name.</summary>

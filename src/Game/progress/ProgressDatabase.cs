@@ -115,7 +115,6 @@ public sealed partial class ProgressDatabase : IDisposable
                 ProgressSchema.Migrate(connection);
                 MakeAddedTables(connection);
                 readOnlyBecause = ProgressSchema.HasColumnsThisGameCannotFill(connection) ? ProgressReadOnlyReason.UnknownColumns : null;
-                if (readOnlyBecause is null) Execute(connection, RecordingsTable);
             }
             if (readOnlyBecause is null) return new ProgressDatabase(connection, path, null);
             // What this game does not understand it only reads: another copy of the game may still write to it.
