@@ -83,6 +83,14 @@ public sealed unsafe class SdlMicrophone : IMicrophone, IDisposable
         return taken;
     }
 
+    public void DropWaiting()
+    {
+        lock (streamLock)
+        {
+            if (stream is not null) SDL_ClearAudioStream(stream);
+        }
+    }
+
     public void Stop()
     {
         wanted = false;

@@ -39,6 +39,8 @@ public sealed class FakeMicrophone : IMicrophone
         return count;
     }
 
+    public void DropWaiting() => heard.Clear();
+
     public void Stop()
     {
         heard.Clear();

@@ -23,6 +23,9 @@ public interface IMicrophone
     /// <summary>Moves what has arrived since the last call into <paramref name="into"/>, as much as fits; the count moved.</summary>
     int TakeSamples(Span<float> into);
 
+    /// <summary>Drops what has arrived and not been taken, so that what is taken next begins now.</summary>
+    void DropWaiting();
+
     /// <summary>Stops listening and lets the device go; what had not been taken is dropped.</summary>
     void Stop();
 }

@@ -15,6 +15,10 @@ public sealed class NoMicrophone : IMicrophone
 
     public int TakeSamples(Span<float> into) => 0;
 
+    public void DropWaiting()
+    {
+    }
+
     public void Stop()
     {
     }

@@ -45,7 +45,7 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
 
     public UiSlider? Meter { get; set; }
 
-    /// <summary>Hear, Keep and Try again: shown once a take is ready.</summary>
+    /// <summary>Keep and Try again: shown once a take is ready.</summary>
     public SceneObject? TakeButtons { get; set; }
 
     public SceneObject? KeepButton { get; set; }
@@ -104,11 +104,27 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
         message = Recorder.Problem ?? "";
     }
 
-    public void HearTake()
+    /// <summary>The take there is; with none, what the games say for the chosen thing now, recorded or not.</summary>
+    public void Hear()
     {
-        if (takeFile is null || Recorder.Result is not { } result || Player is null) return;
+        if (Player is null) return;
         Player.Stop();
-        Player.PlayOneShot(new AudioClip(TakeClipName, result.Clip.Seconds, takeFile));
+        if (takeFile is not null && Recorder.Result is { } result) Player.PlayOneShot(new AudioClip(TakeClipName, result.Clip.Seconds, takeFile));
+        else if (SaidNow() is { } clip) Player.PlayOneShot(World.Resources.LoadClip(clip));
+    }
+
+    /// <summary>The clip the games say for the chosen thing, through the same lookup they use.</summary>
+    private string? SaidNow()
+    {
+        if (Chosen is not { } chosen) return null;
+        var voices = Run.Voices;
+        return chosen.Subject.Kind switch
+        {
+            RecordingKind.Word => voices.ClipOf(Run.Words.Lists[list], Run.Words.Lists[list].Words[place]),
+            RecordingKind.Letter => voices.LetterClip(chosen.Subject.Key),
+            RecordingKind.Praise => voices.PraiseClip(place + 1),
+            _ => voices.NameClip(Run.Children[Math.Min(place, Run.Children.Count - 1)].Id),
+        };
     }
 
     public void Keep()
@@ -186,7 +202,7 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
         {
             using (var stream = File.Create(takeFile)) WavFile.Write(stream, result.Clip);
             message = "Listen. Keep it, try again, or delete it.";
-            HearTake();
+            Hear();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

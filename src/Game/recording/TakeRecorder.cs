@@ -17,7 +17,6 @@ public sealed class TakeRecorder(IMicrophone microphone)
     /// <summary>The meter shows this many dB under full scale as empty.</summary>
     private const double MeterRangeDb = 60;
 
-    private readonly float[] scratch = new float[8192];
     private float[] take = [];
     private int taken;
     private float elapsed;
@@ -98,9 +97,6 @@ public sealed class TakeRecorder(IMicrophone microphone)
     private void CountOn(float deltaTime)
     {
         elapsed += deltaTime;
-        while (microphone.TakeSamples(scratch) > 0)
-        {
-        }
         if (microphone.State == MicrophoneState.Missing)
         {
             Problem = microphone.Problem;
@@ -108,6 +104,7 @@ public sealed class TakeRecorder(IMicrophone microphone)
             return;
         }
         if (elapsed < CountInFrom * CountInStepSeconds || microphone.State != MicrophoneState.Listening) return;
+        microphone.DropWaiting();
         take = new float[(int)(LongestSeconds * microphone.SampleRate)];
         taken = 0;
         elapsed = 0;

@@ -9,7 +9,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Builds the recording page: what to record (the kind, the list for words, and the thing itself between a back
 /// and a forward arrow), a line that says whether it is recorded and what the last take did, the big record
-/// button with its level meter, and under it the take's Hear, Keep and Try again, and Delete. A tall window
+/// button with its level meter, and under it Hear it (the take, or what the games say now), the take's Keep and Try again, and Delete. A tall window
 /// stacks the choices and puts the take's buttons two by two.
 /// </summary>
 public static class RecordingPageLayout
@@ -39,7 +39,7 @@ public static class RecordingPageLayout
         page.Meter.Size = new Vector2(RecordSize.X, 40f);
         layout.Put(page.Meter, new(0f, -1000f), new(0f, -1190f));
         page.TakeButtons = world.CreateObject("take", parent);
-        Plate(world, page.TakeButtons, layout, "hearTake", new(-600f, -1140f), new(-260f, -1340f), TakeButtonSize, page.HearTake).Text = "Hear it";
+        Plate(world, parent, layout, "hear", new(-600f, -1140f), new(-260f, -1340f), TakeButtonSize, page.Hear).Text = "Hear it";
         var keep = Plate(world, page.TakeButtons, layout, "keepTake", new(-200f, -1140f), new(260f, -1340f), TakeButtonSize, page.Keep);
         keep.Text = "Keep";
         page.KeepButton = keep.Owner.Parent;
