@@ -9,6 +9,7 @@ using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
+using Engine.Sdl;
 using Engine.Settings;
 using Game.Parents;
 using Game.Progress;
@@ -52,9 +53,11 @@ internal sealed class DesktopWiring : IDisposable
         // The fonts keep their published file names, capitals and all, so they are found by file rather than by resource path.
         Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log, Path.Combine(Assets.Root, "fonts", GameFonts.Fallback));
         Audio = new RaylibAudioDevice(decoded, log);
+        Microphone = new SdlMicrophone(log);
         World = new World(new WorldServices
         {
             Audio = Audio,
+            Microphone = Microphone,
             Settings = settings,
             Assets = source,
             Log = log,
@@ -90,6 +93,9 @@ internal sealed class DesktopWiring : IDisposable
 
     /// <summary>Silent until the caller opens it, while the window opens or once it has.</summary>
     public RaylibAudioDevice Audio { get; }
+
+    /// <summary>Untouched until the parents' corner asks for it, so a game nobody records in never starts SDL.</summary>
+    public SdlMicrophone Microphone { get; }
 
     /// <summary>Starts decoding these resource paths on worker threads, for a window of the size the pictures are
     /// fitted to: what is shown first, so that it is ready as soon as the scenes that show it are.</summary>
@@ -159,6 +165,7 @@ internal sealed class DesktopWiring : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
+        Microphone.Dispose();
         Loader.Dispose();
         Progress?.Dispose();
     }

@@ -27,6 +27,9 @@ public sealed class WorldServices
 
     public required ITextMeasurer TextMeasurer { get; init; }
 
+    /// <summary>Where a grown-up's recordings come from; a host without one gives none.</summary>
+    public IMicrophone Microphone { get; init; } = new NoMicrophone();
+
     /// <summary>This frame's typing, which the host fills before each frame; nothing typed where it does not.</summary>
     public TypedKeys Keys { get; init; } = new();
 

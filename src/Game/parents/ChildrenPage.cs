@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Progress;
 using Game.Run;
+using Game.Words;
 
 namespace Game.Parents;
 
@@ -175,6 +176,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
         if (RemoveCard?.Confirmed(World.Clock.Time) != true || Progress?.RemoveChild(chosen) != true) return;
         erased.RemoveAll(e => e.Child == chosen);
         var run = World.RunState();
+        run.Recordings?.Delete(RecordingSubject.ChildName(chosen));
         var next = Profiles[0];
         if (run.ChildId == chosen)
         {

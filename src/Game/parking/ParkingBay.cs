@@ -11,7 +11,6 @@ using Game.Menus;
 using Game.Progress;
 using Game.Run;
 using Game.Screen;
-using Game.Words;
 
 namespace Game.Parking;
 
@@ -224,7 +223,7 @@ public sealed class ParkingBay : Behaviour, IFocusable
         for (var k = 0; k < Word.Length; k++)
         {
             if (ZoomLabel() is { } lit) lit.Text = HighlightMarkup(Word, k, colourName);
-            voice?.PlayOneShot(World.Resources.LoadClip(SpeechPaths.Letter(Word[k].ToString())));
+            voice?.PlayOneShot(World.Resources.LoadClip(World.RunState().Voices.LetterClip(Word[k].ToString())));
             yield return Wait.ForSeconds(SecondsPerLetter);
         }
 

@@ -56,6 +56,9 @@ public sealed class ProgressLog : IDisposable
     private long written;
     private volatile bool stopping;
 
+    /// <summary>Set once the log is closed: a read or write that comes late (a worker still loading) must not open the file again.</summary>
+    private bool closed;
+
     public ProgressLog(string path, ILog log)
     {
         this.path = path;
@@ -65,6 +68,9 @@ public sealed class ProgressLog : IDisposable
     }
 
     public string FilePath => path;
+
+    /// <summary>Where the log's lines go, for what is kept beside the file.</summary>
+    internal ILog Log => log;
 
     /// <summary>What the parents are told about the file: what was recovered from a damaged one, why it is only read.</summary>
     public ProgressNotice Notice => notice;
@@ -251,6 +257,7 @@ public sealed class ProgressLog : IDisposable
         writer.Join(TimeSpan.FromSeconds(10));
         lock (fileLock)
         {
+            closed = true;
             database?.Dispose();
             database = null;
         }
@@ -365,6 +372,7 @@ public sealed class ProgressLog : IDisposable
     /// <summary>Opens the file if it is not open; false (with one log line while it keeps failing) when it cannot be.</summary>
     private bool EnsureOpen()
     {
+        if (closed) return false;
         if (database is not null) return true;
         try
         {

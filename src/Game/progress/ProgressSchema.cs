@@ -52,6 +52,11 @@ public static class ProgressSchema
         CREATE TABLE IF NOT EXISTS child_word_lists (
             child_id INTEGER PRIMARY KEY,
             list_id INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS recordings (
+            kind TEXT NOT NULL,
+            subject TEXT NOT NULL,
+            file TEXT NOT NULL,
+            PRIMARY KEY (kind, subject));
         """;
 
     /// <summary>

@@ -5,6 +5,7 @@ using Engine.Settings;
 using Engine.Speech;
 using Game.Ads;
 using Game.Progress;
+using Game.Recording;
 using Game.Voices;
 using Game.Words;
 
@@ -151,8 +152,9 @@ public sealed class RunState
 
     /// <summary>
     /// Keeps the run's progress in <paramref name="progress"/>: an event made before the file's profiles are known
-    /// goes to the child whose turn it is, the word draw follows the parents' practice option, and the family's
-    /// own lists join the catalogue, as they change.
+    /// goes to the child whose turn it is, the word draw follows the parents' practice option, the family's own
+    /// lists join the catalogue as they change, and the grown-ups' recordings are kept beside it, in its folder,
+    /// and said from now on.
     /// </summary>
     public void KeepProgressIn(ProgressLog progress)
     {
@@ -163,12 +165,16 @@ public sealed class RunState
         own.Changed += () => Words.ShowOwn(own.Lists);
         Words.ShowOwn(own.Lists);
         OwnLists = own;
+        Recordings = new RecordingStore(Voices.HearRecordings(progress.Log), Path.GetDirectoryName(Path.GetFullPath(progress.FilePath))!, progress, progress.Log);
     }
 
     /// <summary>Keeps the voices made for own words in <paramref name="dataFolder"/>, said by the voice
     /// <paramref name="findSynthesiser"/> finds when first needed.</summary>
     public void MakeOwnVoicesIn(string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log) =>
         OwnVoices = new OwnVoiceMaker(Voices, dataFolder, findSynthesiser, log);
+
+    /// <summary>Where a grown-up's recordings are kept; null where no progress is kept, as they are listed there.</summary>
+    public RecordingStore? Recordings { get; private set; }
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());

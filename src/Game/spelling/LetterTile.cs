@@ -6,7 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
-using Game.Words;
+using Game.Run;
 
 namespace Game.Spelling;
 
@@ -76,7 +76,7 @@ public sealed class LetterTile : Behaviour, IFocusable
     /// <summary>Loads the letter's sound and takes home once the fly-in is over.</summary>
     protected override void OnStart()
     {
-        letterSound = Letter.Length == 0 ? null : World.Resources.LoadClip(SpeechPaths.Letter(Letter));
+        letterSound = Letter.Length == 0 ? null : World.Resources.LoadClip(World.RunState().Voices.LetterClip(Letter));
         CallLater(TakeHome, FlyInSeconds);
     }
 

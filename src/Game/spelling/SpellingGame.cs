@@ -142,7 +142,7 @@ public sealed class SpellingGame : Behaviour, ISaysWord
             for (var i = 0; i < word.Length; i++) LayOut(round, i, places[i]);
         }
         CallLater(SayWord, FirstWordDelay);
-        PraiseClip = World.Resources.LoadClip(SpeechPaths.Praise(DrawPraiseNumber()));
+        PraiseClip = World.Resources.LoadClip(run.Voices.PraiseClip(DrawPraiseNumber()));
     }
 
     /// <summary>Says the word, unless the player is already speaking.</summary>

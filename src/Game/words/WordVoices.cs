@@ -4,7 +4,8 @@ using Engine.Resources;
 namespace Game.Words;
 
 /// <summary>
-/// The one place that says which clip says a word: the clip its own list bundles; else a bundled clip of the
+/// The one place that says which clip says a word, a letter or a praise: a grown-up's recording where one was
+/// kept (see <see cref="RecordedVoices"/>); else, for a word, the clip its own list bundles; else a bundled clip of the
 /// same word in a built-in list, whatever its case ("Look" and "look" sound alike); else the clip made for
 /// it in the player's data folder (<see cref="OwnWordClips"/>); else none, and the word has no voice.
 /// Files are looked for on every question, so a clip made while the game runs is heard at once.
@@ -27,6 +28,7 @@ public sealed class WordVoices
     /// null when it has none at all.</summary>
     public string? ClipOf(WordList list, string word)
     {
+        if (Recorded?.ClipOf(RecordingSubject.Word(word)) is { } recorded) return recorded;
         if (!IsOwn(list) && Exists(list.ClipOf(word))) return list.ClipOf(word);
         if (bundled.Value.TryGetValue(word, out var alike))
         {
@@ -38,6 +40,21 @@ public sealed class WordVoices
         var own = OwnWordClips.ClipOf(word);
         return Exists(own) ? own : null;
     }
+
+    /// <summary>The grown-ups' recordings, once the host keeps them (see <see cref="HearRecordings"/>); none before.</summary>
+    public RecordedVoices? Recorded { get; private set; }
+
+    /// <summary>From now on a kept recording comes before every other clip.</summary>
+    public RecordedVoices HearRecordings(Engine.Logging.ILog log) => Recorded ??= new RecordedVoices(clips, log);
+
+    /// <summary>The clip that says a letter's name (see <see cref="SpeechPaths.Letter"/>).</summary>
+    public string LetterClip(string character) => Recorded?.ClipOf(RecordingSubject.Letter(character)) ?? SpeechPaths.Letter(character);
+
+    /// <summary>The clip of praise number <paramref name="number"/> (see <see cref="SpeechPaths.Praise"/>).</summary>
+    public string PraiseClip(int number) => Recorded?.ClipOf(RecordingSubject.Praise(number)) ?? SpeechPaths.Praise(number);
+
+    /// <summary>The recording of a child's name, said after the praise; null where none was kept, as nothing else says it.</summary>
+    public string? NameClip(long childId) => Recorded?.ClipOf(RecordingSubject.ChildName(childId));
 
     /// <summary>The clip of <see cref="ClipOf"/>, loaded; null where there is none.</summary>
     public AudioClip? LoadClip(ResourceLibrary resources, WordList list, string word) =>
