@@ -51,7 +51,12 @@ public sealed class RunState
     public int Grade => Words.GradeOrFallback(settings.GetInt(GradeKey, 0));
 
     /// <summary>The list both games draw from and file progress under.</summary>
-    public WordList List => Words[Grade];
+    public WordList List => ownChoice ?? Words[Grade];
+
+    // Stands in for the child's own-list choice until the store keeps it.
+    private WordList? ownChoice;
+
+    public void ChooseList(WordList list) => ownChoice = list;
 
     /// <summary>The id of the child whose turn it is, as stored; a profile of no such id means the first child.</summary>
     public long ChildId => settings.GetInt(ChildKey, 0);
@@ -86,6 +91,7 @@ public sealed class RunState
     public int ChooseGrade(int grade)
     {
         var chosen = Words.GradeOrFallback(grade);
+        ownChoice = null;
         settings.SetInt(GradeKey, chosen);
         return chosen;
     }
