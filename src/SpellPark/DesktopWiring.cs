@@ -53,7 +53,7 @@ internal sealed class DesktopWiring : IDisposable
             Settings = settings,
             Assets = Assets,
             Log = log,
-            Platform = new DesktopPlatform(log),
+            Platform = new DesktopPlatform(log, clipboard: RaylibClipboard.Read),
             BackgroundLoader = Loader,
             TextMeasurer = new RaylibTextMeasurer(Fonts),
             RunState = RunState.Start(Assets, settings),

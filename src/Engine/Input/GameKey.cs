@@ -16,4 +16,7 @@ public enum GameKey
     One,
     Two,
     Three,
+
+    /// <summary>Ctrl+V (or Shift+Insert): what a form that takes text pastes from the clipboard on.</summary>
+    Paste,
 }
