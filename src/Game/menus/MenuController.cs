@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
 using Game.Run;
+using Game.Words;
 
 namespace Game.Menus;
 
@@ -80,10 +81,19 @@ public sealed class MenuController : Behaviour
     /// buttons. An index outside 0..5 chooses the fallback list, nouns, and shows its button, so the menu never
     /// ends up with no grade chosen.
     /// </summary>
-    public void ChooseGrade(int index)
+    public void ChooseGrade(int index) => ChooseGrade(index, ChosenPlace());
+
+    /// <summary>A child's tap on a built-in list's plate: the own list they played before is left for the grade.</summary>
+    public void TapGrade(int index)
+    {
+        var previous = ChosenPlace();
+        World.RunState().LeaveOwnList();
+        ChooseGrade(index, previous);
+    }
+
+    private void ChooseGrade(int index, int previous)
     {
         var run = World.RunState();
-        var previous = ChosenPlace();
         var grade = run.ChooseGrade(index);
         if (Voice is not null)
         {
@@ -104,7 +114,7 @@ public sealed class MenuController : Behaviour
         if (place < GradeCount || place >= Math.Min(lists.Count, Plates.Count)) return;
         var previous = ChosenPlace();
         if (Voice is { IsPlaying: true }) Voice.Stop();
-        run.ChooseList(lists[place]);
+        if (OwnWordList.IdOf(lists[place].Key) is { } id) run.ChooseOwnList(id);
         Follow(previous, ChosenPlace());
     }
 

@@ -50,13 +50,22 @@ public sealed class RunState
     /// </summary>
     public int Grade => Words.GradeOrFallback(settings.GetInt(GradeKey, 0));
 
-    /// <summary>The list both games draw from and file progress under.</summary>
-    public WordList List => ownChoice ?? Words[Grade];
+    /// <summary>The list both games draw from and file progress under: the child's own list while it is there, else their grade's.</summary>
+    public WordList List => OwnList ?? Words[Grade];
 
-    // Stands in for the child's own-list choice until the store keeps it.
-    private WordList? ownChoice;
+    /// <summary>The own list the child whose turn it is chose, while it is there; null while they play their grade's.</summary>
+    public WordList? OwnList
+    {
+        get
+        {
+            if (OwnLists is not { } own) return null;
+            // A list a parent emptied has nothing to draw: the child plays their grade's until it has words again.
+            return own.ChoiceOf(CurrentChild.Id) is { } id && Words.WithKey(OwnWordList.KeyOf(id)) is { Words.Count: > 0 } list ? list : null;
+        }
+    }
 
-    public void ChooseList(WordList list) => ownChoice = list;
+    /// <summary>The family's own lists, kept in the progress file; null where the host keeps no progress.</summary>
+    public OwnWordStore? OwnLists { get; private set; }
 
     /// <summary>The id of the child whose turn it is, as stored; a profile of no such id means the first child.</summary>
     public long ChildId => settings.GetInt(ChildKey, 0);
@@ -91,23 +100,37 @@ public sealed class RunState
     public int ChooseGrade(int grade)
     {
         var chosen = Words.GradeOrFallback(grade);
-        ownChoice = null;
         settings.SetInt(GradeKey, chosen);
         return chosen;
     }
+
+    /// <summary>
+    /// The child whose turn it is goes back to the list of their grade, as when they tap a built-in list. A grade
+    /// set back for a child (their turn, the menu's first showing) leaves an own list chosen, so
+    /// <see cref="ChooseGrade"/> does not do this itself.
+    /// </summary>
+    public void LeaveOwnList() => OwnLists?.Choose(CurrentChild.Id, null);
+
+    /// <summary>Makes the own list of this id the one the child whose turn it is plays; a list that is not there is not chosen. The grade stays as it is for when it goes.</summary>
+    public void ChooseOwnList(long listId) => OwnLists?.Choose(CurrentChild.Id, listId);
 
     /// <summary>Hands the turn to the child of this profile id, and stores it.</summary>
     public void HandTurnTo(long childId) => settings.SetInt(ChildKey, (int)childId);
 
     /// <summary>
     /// Keeps the run's progress in <paramref name="progress"/>: an event made before the file's profiles are known
-    /// goes to the child whose turn it is, and the word draw follows the parents' practice option.
+    /// goes to the child whose turn it is, the word draw follows the parents' practice option, and the family's
+    /// own lists join the catalogue, as they change.
     /// </summary>
     public void KeepProgressIn(ProgressLog progress)
     {
         Progress = progress;
         progress.ChildWhoseTurn = () => ChildId;
         Pools.Preference = PracticeChoice.Preference(settings, progress, this);
+        var own = new OwnWordStore(progress);
+        own.Changed += () => Words.ShowOwn(own.Lists);
+        Words.ShowOwn(own.Lists);
+        OwnLists = own;
     }
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>

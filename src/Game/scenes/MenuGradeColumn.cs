@@ -73,7 +73,7 @@ public static class MenuGradeColumn
         for (var i = 0; i < MenuController.GradeCount; i++)
         {
             var grade = i;
-            controller.Plates.Add(CreatePlate(world, "grade_" + Figure(i), i, lists[i].Name, () => controller.ChooseGrade(grade), ink));
+            controller.Plates.Add(CreatePlate(world, "grade_" + Figure(i), i, lists[i].Name, () => controller.TapGrade(grade), ink));
             controller.GradeNames[i] = world.Resources.LoadClip(GradeSound(i));
         }
         if (lists.Count <= MenuController.GradeCount) return controller;
