@@ -11,9 +11,9 @@ using Game.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu, and three pages
+/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu, and four pages
 /// under tabs: the settings (volumes, font, full screen, kiosk mode, the game's version), the children's
-/// profiles, and how far each child has come.
+/// profiles, how far each child has come, and the family's own word lists.
 /// </summary>
 public sealed class ParentsScene : SceneDefinition
 {
@@ -28,10 +28,15 @@ public sealed class ParentsScene : SceneDefinition
 
     private const float TabStep = 360f;
 
+    /// <summary>The four tabs side by side in a tall window's narrower box.</summary>
+    private static readonly Vector2 TallTabSize = new(250f, 100f);
+
+    private const float TallTabStep = 270f;
+
     /// <summary>From the bottom of the page's box up to the middle of the about line.</summary>
     private const float AboutAboveBottom = 40f;
 
-    private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress")];
+    private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress"), ("lists", "Word lists")];
 
     private static readonly IReadOnlyList<string> Pictures =
         [Background, ButtonArt.Panel, ButtonArt.Plate, ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
@@ -65,12 +70,14 @@ public sealed class ParentsScene : SceneDefinition
             var page = i;
             var tab = TextButton(world, corner.Tabs, "tab_" + name, label, Vector2.Zero, TabSize, () => corner.ShowPage(page));
             corner.TabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
-            layout.Put(corner.TabButtons[i]!, new Vector2((i - 1) * TabStep, -225f), new Vector2((i - 1) * TabStep, -250f));
+            var fromMiddle = i - (Pages.Count - 1) / 2f;
+            layout.Put(corner.TabButtons[i]!, new Vector2(fromMiddle * TabStep, -225f), new Vector2(fromMiddle * TallTabStep, -250f), TallTabSize);
             corner.Pages[i] = world.CreateObject(name, canvas);
         }
         SettingsPage.Build(world, corner.Pages[0]!, corner);
         ChildrenPageLayout.Build(world, corner.Pages[1]!, layout);
         ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
+        WordListsPageLayout.Build(world, corner.Pages[3]!, layout);
         var about = SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 1f), Vector2.Zero, 40f, Ink);
         layout.Put(about, new Vector2(0f, AboutAboveBottom - CornerLayout.WideBox.Y), new Vector2(0f, AboutAboveBottom - CornerLayout.TallBox.Y));
         corner.Tabs.SetActive(false);

@@ -26,7 +26,7 @@ public sealed class CornerLayoutTests
     /// <summary>As long as the lines of the longest kind a parent may be shown there, with a deep home folder.</summary>
     private const string DeepFolder = "/home/a-parent-with-a-long-name/Documents/Family/Reading";
 
-    private static readonly string[] Header = ["home", "title", "tab_settings", "tab_children", "tab_progress", "about"];
+    private static readonly string[] Header = ["home", "title", "tab_settings", "tab_children", "tab_progress", "tab_lists", "about"];
 
     private static readonly string[] Charts = ["masteredPerDay", "minutesPerDay"];
 

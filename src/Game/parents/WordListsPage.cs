@@ -1,0 +1,313 @@
+using System.Text;
+using Engine.Core;
+using Engine.UI;
+using Game.Progress;
+using Game.Run;
+using Game.Words;
+
+namespace Game.Parents;
+
+/// <summary>
+/// The corner's page of the family's own word lists: a card for each list (at most twenty, and a line that says
+/// so where "New list" would be) and, for the chosen list, its name, typed as a child's name is, a field where
+/// words are typed or pasted (Ctrl+V) and added with Enter or "Add", the list's words as chips that each take
+/// their word out, and "Delete list", which asks on a card of its own first. A word the list does not take is
+/// said under the field with its reason, and the rest are kept; a word no clip says is marked on its chip. Every
+/// change is made in the progress file at once, so that what the page shows is what the file holds; where the
+/// file refuses, the page says why.
+/// </summary>
+public sealed class WordListsPage : Behaviour, IFrameUpdate
+{
+    /// <summary>Where "New list" would stand once there are twenty lists.</summary>
+    public const string MostListsNote = "Twenty lists\nat the most";
+
+    /// <summary>Shown in place of the chosen list's parts while there is none.</summary>
+    public const string NoListNote = "Tap \"New list\" to make a list of your own words: this week's words, a name, the words a child keeps missing.";
+
+    /// <summary>The words field while nothing is typed there.</summary>
+    public const string WordsPrompt = "Tap to type or paste words";
+
+    /// <summary>How much text the words field takes before Enter: a long paste of a whole page is cut here.</summary>
+    public const int LongestTyping = 4000;
+
+    /// <summary>How many lines the refused words may take under the field.</summary>
+    private const float RefusedLines = 2f;
+
+    public UiButton?[] Cards { get; } = new UiButton?[OwnWordRules.MostLists];
+
+    public UiText?[] CardNames { get; } = new UiText?[OwnWordRules.MostLists];
+
+    public UiButton? NewListButton { get; set; }
+
+    /// <summary>Shown in the place of "New list" when there is no room for another list.</summary>
+    public UiText? MostLists { get; set; }
+
+    /// <summary>The chosen list's name, words and buttons; hidden while there is no list.</summary>
+    public List<SceneObject> EditorParts { get; } = [];
+
+    public UiText? NoList { get; set; }
+
+    public UiText? NameField { get; set; }
+
+    public UiText? WordsField { get; set; }
+
+    /// <summary>The words of the last addition the list did not take, and why.</summary>
+    public UiText? RefusedNote { get; set; }
+
+    /// <summary>What the page has to say about the file or the voices: why a change was not made, or the voices being made.</summary>
+    public UiText? StatusLine { get; set; }
+
+    public WordChips? Chips { get; set; }
+
+    /// <summary>Asks before the chosen list is deleted.</summary>
+    public AskingCard? DeleteCard { get; set; }
+
+    private enum Field
+    {
+        None,
+        Name,
+        Words,
+    }
+
+    private long? chosen;
+    private Field typing;
+    private string typedName = "";
+    private string typedWords = "";
+    private string refused = "";
+    private string status = "";
+
+    private OwnWordStore? Store => World.RunState().OwnLists;
+
+    private IReadOnlyList<OwnWordList> Lists => Store?.Lists ?? [];
+
+    private OwnWordList? Chosen => chosen is { } id ? Store?.WithId(id) : null;
+
+    protected override void OnStart()
+    {
+        chosen = Lists.Count > 0 ? Lists[0].Id : null;
+        Show();
+    }
+
+    /// <summary>Another page of the corner, or the corner closed: a name being typed is kept, words typed but not added stay in their field.</summary>
+    protected override void OnDisable() => EndTyping();
+
+    public void Choose(int place)
+    {
+        if (place < 0 || place >= Lists.Count) return;
+        EndTyping();
+        if (chosen != Lists[place].Id)
+        {
+            typedWords = "";
+            refused = "";
+            Chips?.Rewind();
+        }
+        chosen = Lists[place].Id;
+        status = "";
+        Show();
+    }
+
+    /// <summary>A new list, named for its place until the parent types a name, which they can at once.</summary>
+    public void NewList()
+    {
+        EndTyping();
+        if (Store is not { } store) return;
+        var (list, problem) = store.Create(FreeName());
+        status = problem ?? "";
+        if (list is not null)
+        {
+            chosen = list.Id;
+            typedWords = "";
+            refused = "";
+            Chips?.Rewind();
+            StartTyping(Field.Name, "");
+        }
+        Show();
+    }
+
+    public void StartTypingName() => StartTyping(Field.Name, Chosen?.Name ?? "");
+
+    public void StartTypingWords() => StartTyping(Field.Words, typedWords);
+
+    /// <summary>"Add", or Enter in the words field: the words typed join the list, those it refuses are said with their reasons.</summary>
+    public void AddWords()
+    {
+        if (Store is not { } store || Chosen is not { } list || WordText.Split(typedWords).Count == 0) return;
+        var added = store.Add(list.Id, typedWords);
+        status = added.Problem ?? "";
+        if (added.Problem is null)
+        {
+            typedWords = "";
+            refused = RefusedWords(added.Refused);
+        }
+        Show();
+    }
+
+    public void RemoveWord(int place)
+    {
+        if (Store is not { } store || Chosen is not { } list || place < 0 || place >= list.Words.Count) return;
+        status = store.Remove(list.Id, list.Words[place]) ?? "";
+        Show();
+    }
+
+    /// <summary>Shows the page again, as after the window changed its shape.</summary>
+    public void Refresh() => Show();
+
+    public void TurnChips(int pages)
+    {
+        Chips?.Turn(pages);
+        Show();
+    }
+
+    /// <summary>Asks, on the deletion's card, whether to delete the chosen list.</summary>
+    public void Delete()
+    {
+        EndTyping();
+        if (Chosen is { } list) DeleteCard?.Ask($"Delete the list \"{NameFit.Cut(list.Name, 700f, 60f, World.Drawing.Measurer)}\"?", World.Clock.Time + ChildrenPage.ConfirmAfterSeconds);
+    }
+
+    /// <summary>The card's "Keep", or a tap beside it: nothing is deleted.</summary>
+    public void KeepList() => DeleteCard?.Close();
+
+    /// <summary>The card's "Delete": the chosen list goes; the children who played it play their grade's again.</summary>
+    public void ConfirmDelete()
+    {
+        if (DeleteCard?.Confirmed(World.Clock.Time) != true || Store is not { } store || Chosen is not { } list) return;
+        var place = Math.Max(0, Lists.ToList().FindIndex(l => l.Id == list.Id));
+        status = store.Delete(list.Id) ?? "";
+        if (status.Length == 0)
+        {
+            var left = Lists;
+            chosen = left.Count > 0 ? left[Math.Min(place, left.Count - 1)].Id : null;
+            typedWords = "";
+            refused = "";
+            Chips?.Rewind();
+        }
+        Show();
+    }
+
+    /// <summary>While a field is being typed, letters add to it, Backspace takes one away, Ctrl+V pastes into the words; Enter, Escape or a press anywhere but on the field ends it.</summary>
+    void IFrameUpdate.OnFrame()
+    {
+        DeleteCard?.Follow(World.Clock.Time);
+        if (typing == Field.None) return;
+        if (Chosen is null || World.Focus.TypingInto != this)
+        {
+            EndTyping();
+            return;
+        }
+        var field = typing == Field.Name ? NameField : WordsField;
+        if (World.Pointer.WentDown && !IsOn(field, World.Pointer.WindowPosition))
+        {
+            EndTyping();
+            return;
+        }
+        var keys = World.Services.Keys;
+        var text = typing == Field.Name ? typedName : typedWords;
+        var longest = typing == Field.Name ? OwnWordRules.LongestName : LongestTyping;
+        var typed = keys.Text;
+        if (keys.Paste) typed += typing == Field.Name ? FirstLine(World.Platform.ReadClipboard()) : World.Platform.ReadClipboard();
+        foreach (var letter in typed.EnumerateRunes())
+        {
+            if (text.Length >= longest) break;
+            // A line break pasted between words parts them as a space does; other control characters would cut the text short where it is drawn.
+            if (Rune.IsControl(letter) && typing == Field.Words && Rune.IsWhiteSpace(letter)) text += " ";
+            else if (!Rune.IsControl(letter) && World.Drawing.Measurer.CanDraw(letter)) text += letter.ToString();
+        }
+        if (keys.Backspace && text.Length > 0) text = TypedLine.WithoutLast(text);
+        if (typing == Field.Name) typedName = text;
+        else typedWords = text;
+        if (keys.Enter && typing == Field.Words)
+        {
+            AddWords();
+            return;
+        }
+        if (keys.Enter || keys.Escape) EndTyping();
+        else Show();
+    }
+
+    private void StartTyping(Field field, string text)
+    {
+        if (Chosen is null) return;
+        EndTyping();
+        typing = field;
+        if (field == Field.Name) typedName = text;
+        else typedWords = text;
+        World.Focus.TypingInto = this;
+        Show();
+    }
+
+    /// <summary>Ends the typing, if there is any: a name typed is given to the list (an empty one leaves the name it had), words typed wait in their field for "Add".</summary>
+    private void EndTyping()
+    {
+        if (typing == Field.None) return;
+        var ended = typing;
+        typing = Field.None;
+        if (World.Focus.TypingInto == this) World.Focus.TypingInto = null;
+        if (ended == Field.Name && Store is { } store && Chosen is { } list && typedName.Trim() is { Length: > 0 } name && name != list.Name)
+        {
+            status = store.Rename(list.Id, name) ?? "";
+        }
+        Show();
+    }
+
+    /// <summary>"List 1", "List 2" and so on: the first such name no list has.</summary>
+    private string FreeName()
+    {
+        for (var n = 1; ; n++)
+        {
+            var name = "List " + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!Lists.Any(list => list.Name == name)) return name;
+        }
+    }
+
+    private string RefusedWords(IReadOnlyList<RefusedWord> words) =>
+        RefusedNote is { } note ? RefusedLine.For(words, note.Size.X * RefusedLines * 0.85f, note.FontSize, World.Drawing.Measurer) : "";
+
+    private static string FirstLine(string text)
+    {
+        var end = text.AsSpan().IndexOfAny('\r', '\n');
+        return end < 0 ? text : text[..end];
+    }
+
+    private static bool IsOn(UiText? field, System.Numerics.Vector2 point) =>
+        field?.Owner.Parent?.Get<UiButton>() is { } button && button.Contains(point);
+
+    private void Show()
+    {
+        var lists = Lists;
+        var measurer = World.Drawing.Measurer;
+        for (var i = 0; i < Cards.Length; i++)
+        {
+            var here = i < lists.Count;
+            Cards[i]?.Owner.SetActive(here);
+            if (!here) continue;
+            if (Cards[i] is { } card) card.Color = lists[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+            if (CardNames[i] is { } label) NameFit.Show(label, measurer, lists[i].Name);
+        }
+        var full = lists.Count >= OwnWordRules.MostLists;
+        var writable = Store is not null && World.RunState().Progress is { Notice.ReadOnlyBecause: null };
+        NewListButton?.Owner.SetActive(!full && writable);
+        MostLists?.Owner.SetActive(full);
+        // "New list" stands in the place of the next list.
+        if (NewListButton is not null && lists.Count < Cards.Length && Cards[lists.Count] is { } next) NewListButton.Offset = next.Offset;
+        var list = Chosen;
+        foreach (var part in EditorParts) part.SetActive(list is not null);
+        NoList?.Owner.SetActive(list is null);
+        if (StatusLine is not null) StatusLine.Text = status;
+        if (list is null) return;
+        if (NameField is not null)
+        {
+            if (typing == Field.Name) NameFit.Show(NameField, measurer, typedName, after: "|", keepEnd: true);
+            else NameFit.Show(NameField, measurer, list.Name);
+        }
+        if (WordsField is not null)
+        {
+            var shown = typedWords;
+            if (typing == Field.Words) NameFit.Show(WordsField, measurer, shown, after: "|", keepEnd: true);
+            else if (shown.Length > 0) NameFit.Show(WordsField, measurer, shown);
+            else WordsField.Text = WordsPrompt;
+        }
+        if (RefusedNote is not null) RefusedNote.Text = refused;
+        Chips?.Show(list.Words, _ => false, measurer);
+    }
+}
