@@ -27,14 +27,14 @@ public static class WordListsPageLayout
     private static readonly Vector2 TallWordsFieldSize = new(600f, 100f);
     private static readonly Vector2 DeleteSize = new(320f, 100f);
     private static readonly Vector2 AddSize = new(180f, 100f);
-    private static readonly Vector2 ArrowSize = new(100f, 70f);
+    private static readonly Vector2 ArrowSize = new(110f, 80f);
 
     /// <summary>Where a button that sends the chosen list to a file stands, in a wide window and in a tall one: beside "Delete list", up to 340 wide.</summary>
     public static readonly (Vector2 Wide, Vector2 Tall) ExportPlace = (new(720f, -640f), new(200f, -1050f));
 
     /// <summary>The chips' box for each shape: its top left, its width and its rows.</summary>
     private static readonly (Vector2 TopLeft, float Width, int Rows) WideChips = (new(-900f, -925f), 1800f, 3);
-    private static readonly (Vector2 TopLeft, float Width, int Rows) TallChips = (new(-520f, -1335f), 1040f, 5);
+    private static readonly (Vector2 TopLeft, float Width, int Rows) TallChips = (new(-520f, -1335f), 1040f, 4);
 
     public static void Build(World world, SceneObject parent, CornerLayout layout)
     {
@@ -62,10 +62,10 @@ public static class WordListsPageLayout
         BuildName(world, parent, layout, page);
         BuildWords(world, parent, layout, page);
         page.StatusLine = ParentsScene.Sentence(world, parent, "listStatus", "", new Vector2(1300f, 50f));
-        layout.Put(page.StatusLine, new(-250f, -1225f), new(0f, -1905f), new Vector2(1040f, 60f));
+        layout.Put(page.StatusLine, new(-250f, -1225f), new(0f, -1880f), new Vector2(1040f, 100f));
         page.EditorParts.Add(page.StatusLine.Owner);
         // Built last, so that its shade takes every press on the page before the page's own buttons.
-        page.DeleteCard = ChildrenPageLayout.BuildAskingCard(world, parent, "deleteList", "Its words go with it; what the children did with them stays in their progress.",
+        page.DeleteCard = ChildrenPageLayout.BuildAskingCard(world, parent, "deleteList", "Its words go; what the children did with them stays.",
             ("confirmDelete", "Delete", page.ConfirmDelete), ("keepList", "Keep", page.KeepList));
     }
 
@@ -114,13 +114,13 @@ public static class WordListsPageLayout
             Button(remove).Anchor = anchor;
             chips.Add(chip);
         }
-        var back = Button(ParentsScene.TextButton(world, parent, "chipsBack", "<", Vector2.Zero, ArrowSize, () => page.TurnChips(-1)));
-        layout.Put(back, new(560f, -1225f), new(-160f, -1830f));
+        var back = ArrowButton(world, parent, "chipsBack", "<", () => page.TurnChips(-1));
+        layout.Put(back, new(560f, -1225f), new(-160f, -1760f));
         var figure = SceneKit.CreateLabel(world, parent, "chipsPage", "", new Vector2(0.5f, 1f), Vector2.Zero, ParentsScene.LeastTextSize, ink);
         figure.Size = new Vector2(180f, 60f);
-        layout.Put(figure, new(700f, -1225f), new(0f, -1830f));
-        var more = Button(ParentsScene.TextButton(world, parent, "chipsMore", ">", Vector2.Zero, ArrowSize, () => page.TurnChips(1)));
-        layout.Put(more, new(840f, -1225f), new(160f, -1830f));
+        layout.Put(figure, new(700f, -1225f), new(0f, -1760f));
+        var more = ArrowButton(world, parent, "chipsMore", ">", () => page.TurnChips(1));
+        layout.Put(more, new(840f, -1225f), new(160f, -1760f));
         page.Chips = new WordChips(chips, back, more, figure);
         layout.Arrange(tall =>
         {
@@ -132,6 +132,13 @@ public static class WordListsPageLayout
     }
 
     private static UiButton Button(UiText label) => label.Owner.Parent!.Get<UiButton>()!;
+
+    private static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Action turn)
+    {
+        var label = ParentsScene.TextButton(world, parent, name, arrow, Vector2.Zero, ArrowSize, turn);
+        label.FontSize = 56f;
+        return Button(label);
+    }
 
     /// <summary>A card's place: rows of seven in a wide window, rows of four in a tall one.</summary>
     private static Vector2 CardPlace(int i, bool tall)
