@@ -16,7 +16,7 @@ public sealed class ParkingWords : Behaviour
     /// <summary>Entry k is the k-th word of the current level.</summary>
     public string[] Words { get; } = new string[BayRow.Count];
 
-    /// <summary>Entry k is the clip of <see cref="Words"/> entry k, or null when it has no recording.</summary>
+    /// <summary>Entry k is the clip of <see cref="Words"/> entry k, or null when no clip says it.</summary>
     public AudioClip?[] Clips { get; } = new AudioClip?[BayRow.Count];
 
     /// <summary>Fills <see cref="Words"/> and <see cref="Clips"/> with three distinct words of the run's list.</summary>
@@ -29,7 +29,7 @@ public sealed class ParkingWords : Behaviour
         for (var k = 0; k < Words.Length; k++)
         {
             Words[k] = run.Pools.Take(pool, rand);
-            Clips[k] = World.Resources.LoadClip(list.ClipOf(Words[k]));
+            Clips[k] = run.Voices.LoadClip(World.Resources, list, Words[k]);
         }
     }
 }

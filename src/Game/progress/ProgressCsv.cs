@@ -29,39 +29,11 @@ public static class ProgressCsv
         return text.ToString();
     }
 
-    /// <summary>
-    /// Writes the export to <paramref name="file"/>: to a temporary file of a new random name beside it first,
-    /// made only where nothing stands (so a link planted there is never followed), then put in its place, so
-    /// that a failure leaves neither a half file nor the temporary one behind. Only a plain file is replaced,
-    /// and it keeps its permissions.
-    /// </summary>
+    /// <summary>Writes the export to <paramref name="file"/> as <see cref="PlainFile.Replace"/> does.</summary>
     /// <exception cref="IOException">Something other than a plain file stands there, or the file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
-    public static void WriteFile(string file, ProgressDatabase database)
-    {
-        var full = Path.GetFullPath(file);
-        if (PlainFile.Problem(full, long.MaxValue, out var missing) is { } problem) throw new IOException($"'{full}' {problem}; only a plain file is replaced");
-        UnixFileMode? keptMode = missing || OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(full);
-        var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words()));
-        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $"{Path.GetFileName(full)}.{Path.GetRandomFileName()}.tmp");
-        var made = false;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                made = true;
-                if (keptMode is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, mode);
-                stream.Write(text);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch
-        {
-            if (made) File.Delete(temporary);
-            throw;
-        }
-    }
+    public static void WriteFile(string file, ProgressDatabase database) =>
+        PlainFile.Replace(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words())));
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,8 +1,11 @@
+using Engine.Logging;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Speech;
 using Game.Ads;
 using Game.Progress;
+using Game.Voices;
 using Game.Words;
 
 namespace Game.Run;
@@ -26,12 +29,14 @@ public sealed class RunState
     private readonly ISettingsStore settings;
 
     /// <param name="words">The catalogue of word lists, see <see cref="WordCatalogue.Read"/>.</param>
+    /// <param name="clips">Where the words' clips are found, see <see cref="Voices"/>.</param>
     /// <param name="settings">The store the world keeps its settings in: the chosen grade is stored there.</param>
     /// <param name="random">The run's random source; seeded, the run makes the same choices again.</param>
     /// <param name="ads">The ads file's settings; the built-in test values where none are given.</param>
-    public RunState(WordCatalogue words, ISettingsStore settings, Random? random = null, AdSettings? ads = null)
+    public RunState(WordCatalogue words, IAssetSource clips, ISettingsStore settings, Random? random = null, AdSettings? ads = null)
     {
         Words = words;
+        Voices = new WordVoices(words, clips);
         this.settings = settings;
         Random = random ?? new Random();
         Ads = new HouseAds(ads ?? new AdSettings());
@@ -40,6 +45,13 @@ public sealed class RunState
     public WordCatalogue Words { get; }
 
     public WordPools Pools { get; } = new();
+
+    /// <summary>Which clip says a word of a list, if any does.</summary>
+    public WordVoices Voices { get; }
+
+    /// <summary>Makes the voices of a list's words that have none, into the data folder; null where the host
+    /// keeps no data folder (most tests, the bench), and there own words have no clips.</summary>
+    public OwnVoiceMaker? OwnVoices { get; private set; }
 
     /// <summary>The run's random source: draws of its own (the praise clip) and the seed of every other stream.</summary>
     public Random Random { get; }
@@ -93,7 +105,7 @@ public sealed class RunState
 
     /// <summary>A run's state over the built-in word lists of these assets, with the ads file beside the program unless other ad settings are given.</summary>
     public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
-        new(WordCatalogue.Read(assets), settings, random, ads ?? AdSettings.ReadBesideProgram());
+        new(WordCatalogue.Read(assets), assets, settings, random, ads ?? AdSettings.ReadBesideProgram());
 
     /// <summary>Chooses the list at <paramref name="grade"/>, the fallback list for a grade that names none, and stores the choice.</summary>
     /// <returns>The grade chosen.</returns>
@@ -132,6 +144,11 @@ public sealed class RunState
         Words.ShowOwn(own.Lists);
         OwnLists = own;
     }
+
+    /// <summary>Keeps the voices made for own words in <paramref name="dataFolder"/>, said by the voice
+    /// <paramref name="findSynthesiser"/> finds when first needed.</summary>
+    public void MakeOwnVoicesIn(string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log) =>
+        OwnVoices = new OwnVoiceMaker(Voices, dataFolder, findSynthesiser, log);
 
     /// <summary>A random stream of its own, seeded from <see cref="Random"/>.</summary>
     public Random NewRandom() => new(Random.Next());

@@ -104,9 +104,10 @@ public sealed class SpellingGame : Behaviour
     /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
     protected override void OnStart()
     {
-        var list = World.RunState().List;
+        var run = World.RunState();
+        var list = run.List;
         var word = DrawWord();
-        var round = new SpellingRound(word, World.Resources.LoadClip(list.ClipOf(word)));
+        var round = new SpellingRound(word, run.Voices.LoadClip(World.Resources, list, word));
         Round = round;
         SpellingProgress.Follow(World, round);
         round.Spelled += _ => OnSpelled();
