@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Progress;
 using Game.Run;
+using Game.Voices;
 using Game.Words;
 
 namespace Game.Parents;
@@ -14,7 +15,8 @@ namespace Game.Parents;
 /// their word out, and "Delete list", which asks on a card of its own first. A word the list does not take is
 /// said under the field with its reason, and the rest are kept; a word no clip says is marked on its chip. Every
 /// change is made in the progress file at once, so that what the page shows is what the file holds; where the
-/// file refuses, the page says why.
+/// file refuses, the page says why. Once words are added, the voices they lack are made off the frame, the page
+/// counting them as they come ("Making voices 12 of 60") and taking the marks off the words given one.
 /// </summary>
 public sealed class WordListsPage : Behaviour, IFrameUpdate
 {
@@ -75,6 +77,10 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     private string typedWords = "";
     private string refused = "";
     private string status = "";
+
+    /// <summary>The voices being made for the words last added, and how many were done when the page last looked.</summary>
+    private VoiceMaking? making;
+    private int madeShown;
 
     private OwnWordStore? Store => World.RunState().OwnLists;
 
@@ -138,6 +144,33 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         {
             typedWords = "";
             refused = RefusedWords(added.Refused);
+            MakeVoices(list.Key);
+        }
+        Show();
+    }
+
+    /// <summary>Starts making the voices the list's words lack, unless the run has no way to keep them.</summary>
+    private void MakeVoices(string key)
+    {
+        var run = World.RunState();
+        if (run.OwnVoices is not { } maker || run.Words.WithKey(key) is not { } list) return;
+        making = maker.MakeMissing(list);
+        madeShown = -1;
+        FollowVoices();
+    }
+
+    /// <summary>The count of voices made, as they come; at the end, what stopped any, and the marks taken off the words now said.</summary>
+    private void FollowVoices()
+    {
+        if (making is not { } voices) return;
+        var finished = voices.IsFinished;
+        if (!finished && voices.Done == madeShown) return;
+        madeShown = voices.Done;
+        if (!finished) status = $"Making voices {voices.Done} of {voices.Total}";
+        else
+        {
+            status = voices.Problem ?? "";
+            making = null;
         }
         Show();
     }
@@ -189,6 +222,7 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     void IFrameUpdate.OnFrame()
     {
         DeleteCard?.Follow(World.Clock.Time);
+        FollowVoices();
         if (typing == Field.None) return;
         if (Chosen is null || World.Focus.TypingInto != this)
         {
@@ -308,6 +342,8 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
             else WordsField.Text = WordsPrompt;
         }
         if (RefusedNote is not null) RefusedNote.Text = refused;
-        Chips?.Show(list.Words, _ => false, measurer);
+        var voices = World.RunState().Voices;
+        var played = World.RunState().Words.WithKey(list.Key);
+        Chips?.Show(list.Words, word => played is not null && voices.NeedsVoice(played, word), measurer);
     }
 }
