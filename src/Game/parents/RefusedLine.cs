@@ -12,8 +12,8 @@ public static class RefusedLine
 {
     private const string Opening = "Not added. ";
 
-    /// <summary>How wide a refused word is shown at most, in font sizes: a dozen letters or so.</summary>
-    private const float LongestShown = 7f;
+    /// <summary>How wide a refused word is shown at most, in font sizes: some twenty letters.</summary>
+    private const float LongestShown = 10f;
 
     /// <summary>The line for <paramref name="refused"/>, in the order typed, no wider in all than <paramref name="room"/> at <paramref name="fontSize"/> (about its lines times its width).</summary>
     public static string For(IReadOnlyList<RefusedWord> refused, float room, float fontSize, ITextMeasurer measurer)

@@ -244,7 +244,10 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         {
             if (text.Length >= longest) break;
             // A line break pasted between words parts them as a space does; other control characters would cut the text short where it is drawn.
-            if (Rune.IsControl(letter) && typing == Field.Words && Rune.IsWhiteSpace(letter)) text += " ";
+            if (Rune.IsControl(letter) && typing == Field.Words && Rune.IsWhiteSpace(letter))
+            {
+                if (text.Length > 0 && text[^1] != ' ') text += " ";
+            }
             else if (!Rune.IsControl(letter) && World.Drawing.Measurer.CanDraw(letter)) text += letter.ToString();
         }
         if (keys.Backspace && text.Length > 0) text = TypedLine.WithoutLast(text);
