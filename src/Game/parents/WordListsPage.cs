@@ -21,7 +21,7 @@ namespace Game.Parents;
 public sealed class WordListsPage : Behaviour, IFrameUpdate
 {
     /// <summary>Where "New list" would stand once there are twenty lists.</summary>
-    public const string MostListsNote = "Twenty lists\nat the most";
+    public const string MostListsNote = "Twenty lists at the most";
 
     /// <summary>Shown in place of the chosen list's parts while there is none.</summary>
     public const string NoListNote = "Tap \"New list\" to make a list of your own words: this week's words, a name, the words a child keeps missing.";

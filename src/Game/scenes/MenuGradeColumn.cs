@@ -62,6 +62,9 @@ public static class MenuGradeColumn
     /// <summary>How much of a plate's width a list's name may take, so that it stays clear of the rounded ends.</summary>
     private const float NameRoom = 0.86f;
 
+    /// <summary>How much smaller than a grade's name a long list name may be written: still big enough for a child to see.</summary>
+    private const float SmallestLabel = 0.7f;
+
     /// <summary>Builds the plates and the controller that runs them, with its own voice for the grade names.</summary>
     public static MenuController Create(World world)
     {
@@ -81,8 +84,10 @@ public static class MenuGradeColumn
         {
             var chosen = place;
             var own = place - MenuController.GradeCount;
-            var name = FittedName(world, lists[place].Name);
-            controller.Plates.Add(CreatePlate(world, "ownList_" + Figure(own), own % MenuController.GradeCount, name, () => controller.ChooseOwn(chosen), ink));
+            var (name, size) = FittedName(world, lists[place].Name);
+            var plate = CreatePlate(world, "ownList_" + Figure(own), own % MenuController.GradeCount, name, () => controller.ChooseOwn(chosen), ink);
+            plate.FindChild("label")!.Get<TextLabel3D>()!.CharacterSize = size;
+            controller.Plates.Add(plate);
         }
         controller.PageUp = CreateArrow(world, "pageUp", PageUpPicture, TopCentre, controller.TurnUp);
         controller.PageDown = CreateArrow(world, "pageDown", PageDownPicture, TopCentre - (MenuController.GradeCount - 1) * Spacing, controller.TurnDown);
@@ -132,12 +137,20 @@ public static class MenuGradeColumn
         return arrow;
     }
 
-    /// <summary>A family's name for a list, cut to what a plate holds: it may be long, where the grades' names are short.</summary>
-    private static string FittedName(World world, string name)
+    /// <summary>
+    /// A family's name for a list as its plate shows it, and the letters' size: a long name is written smaller,
+    /// down to <see cref="SmallestLabel"/> of the grades' size, and cut where even that is too wide. The grades'
+    /// names are short; a family's may not be.
+    /// </summary>
+    private static (string Name, float Size) FittedName(World world, string name)
     {
         // Measured a hundred times larger: a text measurer works in pixels, not in the world's few units.
         const float Magnified = 100f;
-        return Parents.NameFit.Cut(name, PlateSize.X * NameRoom * Magnified, LabelHeight * Magnified, world.Drawing.Measurer);
+        var room = PlateSize.X * NameRoom * Magnified;
+        var measurer = world.Drawing.Measurer;
+        var width = measurer.MeasureWidth(name, LabelHeight * Magnified);
+        var size = width <= room ? LabelHeight : MathF.Max(LabelHeight * SmallestLabel, LabelHeight * room / width);
+        return (Parents.NameFit.Cut(name, room, size * Magnified, measurer), size);
     }
 
     private static string Figure(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -54,8 +54,7 @@ public static class WordListsPageLayout
         page.NewListButton!.Owner.FindChild("label")!.Get<UiText>()!.FontSize = ParentsScene.LeastTextSize;
         // "New list" stands in the place of the next list: the first card not shown.
         layout.Arrange(tall => page.NewListButton.Offset = Array.Find(page.Cards, card => card is { Owner.IsSwitchedOn: false })?.Offset ?? CardPlace(0, tall));
-        page.MostLists = SceneKit.CreateLabel(world, parent, "mostLists", WordListsPage.MostListsNote, new Vector2(0.5f, 1f), Vector2.Zero, ParentsScene.LeastTextSize, ink);
-        page.MostLists.Size = new Vector2(CardStep.X, 90f);
+        page.MostLists = ParentsScene.Sentence(world, parent, "mostLists", WordListsPage.MostListsNote, new Vector2(CardSize.X, 90f));
         layout.Put(page.MostLists, CardPlace(OwnWordRules.MostLists, tall: false) + new Vector2(0f, -5f), CardPlace(OwnWordRules.MostLists, tall: true) + new Vector2(0f, -5f));
         page.NoList = ParentsScene.Sentence(world, parent, "noList", WordListsPage.NoListNote, new Vector2(1500f, 100f));
         layout.Put(page.NoList, new(0f, -700f), new(0f, -1000f), new Vector2(1040f, 150f));

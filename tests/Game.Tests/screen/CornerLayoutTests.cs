@@ -89,7 +89,7 @@ public sealed class CornerLayoutTests
         var host = GameHost.Create(width: width, height: height);
         folder.AttachTo(host);
         var store = host.World.RunState().OwnLists!;
-        for (var i = 0; i < Game.Words.OwnWordRules.MostLists; i++) store.Create(i == 0 ? "The words Sam keeps missing this week" : $"Week {i}");
+        for (var i = 0; i < Game.Words.OwnWordRules.MostLists; i++) Assert.Null(store.Create(i == 0 ? "The words Sam keeps on missing" : $"Week {i}").Problem);
         // Each word ends in two letters of its own, so that none is refused as already in the list.
         var words = Enumerable.Range(0, Game.Words.OwnWordRules.MostWords).Select(i => (i % 3) switch
         {
