@@ -27,16 +27,23 @@ public sealed class WordChips
     private static readonly Color Plain = new(1f, 1f, 1f, 0.9f);
     private static readonly Color Silent = Color.FromBytes(255, 214, 170);
 
-    /// <summary>The chips, one for each word a list may hold, each with a "word" label and a "remove" button; the arrows and the page's figure under them.</summary>
-    public WordChips(IReadOnlyList<UiImage> chips, UiButton back, UiButton more, UiText pageFigure)
+    private readonly Func<int, UiImage> makeChip;
+    private readonly List<UiImage> chips = [];
+
+    /// <summary>
+    /// The chips, made by <paramref name="makeChip"/> for the word at a place, each with a "word" label and a
+    /// "remove" button, only once a page shows that many; the arrows and the page's figure under them.
+    /// </summary>
+    public WordChips(Func<int, UiImage> makeChip, UiButton back, UiButton more, UiText pageFigure)
     {
-        Chips = chips;
+        this.makeChip = makeChip;
         Back = back;
         More = more;
         PageFigure = pageFigure;
     }
 
-    public IReadOnlyList<UiImage> Chips { get; }
+    /// <summary>The chips made so far: chip i shows word i when its page is shown.</summary>
+    public IReadOnlyList<UiImage> Chips => chips;
 
     public UiButton Back { get; }
 
@@ -62,7 +69,7 @@ public sealed class WordChips
     /// <summary>Shows <paramref name="words"/> on their chips, those of the page shown only; <paramref name="needsVoice"/> says which to mark.</summary>
     public void Show(IReadOnlyList<string> words, Func<string, bool> needsVoice, ITextMeasurer measurer)
     {
-        var count = Math.Min(words.Count, Chips.Count);
+        var count = words.Count;
         var texts = new string[count];
         var widths = new float[count];
         for (var i = 0; i < count; i++)
@@ -75,9 +82,16 @@ public sealed class WordChips
         var spots = FlowRows.Lay(widths, box.Width, Gap, box.Rows);
         PageCount = FlowRows.Pages(spots);
         Page = Math.Min(Page, PageCount - 1);
-        for (var i = 0; i < Chips.Count; i++)
+        // Chip i shows word i: the chips up to the last of the page shown are made, and kept for the pages after.
+        var needed = 0;
+        for (var i = 0; i < count; i++)
         {
-            var chip = Chips[i];
+            if (spots[i].Page == Page) needed = i + 1;
+        }
+        while (chips.Count < needed) chips.Add(makeChip(chips.Count));
+        for (var i = 0; i < chips.Count; i++)
+        {
+            var chip = chips[i];
             var shown = i < count && spots[i].Page == Page;
             chip.Owner.SetActive(shown);
             if (!shown) continue;

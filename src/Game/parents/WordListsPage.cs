@@ -35,9 +35,17 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     /// <summary>How many lines the refused words may take under the field.</summary>
     private const float RefusedLines = 2f;
 
-    public UiButton?[] Cards { get; } = new UiButton?[OwnWordRules.MostLists];
+    /// <summary>The lists' cards made so far, one per list shown: a corner with few lists keeps few objects.</summary>
+    public List<(UiButton Card, UiText Name)> Cards { get; } = [];
 
-    public UiText?[] CardNames { get; } = new UiText?[OwnWordRules.MostLists];
+    /// <summary>Makes the card of the list at a place; set by the page's builder.</summary>
+    public Func<int, (UiButton Card, UiText Name)>? MakeCard { get; set; }
+
+    /// <summary>Where the card of a place stands in a wide window (false) or a tall one (true).</summary>
+    public Func<int, bool, System.Numerics.Vector2>? CardPlace { get; set; }
+
+    /// <summary>Whether the corner stands arranged for a tall window.</summary>
+    private bool tall;
 
     public UiButton? NewListButton { get; set; }
 
@@ -182,8 +190,12 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         Show();
     }
 
-    /// <summary>Shows the page again, as after the window changed its shape.</summary>
-    public void Refresh() => Show();
+    /// <summary>Shows the page arranged for the window's shape (true: tall).</summary>
+    public void ArrangeFor(bool tallWindow)
+    {
+        tall = tallWindow;
+        Show();
+    }
 
     public void TurnChips(int pages)
     {
@@ -313,20 +325,24 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     {
         var lists = Lists;
         var measurer = World.Drawing.Measurer;
-        for (var i = 0; i < Cards.Length; i++)
+        while (Cards.Count < lists.Count && MakeCard is not null) Cards.Add(MakeCard(Cards.Count));
+        for (var i = 0; i < Cards.Count; i++)
         {
+            var (card, label) = Cards[i];
             var here = i < lists.Count;
-            Cards[i]?.Owner.SetActive(here);
+            card.Owner.SetActive(here);
             if (!here) continue;
-            if (Cards[i] is { } card) card.Color = lists[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
-            if (CardNames[i] is { } label) NameFit.Show(label, measurer, lists[i].Name);
+            if (CardPlace is not null) card.Offset = CardPlace(i, tall);
+            card.Color = lists[i].Id == chosen ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+            NameFit.Show(label, measurer, lists[i].Name);
         }
         var full = lists.Count >= OwnWordRules.MostLists;
         var writable = Store is not null && World.RunState().Progress is { Notice.ReadOnlyBecause: null };
         NewListButton?.Owner.SetActive(!full && writable);
         MostLists?.Owner.SetActive(full);
-        // "New list" stands in the place of the next list.
-        if (NewListButton is not null && lists.Count < Cards.Length && Cards[lists.Count] is { } next) NewListButton.Offset = next.Offset;
+        // "New list", or the line saying there is no room for it, stands in the place of the next list.
+        if (CardPlace is not null && NewListButton is not null) NewListButton.Offset = CardPlace(lists.Count, tall);
+        if (CardPlace is not null && MostLists is not null) MostLists.Offset = CardPlace(OwnWordRules.MostLists, tall) + new System.Numerics.Vector2(0f, -5f);
         var list = Chosen;
         foreach (var part in EditorParts) part.SetActive(list is not null);
         NoList?.Owner.SetActive(list is null);

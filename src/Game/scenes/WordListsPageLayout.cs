@@ -40,22 +40,17 @@ public static class WordListsPageLayout
     {
         var ink = ParentsScene.Ink;
         var page = parent.Add<WordListsPage>();
-        for (var i = 0; i < page.Cards.Length; i++)
+        page.CardPlace = CardPlace;
+        page.MakeCard = i =>
         {
-            var place = i;
-            var name = ParentsScene.TextButton(world, parent, "listCard_" + i, "", Vector2.Zero, CardSize, () => page.Choose(place));
+            var name = ParentsScene.TextButton(world, parent, "listCard_" + i, "", Vector2.Zero, CardSize, () => page.Choose(i));
             name.FontSize = ParentsScene.LeastTextSize;
-            page.CardNames[i] = name;
-            page.Cards[i] = name.Owner.Parent!.Get<UiButton>();
-            layout.Put(page.Cards[i]!, CardPlace(i, tall: false), CardPlace(i, tall: true));
-        }
+            return (name.Owner.Parent!.Get<UiButton>()!, name);
+        };
         page.NewListButton = ParentsScene.TextButton(world, parent, "newList", "New list", CardPlace(0, tall: false), CardSize, page.NewList)
             .Owner.Parent!.Get<UiButton>();
         page.NewListButton!.Owner.FindChild("label")!.Get<UiText>()!.FontSize = ParentsScene.LeastTextSize;
-        // "New list" stands in the place of the next list: the first card not shown.
-        layout.Arrange(tall => page.NewListButton.Offset = Array.Find(page.Cards, card => card is { Owner.IsSwitchedOn: false })?.Offset ?? CardPlace(0, tall));
         page.MostLists = ParentsScene.Sentence(world, parent, "mostLists", WordListsPage.MostListsNote, new Vector2(CardSize.X, 90f));
-        layout.Put(page.MostLists, CardPlace(OwnWordRules.MostLists, tall: false) + new Vector2(0f, -5f), CardPlace(OwnWordRules.MostLists, tall: true) + new Vector2(0f, -5f));
         page.NoList = ParentsScene.Sentence(world, parent, "noList", WordListsPage.NoListNote, new Vector2(1500f, 100f));
         layout.Put(page.NoList, new(0f, -700f), new(0f, -1000f), new Vector2(1040f, 150f));
         BuildName(world, parent, layout, page);
@@ -97,12 +92,10 @@ public static class WordListsPageLayout
         page.RefusedNote = ParentsScene.Sentence(world, parent, "refusedWords", "", new Vector2(1800f, 100f));
         layout.Put(page.RefusedNote, new(0f, -860f), new(0f, -1270f), new Vector2(1040f, 100f));
 
-        var chips = new List<UiImage>();
         var holder = world.CreateObject("wordChips", parent);
-        for (var i = 0; i < OwnWordRules.MostWords; i++)
+        UiImage MakeChip(int place)
         {
-            var place = i;
-            var chipObject = world.CreateObject("chip_" + i, holder);
+            var chipObject = world.CreateObject("chip_" + place, holder);
             var chip = chipObject.Add<UiImage>();
             chip.Anchor = new Vector2(0.5f, 1f);
             chip.Roundness = 0.5f;
@@ -111,7 +104,7 @@ public static class WordListsPageLayout
             var remove = ParentsScene.TextButton(world, chipObject, "remove", "×", offset, size, () => page.RemoveWord(place));
             remove.FontSize = 44f;
             Button(remove).Anchor = anchor;
-            chips.Add(chip);
+            return chip;
         }
         var back = ArrowButton(world, parent, "chipsBack", "<", () => page.TurnChips(-1));
         layout.Put(back, new(560f, -1225f), new(-160f, -1760f));
@@ -120,12 +113,12 @@ public static class WordListsPageLayout
         layout.Put(figure, new(700f, -1225f), new(0f, -1760f));
         var more = ArrowButton(world, parent, "chipsMore", ">", () => page.TurnChips(1));
         layout.Put(more, new(840f, -1225f), new(160f, -1760f));
-        page.Chips = new WordChips(chips, back, more, figure);
+        page.Chips = new WordChips(MakeChip, back, more, figure);
         layout.Arrange(tall =>
         {
             var (topLeft, width, rows) = tall ? TallChips : WideChips;
             page.Chips.ArrangeIn(topLeft, width, rows);
-            page.Refresh();
+            page.ArrangeFor(tall);
         });
         page.EditorParts.AddRange([caption.Owner, field.Owner, add.Owner, page.RefusedNote.Owner, holder, back.Owner, figure.Owner, more.Owner]);
     }

@@ -150,11 +150,15 @@ public sealed class WordListsPageTests : IDisposable
         hands.Click("wordsField");
         host.Type("zorb quib look", enter: true);
         var counted = new HashSet<string>();
-        Assert.True(host.RunUntil(() =>
+        // The voices are made on a worker, in the time of the wall's clock rather than the game's.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Chips().Any(chip => chip.EndsWith(WordChips.NeedsVoiceMark, StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             counted.Add(host.World.Find("listStatus")!.Get<UiText>()!.Text);
-            return !Chips().Any(chip => chip.EndsWith(WordChips.NeedsVoiceMark, StringComparison.Ordinal));
-        }, 10), "the voices made and the marks gone: " + string.Join(", ", Chips()));
+            Thread.Sleep(5);
+            host.Step();
+        }
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the voices made and the marks gone: " + string.Join(", ", Chips()));
 
         Assert.Contains("Making voices 0 of 2", counted);
         Assert.Equal(2, voice.Asked);

@@ -21,13 +21,15 @@ namespace Game.Tests.Robustness;
 internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines)
 {
     /// <summary>
-    /// The parents' corner holds the most objects, about 325: its three pages with a tile for every word of the
-    /// longest list, two charts of thirty bars each, and the children's page with its two cards that ask. The busiest moment of play holds about a third of
+    /// The parents' corner holds the most objects, about 360: its pages with a tile for every word of the
+    /// longest list, two charts of thirty bars each, the children's page with its two cards that ask, and the word
+    /// lists' page, whose lists' cards and words' chips are made only as lists and words are there to show (these
+    /// runs keep no lists). The busiest moment of play holds about a third of
     /// this: the parking scene with its nine cars and their lights, the smoke of the car in play and a bump's
     /// burst, plus the kept-alive music and ads with a card up. Anything left behind by each word or level
     /// soon passes it.
     /// </summary>
-    public const int MaxObjects = 340;
+    public const int MaxObjects = 375;
 
     /// <summary>Tiles fly in for a second; after that they rest at their places or where the player put them.</summary>
     private const double FlyInSeconds = 1.05;
