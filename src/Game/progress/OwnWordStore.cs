@@ -16,6 +16,9 @@ public sealed class OwnWordStore
     private IReadOnlyList<OwnWordList> lists = [];
     private Dictionary<long, long> choices = [];
     private bool choicesRead;
+    private FileLists? news;
+    /// <summary>How many changes this copy has made to the file; counted while the file is held.</summary>
+    private int edits;
 
     public OwnWordStore(ProgressLog progress)
     {
@@ -37,14 +40,22 @@ public sealed class OwnWordStore
     /// <summary>Reads the lists from the file again (another copy of the game may have changed them); false when it cannot be read now.</summary>
     public bool Reload()
     {
-        var read = progress.Read<(List<OwnWordList> Lists, Dictionary<long, long> Choices)?>(db =>
-        {
-            var found = db.OwnLists();
-            return (found, db.OwnListChoices(found));
-        }, null);
-        if (read is not { } file) return false;
-        Show(file.Lists, file.Choices);
+        if (progress.Read<FileLists?>(Read, null) is not { } file) return false;
+        Show(file);
         return true;
+    }
+
+    /// <summary>
+    /// Has the lists read again off the frame, with the next batch, for <see cref="TakeNews"/>: another copy of
+    /// the game may have changed or deleted the list being played, and the frame must not wait on the file to know.
+    /// </summary>
+    public void ReadAgainSoon() => progress.QueueChange(db => news = Read(db));
+
+    /// <summary>Shows what <see cref="ReadAgainSoon"/> read, if it has; on the frame's thread, as every change of <see cref="Lists"/> is.</summary>
+    public void TakeNews()
+    {
+        // A reading made before this copy's own latest change is older than what is shown.
+        if (Interlocked.Exchange(ref news, null) is { } file && file.Edits == Volatile.Read(ref edits)) Show(file);
     }
 
     /// <summary>A new, empty list; null and the reason when it cannot be made.</summary>
@@ -98,12 +109,22 @@ public sealed class OwnWordStore
         IReadOnlyList<OwnWordList> read = lists;
         if (!progress.Change(db =>
         {
+            Interlocked.Increment(ref edits);
             change(db);
             read = db.OwnLists();
         })) return ProgressFileNotice.WhyUnchanged(progress);
         Show(read, choices);
         return null;
     }
+
+    /// <summary>The file's lists, with the count of this copy's changes made before them (the file is held meanwhile, so none comes between).</summary>
+    private FileLists Read(ProgressDatabase db)
+    {
+        var found = db.OwnLists();
+        return new FileLists(found, db.OwnListChoices(found), Volatile.Read(ref edits));
+    }
+
+    private void Show(FileLists file) => Show(file.Lists, file.Choices);
 
     /// <summary>
     /// The choices are read from the file once: afterwards the ones in memory are newer than the file's, whose
@@ -117,4 +138,6 @@ public sealed class OwnWordStore
         choices = kept.Where(choice => read.Any(list => list.Id == choice.Value)).ToDictionary();
         Changed?.Invoke();
     }
+
+    private sealed record FileLists(List<OwnWordList> Lists, Dictionary<long, long> Choices, int Edits);
 }

@@ -71,6 +71,7 @@ public sealed class RunState
         get
         {
             if (OwnLists is not { } own) return null;
+            own.TakeNews();
             // A list a parent emptied has nothing to draw: the child plays their grade's until it has words again.
             return own.ChoiceOf(CurrentChild.Id) is { } id && Words.WithKey(OwnWordList.KeyOf(id)) is { Words.Count: > 0 } list ? list : null;
         }
@@ -125,6 +126,19 @@ public sealed class RunState
 
     /// <summary>Makes the own list of this id the one the child whose turn it is plays; a list that is not there is not chosen. The grade stays as it is for when it goes.</summary>
     public void ChooseOwnList(long listId) => OwnLists?.Choose(CurrentChild.Id, listId);
+
+    /// <summary>
+    /// Has the own lists read again off the frame, as a game starts a word: another copy of the game may delete
+    /// the list being played, and <see cref="StillHas"/> knows it by the word's end.
+    /// </summary>
+    public void ReadListsAgainSoon() => OwnLists?.ReadAgainSoon();
+
+    /// <summary>Whether <paramref name="list"/> is still there to be played: a game asks as it finishes a word, and goes home when the own list it was playing has been deleted.</summary>
+    public bool StillHas(WordList list)
+    {
+        OwnLists?.TakeNews();
+        return Words.WithKey(list.Key) is not null;
+    }
 
     /// <summary>Hands the turn to the child of this profile id, and stores it.</summary>
     public void HandTurnTo(long childId) => settings.SetInt(ChildKey, (int)childId);

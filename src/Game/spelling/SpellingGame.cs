@@ -7,6 +7,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Effects;
+using Game.Menus;
 using Game.Run;
 using Game.Words;
 
@@ -48,7 +49,14 @@ public sealed class SpellingGame : Behaviour
         new(-7.8f, 2.9f, -1.3f), new(0.7f, 2.7f, -1.3f), new(10.2f, 2.7f, -1.3f), new(18.9f, 2.8f, -1.3f), new(28f, 2.8f, -1.3f),
     ];
 
+    /// <summary>How long a word without a voice stays shown, about as long as a spoken word and a breath after it.</summary>
+    private const float ShownWordSeconds = 2f;
+
     private Random? random;
+    private double shownUntil;
+
+    /// <summary>The list this word was drawn from: a list deleted meanwhile sends the child home once the word is spelled.</summary>
+    private WordList? playing;
 
     /// <summary>The letter tile copied once per character; wired in the scene.</summary>
     public SceneObject? TileTemplate { get; set; }
@@ -88,6 +96,9 @@ public sealed class SpellingGame : Behaviour
     /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
     public SpellingRound? Round { get; private set; }
 
+    /// <summary>Where a word without a voice is shown large, on a card (its parent) hidden the rest of the time.</summary>
+    public UiText? ShownWord { get; set; }
+
     /// <summary>The praise chosen for this word.</summary>
     public AudioClip? PraiseClip { get; private set; }
 
@@ -109,7 +120,9 @@ public sealed class SpellingGame : Behaviour
         var word = DrawWord();
         var round = new SpellingRound(word, run.Voices.LoadClip(World.Resources, list, word));
         Round = round;
-        SpellingProgress.Follow(World, round);
+        playing = list;
+        run.ReadListsAgainSoon();
+        SpellingProgress.Follow(World, round, list);
         round.Spelled += _ => OnSpelled();
         round.WrongDrop += (_, _) => SayNotThisOne();
         if (WordLabel is not null)
@@ -136,7 +149,33 @@ public sealed class SpellingGame : Behaviour
     public void SayWord()
     {
         if (Voice is null || Voice.IsPlaying) return;
-        Voice.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
+    }
+
+    /// <summary>
+    /// Says the round's word through <paramref name="player"/>; a word no clip says (a family's word the computer
+    /// had no voice for) is shown large for a moment instead, so that the child still meets it whole.
+    /// </summary>
+    public void SayOrShow(AudioPlayer? player)
+    {
+        if (Round is not { } round) return;
+        if (round.Clip is not null)
+        {
+            player?.PlayOneShot(round.Clip);
+            return;
+        }
+        if (ShownWord?.Owner.Parent is not { } card) return;
+        ShownWord.Text = round.Word;
+        if (card.Get<UiImage>() is { } backing) backing.Size = new Vector2(World.Drawing.Measurer.MeasureWidth(round.Word, ShownWord.FontSize) + ShownWord.FontSize, ShownWord.FontSize * 1.4f);
+        card.SetActive(true);
+        shownUntil = World.Clock.Time + ShownWordSeconds;
+        CallLater(HideShownWord, ShownWordSeconds);
+    }
+
+    /// <summary>Only the last showing hides it: a word shown again meanwhile keeps its whole moment.</summary>
+    private void HideShownWord()
+    {
+        if (ShownWord?.Owner.Parent is { } card && World.Clock.Time >= shownUntil - 0.01) card.SetActive(false);
     }
 
     /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>
@@ -185,12 +224,12 @@ public sealed class SpellingGame : Behaviour
     /// <summary>The word said again at once; a second later the praise, and the board starts to clear.</summary>
     private void OnSpelled()
     {
-        Voice?.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
         CallLater(PraiseAndCelebrate, 1f);
         CallLater(StartFinale, 1f);
     }
 
-    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
+    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word; home instead when the word's list is gone.</summary>
     private IEnumerator<Wait> Finale()
     {
         Get<AudioPlayer>()?.PlayOneShot(Applause);
@@ -201,7 +240,8 @@ public sealed class SpellingGame : Behaviour
             foreach (var tile in Round.Tiles) SlideTo(tile.Owner, 60f);
         }
         yield return Wait.ForSeconds(1.25f);
-        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
+        if (playing is not null && !World.RunState().StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
+        else if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>
@@ -209,7 +249,7 @@ public sealed class SpellingGame : Behaviour
     {
         var ownPlayer = Get<AudioPlayer>();
         if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
-        ownPlayer.PlayOneShot(round.Clip);
+        SayOrShow(ownPlayer);
         for (var blink = 0; blink < HintBlinks; blink++)
         {
             ShowSlotLetters(round, 0.5f);

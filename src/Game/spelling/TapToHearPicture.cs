@@ -63,7 +63,7 @@ public sealed class TapToHearPicture : Behaviour, IFocusable
     public void SayWord()
     {
         if (Voice is null || Voice.IsPlaying) return;
-        Voice.PlayOneShot(Game?.Round?.Clip);
+        Game?.SayOrShow(Voice);
     }
 
     private void Pulse()
