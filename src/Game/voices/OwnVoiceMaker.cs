@@ -37,8 +37,7 @@ public sealed class OwnVoiceMaker
     }
 
     /// <summary>The file of a word's own clip in the data folder.</summary>
-    public string FileOf(string word) =>
-        Path.Combine(dataFolder, AssetPaths.ToRelativeFile(OwnWordClips.ClipOf(word))! + WavFile.Extension);
+    public string FileOf(string word) => OwnWordClips.FileIn(dataFolder, word);
 
     /// <summary>Starts making the voices the list's words lack and returns at once; a word given a voice
     /// meanwhile (by an earlier call still at work) is not made again.</summary>
