@@ -47,6 +47,9 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     /// <summary>Whether the corner stands arranged for a tall window.</summary>
     private bool tall;
 
+    /// <summary>The lists as the page last showed them; the store gives a new list at every change.</summary>
+    private IReadOnlyList<OwnWordList>? shownLists;
+
     public UiButton? NewListButton { get; set; }
 
     /// <summary>Shown in the place of "New list" when there is no room for another list.</summary>
@@ -157,6 +160,15 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         Show();
     }
 
+    /// <summary>"Export": the chosen list, with its voices, to a file a family can give to another computer; the page says where it went.</summary>
+    public void Export()
+    {
+        EndTyping();
+        if (Chosen is not { } list || CornerLists.Sharing(World) is not { } sharing) return;
+        status = sharing.Export(list.Id).Message;
+        Show();
+    }
+
     /// <summary>Starts making the voices the list's words lack, unless the run has no way to keep them.</summary>
     private void MakeVoices(string key)
     {
@@ -235,6 +247,8 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     {
         DeleteCard?.Follow(World.Clock.Time);
         FollowVoices();
+        // A list may come from elsewhere too: a file dropped onto the corner.
+        if (!ReferenceEquals(shownLists, Lists)) Show();
         if (typing == Field.None) return;
         if (Chosen is null || World.Focus.TypingInto != this)
         {
@@ -324,6 +338,7 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     private void Show()
     {
         var lists = Lists;
+        shownLists = lists;
         var measurer = World.Drawing.Measurer;
         while (Cards.Count < lists.Count && MakeCard is not null) Cards.Add(MakeCard(Cards.Count));
         for (var i = 0; i < Cards.Count; i++)

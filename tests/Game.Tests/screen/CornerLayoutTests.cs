@@ -113,7 +113,8 @@ public sealed class CornerLayoutTests
         host.Type("", paste: true);
         host.Type("", enter: true);
         Assert.StartsWith("Not added.", Text(host, "refusedWords").Text, StringComparison.Ordinal);
-        Text(host, "listStatus").Text = ProgressFileNotice.ReadOnlyLine(ProgressReadOnlyReason.NewerVersion);
+        // The longest line it says: where a list's file went, in a deep folder.
+        Text(host, "listStatus").Text = $"Saved \"The words Sam keeps on missing\" (60 words, 60 with their voice) to {DeepFolder}/The words Sam keeps on missing (2).spellpark";
         Look(host, "lists", faults);
         var page = host.World.Find("lists")!.Get<WordListsPage>()!;
         Assert.True(page.Chips!.PageCount > 1, "sixty words in a page of chips");
