@@ -70,10 +70,8 @@ public sealed class MenuController : Behaviour
         ChosenScale = NormalScale + NormalScale / 4f;
         StartPlaces.Clear();
         foreach (var plate in Plates) StartPlaces.Add(plate?.Transform.Position ?? Vector3.Zero);
-        var chosen = ChosenPlace();
-        Show(PageOf(chosen));
-        if (chosen < GradeCount) ChooseGrade(World.RunState().Grade);
-        else Arrange(chosen, chosen);
+        Show(PageOf(ChosenPlace()));
+        ChooseGrade(World.RunState().Grade);
     }
 
     /// <summary>
@@ -91,16 +89,20 @@ public sealed class MenuController : Behaviour
         ChooseGrade(index, previous);
     }
 
+    /// <summary>
+    /// The grade set, and the column arranged round the list the child now plays: the grade's, whose name is said,
+    /// or the own list they chose, which a grade set for them (the menu opening, their turn) leaves chosen.
+    /// </summary>
     private void ChooseGrade(int index, int previous)
     {
-        var run = World.RunState();
-        var grade = run.ChooseGrade(index);
+        var grade = World.RunState().ChooseGrade(index);
+        var chosen = ChosenPlace();
         if (Voice is not null)
         {
             if (Voice.IsPlaying) Voice.Stop();
-            if (grade < GradeNames.Length) Voice.PlayOneShot(GradeNames[grade]);
+            if (chosen == grade && grade < GradeNames.Length) Voice.PlayOneShot(GradeNames[grade]);
         }
-        Follow(previous, grade);
+        Follow(previous, chosen);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Engine.Headless;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Menus;
+using Game.Parents;
 using Game.Progress;
 using Game.Run;
 using Game.Tests.Progress;
@@ -104,6 +105,32 @@ public sealed class OwnListPlatesTests : IDisposable
         Tap("grade_3");
         Assert.Null(host.World.RunState().OwnList);
         Assert.Equal("secondGrade", host.World.RunState().List.Key);
+    }
+
+    [Fact]
+    public void The_next_childs_turn_opens_the_column_on_their_own_list_without_saying_a_grade()
+    {
+        MakeLists(1);
+        var progress = host.World.RunState().Progress!;
+        var run = host.World.RunState();
+        var first = progress.Children[0];
+        progress.SaveChild(first with { Name = "Ann" });
+        var second = progress.AddChild("Ben", 1, 2)!;
+        run.HandTurnTo(second.Id);
+        run.ChooseOwnList(Store.Lists[0].Id);
+        run.HandTurnTo(first.Id);
+        OpenMenu();
+        Assert.True(IsShown("grade_0"));
+
+        var turn = host.World.Find(ChildTurnButton.ObjectName)!.Get<Engine.UI.UiButton>()!;
+        var saying = host.Audio.Played.Count;
+        host.Press(turn.WindowRect.Center);
+        host.Release(turn.WindowRect.Center);
+        host.Run(AnimationDone);
+
+        Assert.True(IsShown("ownList_0"));
+        Assert.Equal(Menu.ChosenScale, host.World.Find("ownList_0")!.Transform.LocalScale);
+        Assert.DoesNotContain(host.Audio.Played.Skip(saying), p => p.ClipName.StartsWith("grades/", StringComparison.Ordinal));
     }
 
     [Fact]
