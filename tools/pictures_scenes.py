@@ -193,6 +193,14 @@ def quit_icon():
     return round_button("red", cross)
 
 
+def page_arrow(down):
+    """A teal round button with a white arrow, up or down: turns the menu's column to the lists before or after."""
+    points = "128,186 70,106 104,106 104,66 152,66 152,106 186,106" if down else "128,58 70,138 104,138 104,178 152,178 152,138 186,138"
+    arrow = ('<polygon points="%s" fill="#FFFFFF" stroke="%s" stroke-width="10" stroke-linejoin="round"/>'
+             % (points, PALETTE["teal"][2]))
+    return round_button("teal", arrow)
+
+
 def play_parking():
     # The emoji car is a side view, which is right for an icon (it never turns).
     return emoji_on_button("teal", "automobile", 0.66)
@@ -289,6 +297,8 @@ def all_pictures():
         "icons/play_parking": play_parking(),
         "icons/play_finding": emoji_on_button("green", "magnifying-glass-tilted-left"),
         "findit/card": word_card(),
+        "icons/page_up": page_arrow(down=False),
+        "icons/page_down": page_arrow(down=True),
         "effects/sparkle": sparkle(),
         "effects/smoke": smoke(),
         "effects/burst": burst(),

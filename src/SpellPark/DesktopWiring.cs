@@ -61,7 +61,7 @@ internal sealed class DesktopWiring : IDisposable
             Settings = settings,
             Assets = source,
             Log = log,
-            Platform = new DesktopPlatform(log),
+            Platform = new DesktopPlatform(log, clipboard: RaylibClipboard.Read),
             BackgroundLoader = Loader,
             TextMeasurer = new RaylibTextMeasurer(Fonts),
             RunState = RunState.Start(source, settings),

@@ -113,9 +113,9 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Types in one frame, as a keyboard would: the text and any of the form keys; the next frame types nothing.</summary>
-    public void Type(string text, bool enter = false, bool escape = false, bool backspace = false)
+    public void Type(string text, bool enter = false, bool escape = false, bool backspace = false, bool paste = false)
     {
-        World.Services.Keys.Set(text, enter, escape, backspace);
+        World.Services.Keys.Set(text, enter, escape, backspace, paste);
         Step();
         World.Services.Keys.Clear();
     }

@@ -2,7 +2,7 @@ using Engine.Platform;
 
 namespace Engine.Headless;
 
-/// <summary>A platform for tests: it records the links asked for and the quit, and opens nothing.</summary>
+/// <summary>A platform for tests: it records the links asked for and the quit, opens nothing, and has a clipboard of the test's text.</summary>
 public sealed class RecordingPlatform : IPlatform
 {
     private readonly List<string> opened = [];
@@ -21,4 +21,9 @@ public sealed class RecordingPlatform : IPlatform
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>What a paste reads.</summary>
+    public string Clipboard { get; set; } = "";
+
+    public string ReadClipboard() => Clipboard;
 }

@@ -25,6 +25,7 @@ internal sealed class RaylibKeyReader
         {
             anyKey = true;
             if (key == KeyboardKey.F11) fullScreenKey?.Invoke();
+            else if (IsPaste(key)) keys.Add(GameKey.Paste);
             else if (Meaning(key) is { } meant) keys.Add(meant);
         }
         var enterHeld = IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter);
@@ -32,6 +33,11 @@ internal sealed class RaylibKeyReader
         var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         return new KeyPresses([.. keys], shift, enterHeld);
     }
+
+    /// <summary>Ctrl+V, or Shift+Insert as older keyboards paste.</summary>
+    private static bool IsPaste(KeyboardKey key) =>
+        (key == KeyboardKey.V && (IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl)))
+        || (key == KeyboardKey.Insert && (IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift)));
 
     private static GameKey? Meaning(KeyboardKey key) => key switch
     {

@@ -17,4 +17,7 @@ public enum GameKey
     Two,
     Three,
     Four,
+
+    /// <summary>Ctrl+V (or Shift+Insert): what a form that takes text pastes from the clipboard on.</summary>
+    Paste,
 }

@@ -9,7 +9,8 @@ namespace Engine.Platform;
 /// </summary>
 /// <param name="log">Where a refused or failed link is told.</param>
 /// <param name="opener">A program to hand the links to in place of the system's opener (for tests).</param>
-public sealed class DesktopPlatform(ILog log, string? opener = null) : IPlatform
+/// <param name="clipboard">Reads the clipboard through the window's backend, which the headless core has no way to; none reads nothing.</param>
+public sealed class DesktopPlatform(ILog log, string? opener = null, Func<string?>? clipboard = null) : IPlatform
 {
     public PlatformKind Kind => PlatformKind.Desktop;
 
@@ -53,6 +54,8 @@ public sealed class DesktopPlatform(ILog log, string? opener = null) : IPlatform
     }
 
     public void Quit() => quitRequested = true;
+
+    public string ReadClipboard() => clipboard?.Invoke() ?? "";
 
     /// <summary>An absolute http or https address with a host.</summary>
     public static bool IsWebAddress(string url) =>

@@ -11,4 +11,7 @@ public interface IPlatform
     void Quit();
 
     bool QuitRequested { get; }
+
+    /// <summary>The text on the system's clipboard, read on the main thread when a form pastes; empty when it holds none.</summary>
+    string ReadClipboard();
 }

@@ -214,7 +214,7 @@ public sealed class ChildrenPage : Behaviour, IFrameUpdate
                 note = "";
             }
         }
-        if (keys.Backspace && name.Length > 0) name = name[..^(char.IsLowSurrogate(name[^1]) && name.Length > 1 ? 2 : 1)];
+        if (keys.Backspace && name.Length > 0) name = TypedLine.WithoutLast(name);
         if (name != child.Name) Save(child with { Name = name });
         else if (note != noted) Show();
         if (keys.Enter || keys.Escape) EndTyping();

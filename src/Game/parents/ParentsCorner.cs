@@ -24,7 +24,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     public SceneObject? Tabs { get; set; }
 
     /// <summary>The tabs' buttons, in the order of <see cref="Pages"/>; the one of the page shown is lit.</summary>
-    public UiButton?[] TabButtons { get; } = new UiButton?[4];
+    public UiButton?[] TabButtons { get; } = new UiButton?[5];
 
     /// <summary>Whether the gate has been answered and the pages are there.</summary>
     public bool IsOpen => Tabs is { IsActiveInTree: true };
@@ -35,8 +35,8 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>Where everything on the canvas stands for the window's shape.</summary>
     public CornerLayout Layout { get; } = new();
 
-    /// <summary>The pages under the tabs: settings, children, progress, recordings; one shows at a time.</summary>
-    public SceneObject?[] Pages { get; } = new SceneObject?[4];
+    /// <summary>The pages under the tabs: settings, children, progress, word lists, recordings; one shows at a time.</summary>
+    public SceneObject?[] Pages { get; } = new SceneObject?[5];
 
     /// <summary>The three volume sliders, by <see cref="SoundChannel"/>.</summary>
     public UiSlider?[] VolumeSliders { get; } = new UiSlider?[3];

@@ -97,7 +97,7 @@ public static class ChildrenPageLayout
     /// and the button that keeps on the right. Its objects are named from <paramref name="name"/>: "resetCard",
     /// "resetShade" and so on.
     /// </summary>
-    private static AskingCard BuildAskingCard(World world, SceneObject parent, string name, string note,
+    internal static AskingCard BuildAskingCard(World world, SceneObject parent, string name, string note,
         (string Name, string Text, Action Act) step, (string Name, string Text, Action Act) keep)
     {
         var ink = ParentsScene.Ink;

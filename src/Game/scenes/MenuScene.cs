@@ -33,6 +33,7 @@ public sealed class MenuScene : SceneDefinition
         ButtonArt.Panel, ButtonArt.Plate,
         MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
         MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
+        MenuGradeColumn.PageUpPicture, MenuGradeColumn.PageDownPicture,
         MusicLoop, ButtonArt.ClickSound,
         MenuGradeColumn.GradeSound(0), MenuGradeColumn.GradeSound(1), MenuGradeColumn.GradeSound(2),
         MenuGradeColumn.GradeSound(3), MenuGradeColumn.GradeSound(4), MenuGradeColumn.GradeSound(5),
@@ -61,8 +62,9 @@ public sealed class MenuScene : SceneDefinition
         layout.Background = background;
         layout.Canvas = canvas.Get<Canvas>();
         layout.Title = title;
-        layout.ColumnReachMin = MenuGradeColumn.ReachMin;
-        layout.ColumnReachMax = MenuGradeColumn.ReachMax;
+        var paged = MenuGradeColumn.HasPages(grades);
+        layout.ColumnReachMin = paged ? MenuGradeColumn.PagedReachMin : MenuGradeColumn.ReachMin;
+        layout.ColumnReachMax = paged ? MenuGradeColumn.PagedReachMax : MenuGradeColumn.ReachMax;
         layout.SpellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(SceneNames.Spelling), ink);
         layout.ParkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
         layout.FindingButton = GameButton(world, canvas, "playFinding", FindingIcon, "Find it", () => buttons.LoadScene(SceneNames.FindIt), ink);
@@ -73,7 +75,7 @@ public sealed class MenuScene : SceneDefinition
         MenuParentsButtons.Create(world, canvas, buttons, new Vector2(MenuLayout.CornerInset + MenuLayout.IconStep, -MenuLayout.CornerInset), ink, quit, moreGames);
         MenuParentsButtons.CreateChildTurn(world, canvas, new Vector2(MenuLayout.CornerInset, ChildTurnAboveBottom), ink);
 
-        MenuScenery.KeepClearOf(keepClear, canvas, grades.Plates);
+        MenuScenery.KeepClearOf(keepClear, canvas, MenuGradeColumn.Pieces(grades));
         // Built last so that they draw over, and take presses before, everything else on the canvas: the gate
         // over the quit card, whose "More games" asks it.
         buttons.WaysOut.QuitCard = MenuQuitDialog.Create(world, canvas, ink, buttons.WaysOut);

@@ -11,9 +11,9 @@ using Game.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu, and four pages
+/// "parents": the grown-ups' corner, behind the parental gate. A home button back to the menu, and five pages
 /// under tabs: the settings (volumes, font, full screen, kiosk mode, the game's version), the children's
-/// profiles, how far each child has come, and the grown-ups' own recordings.
+/// profiles, how far each child has come, the family's own word lists and the grown-ups' own recordings.
 /// </summary>
 public sealed class ParentsScene : SceneDefinition
 {
@@ -24,19 +24,20 @@ public sealed class ParentsScene : SceneDefinition
     /// <summary>The smallest text of the corner, in reference pixels: still 16 window pixels tall in an 800x600 window.</summary>
     internal const float LeastTextSize = 40f;
 
-    private static readonly Vector2 TabSize = new(340f, 100f);
+    private static readonly Vector2 TabSize = new(270f, 100f);
 
-    private const float TabStep = 360f;
+    private const float TabStep = 290f;
 
-    /// <summary>A tall window's column is narrower: its tabs are too, to stand side by side in it.</summary>
-    private static readonly Vector2 TallTabSize = new(260f, 100f);
+    /// <summary>The five tabs side by side in a tall window's narrower box.</summary>
+    private static readonly Vector2 TallTabSize = new(205f, 100f);
 
-    private const float TallTabStep = 270f;
+    private const float TallTabStep = 222f;
 
     /// <summary>From the bottom of the page's box up to the middle of the about line.</summary>
     private const float AboutAboveBottom = 40f;
 
-    private static readonly IReadOnlyList<(string Name, string Label)> Pages = [("settings", "Settings"), ("children", "Children"), ("progress", "Progress"), ("voices", "Voices")];
+    private static readonly IReadOnlyList<(string Name, string Label)> Pages =
+        [("settings", "Settings"), ("children", "Children"), ("progress", "Progress"), ("lists", "Lists"), ("voices", "Voices")];
 
     private static readonly IReadOnlyList<string> Pictures =
         [Background, ButtonArt.Panel, ButtonArt.Plate, ButtonArt.HomeIcon, ButtonArt.ClickSound, ParentsCorner.SpeechSample, .. ChildPictures.All];
@@ -70,14 +71,15 @@ public sealed class ParentsScene : SceneDefinition
             var page = i;
             var tab = TextButton(world, corner.Tabs, "tab_" + name, label, Vector2.Zero, TabSize, () => corner.ShowPage(page));
             corner.TabButtons[i] = tab.Owner.Parent!.Get<UiButton>();
-            var column = i - (Pages.Count - 1) / 2f;
-            layout.Put(corner.TabButtons[i]!, new Vector2(column * TabStep, -225f), new Vector2(column * TallTabStep, -250f), TallTabSize);
+            var fromMiddle = i - (Pages.Count - 1) / 2f;
+            layout.Put(corner.TabButtons[i]!, new Vector2(fromMiddle * TabStep, -225f), new Vector2(fromMiddle * TallTabStep, -250f), TallTabSize);
             corner.Pages[i] = world.CreateObject(name, canvas);
         }
         SettingsPage.Build(world, corner.Pages[0]!, corner);
         ChildrenPageLayout.Build(world, corner.Pages[1]!, layout);
         ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
-        RecordingPageLayout.Build(world, corner.Pages[3]!, layout);
+        WordListsPageLayout.Build(world, corner.Pages[3]!, layout);
+        RecordingPageLayout.Build(world, corner.Pages[4]!, layout);
         var about = SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 1f), Vector2.Zero, 40f, Ink);
         layout.Put(about, new Vector2(0f, AboutAboveBottom - CornerLayout.WideBox.Y), new Vector2(0f, AboutAboveBottom - CornerLayout.TallBox.Y));
         var drops = corner.Owner.Add<CornerDrops>();

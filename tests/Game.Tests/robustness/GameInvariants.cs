@@ -21,14 +21,15 @@ namespace Game.Tests.Robustness;
 internal sealed class GameInvariants(World world, IReadOnlyList<string> logLines)
 {
     /// <summary>
-    /// The parents' corner holds the most objects, about 350: its four pages with a tile for every word of the
-    /// longest list, two charts of thirty bars each, the children's page with its two cards that ask, and the
-    /// recording page's choices, button and meter. The busiest moment of play holds about a third of
+    /// The parents' corner holds the most objects, about 385: its pages with a tile for every word of the
+    /// longest list, two charts of thirty bars each, the children's page with its two cards that ask, the word
+    /// lists' page, whose lists' cards and words' chips are made only as lists and words are there to show (these
+    /// runs keep no lists), and the recording page's choices, button and meter. The busiest moment of play holds about a third of
     /// this: the parking scene with its nine cars and their lights, the smoke of the car in play and a bump's
     /// burst, plus the kept-alive music and ads with a card up. Anything left behind by each word or level
     /// soon passes it.
     /// </summary>
-    public const int MaxObjects = 365;
+    public const int MaxObjects = 400;
 
     /// <summary>Tiles fly in for a second; after that they rest at their places or where the player put them.</summary>
     private const double FlyInSeconds = 1.05;

@@ -6,6 +6,8 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
+using Game.Scenes;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screen;
@@ -26,7 +28,7 @@ public sealed class CornerLayoutTests
     /// <summary>As long as the lines of the longest kind a parent may be shown there, with a deep home folder.</summary>
     private const string DeepFolder = "/home/a-parent-with-a-long-name/Documents/Family/Reading";
 
-    private static readonly string[] Header = ["home", "title", "tab_settings", "tab_children", "tab_progress", "about"];
+    private static readonly string[] Header = ["home", "title", "tab_settings", "tab_children", "tab_progress", "tab_lists", "tab_voices", "about"];
 
     private static readonly string[] Charts = ["masteredPerDay", "minutesPerDay"];
 
@@ -74,6 +76,57 @@ public sealed class CornerLayoutTests
         Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
     }
 
+    /// <summary>
+    /// The lists' page at its fullest: twenty lists, so that the line saying so stands in the place of "New list",
+    /// a chosen list of sixty words, long and short, some with no voice, over pages of chips, and two lines of
+    /// refused words; then the last page of chips, and the card that asks before a deletion.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_word_lists_page_full_of_lists_and_words_stands_whole_above_the_banner_apart_and_readable(int width, int height)
+    {
+        using var folder = new Game.Tests.Progress.ProgressFolder();
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < Game.Words.OwnWordRules.MostLists; i++) Assert.Null(store.Create(i == 0 ? "The words Sam keeps on missing" : $"Week {i}").Problem);
+        // Each word ends in two letters of its own, so that none is refused as already in the list.
+        var words = Enumerable.Range(0, Game.Words.OwnWordRules.MostWords).Select(i => (i % 3) switch
+        {
+            0 => "Extraordin"[..(10 - i % 7)],
+            1 => "mo",
+            _ => "I'm",
+        } + (char)('a' + i % 26) + (char)('a' + i / 26));
+        store.Add(store.Lists[0].Id, string.Join(" ", words));
+        host.World.Scenes.LoadNow(SceneNames.Parents);
+        host.Step();
+        var hands = new AutoplayHands(host);
+        hands.AnswerGate();
+        host.Run(Settled);
+        var faults = new List<string>();
+
+        hands.Click("tab_lists");
+        host.Step();
+        // A paste of thirty words too long for a list: more than the refused words' lines hold.
+        hands.Click("wordsField");
+        host.Platform.Clipboard = string.Join("\n", Enumerable.Range(0, 30).Select(i => "Supercalifragilistic" + (char)('a' + i)));
+        host.Type("", paste: true);
+        host.Type("", enter: true);
+        Assert.StartsWith("Not added.", Text(host, "refusedWords").Text, StringComparison.Ordinal);
+        // The longest line it says: where a list's file went, in a deep folder.
+        Text(host, "listStatus").Text = $"Saved \"The words Sam keeps on missing\" (60 words, 60 with their voice) to {DeepFolder}/The words Sam keeps on missing (2).spellpark";
+        Look(host, "lists", faults);
+        var page = host.World.Find("lists")!.Get<WordListsPage>()!;
+        Assert.True(page.Chips!.PageCount > 1, "sixty words in a page of chips");
+        for (var i = 1; i < page.Chips.PageCount; i++) hands.Click("chipsMore");
+        Look(host, "lists, last chips", faults);
+        page.Delete();
+        host.Step();
+        LookAtCard(host, "delete card", "deleteListPanel", [.. host.World.Find("deleteListPanel")!.Children.Select(c => c.Name)], faults);
+
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_gate_over_the_corner_and_over_More_games_stands_whole_above_the_banner_at_each_step(int width, int height)
@@ -99,11 +152,16 @@ public sealed class CornerLayoutTests
     }
 
     /// <summary>The header and the page shown, each a piece of its own with everything under it; a chart is one piece.</summary>
-    private static void Look(HeadlessHost host, string page, List<string> faults)
+    private static void Look(HeadlessHost host, string screen, List<string> faults)
     {
         host.Step();
-        Check(host, page, [.. Header.Select(name => host.World.Find(name)!), .. host.World.Find(page)!.Children], null, faults);
+        var page = screen.Split(',')[0];
+        Check(host, screen, [.. Header.Select(name => host.World.Find(name)!), .. host.World.Find(page)!.Children.Where(c => c.Name != "wordChips"), .. Chips(host, page)], null, faults);
     }
+
+    /// <summary>A page's chips, each a piece of its own: they stand under one holder, which would make them one piece.</summary>
+    private static IEnumerable<SceneObject> Chips(HeadlessHost host, string page) =>
+        host.World.Find(page)!.FindChild("wordChips")?.Children ?? [];
 
     private static void LookAtGate(HeadlessHost host, string screen, string step, List<string> faults) =>
         LookAtCard(host, screen, "gatePanel", ["gatePrompt", .. host.World.Find(step)!.Children.Select(c => c.Name)], faults);

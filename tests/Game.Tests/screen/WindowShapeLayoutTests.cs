@@ -9,6 +9,7 @@ using Game.Parking;
 using Game.Scenes;
 using Game.Screen;
 using Game.Tests.Parking;
+using Game.Run;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screen;
@@ -120,6 +121,34 @@ public sealed class WindowShapeLayoutTests
         AssertSceneryClear(host, LoadingParts.Select(name => Ui(host.World.Find(name)!)).ToList(), width, height, least: 6);
     }
 
+    /// <summary>
+    /// Eight lists of a family's own: the menu opens on the page of the one the child chose, whose plate has grown,
+    /// with the arrow back to the grades; turned up, the grades with the arrow down. On every shape the plates, the
+    /// arrows and the buttons stand apart inside the window.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_menu_with_a_page_of_own_lists_keeps_its_plates_arrows_and_buttons_apart_and_inside(int width, int height)
+    {
+        using var folder = new Game.Tests.Progress.ProgressFolder();
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < 8; i++) store.Add(store.Create("The words of week " + i).List!.Id, "mom dad Sam");
+        host.World.RunState().ChooseOwnList(store.Lists[3].Id);
+        host.World.Scenes.LoadNow("menu");
+        host.Step();
+        host.Run(Settled);
+
+        Assert.True(host.World.Find("ownList_3") is { IsActiveInTree: true }, "the chosen list's page shown");
+        WindowBox.AssertSeparateInside(MenuBoxes(host), width, height);
+        host.Press(host.ToScreen(host.World.Find("pageUp")!.Transform.Position));
+        host.Release();
+        host.Run(Settled);
+        Assert.True(host.World.Find("grade_0") is { IsActiveInTree: true }, "the grades shown again");
+        WindowBox.AssertSeparateInside(MenuBoxes(host), width, height);
+    }
+
     /// <summary>A window dragged into another shape while a scene is open is followed at once.</summary>
     [Fact]
     public void A_window_dragged_from_wide_to_tall_relays_the_menu_and_the_car_park()
@@ -193,14 +222,16 @@ public sealed class WindowShapeLayoutTests
         Assert.All(strips, strip => Assert.True(strip.Min.X <= 0.5f && strip.Max.X >= width - 0.5f, $"{strip} does not span the window"));
     }
 
+    /// <summary>The column's plates as shown, the page arrows where there are any, and everything else the menu shows.</summary>
     private static List<WindowBox> MenuBoxes(HeadlessHost host)
     {
         var boxes = new List<WindowBox>();
-        for (var i = 0; i < MenuController.GradeCount; i++)
+        var menu = host.World.Find("MenuController")!.Get<MenuController>()!;
+        foreach (var plate in MenuGradeColumn.Pieces(menu).OfType<SceneObject>().Where(p => p.IsActiveInTree))
         {
-            var plate = host.World.Find("grade_" + i)!;
             boxes.Add(WindowBox.Of(plate.Name, Assert.Single(host.DrawList, c => c.Source == plate && !c.IsText)));
         }
+        Assert.Equal(MenuController.GradeCount, boxes.Count(b => b.Name.StartsWith("grade_", StringComparison.Ordinal) || b.Name.StartsWith("ownList_", StringComparison.Ordinal)));
         boxes.Add(GameButton(host, "playSpelling"));
         boxes.Add(GameButton(host, "playParking"));
         boxes.Add(GameButton(host, "playFinding"));

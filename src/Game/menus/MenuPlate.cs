@@ -2,37 +2,35 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
-using Game.Run;
 
 namespace Game.Menus;
 
 /// <summary>
-/// Makes a grade plate in the world pressable like a UI button: it darkens while held and chooses its
-/// grade when the press ends over it, so a finger that slides off changes its mind without choosing. The
-/// plates live in the world rather than on the canvas because the menu animates their place and size.
+/// Makes a picture in the menu's world pressable like a UI button: a list's plate, or an arrow that turns the
+/// column to the next lists. It darkens while held and acts when the press ends over it, so a finger that
+/// slides off changes its mind without choosing. The plates live in the world rather than on the canvas
+/// because the menu animates their place and size.
 /// </summary>
-public sealed class GradePlate : Behaviour, IFocusable
+public sealed class MenuPlate : Behaviour, IFocusable
 {
     private const float HeldShade = 0.8f;
 
-    public MenuController? Menu { get; set; }
-
-    /// <summary>The grade this plate chooses.</summary>
-    public int Grade { get; set; }
+    /// <summary>What a tap or Enter on the plate does: choose its list, or turn the column.</summary>
+    public Action? Pressed { get; set; }
 
     private Color normalColour;
 
     private bool held;
 
-    public bool CanTakeFocus => Menu is not null;
+    public bool CanTakeFocus => Pressed is not null;
 
     public (Vector2 Center, Vector2 Size) FocusRect => Get<SpriteRenderer>()?.WindowRect ?? default;
 
     /// <summary>The grade column comes after the game buttons, where a child starts.</summary>
     public int FocusGroup => 1;
 
-    /// <summary>Enter on a plate chooses its grade, as a tap on it does.</summary>
-    public void Activate() => Choose();
+    /// <summary>Enter on a plate does what a tap on it does.</summary>
+    public void Activate() => Pressed?.Invoke();
 
     /// <summary>Darkens the plate while it is held.</summary>
     protected override void OnPress(PointerEvent pointer)
@@ -43,7 +41,7 @@ public sealed class GradePlate : Behaviour, IFocusable
         plate.Color = normalColour with { R = normalColour.R * HeldShade, G = normalColour.G * HeldShade, B = normalColour.B * HeldShade };
     }
 
-    /// <summary>Restores the plate and chooses the grade if the pointer is still over it.</summary>
+    /// <summary>Restores the plate and acts if the pointer is still over it.</summary>
     protected override void OnRelease(PointerEvent pointer)
     {
         if (!held || Get<SpriteRenderer>() is not { } plate) return;
@@ -53,15 +51,7 @@ public sealed class GradePlate : Behaviour, IFocusable
         var (center, size) = plate.Bounds;
         if (MathF.Abs(point.X - center.X) <= size.X / 2f && MathF.Abs(point.Y - center.Y) <= size.Y / 2f)
         {
-            Choose();
+            Pressed?.Invoke();
         }
-    }
-
-    /// <summary>A child's tap on a built-in list leaves the own list they played before.</summary>
-    private void Choose()
-    {
-        if (Menu is null) return;
-        World.RunState().LeaveOwnList();
-        Menu.ChooseGrade(Grade);
     }
 }

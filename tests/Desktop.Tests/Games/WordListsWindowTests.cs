@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests.Games;
+
+/// <summary>A family's own list in the real window: made in the corner with the keyboard and the clipboard, then chosen in the menu and played.</summary>
+public sealed class WordListsWindowTests
+{
+    private static readonly string[] ListWords = ["mom", "dad", "Sam", "look"];
+
+    [SkippableFact]
+    public void A_list_typed_and_pasted_in_the_corner_is_chosen_in_the_menu_and_spelled()
+    {
+        HostTools.SkipWithoutWindowTools();
+        HostTools.SkipWithout("xclip", "xclip");
+        using var session = new DesktopSession(home: null, soundCard: false, "--scene", "parents");
+        var window = session.FindWindow();
+        var answering = GateCard.Answer(session, window, 0);
+        var (corner, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "tab_lists" && i.Active), "the corner behind the gate");
+        var opening = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(corner, "tab_lists").Centre);
+        var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "newList" && i.Active), "the lists' page");
+
+        // "New list" starts the typing of its name at once.
+        var making = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
+        session.Watch.WaitForObjects(making, items => Label(items, "listName") == "|", "the new list's name to be typed");
+        session.Xdo.Type(window, "Our words");
+        session.Xdo.Keys(window, "Return");
+        var (named, _, _) = session.Watch.WaitForObjects(making, items => Label(items, "listCard_0") == "Our words" && Label(items, "listName") == "Our words", "the list named");
+
+        var typing = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
+        session.Xdo.Type(window, "mom dad");
+        session.Xdo.Keys(window, "Return");
+        session.Watch.WaitForObjects(typing, items => ChipsShown(items).Count == 2, "the two words typed as chips");
+
+        // The words field is still open for more: a paste from the clipboard goes in with Ctrl+V.
+        using var clipboard = OwnClipboard(session.Display, "Sam\nlook, 7up");
+        var pasting = session.Watch.Count;
+        session.Xdo.Keys(window, "ctrl+v");
+        session.Watch.WaitForObjects(pasting, items => Label(items, "wordsField")?.EndsWith("Sam look, 7up|", StringComparison.Ordinal) == true, "the clipboard's words in the field");
+        session.Xdo.Keys(window, "Return");
+        var (added, _, _) = session.Watch.WaitForObjects(pasting, items => ChipsShown(items).Count == 4, "the pasted words as chips");
+        Assert.Equal(ListWords, ChipsShown(added).Select(chip => chip.Split(' ')[0]));
+        Assert.Equal("Not added. 7up: has a digit.", SeenObject.Shown(added, "refusedWords").Text);
+        Screenshot.Take(session.Display, "word-lists-page");
+
+        var leaving = session.Watch.Count;
+        session.Xdo.Keys(window, "Escape");
+        session.Xdo.Click(window, SeenObject.Shown(added, "home").Centre);
+        var (_, menuLine) = session.Watch.WaitForScene("menu", leaving);
+        var menu = session.Watch.WaitForStillObjects(menuLine, "the menu");
+        Screenshot.Take(session.Display, "menu-with-own-lists");
+        var turning = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(menu, "pageDown").Centre);
+        var (own, _, _) = session.Watch.WaitForObjects(turning, items => items.Any(i => i.Name == "ownList_0" && i.Active), "the page of own lists");
+        var choosing = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(own, "ownList_0").Centre);
+        session.Watch.WaitForObjects(choosing, items => items.FirstOrDefault(i => i.Name == "ownList_0") is { } plate && plate.H > SeenObject.Shown(own, "ownList_0").H, "the list's plate to grow");
+        Screenshot.Take(session.Display, "menu-own-list-chosen");
+
+        var playing = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(own, "playSpelling").Centre);
+        var (_, spellingLine) = session.Watch.WaitForScene("spelling", playing);
+        var board = SpellingBoard.WaitFor(session.Watch, spellingLine);
+        Assert.Contains(board.Word, ListWords);
+        Screenshot.Take(session.Display, "spelling-own-list");
+    }
+
+    private static string? Label(IReadOnlyList<SeenObject> items, string button) =>
+        items.FirstOrDefault(i => i.Name == button && i.Active) is { } found ? SeenObject.ChildOf(items, found, "label")?.Text : null;
+
+    /// <summary>The chips' words in the order shown, each with its voice's mark if it has one.</summary>
+    private static List<string> ChipsShown(IReadOnlyList<SeenObject> items) =>
+        [.. items.Where(i => i.Name.StartsWith("chip_", StringComparison.Ordinal) && i.Active)
+            .OrderBy(chip => int.Parse(chip.Name["chip_".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            .Select(chip => SeenObject.ChildOf(items, chip, "word")?.Text ?? "")];
+
+    /// <summary>Puts <paramref name="text"/> on the display's clipboard, held by an xclip that serves it until it is stopped.</summary>
+    private static ClipboardOwner OwnClipboard(string display, string text)
+    {
+        var start = new ProcessStartInfo("xclip") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-quiet", "-selection", "clipboard" }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        var xclip = Process.Start(start)!;
+        xclip.StandardInput.Write(text);
+        xclip.StandardInput.Close();
+        // It owns the clipboard once it has read all it is given.
+        Thread.Sleep(300);
+        return new ClipboardOwner(xclip);
+    }
+
+    private sealed class ClipboardOwner(Process xclip) : IDisposable
+    {
+        public void Dispose()
+        {
+            StartedProcesses.Stop(xclip);
+            xclip.Dispose();
+        }
+    }
+}
