@@ -4,8 +4,6 @@ using Engine.Input;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Settings;
-using Game.Menus;
-using Game.Scenes;
 using SpellPark;
 using static Raylib_cs.Raylib;
 
@@ -15,15 +13,15 @@ namespace Bench;
 /// The game's side of the frame cost, run as a child: the desktop backend and the game wired by the
 /// executable's own <see cref="DesktopWiring"/> (decoding, fonts, audio, textures, renderer and the presenter
 /// that skips unchanged pictures), in a window of its own with the frame pacing left out, and the game's
-/// frame (keys, window size, one world step, the picture) timed while the parking scene is at its busiest.
-/// Every timed frame's sprites and glyphs are written down for the bare loop to draw in its turn. The
-/// player's settings are never touched: they live in memory here.
+/// frame (keys, window size, one world step, the picture) timed through a <see cref="FramePlay"/>. Every timed
+/// frame's sprites and glyphs are written down for the bare loop to draw in its turn. The player's settings are
+/// never touched: they live in memory here.
 /// </summary>
 internal static class GameFrameLoop
 {
     private const int WarmUpFrames = 60;
 
-    public static int Run(string sketchFile, int frames)
+    public static int Run(FramePlay play, string sketchFile, int frames)
     {
         using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), new ScreenSize(1280, 720));
         var world = game.World;
@@ -37,9 +35,8 @@ internal static class GameFrameLoop
         {
             var presenter = game.CreatePresenter(window);
             var pacer = new FramePacer();
-            var pointer = PointerState.Up(-1000f, -1000f);
             var stepping = new Stopwatch();
-            void Frame()
+            void Frame(PointerState pointer)
             {
                 var deltaTime = pacer.BeginFrame();
                 window.HandleKeys(fullScreenKey: true, out _);
@@ -51,21 +48,17 @@ internal static class GameFrameLoop
             }
 
             world.Screen = window.Size;
-            world.Scenes.LoadNow(SceneNames.CarParking);
-            // The first car drives in and the bays drop into place.
-            while (world.Clock.Time < 1.5) Frame();
-            ParkingShowcase.Stage(world);
-            while (!ParkingShowcase.IsSpelling(world) && world.Clock.Time < 5) Frame();
-            if (!ParkingShowcase.IsSpelling(world)) throw new InvalidOperationException("the staged car did not park");
-            for (var i = 0; i < WarmUpFrames; i++) Frame();
+            world.Scenes.LoadNow(play.Scene);
+            play.Stage(world, Frame);
+            for (var i = 0; i < WarmUpFrames; i++) Frame(play.PointerAt(i - WarmUpFrames));
 
             stepping.Reset();
             var framing = new Stopwatch();
             var sketches = new List<FrameSketch>(frames);
-            while (sketches.Count < frames && ParkingShowcase.IsSpelling(world))
+            while (sketches.Count < frames && play.IsOn(world))
             {
                 framing.Start();
-                Frame();
+                Frame(play.PointerAt(sketches.Count));
                 framing.Stop();
                 // Taken outside the frame's time: the game itself never does this.
                 sketches.Add(FrameSketch.Of(world.Drawing.Commands));

@@ -2,7 +2,7 @@ namespace Bench;
 
 /// <summary>
 /// Measurements of SpellPark side by side with a baseline or a budget, each ending in its summary lines:
-/// "startup" (1 and 2), "frame-cost" (3), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
+/// "startup" (1 and 2), "frame-cost" (3, 10 and 11), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
 /// "parking-rest" (8), "exit" (9), and "all" for every one of them. The other verbs are the two frame loops and the long
 /// half of the memory figure, which the figures start as children of their own; the bare programs they are
 /// measured against are a project of their own (Bare).
@@ -37,8 +37,8 @@ public static class Program
                 return ExitBenchmark.Run();
             case ["memory-autoplay"]:
                 return AutoplayMemory.Run();
-            case ["frame-game", var sketch, var count] when int.TryParse(count, out var frames) && frames > 0:
-                return GameFrameLoop.Run(sketch, frames);
+            case ["frame-game", var play, var sketch, var count] when FramePlay.Named.ContainsKey(play) && int.TryParse(count, out var frames) && frames > 0:
+                return GameFrameLoop.Run(FramePlay.Named[play], sketch, frames);
             case ["frame-bare", var sketch]:
                 return BareSpriteLoop.Run(sketch);
             default:
