@@ -5,8 +5,8 @@ namespace Bench;
 /// the parking scene with three smoking cars and a spelling running, a letter tile dragged in the spelling game,
 /// and the car driven in the parking game; each uncapped, against raw Raylib-cs drawing every layer of the same
 /// sprites and glyphs, both in a real window on the same display. Each round runs the game first, which hands
-/// the bare loop the sprites and glyphs of every frame it timed; a figure is the median of the rounds' mean
-/// frame times. The game keeps what stood still drawn (see <see cref="Engine.Rendering.StillLayer"/>), which is
+/// the bare loop the sprites and glyphs of every frame it timed; a figure is the median of the rounds' ratios of
+/// mean frame times, beside the medians of the times themselves. The game keeps what stood still drawn (see <see cref="Engine.Rendering.StillLayer"/>), which is
 /// where it can beat drawing everything.
 /// </summary>
 internal static class FrameCostBenchmark
@@ -38,7 +38,8 @@ internal static class FrameCostBenchmark
             var gameMs = Statistics.Median(game.Select(static r => r.MeanMilliseconds).ToList());
             var bareMs = Statistics.Median(bare.Select(static r => r.MeanMilliseconds).ToList());
             var stepMs = Statistics.Median(game.Select(static r => r.MeanStepMilliseconds).ToList());
-            var ratio = gameMs / bareMs;
+            // Each round's two runs follow one another, so a machine busy with other work weighs on both alike.
+            var ratio = Statistics.Median(game.Zip(bare, static (g, b) => g.MeanMilliseconds / b.MeanMilliseconds).ToList());
             Console.WriteLine($"{name} on {environment.DisplayDescription}, uncapped, median of {Rounds} rounds of up to {Frames} frames:");
             foreach (var (g, b) in game.Zip(bare))
             {
