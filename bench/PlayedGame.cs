@@ -26,6 +26,7 @@ internal sealed class PlayedGame : IDisposable
     private readonly DesktopWindow window;
     private readonly FramePresenter presenter;
     private readonly FramePacer pacer = new();
+    private readonly bool paced;
 
     /// <param name="play">What the game does.</param>
     /// <param name="drawing">How frames are drawn.</param>
@@ -35,7 +36,7 @@ internal sealed class PlayedGame : IDisposable
         game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), new ScreenSize(1280, 720));
         window = DesktopWindow.Open(new WindowOptions("SpellPark", 1280, 720, false), out var problem)
             ?? throw new InvalidOperationException(problem);
-        Paced = paced;
+        this.paced = paced;
         if (!paced)
         {
             // No frame limit and no waiting for the screen's refresh.
@@ -56,8 +57,6 @@ internal sealed class PlayedGame : IDisposable
 
     public FramePlay Play { get; }
 
-    public bool Paced { get; }
-
     /// <summary>The time spent in world steps, from the end of the warm-up on.</summary>
     public Stopwatch Stepping { get; } = new();
 
@@ -73,7 +72,7 @@ internal sealed class PlayedGame : IDisposable
         World.Step(deltaTime, pointer);
         Stepping.Stop();
         if (!presenter.Present(World.Drawing, World.Screen, force: window.WasResized)) window.ReadEvents();
-        if (Paced) pacer.WaitForFrameTime();
+        if (paced) pacer.WaitForFrameTime();
     }
 
     public void Dispose()

@@ -122,7 +122,7 @@ internal sealed class DesktopWiring : IDisposable
     /// <summary>The presenter of the world's pictures in this window, with the textures it draws from.</summary>
     /// <param name="window">The open window.</param>
     /// <param name="drawing">Whether frames are drawn over a still layer (see <see cref="FrameDrawing"/>).</param>
-    public FramePresenter CreatePresenter(DesktopWindow window, FrameDrawing drawing = FrameDrawing.OverStillLayer)
+    public FramePresenter CreatePresenter(DesktopWindow window, FrameDrawing drawing)
     {
         textures ??= new TextureCache(decoded, log);
         renderer?.Dispose();
