@@ -6,11 +6,11 @@ namespace Bench;
 /// </summary>
 internal static class AllFigures
 {
-    private static readonly string[] Verbs = ["startup", "frame-cost", "autoplay-speed", "allocations", "memory", "idle-cpu", "parking-rest", "exit", "synthesis"];
+    private static readonly string[] Verbs = ["startup", "frame-cost", "autoplay-speed", "allocations", "memory", "idle-cpu", "parking-rest", "exit", "drag-cpu", "synthesis"];
 
     public static int Run()
     {
-        var (figures, missed) = (0, 0);
+        var (figures, missed) = (0, new List<string>());
         foreach (var verb in Verbs)
         {
             try
@@ -22,17 +22,17 @@ internal static class AllFigures
                 {
                     Console.WriteLine(line);
                     figures++;
-                    if (!line.EndsWith(" met", StringComparison.Ordinal) || line.EndsWith("NOT met", StringComparison.Ordinal)) missed++;
+                    if (!line.EndsWith(" met", StringComparison.Ordinal) || line.EndsWith("NOT met", StringComparison.Ordinal)) missed.Add(line.Split(':')[0]);
                 }
             }
             catch (InvalidOperationException failure)
             {
                 Console.WriteLine($"{verb}: could not be measured: {failure.Message}");
                 figures++;
-                missed++;
+                missed.Add(verb);
             }
         }
-        Console.WriteLine(missed == 0 ? "every target met" : $"{missed} of {figures} figures miss their target");
+        Console.WriteLine(missed.Count == 0 ? "every target met" : $"{missed.Count} of {figures} figures miss their target: {string.Join("; ", missed)}");
         return 0;
     }
 }

@@ -1,15 +1,17 @@
+using Engine.Raylib.Drawing;
+
 namespace Bench;
 
 /// <summary>
 /// Measurements of SpellPark side by side with a baseline or a budget, each ending in its summary lines:
-/// "startup" (1 and 2), "frame-cost" (3), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
-/// "parking-rest" (8), "exit" (9), "synthesis" (10), and "all" for every one of them. The other verbs are the two frame loops and the long
+/// "startup" (1 and 2), "frame-cost" (3, 10 and 11), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
+/// "parking-rest" (8), "exit" (9), "drag-cpu" (12), "synthesis" (13), and "all" for every one of them. The other verbs are the frame loops and the long
 /// half of the memory figure, which the figures start as children of their own; the bare programs they are
 /// measured against are a project of their own (Bare).
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu | parking-rest | exit | synthesis";
+    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu | parking-rest | exit | drag-cpu | synthesis";
 
     public static int Main(string[] args)
     {
@@ -39,8 +41,12 @@ public static class Program
                 return SynthesisBenchmark.Run();
             case ["memory-autoplay"]:
                 return AutoplayMemory.Run();
-            case ["frame-game", var sketch, var count] when int.TryParse(count, out var frames) && frames > 0:
-                return GameFrameLoop.Run(sketch, frames);
+            case ["frame-game", var play, var sketch, var count] when FramePlay.Named.ContainsKey(play) && int.TryParse(count, out var frames) && frames > 0:
+                return GameFrameLoop.Run(FramePlay.Named[play], sketch, frames);
+            case ["drag-cpu"]:
+                return DragCpuBenchmark.Run();
+            case ["drag-paced", "still" or "everything", var seconds] when double.TryParse(seconds, System.Globalization.CultureInfo.InvariantCulture, out var length) && length > 0:
+                return PacedGameLoop.Run(FramePlay.Named["tile-drag"], args[1] == "still" ? FrameDrawing.OverStillLayer : FrameDrawing.Everything, length);
             case ["frame-bare", var sketch]:
                 return BareSpriteLoop.Run(sketch);
             default:

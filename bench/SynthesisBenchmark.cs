@@ -68,7 +68,7 @@ internal static class SynthesisBenchmark
         Console.WriteLine($"{Words.Length} new words said, trimmed, levelled and written as clips:");
         Console.WriteLine(Figure.Runs("  the list: ", runs, Seconds));
         Console.WriteLine(Figure.Runs("  a word:   ", [.. runs.Select(r => r / Words.Length)], Milliseconds));
-        Console.WriteLine(new Figure(10, "synthesis", $"SpellPark {Seconds(median)} for {Words.Length} words ({Milliseconds(median / Words.Length)} a word)",
+        Console.WriteLine(new Figure(13, "synthesis", $"SpellPark {Seconds(median)} for {Words.Length} words ({Milliseconds(median / Words.Length)} a word)",
             $"the budget of {Seconds(BudgetSeconds)}", Figure.Times(median / BudgetSeconds), $"<= {Seconds(BudgetSeconds)}, 1.00x", median <= BudgetSeconds));
         return 0;
     }

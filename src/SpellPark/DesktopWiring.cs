@@ -32,6 +32,7 @@ internal sealed class DesktopWiring : IDisposable
     private readonly ILog log;
     private readonly Dictionary<SceneDefinition, HashSet<string>> pictureFiles = [];
     private TextureCache? textures;
+    private RaylibRenderer? renderer;
     private bool startUpLeftoversDropped;
 
     /// <param name="log">Where the backend and the game write their lines.</param>
@@ -134,10 +135,14 @@ internal sealed class DesktopWiring : IDisposable
     }
 
     /// <summary>The presenter of the world's pictures in this window, with the textures it draws from.</summary>
-    public FramePresenter CreatePresenter(DesktopWindow window)
+    /// <param name="window">The open window.</param>
+    /// <param name="drawing">Whether frames are drawn over a still layer (see <see cref="FrameDrawing"/>).</param>
+    public FramePresenter CreatePresenter(DesktopWindow window, FrameDrawing drawing)
     {
         textures ??= new TextureCache(decoded, log);
-        return new FramePresenter(new RaylibRenderer(textures, Fonts), window.CanLosePicture);
+        renderer?.Dispose();
+        renderer = new RaylibRenderer(textures, Fonts, drawing, log);
+        return new FramePresenter(renderer, window.CanLosePicture);
     }
 
     /// <summary>The picture files among a scene's assets, as the textures know them; looked up on the disk once
@@ -154,9 +159,10 @@ internal sealed class DesktopWiring : IDisposable
         return files;
     }
 
-    /// <summary>Frees the textures and the font. They live in the window's graphics context: call this while the window still exists.</summary>
+    /// <summary>Frees the still picture, the textures and the font. They live in the window's graphics context: call this while the window still exists.</summary>
     public void ReleaseGraphics()
     {
+        renderer?.Dispose();
         textures?.Dispose();
         Fonts.Dispose();
     }

@@ -160,7 +160,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         }
         try
         {
-            loop.Run(window, wired.CreatePresenter(window), StartUpChain, options.QuitAfterFirstFrameOf, rest: !options.NoRest);
+            loop.Run(window, wired.CreatePresenter(window, options.Drawing), StartUpChain, options.QuitAfterFirstFrameOf, rest: !options.NoRest);
         }
         finally
         {

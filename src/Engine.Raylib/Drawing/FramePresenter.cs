@@ -21,12 +21,12 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
     private long presentedAt;
 
     /// <summary>Draws and presents the frame unless the screen shows it already; <paramref name="force"/>
-    /// presents it regardless. True when it was presented.</summary>
+    /// presents it regardless, with its still layer drawn afresh. True when it was presented.</summary>
     public bool Present(DrawListBuilder drawing, ScreenSize screen, bool force)
     {
         var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
         if (!force && fresh && !renderer.WantsFrame && onScreen.Matches(drawing, screen)) return false;
-        renderer.DrawFrame(drawing);
+        renderer.DrawFrame(drawing, screen, onScreen.AlikeFromTheBottom(drawing, screen), afresh: force);
         onScreen.Take(drawing, screen);
         presentedAt = Stopwatch.GetTimestamp();
         return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Logging;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,35 +10,93 @@ namespace Engine.Raylib.Drawing;
 /// Puts a frame's draw list on the screen, in list order. Pictures are drawn premultiplied (see
 /// <see cref="Loading.DecodedAssetCache"/>); plain rectangles and text blend as ordinary straight-alpha colour.
 /// A picture that cannot be shown is replaced by a soft grey rectangle of its size, so a missing file is
-/// visible but never breaks the frame.
+/// visible but never breaks the frame. Over a still layer (see <see cref="FrameDrawing"/>), the commands that
+/// stood still come from a picture drawn once, and only the rest are drawn each frame.
 /// </summary>
-public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
+public sealed class RaylibRenderer : IDisposable
 {
     private static readonly Rendering.Color PlaceholderShade = new(0.8f, 0.8f, 0.8f, 0.9f);
+    private readonly TextureCache textures;
+    private readonly FontChoice fonts;
+    private readonly StillPicture? still;
+    private readonly StillLayerCheck? check;
     private BlendMode blend;
+    private int replacementsSeen;
+    private int fontSeen;
+
+    /// <param name="textures">The pictures' textures.</param>
+    /// <param name="fonts">The fonts text is drawn in.</param>
+    /// <param name="drawing">Whether frames are drawn over a still layer.</param>
+    /// <param name="log">Where <see cref="FrameDrawing.Compared"/> writes what it found.</param>
+    public RaylibRenderer(TextureCache textures, FontChoice fonts, FrameDrawing drawing, ILog log)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        if (drawing != FrameDrawing.Everything) still = new StillPicture();
+        if (drawing == FrameDrawing.Compared) check = new StillLayerCheck(log);
+    }
 
     /// <summary>True when a frame should be drawn even if it looks like the one on the screen (see
     /// <see cref="TextureCache.WantsFrame"/>).</summary>
     public bool WantsFrame => textures.WantsFrame;
 
-    /// <summary>Clears to the camera's background and draws every command, then presents the frame.</summary>
-    public void DrawFrame(DrawListBuilder drawing)
+    /// <summary>Clears to the camera's background and draws every command, or shows the still layer and draws
+    /// the commands above it, then presents the frame.</summary>
+    /// <param name="drawing">The frame's draw list.</param>
+    /// <param name="screen">The window's size.</param>
+    /// <param name="alikeSinceLastFrame">How many commands from the bottom look as they did in the last frame drawn.</param>
+    /// <param name="afresh">True when the still layer must be drawn again all the same (a window that lost its picture, a new scene).</param>
+    public void DrawFrame(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
     {
         textures.BeginFrame();
+        var fromPicture = PlanStillLayer(drawing, screen, alikeSinceLastFrame, afresh);
         BeginDrawing();
-        ClearBackground(Colours.Straight(drawing.Background with { A = 1f }));
+        if (check is not null)
+        {
+            ClearBackground(BackgroundOf(drawing));
+            DrawCommands(drawing, 0, drawing.Commands.Count);
+            check.TakeFullFrame();
+        }
+        if (fromPicture > 0) still!.Show();
+        else ClearBackground(BackgroundOf(drawing));
+        DrawCommands(drawing, fromPicture, drawing.Commands.Count);
+        check?.CompareWithFullFrame(fromPicture, drawing.Commands.Count);
+        EndDrawing();
+    }
+
+    /// <summary>How many commands from the bottom this frame shows from the still picture, drawn into it first when they have changed.</summary>
+    private int PlanStillLayer(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
+    {
+        if (still is null) return 0;
+        var layer = still.Layer;
+        if (afresh || textures.Replacements != replacementsSeen || fonts.Chosen != fontSeen) layer.MarkForRedrawing();
+        replacementsSeen = textures.Replacements;
+        fontSeen = fonts.Chosen;
+        layer.Plan(drawing, screen, alikeSinceLastFrame);
+        if (layer.NeedsDrawing)
+        {
+            still.BeginDrawing(screen, BackgroundOf(drawing));
+            DrawCommands(drawing, 0, layer.Count);
+            still.EndDrawing();
+        }
+        return layer.Count;
+    }
+
+    private void DrawCommands(DrawListBuilder drawing, int from, int to)
+    {
         blend = BlendMode.Alpha;
         BeginBlendMode(blend);
         // Indexed, as the loops below: a foreach over the read-only list would box its enumerator every frame.
         var commands = drawing.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var command = commands[i];
             Draw(in command);
         }
         EndBlendMode();
-        EndDrawing();
     }
+
+    private static Raylib_cs.Color BackgroundOf(DrawListBuilder drawing) => Colours.Straight(drawing.Background with { A = 1f });
 
     private void Draw(in DrawCommand command)
     {
@@ -95,7 +154,7 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
         UseBlend(BlendMode.Alpha);
         // One font for all the runs: a size rasterised again part way through would free what the first runs drew with.
         var blocks = 0;
-        foreach (var run in runs) blocks |= FontRepertoire.BlocksOf(run.Text);
+        for (var i = 0; i < runs.Count; i++) blocks |= FontRepertoire.BlocksOf(runs[i].Text);
         var font = fonts.Current.For(command.FontSize, blocks);
         var left = 0f;
         for (var i = 0; i < runs.Count; i++)
@@ -119,4 +178,11 @@ public sealed class RaylibRenderer(TextureCache textures, FontChoice fonts)
     }
 
     private static Rendering.Color Multiply(Rendering.Color a, Rendering.Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Frees the still picture, and logs what the comparison found; the picture lives in the window's graphics context, so call this while the window still exists.</summary>
+    public void Dispose()
+    {
+        check?.Report();
+        still?.Dispose();
+    }
 }

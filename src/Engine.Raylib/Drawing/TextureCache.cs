@@ -33,6 +33,10 @@ public sealed class TextureCache(DecodedAssetCache decoded, ILog log) : IDisposa
     /// </summary>
     public bool WantsFrame => decoded.FitChanges != fitChangesSeen || (refitsUnderWay > 0 && decoded.AnyRefitWaiting);
 
+    /// <summary>How many times a picture's texture has been swapped for one decoded again: anything drawn with
+    /// the old one and kept (see <see cref="StillPicture"/>) is out of date.</summary>
+    public int Replacements { get; private set; }
+
     /// <summary>
     /// Starts a frame: pictures drawn from now on count as drawn in it, and pictures decoded again for the
     /// window's size are swapped in. Costs a comparison or two when the window keeps its size, and allocates
@@ -112,6 +116,7 @@ public sealed class TextureCache(DecodedAssetCache decoded, ILog log) : IDisposa
                 UnloadTexture(texture.Texture);
                 texture.Texture = uploaded;
                 swapped = true;
+                Replacements++;
             }
             else
             {

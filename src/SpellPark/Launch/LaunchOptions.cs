@@ -1,3 +1,5 @@
+using Engine.Raylib.Drawing;
+
 namespace SpellPark.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -30,6 +32,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Keeps every frame stepped and drawn while nobody plays: the benchmark's reference for a game at rest.</summary>
     public bool NoRest { get; init; }
+
+    /// <summary>Whether frames are drawn over a still layer, in full (the benchmark's reference), or both ways and compared.</summary>
+    public FrameDrawing Drawing { get; init; } = FrameDrawing.OverStillLayer;
 
     /// <summary>Writes the lines for developers (a load's progress and the like) to standard error and the log too.</summary>
     public bool Verbose { get; init; }

@@ -1,3 +1,4 @@
+using Engine.Raylib.Drawing;
 using System.Globalization;
 
 namespace SpellPark.Launch;
@@ -24,6 +25,10 @@ internal static class LaunchOptionsParser
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
           --no-rest              draw every frame even while nobody plays (a reference for the benchmark)
+          --draw-everything      draw every layer of every frame again rather than keeping what stood still
+                                 drawn once (a reference for the benchmark)
+          --compare-still-layer  draw every frame both ways and log the largest difference between the two
+                                 pictures (slow; for the window tests)
           --verbose              also write lines for developers (how far the loading screen has got and
                                  the like) to standard error and the log
           --                     ends the options; nothing may follow it
@@ -93,6 +98,8 @@ internal static class LaunchOptionsParser
         "--version" => options with { ShowVersion = true },
         "--fullscreen" => options with { FullScreen = true },
         "--no-rest" => options with { NoRest = true },
+        "--draw-everything" => options with { Drawing = FrameDrawing.Everything },
+        "--compare-still-layer" => options with { Drawing = FrameDrawing.Compared },
         "--verbose" => options with { Verbose = true },
         _ => null,
     };
