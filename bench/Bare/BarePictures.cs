@@ -31,8 +31,8 @@ public static class BarePictures
     public static Texture2D Upload(Image image)
     {
         var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
         SetTextureFilter(texture, image.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        UnloadImage(image);
         return texture;
     }
 }
