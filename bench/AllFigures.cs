@@ -7,7 +7,7 @@ namespace Bench;
 /// </summary>
 internal static class AllFigures
 {
-    private static readonly string[] Verbs = ["startup", "frame-cost", "autoplay-speed", "allocations", "memory", "idle-cpu", "parking-rest", "exit"];
+    private static readonly string[] Verbs = ["startup", "frame-cost", "autoplay-speed", "allocations", "memory", "idle-cpu", "parking-rest", "exit", "synthesis"];
 
     public static int Run()
     {

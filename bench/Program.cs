@@ -3,13 +3,13 @@ namespace Bench;
 /// <summary>
 /// Measurements of SpellPark side by side with a baseline or a budget, each ending in its summary lines:
 /// "startup" (1 and 2), "frame-cost" (3), "autoplay-speed" (4), "allocations" (5), "memory" (6), "idle-cpu" (7),
-/// "parking-rest" (8), "exit" (9), and "all" for every one of them. The other verbs are the two frame loops and the long
+/// "parking-rest" (8), "exit" (9), "synthesis" (10), and "all" for every one of them. The other verbs are the two frame loops and the long
 /// half of the memory figure, which the figures start as children of their own; the bare programs they are
 /// measured against are a project of their own (Bare).
 /// </summary>
 public static class Program
 {
-    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu | parking-rest | exit";
+    private const string Usage = "Usage: Bench all | startup [--runs N] | frame-cost | autoplay-speed | allocations | memory | idle-cpu | parking-rest | exit | synthesis";
 
     public static int Main(string[] args)
     {
@@ -35,6 +35,8 @@ public static class Program
                 return ParkingRestBenchmark.Run();
             case ["exit"]:
                 return ExitBenchmark.Run();
+            case ["synthesis"]:
+                return SynthesisBenchmark.Run();
             case ["memory-autoplay"]:
                 return AutoplayMemory.Run();
             case ["frame-game", var sketch, var count] when int.TryParse(count, out var frames) && frames > 0:

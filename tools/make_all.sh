@@ -4,6 +4,7 @@
 set -eu
 tools="$(dirname "$0")"
 python3 "$tools/make_speech.py"
+python3 "$tools/make_sentences.py"
 python3 "$tools/make_audio.py"
 python3 "$tools/make_pictures.py"
 sh "$tools/make_font.sh"

@@ -62,6 +62,19 @@ def tile(size=256):
     return svg(size, size, body, defs)
 
 
+def word_card(width=480, height=240):
+    """A word card of "Find it": the letter tile's cream and golden edge, wide enough for a long word."""
+    fill, gloss, sh = uid("cf"), uid("cg"), uid("cs")
+    defs = linear(fill, [(0, "#FFFDF3"), (1, "#FFF1C4")]) + linear(gloss, [(0, "#FFFFFF", 0.9), (1, "#FFFFFF", 0)])
+    defs += blur(sh, 5)
+    w, h = width - 36, height - 44
+    body = '<rect x="20" y="30" width="%d" height="%d" rx="40" fill="#1B2233" opacity="0.25" filter="url(#%s)"/>' % (w - 4, h + 2, sh)
+    body += '<rect x="18" y="22" width="%d" height="%d" rx="40" fill="#E3A81C"/>' % (w, h + 6)
+    body += '<rect x="18" y="14" width="%d" height="%d" rx="40" fill="url(#%s)" stroke="#F5C84C" stroke-width="3"/>' % (w, h, fill)
+    body += '<rect x="44" y="24" width="%d" height="%d" rx="24" fill="url(#%s)"/>' % (w - 52, h * 0.26, gloss)
+    return svg(width, height, body, defs)
+
+
 def slot(size=256):
     """Where a tile snaps in: a deep purple well with a dashed light frame, a little larger than a tile.
 
@@ -274,6 +287,8 @@ def all_pictures():
         "icons/more_games": emoji_on_button("pink", "video-game"),
         "icons/play_spelling": emoji_on_button("orange", "input-latin-lowercase"),
         "icons/play_parking": play_parking(),
+        "icons/play_finding": emoji_on_button("green", "magnifying-glass-tilted-left"),
+        "findit/card": word_card(),
         "effects/sparkle": sparkle(),
         "effects/smoke": smoke(),
         "effects/burst": burst(),

@@ -66,7 +66,7 @@ Version: $version
 Architecture: amd64
 Maintainer: $maintainer
 Installed-Size: $(du -sk "$root/usr" | cut -f1)
-Depends: libc6, libgcc-s1, libstdc++6, zlib1g, libgl1, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libasound2
+Depends: libc6, libgcc-s1, libstdc++6, zlib1g, libgl1, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libasound2, libflite1
 Recommends: libgl1-mesa-dri
 Section: education
 Priority: optional

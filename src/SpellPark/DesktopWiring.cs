@@ -14,6 +14,7 @@ using Game.Parents;
 using Game.Progress;
 using Game.Run;
 using Game.Scenes;
+using Game.Words;
 
 namespace SpellPark;
 
@@ -41,8 +42,12 @@ internal sealed class DesktopWiring : IDisposable
     {
         this.log = log;
         Assets = assets;
-        decoded = new DecodedAssetCache(Assets);
-        Loader = new RaylibBackgroundLoader(Assets, decoded);
+        // The player's own voices live beside the progress; where none is kept, there are none.
+        IAssetSource source = progressFile is null
+            ? assets
+            : new LayeredAssetSource(assets, SpeechPaths.OwnVoicesFolder, new FileAssetSource(DataFolderOf(progressFile)));
+        decoded = new DecodedAssetCache(source);
+        Loader = new RaylibBackgroundLoader(source, decoded);
         FitPicturesTo(fitPicturesTo);
         // The fonts keep their published file names, capitals and all, so they are found by file rather than by resource path.
         Fonts = new FontChoice([.. GameFonts.Files.Select(file => Path.Combine(Assets.Root, "fonts", file))], log, Path.Combine(Assets.Root, "fonts", GameFonts.Fallback));
@@ -51,18 +56,22 @@ internal sealed class DesktopWiring : IDisposable
         {
             Audio = Audio,
             Settings = settings,
-            Assets = Assets,
+            Assets = source,
             Log = log,
             Platform = new DesktopPlatform(log),
             BackgroundLoader = Loader,
             TextMeasurer = new RaylibTextMeasurer(Fonts),
-            RunState = RunState.Start(Assets, settings),
+            RunState = RunState.Start(source, settings),
         });
         GameScenes.RegisterAll(World);
         if (progressFile is null) return;
         Progress = new ProgressLog(progressFile, log);
         World.RunState().KeepProgressIn(Progress);
+        World.RunState().MakeOwnVoicesIn(DataFolderOf(progressFile), FliteVoice.Find, log);
     }
+
+    /// <summary>The player's data folder: the progress database's.</summary>
+    public static string DataFolderOf(string progressFile) => Path.GetDirectoryName(Path.GetFullPath(progressFile))!;
 
     /// <summary>The assets folder beside the program, or the repository's when run from a build folder.</summary>
     public static FileAssetSource FindAssets() => new(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory));

@@ -41,6 +41,7 @@ internal sealed class FrameLoop
     private readonly GameTrace? trace;
     private readonly FramePacer pacer = new();
     private readonly RaylibKeysReader keys = new();
+    private readonly RaylibDropReader drops = new();
     private readonly WindowSettings windowSettings;
     private readonly long started = Stopwatch.GetTimestamp();
     private bool sceneLoaded;
@@ -110,6 +111,7 @@ internal sealed class FrameLoop
             var deltaTime = pacer.BeginFrame();
             var pressed = window.HandleKeys(fullScreenKey: !windowSettings.Kiosk, out var keyPressed);
             keys.Read(world.Services.Keys, pressed);
+            var dropped = drops.Read(world.Services.Drops);
             windowSettings.Follow(window);
             world.Screen = window.Size;
             // A minimised window's size says nothing of the size it comes back at.
@@ -119,7 +121,7 @@ internal sealed class FrameLoop
             sceneLoaded = false;
             var pointer = window.Pointer.Read();
             var windowChanged = window.WasResized || window.LostPicture();
-            if (restWatch.StepTime(deltaTime, pointer, keyPressed || windowChanged) is not { } stepTime)
+            if (restWatch.StepTime(deltaTime, pointer, keyPressed || dropped || windowChanged) is not { } stepTime)
             {
                 window.ReadEvents();
                 pacer.WaitForFrameTime();

@@ -120,6 +120,14 @@ public sealed class HeadlessHost
         World.Services.Keys.Clear();
     }
 
+    /// <summary>Drops files onto the window in one frame, as a file manager would; the next frame drops nothing.</summary>
+    public void Drop(params string[] paths)
+    {
+        World.Services.Drops.Set(paths);
+        Step();
+        World.Services.Drops.Clear();
+    }
+
     /// <summary>Moves the pointer to a window point (pixels, origin top left, y down) and steps a frame.</summary>
     public void MovePointer(Vector2 window)
     {

@@ -140,18 +140,22 @@ public sealed class AutoplayScript(AutoplayHands hands)
     /// <summary>Parks the level's three cars in bays 0, 1 and 2, each once the spelling before it is over.</summary>
     public void ParkLevel()
     {
+        var bays = World.Camera!.Get<ParkingLevel>()!.Bays.Count;
+        for (var bay = 0; bay < bays; bay++) ParkCar(bay);
+    }
+
+    /// <summary>Parks the car in play in the bay, and waits for the bay's spelling to be over.</summary>
+    public void ParkCar(int bay)
+    {
         var levels = World.Camera!.Get<ParkingLevel>()!;
-        for (var bay = 0; bay < levels.Bays.Count; bay++)
-        {
-            var car = WaitForCar(levels);
-            var place = levels.Bays[bay].Transform.Position - BelowLabel;
-            hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
-            var slot = levels.Bays[bay].Get<ParkingBay>()!;
-            AutoplayFailedException.ThrowUnless(car.Get<ParkingCar>()!.IsParked && slot.IsTaken, $"{car.Name} did not park in bay {bay}");
-            CarsParked++;
-            var label = levels.Bays[bay].Get<TextLabel3D>()!;
-            hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.Word.Length, $"the spelling of '{slot.Word}'");
-        }
+        var car = WaitForCar(levels);
+        var place = levels.Bays[bay].Transform.Position - BelowLabel;
+        hands.Drag(10, hands.ScreenOf(car.Transform.Position), hands.ScreenOf(new Vector3(place.X, StartPoint.Y, 0f)), hands.ScreenOf(place));
+        var slot = levels.Bays[bay].Get<ParkingBay>()!;
+        AutoplayFailedException.ThrowUnless(car.Get<ParkingCar>()!.IsParked && slot.IsTaken, $"{car.Name} did not park in bay {bay}");
+        CarsParked++;
+        var label = levels.Bays[bay].Get<TextLabel3D>()!;
+        hands.WaitUntil(() => label.Color != Color.White, 4 + 0.7 * slot.Word.Length, $"the spelling of '{slot.Word}'");
     }
 
     /// <summary>The car in play once it stands grown at the start point and the bays have dropped in.</summary>

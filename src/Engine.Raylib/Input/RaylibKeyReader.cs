@@ -48,6 +48,7 @@ internal sealed class RaylibKeyReader
         KeyboardKey.One or KeyboardKey.Kp1 => GameKey.One,
         KeyboardKey.Two or KeyboardKey.Kp2 => GameKey.Two,
         KeyboardKey.Three or KeyboardKey.Kp3 => GameKey.Three,
+        KeyboardKey.Four or KeyboardKey.Kp4 => GameKey.Four,
         _ => null,
     };
 }

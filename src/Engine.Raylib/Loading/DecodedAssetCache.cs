@@ -61,11 +61,11 @@ public sealed class DecodedAssetCache
         if (Interlocked.Exchange(ref fit, packed) != packed) Interlocked.Increment(ref fitChanges);
     }
 
-    /// <summary>Decodes the file now if nobody has, by its kind (.png or .ogg); safe on any thread.</summary>
+    /// <summary>Decodes the file now if nobody has, by its kind (.png, .ogg or .wav); safe on any thread.</summary>
     public void Warm(string file)
     {
         if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) _ = PictureEntry(file).Value;
-        else if (file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)) _ = SoundEntry(file).Value;
+        else if (file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) _ = SoundEntry(file).Value;
     }
 
     /// <summary>True once the file has been decoded (or found undecodable) by anyone, taken or not.</summary>
@@ -180,7 +180,7 @@ public sealed class DecodedAssetCache
         if (bytes is null) return null;
         using (var header = new MemoryStream(bytes, writable: false))
         {
-            if (MediaInfo.ReadOggLength(header) is not { } length || length > LongClipSeconds) return null;
+            if (MediaInfo.ReadSoundLength(header) is not { } length || length > LongClipSeconds) return null;
         }
         var wave = LoadWaveFromMemory(Path.GetExtension(file), bytes);
         return IsWaveValid(wave) ? wave : null;

@@ -12,7 +12,7 @@ namespace Engine.Raylib.Loading;
 public sealed class RaylibBackgroundLoader(IAssetSource source, DecodedAssetCache cache) : IBackgroundLoader, IDisposable
 {
     // Sounds first, as the resource library resolves a path that could be either.
-    private static readonly string[] Extensions = [".ogg", ".png"];
+    private static readonly string[] Extensions = [.. ResourceLibrary.ClipExtensions, ".png"];
     private readonly AutoResetEvent fileDone = new(false);
     private int filesUnderWay;
     private bool disposed;

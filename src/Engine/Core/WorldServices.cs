@@ -30,6 +30,9 @@ public sealed class WorldServices
     /// <summary>This frame's typing, which the host fills before each frame; nothing typed where it does not.</summary>
     public TypedKeys Keys { get; init; } = new();
 
+    /// <summary>This frame's files dropped onto the window, which the host fills before each frame; none where it does not.</summary>
+    public DroppedFiles Drops { get; init; } = new();
+
     /// <summary>
     /// What the game keeps for the whole run (beyond any one scene), made once by the host and handed to every
     /// behaviour through the world. The engine never looks inside it; null where the host made none.

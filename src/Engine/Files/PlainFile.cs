@@ -62,6 +62,40 @@ public static class PlainFile
         return read == bytes.Length ? bytes : bytes[..read];
     }
 
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="file"/>: to a temporary file of a new random name beside
+    /// it first, made only where nothing stands (so a link planted there is never followed), then put in its
+    /// place, so that a failure (a full disk) leaves the old file as it was and neither a half file nor the
+    /// temporary one behind. Only a plain file is replaced, and it keeps its permissions.
+    /// </summary>
+    /// <exception cref="IOException">Something other than a plain file stands there, or the file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    public static void Replace(string file, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(file);
+        if (Problem(full, long.MaxValue, out var missing) is { } problem) throw new IOException($"'{full}' {problem}; only a plain file is replaced");
+        UnixFileMode? keptMode = missing || OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(full);
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $"{Path.GetFileName(full)}.{Path.GetRandomFileName()}.tmp");
+        var made = false;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                made = true;
+                if (keptMode is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, mode);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            if (made) File.Delete(temporary);
+            throw;
+        }
+    }
+
     /// <summary>
     /// Moves whatever stands at <paramref name="path"/> (a file, a link itself and never what it leads to, a
     /// folder, a pipe) to "name.damaged-TIME" beside it, for inspection, and gives that name. An earlier kept

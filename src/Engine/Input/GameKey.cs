@@ -16,4 +16,5 @@ public enum GameKey
     One,
     Two,
     Three,
+    Four,
 }

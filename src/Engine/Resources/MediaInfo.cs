@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine.Speech;
 
 namespace Engine.Resources;
 
@@ -23,10 +24,18 @@ public static class MediaInfo
     /// rate of the identification header. Null when the stream is not Ogg Vorbis, or is cut short: its last
     /// page must be whole and end the stream, or a clip cut anywhere would pass for a shorter one.
     /// </summary>
-    public static float? ReadOggLength(Stream stream)
+    public static float? ReadOggLength(Stream stream) => OggLength(ReadAll(stream));
+
+    /// <summary>Length in seconds of a clip the game can play: Ogg Vorbis (see <see cref="ReadOggLength"/>) or
+    /// its own WAV files (see <see cref="WavFile"/>); null for anything else.</summary>
+    public static float? ReadSoundLength(Stream stream)
     {
         var bytes = ReadAll(stream);
-        var span = bytes.AsSpan();
+        return bytes.AsSpan().StartsWith("RIFF"u8) ? WavFile.ReadLength(bytes) : OggLength(bytes);
+    }
+
+    private static float? OggLength(ReadOnlySpan<byte> span)
+    {
         if (span.Length < 58 || !span[..4].SequenceEqual("OggS"u8)) return null;
         var firstSegments = span[26];
         var packet = 27 + firstSegments;

@@ -9,7 +9,8 @@ namespace Engine.Resources;
 /// </summary>
 public sealed class ResourceLibrary
 {
-    private static readonly string[] ClipExtensions = [".ogg"];
+    /// <summary>What a clip's file may be: the bundled clips are Ogg Vorbis, clips made on the player's computer WAV.</summary>
+    public static readonly string[] ClipExtensions = [".ogg", ".wav"];
     private static readonly string[] PictureExtensions = [".png"];
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
@@ -30,7 +31,7 @@ public sealed class ResourceLibrary
         var clip = Read(resourcePath, ClipExtensions, "sound", file =>
         {
             using var stream = source.Open(file);
-            return MediaInfo.ReadOggLength(stream) is { } length ? new AudioClip(resourcePath, length, file) : null;
+            return MediaInfo.ReadSoundLength(stream) is { } length ? new AudioClip(resourcePath, length, file) : null;
         });
         clips[resourcePath] = clip;
         return clip;

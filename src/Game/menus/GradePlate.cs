@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Run;
 
 namespace Game.Menus;
 
@@ -31,7 +32,7 @@ public sealed class GradePlate : Behaviour, IFocusable
     public int FocusGroup => 1;
 
     /// <summary>Enter on a plate chooses its grade, as a tap on it does.</summary>
-    public void Activate() => Menu?.ChooseGrade(Grade);
+    public void Activate() => Choose();
 
     /// <summary>Darkens the plate while it is held.</summary>
     protected override void OnPress(PointerEvent pointer)
@@ -52,7 +53,15 @@ public sealed class GradePlate : Behaviour, IFocusable
         var (center, size) = plate.Bounds;
         if (MathF.Abs(point.X - center.X) <= size.X / 2f && MathF.Abs(point.Y - center.Y) <= size.Y / 2f)
         {
-            Menu?.ChooseGrade(Grade);
+            Choose();
         }
+    }
+
+    /// <summary>A child's tap on a built-in list leaves the own list they played before.</summary>
+    private void Choose()
+    {
+        if (Menu is null) return;
+        World.RunState().LeaveOwnList();
+        Menu.ChooseGrade(Grade);
     }
 }

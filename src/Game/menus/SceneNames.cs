@@ -11,5 +11,6 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Spelling = Run.GameProgress.Spelling;
     public const string CarParking = Run.GameProgress.Parking;
+    public const string FindIt = Run.GameProgress.Finding;
     public const string Parents = "parents";
 }

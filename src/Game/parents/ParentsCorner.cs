@@ -26,6 +26,9 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     /// <summary>The tabs' buttons, in the order of <see cref="Pages"/>; the one of the page shown is lit.</summary>
     public UiButton?[] TabButtons { get; } = new UiButton?[3];
 
+    /// <summary>Whether the gate has been answered and the pages are there.</summary>
+    public bool IsOpen => Tabs is { IsActiveInTree: true };
+
     /// <summary>Keeps the pages' box whole in the window, above the house ads' strip.</summary>
     public CanvasFit? Fit { get; set; }
 

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Tweening;
 using Game.Effects;
+using Game.Menus;
 using Game.Progress;
 using Game.Run;
 
@@ -74,9 +75,15 @@ public sealed class ParkingLevel : Behaviour
 
     private int BayCount => Math.Min(BayRow.Count, Bays.Count);
 
-    /// <summary>Brings the next car in, or ends the level after its third car; a bay asks for it when its spelling is over.</summary>
+    /// <summary>Brings the next car in, or ends the level after its third car; a bay asks for it when its spelling is over. Home instead when the level's list is gone.</summary>
     public void NextCar()
     {
+        if (Get<ParkingWords>()?.List is { } played && !World.RunState().StillHas(played))
+        {
+            // The own list the level was drawn from was deleted meanwhile: the word just spelled was its last.
+            World.Scenes.Load(SceneNames.Menu);
+            return;
+        }
         requests++;
         if (requests <= CarsPerLevel)
         {
@@ -99,7 +106,7 @@ public sealed class ParkingLevel : Behaviour
         {
             drawn.Draw();
             Words = [.. drawn.Words];
-            foreach (var shown in Words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown);
+            foreach (var shown in Words) GameProgress.Record(World, GameProgress.Parking, shown, ProgressKind.Shown, list: drawn.List);
             wordClips = [.. drawn.Clips];
         }
         for (var i = 0; i < BayCount; i++)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Files;
+using Game.Words;
 
 namespace Game.Progress;
 
@@ -13,55 +14,31 @@ public static class ProgressCsv
 {
     public const string Header = "child,list,word,shown,spelled,parked,wrong_drops,hints,first_seen,last_seen,mastered";
 
-    public static string Write(IReadOnlyList<ChildProfile> children, IReadOnlyList<WordProgress> words)
+    /// <param name="children">The profiles, for the children's names.</param>
+    /// <param name="words">The rows.</param>
+    /// <param name="ownLists">The family's lists, written under their names; a built-in list, or an own list deleted since, is written under its key.</param>
+    public static string Write(IReadOnlyList<ChildProfile> children, IReadOnlyList<WordProgress> words, IReadOnlyList<OwnWordList>? ownLists = null)
     {
         var names = new Dictionary<long, string>();
         for (var i = 0; i < children.Count; i++) names[children[i].Id] = children[i].Shown(i);
+        var listNames = (ownLists ?? []).ToDictionary(list => list.Key, list => list.Name);
         var text = new StringBuilder(Header).Append('\n');
         foreach (var word in words)
         {
             var child = names.TryGetValue(word.Child, out var name) ? name : "Child " + word.Child.ToString(CultureInfo.InvariantCulture);
             text.AppendJoin(',',
-                Field(child), Field(word.List), Field(word.Word),
+                Field(child), Field(listNames.GetValueOrDefault(word.List, word.List)), Field(word.Word),
                 Number(word.Shown), Number(word.Spelled), Number(word.Parked), Number(word.WrongDrops), Number(word.Hints),
                 ProgressTime.Format(word.FirstSeen), ProgressTime.Format(word.LastSeen), word.Mastered ? "true" : "false").Append('\n');
         }
         return text.ToString();
     }
 
-    /// <summary>
-    /// Writes the export to <paramref name="file"/>: to a temporary file of a new random name beside it first,
-    /// made only where nothing stands (so a link planted there is never followed), then put in its place, so
-    /// that a failure leaves neither a half file nor the temporary one behind. Only a plain file is replaced,
-    /// and it keeps its permissions.
-    /// </summary>
+    /// <summary>Writes the export to <paramref name="file"/> as <see cref="PlainFile.Replace"/> does.</summary>
     /// <exception cref="IOException">Something other than a plain file stands there, or the file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
-    public static void WriteFile(string file, ProgressDatabase database)
-    {
-        var full = Path.GetFullPath(file);
-        if (PlainFile.Problem(full, long.MaxValue, out var missing) is { } problem) throw new IOException($"'{full}' {problem}; only a plain file is replaced");
-        UnixFileMode? keptMode = missing || OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(full);
-        var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words()));
-        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $"{Path.GetFileName(full)}.{Path.GetRandomFileName()}.tmp");
-        var made = false;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                made = true;
-                if (keptMode is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, mode);
-                stream.Write(text);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch
-        {
-            if (made) File.Delete(temporary);
-            throw;
-        }
-    }
+    public static void WriteFile(string file, ProgressDatabase database) =>
+        PlainFile.Replace(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Write(database.Children(), database.Words(), database.OwnLists())));
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -48,11 +48,11 @@ public sealed partial class ProgressDatabase
         Run("UPDATE children SET name = $name, picture = $picture, grade = $grade WHERE id = $id;",
             ("$name", child.Name), ("$picture", child.Picture), ("$grade", child.Grade), ("$id", child.Id));
 
-    /// <summary>Deletes a profile and every event recorded for it, together or not at all.</summary>
+    /// <summary>Deletes a profile, every event recorded for it and its choice of an own list, together or not at all: a child added later under the same id starts afresh.</summary>
     public void RemoveChild(long child)
     {
         using var transaction = connection.BeginTransaction();
-        foreach (var delete in (string[])["DELETE FROM events WHERE child = $child;", "DELETE FROM children WHERE id = $child;"])
+        foreach (var delete in (string[])["DELETE FROM events WHERE child = $child;", "DELETE FROM child_word_lists WHERE child_id = $child;", "DELETE FROM children WHERE id = $child;"])
         {
             using var command = Command(delete, [("$child", child)]);
             command.Transaction = transaction;

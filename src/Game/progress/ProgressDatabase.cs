@@ -113,6 +113,7 @@ public sealed partial class ProgressDatabase : IDisposable
             {
                 Execute(connection, "PRAGMA journal_mode = WAL;");
                 ProgressSchema.Migrate(connection);
+                MakeAddedTables(connection);
                 readOnlyBecause = ProgressSchema.HasColumnsThisGameCannotFill(connection) ? ProgressReadOnlyReason.UnknownColumns : null;
             }
             if (readOnlyBecause is null) return new ProgressDatabase(connection, path, null);
@@ -176,6 +177,7 @@ public sealed partial class ProgressDatabase : IDisposable
         var events = UnreadableEvents();
         Children(out var children);
         Unreadable = (events, children);
+        TellUnreadableLists(log);
         if (events == 0 && children == 0) return;
         log.Write($"the progress database '{FilePath}' holds {events} events the game cannot read, which are left out, "
             + $"and {children} children with a name, picture or grade it cannot read, which are shown without them");
@@ -228,6 +230,7 @@ public sealed partial class ProgressDatabase : IDisposable
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         foreach (var (name, value) in values) command.Parameters.AddWithValue(name, value);
         return command;
     }

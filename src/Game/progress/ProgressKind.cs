@@ -22,4 +22,10 @@ public enum ProgressKind
 
     /// <summary>The replay button said the word again.</summary>
     Replay,
+
+    /// <summary>The word's card was tapped in "Find it"; the event says whether another card was tapped first.</summary>
+    Found,
+
+    /// <summary>Another word's card was tapped while this word was asked for.</summary>
+    WrongPick,
 }

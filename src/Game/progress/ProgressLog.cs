@@ -199,8 +199,8 @@ public sealed class ProgressLog : IDisposable
         return added;
     }
 
-    /// <summary>A change to the profiles, made by the writer with the next batch; <see cref="Flush"/> waits for it as for an event.</summary>
-    private void QueueChange(Action<ProgressDatabase> change)
+    /// <summary>A change to the profiles or a child's list, made by the writer with the next batch; <see cref="Flush"/> waits for it as for an event.</summary>
+    internal void QueueChange(Action<ProgressDatabase> change)
     {
         changes.Enqueue(change);
         Interlocked.Increment(ref recorded);

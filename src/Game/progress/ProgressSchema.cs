@@ -36,6 +36,25 @@ public static class ProgressSchema
     public static int Version => Steps.Count;
 
     /// <summary>
+    /// Tables made where missing, outside the counted steps: a new step would raise user_version, and a copy of the
+    /// game from before them would then take the file for a newer game's and only read it. Older copies pass these
+    /// tables by, and this one makes them again in a file such a copy started.
+    /// </summary>
+    public const string AddedTables = """
+        CREATE TABLE IF NOT EXISTS word_lists (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS list_words (
+            list_id INTEGER NOT NULL,
+            position INTEGER NOT NULL,
+            word TEXT NOT NULL,
+            PRIMARY KEY (list_id, position));
+        CREATE TABLE IF NOT EXISTS child_word_lists (
+            child_id INTEGER PRIMARY KEY,
+            list_id INTEGER NOT NULL);
+        """;
+
+    /// <summary>
     /// Brings the database up to <see cref="Version"/>; a file from a newer game is left as it is. Each step
     /// reads the version again inside its write transaction, so that two copies opening one file at once do
     /// not both run a step.

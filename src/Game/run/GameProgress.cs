@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Progress;
+using Game.Words;
 
 namespace Game.Run;
 
@@ -14,10 +15,13 @@ public static class GameProgress
 
     public const string Parking = "carparking";
 
-    public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false)
+    public const string Finding = "findit";
+
+    /// <summary>One event, filed under <paramref name="list"/>, the list the word was drawn from: the run's list when not given.</summary>
+    public static void Record(World world, string game, string word, ProgressKind kind, bool helped = false, WordList? list = null)
     {
         var run = world.RunState();
         if (run.Progress is not { } progress) return;
-        progress.Record(new ProgressEvent(DateTime.UtcNow, run.CurrentChild.Id, run.List.Key, game, word, kind, helped));
+        progress.Record(new ProgressEvent(DateTime.UtcNow, run.CurrentChild.Id, (list ?? run.List).Key, game, word, kind, helped));
     }
 }

@@ -15,7 +15,7 @@ public static class GameScenes
 
     /// <summary>The scenes in build-list order, each made afresh; their names can be checked before any world exists.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList() =>
-        [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene(), new ParentsScene()];
+        [new StartScene(), new LoadingScene(), new MenuScene(), new SpellingScene(), new ParkingScene(), new ParentsScene(), new FindItScene()];
 
     /// <summary>The scene of this name in <paramref name="buildList"/>; null when it is not there.</summary>
     public static SceneDefinition? Named(IReadOnlyList<SceneDefinition> buildList, string name)

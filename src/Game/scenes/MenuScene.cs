@@ -10,7 +10,7 @@ using Game.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// Build index 2, "menu": the title, the column of grade plates, one big button per game, the music, quit
+/// Build index 2, "menu": the title, the column of grade plates, one big button per game (spelling, parking, "Find it"), the music, quit
 /// and more-games buttons, the quit card, the parental gate, and the background music that plays on across every scene.
 /// </summary>
 public sealed class MenuScene : SceneDefinition
@@ -20,6 +20,7 @@ public sealed class MenuScene : SceneDefinition
     private const string Background = "pictures/menu/background";
     private const string SpellingIcon = "pictures/icons/play_spelling";
     private const string ParkingIcon = "pictures/icons/play_parking";
+    private const string FindingIcon = "pictures/icons/play_finding";
     private const string QuitIcon = "pictures/icons/quit";
     private const string MoreGamesIcon = "pictures/icons/more_games";
 
@@ -28,7 +29,7 @@ public sealed class MenuScene : SceneDefinition
 
     private static readonly IReadOnlyList<string> Pictures =
     [
-        Background, SpellingIcon, ParkingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
+        Background, SpellingIcon, ParkingIcon, FindingIcon, QuitIcon, MoreGamesIcon, ButtonArt.MusicOnIcon, ButtonArt.MusicOffIcon,
         ButtonArt.Panel, ButtonArt.Plate,
         MenuGradeColumn.PlatePicture(0), MenuGradeColumn.PlatePicture(1), MenuGradeColumn.PlatePicture(2),
         MenuGradeColumn.PlatePicture(3), MenuGradeColumn.PlatePicture(4), MenuGradeColumn.PlatePicture(5),
@@ -64,6 +65,7 @@ public sealed class MenuScene : SceneDefinition
         layout.ColumnReachMax = MenuGradeColumn.ReachMax;
         layout.SpellingButton = GameButton(world, canvas, "playSpelling", SpellingIcon, "Spell", () => buttons.LoadScene(SceneNames.Spelling), ink);
         layout.ParkingButton = GameButton(world, canvas, "playParking", ParkingIcon, "Park", () => buttons.LoadScene(SceneNames.CarParking), ink);
+        layout.FindingButton = GameButton(world, canvas, "playFinding", FindingIcon, "Find it", () => buttons.LoadScene(SceneNames.FindIt), ink);
 
         buttons.MusicButton = SceneKit.CreateButton(world, canvas, "music", ButtonArt.MusicOnIcon, new Vector2(1f, 1f), new Vector2(-MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ToggleMusic);
         var quit = SceneKit.CreateButton(world, canvas, "quitButton", QuitIcon, new Vector2(0f, 1f), new Vector2(MenuLayout.CornerInset, -MenuLayout.CornerInset), MenuLayout.IconSize, buttons.ShowQuitCard);
@@ -84,7 +86,7 @@ public sealed class MenuScene : SceneDefinition
         var button = SceneKit.CreateButton(world, canvas, name, icon, Vector2.Zero, Vector2.Zero, MenuLayout.GameButtonSize, onClick);
         // The keyboard's focus starts on the games, where a child starts.
         button.FocusGroup = 0;
-        SceneKit.CreateLabel(world, button.Owner, name + "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0f, -MenuLayout.GameLabelDrop), MenuLayout.GameLabelSize, ink);
+        SceneKit.CreateLabel(world, button.Owner, name + MenuLayout.LabelSuffix, label, new Vector2(0.5f, 0.5f), new Vector2(0f, -MenuLayout.GameLabelDrop), MenuLayout.GameLabelSize, ink);
         return button;
     }
 }

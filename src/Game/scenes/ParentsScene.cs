@@ -73,6 +73,9 @@ public sealed class ParentsScene : SceneDefinition
         ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
         var about = SceneKit.CreateLabel(world, corner.Tabs, "about", AboutLine.Text, new Vector2(0.5f, 1f), Vector2.Zero, 40f, Ink);
         layout.Put(about, new Vector2(0f, AboutAboveBottom - CornerLayout.WideBox.Y), new Vector2(0f, AboutAboveBottom - CornerLayout.TallBox.Y));
+        var drops = corner.Owner.Add<CornerDrops>();
+        drops.Corner = corner;
+        drops.ResultLine = about;
         corner.Tabs.SetActive(false);
         foreach (var page in corner.Pages) page?.SetActive(false);
 

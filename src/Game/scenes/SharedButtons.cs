@@ -60,6 +60,10 @@ public static class SharedButtons
     public static MenuButtons ForParking(World world, SceneObject canvas) =>
         Create(world, canvas, musicHeard: false, TopRight, new Vector2(-Inset, -Inset));
 
+    /// <summary>Home at the top left and the music switch at the top right, over the cards' row; the music plays on as the menu left it.</summary>
+    public static MenuButtons ForFinding(World world, SceneObject canvas) =>
+        Create(world, canvas, world.Settings.GetInt(MenuButtons.MusicKey, 1) == 1, TopRight, new Vector2(-Inset, -Inset));
+
     /// <summary>The handlers' object, the menu's as well as each game's: its click player, the click and both music pictures.</summary>
     public static MenuButtons CreateHandlers(World world)
     {

@@ -7,7 +7,8 @@ namespace Game.Screen;
 
 /// <summary>
 /// Fits the menu to the window's shape, again every frame so that a window dragged into another shape is
-/// followed at once. In a wide window the two game buttons stand left and right of the grade column and
+/// followed at once. In a wide window the game buttons stand left and right of the grade column, spelling on
+/// the left and parking over "Find it" on the right, a little smaller so that two fit one over the other, and
 /// the camera shows the world as it was built. When the window is too narrow for that, because the
 /// buttons would cover the grown plates, the buttons go side by side along the bottom above the banner,
 /// and the camera widens and shifts its view so that the whole column fits between the corner icons and
@@ -29,6 +30,9 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
 
     internal const float GameLabelSize = 72f;
 
+    /// <summary>A game button's name hangs from it as a child named after it with this ending: playSpellingLabel.</summary>
+    internal const string LabelSuffix = "Label";
+
     internal static readonly Vector2 IconSize = new(150f, 150f);
 
     /// <summary>How far the corner icons sit in from the window's corners, in reference pixels.</summary>
@@ -42,15 +46,32 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
 
     internal const float TitleDrop = 72f;
 
-    /// <summary>Where the game buttons stand in a wide window: a third of the way up and near each side.</summary>
-    private static readonly Vector2 WideSpellingAnchor = new(0.17f, 0.52f);
-    private static readonly Vector2 WideParkingAnchor = new(0.83f, 0.52f);
+    /// <summary>Where the game buttons stand across a wide window: spelling near the left side, parking and "Find it" under it near the right.</summary>
+    private const float WideLeftX = 0.17f;
+    private const float WideRightX = 0.83f;
 
-    /// <summary>In a narrow window the buttons' centres sit this far either side of the middle, in reference pixels.</summary>
-    private const float RowHalfSpacing = 220f;
+    /// <summary>The game buttons' largest size in a wide window, against their full size along the bottom of a narrow one.</summary>
+    private const float MostWideScale = 0.8f;
+
+    /// <summary>Smaller than this, two buttons one over the other would be too small for a child's tap: the narrow layout is used instead.</summary>
+    private const float LeastWideScale = 0.55f;
+
+    /// <summary>From a game button's top to its name's bottom, and from one button's middle to the next one's under it, at full size in reference pixels.</summary>
+    private static readonly float ButtonWithName = GameButtonSize.Y / 2f + GameLabelDrop + GameLabelHeight / 2f;
+
+    private static readonly float StackStep = ButtonWithName + Gap + GameButtonSize.Y / 2f;
+
+    /// <summary>In a narrow window the buttons' centres sit this far apart, spelling, "Find it" and parking from the left, in reference pixels.</summary>
+    private const float RowSpacing = 400f;
+
+    /// <summary>A game's name is given this much width under its button, which the longest name fits, in reference pixels.</summary>
+    internal const float GameLabelWidth = 360f;
+
+    /// <summary>The banner's strip along the bottom and a gap over it, in reference pixels.</summary>
+    private const float BannerReach = 64f + Gap;
 
     /// <summary>The row's centre above the bottom edge: the banner's strip, a gap, then the label under each button.</summary>
-    private static readonly float RowAboveBottom = 64f + Gap + GameLabelDrop + GameLabelHeight / 2f;
+    private static readonly float RowAboveBottom = BannerReach + GameLabelDrop + GameLabelHeight / 2f;
 
     /// <summary>The least room kept between the column and anything else, in reference pixels.</summary>
     private const float Gap = 24f;
@@ -64,6 +85,8 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     public UiButton? SpellingButton { get; set; }
 
     public UiButton? ParkingButton { get; set; }
+
+    public UiButton? FindingButton { get; set; }
 
     public UiText? Title { get; set; }
 
@@ -89,22 +112,33 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
 
     private void Fit()
     {
-        if (Camera is null || Canvas is null || SpellingButton is null || ParkingButton is null) return;
+        if (Camera is null || Canvas is null || SpellingButton is null || ParkingButton is null || FindingButton is null) return;
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var titleUnderIcons = Title is not null && !TitleFitsBetweenIcons(Title, screen, Canvas.Scale);
         if (Title is not null) Title.Offset = new Vector2(0f, -(titleUnderIcons ? TitleUnderIconsDrop : TitleDrop));
-        if (ButtonsFitBeside(screen, Canvas.Scale)) LayOutWide();
+        var wideScale = WideScale(screen, Canvas.Scale);
+        if (wideScale >= LeastWideScale && ButtonsFitBeside(screen, Canvas.Scale, wideScale)) LayOutWide(wideScale);
         else LayOutNarrow(screen, Canvas.Scale, titleUnderIcons ? TitleUnderIconsDrop + TitleLine / 2f : IconRowBottom);
         if (Background is not null) CoverView(Background, Camera, screen);
     }
 
-    /// <summary>Whether the buttons, at their wide-window places, leave the grown plates a gap on both sides.</summary>
-    private bool ButtonsFitBeside(ScreenSize screen, float uiScale)
+    /// <summary>
+    /// The size at which parking and "Find it" stand one over the other, names and all, between the corner icons and
+    /// the banner: as large as that height allows, up to <see cref="MostWideScale"/>.
+    /// </summary>
+    private static float WideScale(ScreenSize screen, float uiScale)
+    {
+        var height = screen.Height / uiScale - IconRowBottom - Gap - BannerReach;
+        return MathF.Min(MostWideScale, height / (StackStep + ButtonWithName));
+    }
+
+    /// <summary>Whether the buttons, at their wide-window places and size, leave the grown plates a gap on both sides.</summary>
+    private bool ButtonsFitBeside(ScreenSize screen, float uiScale, float wideScale)
     {
         var pixelsPerUnit = screen.Height / (2f * WideHalfHeight);
         var columnEdge = screen.Width / 2f - ColumnReachMax.X * pixelsPerUnit;
-        var buttonEdge = WideSpellingAnchor.X * screen.Width + GameButtonSize.X / 2f * uiScale;
+        var buttonEdge = WideLeftX * screen.Width + GameLabelWidth * wideScale / 2f * uiScale;
         return columnEdge - buttonEdge >= Gap * uiScale;
     }
 
@@ -116,10 +150,13 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
         return screen.Width / 2f - titleHalfWidth >= iconsReach;
     }
 
-    private void LayOutWide()
+    /// <summary>Spelling and parking level under the corner icons, "Find it" under parking, all at <paramref name="scale"/>.</summary>
+    private void LayOutWide(float scale)
     {
-        Place(SpellingButton!, WideSpellingAnchor, Vector2.Zero);
-        Place(ParkingButton!, WideParkingAnchor, Vector2.Zero);
+        var top = -(IconRowBottom + Gap + GameButtonSize.Y / 2f * scale);
+        Place(SpellingButton!, new Vector2(WideLeftX, 1f), new Vector2(0f, top), scale);
+        Place(ParkingButton!, new Vector2(WideRightX, 1f), new Vector2(0f, top), scale);
+        Place(FindingButton!, new Vector2(WideRightX, 1f), new Vector2(0f, top - StackStep * scale), scale);
         Camera!.OrthographicSize = WideHalfHeight;
         MoveCamera(0f);
     }
@@ -132,8 +169,14 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     private void LayOutNarrow(ScreenSize screen, float uiScale, float topReach)
     {
         var bottom = new Vector2(0.5f, 0f);
-        Place(SpellingButton!, bottom, new Vector2(-RowHalfSpacing, RowAboveBottom));
-        Place(ParkingButton!, bottom, new Vector2(RowHalfSpacing, RowAboveBottom));
+        // Three names side by side need more than the window's width on a tall phone-like window: the row then
+        // draws closer, and the buttons shrink only when even names edge to edge would not fit.
+        var room = screen.Width / uiScale - 2f * Gap;
+        var rowScale = MathF.Min(1f, (room - 2f * Gap) / (3f * GameLabelWidth));
+        var spacing = MathF.Min(RowSpacing, (room - GameLabelWidth * rowScale) / 2f);
+        Place(SpellingButton!, bottom, new Vector2(-spacing, RowAboveBottom), rowScale);
+        Place(FindingButton!, bottom, new Vector2(0f, RowAboveBottom), rowScale);
+        Place(ParkingButton!, bottom, new Vector2(spacing, RowAboveBottom), rowScale);
 
         var bandLow = (RowAboveBottom + GameButtonSize.Y / 2f + Gap) * uiScale;
         var bandHigh = screen.Height - (topReach + Gap) * uiScale;
@@ -151,10 +194,16 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
         Camera.Transform.Position = new Vector3(eye.X, y, eye.Z);
     }
 
-    private static void Place(UiButton button, Vector2 anchor, Vector2 offset)
+    /// <summary>A game button at its place and size, its name under it at the same scale.</summary>
+    private static void Place(UiButton button, Vector2 anchor, Vector2 offset, float scale)
     {
         button.Anchor = anchor;
         button.Offset = offset;
+        button.Size = GameButtonSize * scale;
+        if (button.Owner.FindChild(button.Owner.Name + LabelSuffix)?.Get<UiText>() is not { } label) return;
+        label.Offset = new Vector2(0f, -GameLabelDrop * scale);
+        label.FontSize = GameLabelSize * scale;
+        label.Size = new Vector2(GameLabelWidth, GameLabelHeight) * scale;
     }
 
     /// <summary>The background follows the camera and is stretched over its view, as the fitting of every other scene does.</summary>

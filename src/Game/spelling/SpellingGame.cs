@@ -7,6 +7,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Effects;
+using Game.Menus;
 using Game.Run;
 using Game.Words;
 
@@ -18,7 +19,7 @@ namespace Game.Spelling;
 /// is spelled praises the child, clears the board and reloads the scene for the next word. It also gives the
 /// hint on demand.
 /// </summary>
-public sealed class SpellingGame : Behaviour
+public sealed class SpellingGame : Behaviour, ISaysWord
 {
     /// <summary>Seconds from set-up to the word being spoken, so it is heard once the tiles are on their way.</summary>
     private const float FirstWordDelay = 0.5f;
@@ -48,7 +49,14 @@ public sealed class SpellingGame : Behaviour
         new(-7.8f, 2.9f, -1.3f), new(0.7f, 2.7f, -1.3f), new(10.2f, 2.7f, -1.3f), new(18.9f, 2.8f, -1.3f), new(28f, 2.8f, -1.3f),
     ];
 
+    /// <summary>How long a word without a voice stays shown, about as long as a spoken word and a breath after it.</summary>
+    private const float ShownWordSeconds = 2f;
+
     private Random? random;
+    private double shownUntil;
+
+    /// <summary>The list this word was drawn from: a list deleted meanwhile sends the child home once the word is spelled.</summary>
+    private WordList? playing;
 
     /// <summary>The letter tile copied once per character; wired in the scene.</summary>
     public SceneObject? TileTemplate { get; set; }
@@ -88,6 +96,9 @@ public sealed class SpellingGame : Behaviour
     /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
     public SpellingRound? Round { get; private set; }
 
+    /// <summary>Where a word without a voice is shown large, on a card (its parent) hidden the rest of the time.</summary>
+    public UiText? ShownWord { get; set; }
+
     /// <summary>The praise chosen for this word.</summary>
     public AudioClip? PraiseClip { get; private set; }
 
@@ -104,11 +115,14 @@ public sealed class SpellingGame : Behaviour
     /// <summary>Set-up of the word, before the first frame, so that every tile knows its character before its own first frame.</summary>
     protected override void OnStart()
     {
-        var list = World.RunState().List;
+        var run = World.RunState();
+        var list = run.List;
         var word = DrawWord();
-        var round = new SpellingRound(word, World.Resources.LoadClip(list.ClipOf(word)));
+        var round = new SpellingRound(word, run.Voices.LoadClip(World.Resources, list, word));
         Round = round;
-        SpellingProgress.Follow(World, round);
+        playing = list;
+        run.ReadListsAgainSoon();
+        SpellingProgress.Follow(World, round, list);
         round.Spelled += _ => OnSpelled();
         round.WrongDrop += (_, _) => SayNotThisOne();
         if (WordLabel is not null)
@@ -135,7 +149,36 @@ public sealed class SpellingGame : Behaviour
     public void SayWord()
     {
         if (Voice is null || Voice.IsPlaying) return;
-        Voice.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
+    }
+
+    /// <summary>
+    /// Says the round's word through <paramref name="player"/>; a word no clip says (a family's word the computer
+    /// had no voice for) is shown large for a moment instead, so that the child still meets it whole.
+    /// </summary>
+    public void SayOrShow(AudioPlayer? player)
+    {
+        if (Round is not { } round) return;
+        if (round.Clip is not null)
+        {
+            player?.PlayOneShot(round.Clip);
+            return;
+        }
+        if (ShownWord?.Owner.Parent is not { } card) return;
+        ShownWord.Text = round.Word;
+        if (card.Get<UiImage>() is { } backing) backing.Size = new Vector2(World.Drawing.Measurer.MeasureWidth(round.Word, ShownWord.FontSize) + ShownWord.FontSize, ShownWord.FontSize * 1.4f);
+        card.SetActive(true);
+        shownUntil = World.Clock.Time + ShownWordSeconds;
+        CallLater(HideShownWord, ShownWordSeconds);
+    }
+
+    /// <summary>The child tapped the word's picture to hear it.</summary>
+    public void ReportSaid() => Round?.ReportSaid();
+
+    /// <summary>Only the last showing hides it: a word shown again meanwhile keeps its whole moment.</summary>
+    private void HideShownWord()
+    {
+        if (ShownWord?.Owner.Parent is { } card && World.Clock.Time >= shownUntil - 0.01) card.SetActive(false);
     }
 
     /// <summary>Tells the child, gently, that this is not the letter the slot waits for; it does not cut off the word.</summary>
@@ -162,7 +205,7 @@ public sealed class SpellingGame : Behaviour
     public string DrawWord()
     {
         var run = World.RunState();
-        return run.Pools.Take(run.Pools.ForDrawing(run.List, refillAtOrBelow: 0), Random);
+        return run.Pools.DrawOne(run.List, Random);
     }
 
     /// <summary>0 to <paramref name="length"/> - 1 in random order, every order equally likely.</summary>
@@ -184,12 +227,12 @@ public sealed class SpellingGame : Behaviour
     /// <summary>The word said again at once; a second later the praise, and the board starts to clear.</summary>
     private void OnSpelled()
     {
-        Voice?.PlayOneShot(Round?.Clip);
+        SayOrShow(Voice);
         CallLater(PraiseAndCelebrate, 1f);
         CallLater(StartFinale, 1f);
     }
 
-    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word.</summary>
+    /// <summary>Applause, then the board slides away and the scene reloads itself, which draws the next word; home instead when the word's list is gone.</summary>
     private IEnumerator<Wait> Finale()
     {
         Get<AudioPlayer>()?.PlayOneShot(Applause);
@@ -200,7 +243,8 @@ public sealed class SpellingGame : Behaviour
             foreach (var tile in Round.Tiles) SlideTo(tile.Owner, 60f);
         }
         yield return Wait.ForSeconds(1.25f);
-        if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
+        if (playing is not null && !World.RunState().StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
+        else if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 
     /// <summary>Five blinks of the slot letters, half visible for 0.25 s and hidden for 0.1 s; nothing while the word is being spoken.</summary>
@@ -208,7 +252,7 @@ public sealed class SpellingGame : Behaviour
     {
         var ownPlayer = Get<AudioPlayer>();
         if (ownPlayer is null || ownPlayer.IsPlaying) yield break;
-        ownPlayer.PlayOneShot(round.Clip);
+        SayOrShow(ownPlayer);
         for (var blink = 0; blink < HintBlinks; blink++)
         {
             ShowSlotLetters(round, 0.5f);

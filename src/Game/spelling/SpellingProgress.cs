@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Progress;
 using Game.Run;
+using Game.Words;
 
 namespace Game.Spelling;
 
@@ -10,7 +11,8 @@ namespace Game.Spelling;
 /// </summary>
 internal static class SpellingProgress
 {
-    public static void Follow(World world, SpellingRound round)
+    /// <summary>Files the round's events under <paramref name="list"/>, the list its word was drawn from, even if that list goes meanwhile.</summary>
+    public static void Follow(World world, SpellingRound round, WordList list)
     {
         Record(ProgressKind.Shown);
         round.WrongDrop += (_, _) => Record(ProgressKind.WrongDrop);
@@ -19,6 +21,6 @@ internal static class SpellingProgress
         round.Replayed += () => Record(ProgressKind.Replay);
         round.Spelled += helped => Record(ProgressKind.Spelled, helped);
 
-        void Record(ProgressKind kind, bool helped = false) => GameProgress.Record(world, GameProgress.Spelling, round.Word, kind, helped);
+        void Record(ProgressKind kind, bool helped = false) => GameProgress.Record(world, GameProgress.Spelling, round.Word, kind, helped, list);
     }
 }

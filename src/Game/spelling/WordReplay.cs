@@ -27,7 +27,7 @@ public sealed class WordReplay : Behaviour
     public void SayWordAgain()
     {
         if (Voice is null || Game?.Round is not { } round || Voice.IsPlaying) return;
-        Voice.PlayOneShot(round.Clip);
+        Game.SayOrShow(Voice);
         round.ReportReplayed();
         if (Button is null) return;
         World.Tweens.ScaleTo(Button, new Vector3(1.2f), PulseSeconds, Ease.InElastic);

@@ -1,3 +1,6 @@
+using Engine.Resources;
+using Engine.Speech;
+
 namespace Game.Words;
 
 /// <summary>
@@ -18,4 +21,8 @@ public static class OwnWordClips
 
     /// <summary>The resource path of the word's clip: voices/words/w-sam.</summary>
     public static string ClipOf(string word) => Folder + "/" + FileStem(word);
+
+    /// <summary>The file of the word's clip in the player's <paramref name="dataFolder"/>: the game's own WAV.</summary>
+    public static string FileIn(string dataFolder, string word) =>
+        Path.Combine(dataFolder, AssetPaths.ToRelativeFile(ClipOf(word))! + WavFile.Extension);
 }

@@ -5,7 +5,7 @@ namespace Game.Words;
 /// <summary>
 /// One list of words a child plays: its key (the name progress is filed under), the name the menu and the
 /// parents' pages show, its words in their stored order, and where its clips and pictures live. This is the
-/// one place that says which clip and which picture a word has.
+/// one place that says which picture a word has; which clip says it is <see cref="WordVoices"/>'s to say.
 /// </summary>
 public sealed class WordList
 {

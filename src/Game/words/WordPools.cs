@@ -34,6 +34,9 @@ public sealed class WordPools
         return pool;
     }
 
+    /// <summary>One word of the list, from its pool, which is refilled once it is empty: a game's draw of one word at a time.</summary>
+    public string DrawOne(WordList list, Random rand) => Take(ForDrawing(list, refillAtOrBelow: 0), rand);
+
     /// <summary>Removes and returns a word of the pool: one the preference names while it names any, else any.</summary>
     public string Take(List<string> pool, Random rand)
     {

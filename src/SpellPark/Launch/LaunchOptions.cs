@@ -22,6 +22,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to write the progress export instead of playing; null to play.</summary>
     public string? ExportProgress { get; init; }
 
+    /// <summary>A file to make a word list of instead of playing; null to play.</summary>
+    public string? ImportList { get; init; }
+
     /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
     public string? QuitAfterFirstFrameOf { get; init; }
 

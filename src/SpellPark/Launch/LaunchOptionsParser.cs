@@ -15,9 +15,11 @@ internal static class LaunchOptionsParser
           --fullscreen           start full screen (F11 switches at any time)
           --window WxH           window size in pixels, for example 1280x720 (the default)
           --export-progress FILE write every child's progress per word to FILE as CSV and exit
+          --import-list FILE     make a word list of FILE (a .spellpark file, or a text file of words),
+                                 say which words it took and which it left out, and exit
 
         Options for developers:
-          --scene NAME           start in a scene (menu, spelling, carparking, parents), skipping the start-up screens
+          --scene NAME           start in a scene (menu, spelling, carparking, findit, parents), skipping the start-up screens
           --trace FILE           write scenes, sounds, log lines and what is on screen to FILE, as JSON lines
           --quit-after-first-frame-of NAME
                                  quit once the first frame of the named scene is on screen (times start-up)
@@ -65,6 +67,10 @@ internal static class LaunchOptionsParser
                 case "--export-progress":
                     if (!TakeValue(args, ref i, name, inlineValue, out var export, out error)) return null;
                     options = options with { ExportProgress = export };
+                    break;
+                case "--import-list":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var import, out error)) return null;
+                    options = options with { ImportList = import };
                     break;
                 case "--quit-after-first-frame-of":
                     if (!TakeValue(args, ref i, name, inlineValue, out var last, out error)) return null;

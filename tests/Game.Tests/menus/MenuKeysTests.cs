@@ -29,7 +29,7 @@ public sealed class MenuKeysTests
         }
         while (Focused(host) != "playSpelling" && walked.Count < 30);
 
-        Assert.Equal(["playSpelling", "playParking", "grade_0", "grade_1", "grade_2", "grade_3", "grade_4", "grade_5"], walked.Take(8));
+        Assert.Equal(["playSpelling", "playParking", "playFinding", "grade_0", "grade_1", "grade_2", "grade_3", "grade_4", "grade_5"], walked.Take(9));
         // Then the buttons in the corners, whichever the menu has, and round to the start again.
         Assert.Equal("playSpelling", Focused(host));
         Assert.Subset(walked.Skip(8).ToHashSet(), CornerButtons.ToHashSet<string?>());

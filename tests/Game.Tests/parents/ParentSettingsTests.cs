@@ -16,6 +16,8 @@ public sealed class ParentSettingsTests
     [InlineData("alphabet_female/a", SoundChannel.Speech)]
     [InlineData("appreciate/appreciate_7", SoundChannel.Speech)]
     [InlineData("grades/grade_3", SoundChannel.Speech)]
+    [InlineData("voices/words/w-sam", SoundChannel.Speech)]
+    [InlineData("voicesx/w-sam", SoundChannel.Effects)]
     [InlineData("sounds/click", SoundChannel.Effects)]
     [InlineData("sounds/applause", SoundChannel.Effects)]
     [InlineData("musical/x", SoundChannel.Effects)]

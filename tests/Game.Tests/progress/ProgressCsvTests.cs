@@ -46,4 +46,23 @@ public sealed class ProgressCsvTests : IDisposable
 
         Assert.StartsWith(field + ",nouns,cat,", row, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_familys_own_list_is_written_under_its_name_and_one_deleted_since_under_its_key()
+    {
+        using var database = ProgressDatabase.Open(folder.Database, new CapturingLog());
+        var kept = database.CreateList("=Sam's, list")!.Value;
+        var deleted = database.CreateList("Old")!.Value;
+        database.DeleteList(deleted);
+        var mia = database.AddChild("Mia", 1, 3);
+        database.Write([
+            new ProgressEvent(Monday, mia.Id, "own-" + kept, "spelling", "Sam", ProgressKind.Shown),
+            new ProgressEvent(Monday, mia.Id, "own-" + deleted, "spelling", "dad", ProgressKind.Shown),
+        ]);
+        var file = Path.Combine(folder.Folder, "out.csv");
+
+        ProgressCsv.WriteFile(file, database);
+
+        Assert.Equal(["\"'=Sam's, list\",Sam", "own-" + deleted + ",dad"], File.ReadAllLines(file).Skip(1).Select(line => string.Join(",", line.Split(',')[1..^8])));
+    }
 }

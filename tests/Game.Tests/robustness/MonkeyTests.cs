@@ -24,17 +24,19 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private static readonly string[] Controls =
     [
         "menu:grade_0", "menu:grade_1", "menu:grade_2", "menu:grade_3", "menu:grade_4", "menu:grade_5",
-        "menu:Canvas/playSpelling", "menu:Canvas/playParking", "menu:Canvas/music", "menu:Canvas/quitButton",
+        "menu:Canvas/playSpelling", "menu:Canvas/playParking", "menu:Canvas/playFinding", "menu:Canvas/music", "menu:Canvas/quitButton",
         "menu:Canvas/moreGames", "menu:quitCanvas/shade", "menu:panel/stay", "menu:panel/quit", "menu:panel/moreGames",
         "spelling:Canvas/home", "spelling:Canvas/hint", "spelling:Canvas/music", "spelling:Canvas/replay",
         "spelling:hear", "spelling:letter(Clone)",
         "carparking:Canvas/home", "carparking:Canvas/music", "carparking:slot0", "carparking:slot1", "carparking:slot2",
         "carparking:car(Clone)", "carparking:taxi", "carparking:police", "carparking:ambulance", "carparking:van",
+        "findit:Canvas/home", "findit:Canvas/music", "findit:hear", "findit:card0", "findit:card1", "findit:card2",
         "kept alive:houseInterstitial/close",
         "entered loading from start", "entered menu from loading",
         "entered spelling from menu by a button", "entered carparking from menu by a button",
         "entered menu from spelling by a button", "entered menu from carparking by a button",
-        "entered spelling again", "entered start by a jump",
+        "entered findit from menu by a button", "entered menu from findit by a button",
+        "entered spelling again", "entered findit again", "entered start by a jump",
     ];
 
     [Fact]

@@ -203,6 +203,7 @@ public sealed class WindowShapeLayoutTests
         }
         boxes.Add(GameButton(host, "playSpelling"));
         boxes.Add(GameButton(host, "playParking"));
+        boxes.Add(GameButton(host, "playFinding"));
         boxes.AddRange(CornerIcons.Select(name => Ui(host.World.Find(name)!)));
         boxes.Add(WindowBox.Of("title", Assert.Single(host.DrawList, c => c.Source?.Name == "title" && c.IsText)));
         boxes.AddRange(host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));

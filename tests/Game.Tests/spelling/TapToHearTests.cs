@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Game.Menus;
 using Game.Run;
 using Game.Spelling;
 using Game.Tests.TestSupport;

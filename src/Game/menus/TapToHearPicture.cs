@@ -5,11 +5,11 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
 
-namespace Game.Spelling;
+namespace Game.Menus;
 
 /// <summary>
-/// The tap-to-hear picture: it pulses once when the scene starts and, on every tap, pulses again and says the
-/// round's word half a second later.
+/// The tap-to-hear picture of the spelling game and "Find it": it pulses once when the scene starts and, on every
+/// tap, pulses again and says the game's word half a second later.
 /// </summary>
 public sealed class TapToHearPicture : Behaviour, IFocusable
 {
@@ -20,8 +20,8 @@ public sealed class TapToHearPicture : Behaviour, IFocusable
     /// <summary>Says the word; wired in the scene.</summary>
     public AudioPlayer? Voice { get; set; }
 
-    /// <summary>The game whose round's word the picture says; wired in the scene.</summary>
-    public SpellingGame? Game { get; set; }
+    /// <summary>The game whose word the picture says; wired in the scene.</summary>
+    public ISaysWord? Game { get; set; }
 
     /// <summary>The resting local scale, taken once so every pulse returns to it.</summary>
     public Vector3 RestingScale { get; private set; }
@@ -51,7 +51,7 @@ public sealed class TapToHearPicture : Behaviour, IFocusable
     protected override void OnPress(PointerEvent pointer)
     {
         Pulse();
-        Game?.Round?.ReportSaid();
+        Game?.ReportSaid();
         CallLater(SayWord, SpeakDelay);
     }
 
@@ -59,11 +59,11 @@ public sealed class TapToHearPicture : Behaviour, IFocusable
 
     public void Shrink() => World.Tweens.ScaleTo(Owner, RestingScale, PulseSeconds, Ease.OutElastic);
 
-    /// <summary>Says the round's word unless the player is already speaking.</summary>
+    /// <summary>Says the word unless the player is already speaking.</summary>
     public void SayWord()
     {
         if (Voice is null || Voice.IsPlaying) return;
-        Voice.PlayOneShot(Game?.Round?.Clip);
+        Game?.SayOrShow(Voice);
     }
 
     private void Pulse()

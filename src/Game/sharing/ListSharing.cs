@@ -1,0 +1,120 @@
+using System.Globalization;
+using Engine.Logging;
+using Game.Progress;
+using Game.Words;
+
+namespace Game.Sharing;
+
+/// <summary>
+/// A family's lists in and out as files: a dropped or named file becomes a new list, words and clips, and a
+/// list goes out as a shared list's file. A file that cannot be a list changes nothing; a word the rules refuse
+/// is left out with its reason and the rest of the file is taken, as a paste is.
+/// </summary>
+/// <param name="store">The family's lists.</param>
+/// <param name="dataFolder">The player's data folder, where the lists' clips live.</param>
+/// <param name="log">Where a clip left out of an export is told.</param>
+public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
+{
+    /// <summary>Makes a new list of the file at <paramref name="path"/> (a shared list's file or a text file of words).</summary>
+    public SharingResult Import(string path)
+    {
+        var file = Path.GetFileName(path);
+        try
+        {
+            using var incoming = ListFileReading.Read(path, dataFolder);
+            var sorted = OwnWordRules.Sort(incoming.Words, []);
+            if (sorted.Taken.Count == 0)
+            {
+                return new SharingResult(false, $"No list was made of \"{file}\": it has no word a list can take.", sorted.Refused);
+            }
+            var name = FreeName(incoming.Name);
+            var (list, problem) = store.Create(name);
+            if (list is null) return SharingResult.Failed($"No list was made of \"{file}\": {problem}");
+            var added = store.Add(list.Id, string.Join('\n', sorted.Taken));
+            if (added.Problem is { } failed)
+            {
+                store.Delete(list.Id);
+                return SharingResult.Failed($"No list was made of \"{file}\": {failed}");
+            }
+            var made = $"Made the list \"{name}\" with {Count(added.Taken.Count, "word")}";
+            if (incoming.Clips > 0) made += $", {KeepClips(incoming, added.Taken)} with their voice";
+            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused], added.Taken, list.Id);
+        }
+        catch (RefusedListFileException refused)
+        {
+            return SharingResult.Failed($"No list was made of \"{file}\": {refused.Message}.");
+        }
+    }
+
+    /// <summary>Writes the list with its clips to a file named after it in <paramref name="folder"/>, by default the
+    /// user's documents (else their home), beside any file already there rather than over it.</summary>
+    public SharingResult Export(long listId, string? folder = null)
+    {
+        if (store.WithId(listId) is not { } list) return SharingResult.Failed(ProgressDatabase.ListGone);
+        var target = FreeFile(folder ?? DocumentsFolder(), list.Name);
+        try
+        {
+            var withClips = SharedListWriter.Write(target, list.Name, list.Words, ClipOf, leftOut => log.Write($"exporting '{list.Name}': {leftOut}"));
+            return new SharingResult(true, $"Saved \"{list.Name}\" ({Count(list.Words.Count, "word")}, {withClips} with their voice) to {target}", []);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return SharingResult.Failed($"\"{list.Name}\" could not be saved to {target}: {error.Message}");
+        }
+    }
+
+    /// <summary>The folder a list's file is saved in when nobody says where.</summary>
+    public static string DocumentsFolder()
+    {
+        var documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return documents.Length > 0 && Directory.Exists(documents) ? documents : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    }
+
+    /// <summary>The list's name where no list has it yet (in any case), else the first free "Name (2)", "Name (3)"...</summary>
+    private string FreeName(string wanted)
+    {
+        bool Taken(string name) => store.Lists.Any(list => string.Equals(list.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (!Taken(wanted)) return wanted;
+        for (var n = 2; ; n++)
+        {
+            var suffix = string.Create(CultureInfo.InvariantCulture, $" ({n})");
+            var name = wanted[..Math.Min(wanted.Length, OwnWordRules.LongestName - suffix.Length)].TrimEnd() + suffix;
+            if (!Taken(name)) return name;
+        }
+    }
+
+    /// <summary>"Name.spellpark" in <paramref name="folder"/>, or "Name (2).spellpark" and on where that is there.</summary>
+    private static string FreeFile(string folder, string listName)
+    {
+        var invalid = Path.GetInvalidFileNameChars().Concat("\\/:*?\"<>|").ToHashSet();
+        var stem = new string([.. listName.Select(character => invalid.Contains(character) || char.IsControl(character) ? '-' : character)]).Trim().Trim('.');
+        if (stem.Length == 0) stem = ListFileReading.UnnamedList;
+        var path = Path.Combine(folder, stem + SharedListFile.Extension);
+        for (var n = 2; Path.Exists(path); n++) path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{stem} ({n}){SharedListFile.Extension}"));
+        return path;
+    }
+
+    private string? ClipOf(string word)
+    {
+        var file = OwnWordClips.FileIn(dataFolder, word);
+        return File.Exists(file) ? file : null;
+    }
+
+    /// <summary>How many of the taken words' clips are now in place; where they cannot be moved, the words are kept without.</summary>
+    private int KeepClips(IncomingList incoming, IReadOnlyList<string> taken)
+    {
+        var before = incoming.Clips;
+        try
+        {
+            incoming.KeepClipsOf(taken);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"the clips of the list '{incoming.Name}' could not all be saved: {error.Message}");
+        }
+        return before - incoming.Clips;
+    }
+
+    private static string Count(int count, string thing) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count} {thing}{(count == 1 ? "" : "s")}");
+}

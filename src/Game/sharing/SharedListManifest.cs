@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Game.Sharing;
+
+/// <summary>
+/// The manifest: {"format": 1, "name": "Week 3", "words": [{"word": "Sam", "clip": "clips/w-sam.wav"}, ...]}.
+/// Keys it does not know are passed over, so a newer game may add some and this one still reads the file.
+/// </summary>
+public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> Words)
+{
+    private static readonly JsonDocumentOptions Reading = new() { MaxDepth = 8 };
+
+    /// <summary>The manifest in <paramref name="json"/>; <see cref="RefusedListFileException"/> when it is not one this game reads.</summary>
+    public static SharedListManifest Parse(ReadOnlyMemory<byte> json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, Reading);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw NotAManifest();
+            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version < 1) throw NotAManifest();
+            if (version > SharedListFile.Format) throw new RefusedListFileException("it was made by a newer SpellPark; update this one to read it");
+            var name = root.TryGetProperty("name", out var named) && named.ValueKind == JsonValueKind.String ? named.GetString()! : "";
+            if (!root.TryGetProperty("words", out var words) || words.ValueKind != JsonValueKind.Array) throw NotAManifest();
+            if (words.GetArrayLength() > SharedListFile.MostEntries) throw new RefusedListFileException($"it names more than {SharedListFile.MostEntries} words");
+            return new SharedListManifest(name, [.. words.EnumerateArray().Select(WordOf)]);
+        }
+        catch (JsonException error)
+        {
+            throw new RefusedListFileException("its list of words is damaged (not JSON)", error);
+        }
+    }
+
+    /// <summary>The manifest as indented JSON.</summary>
+    public byte[] ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", SharedListFile.Format);
+            json.WriteString("name", Name);
+            json.WriteStartArray("words");
+            foreach (var word in Words)
+            {
+                json.WriteStartObject();
+                json.WriteString("word", word.Word);
+                if (word.Clip is null) json.WriteNull("clip");
+                else json.WriteString("clip", word.Clip);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static SharedWord WordOf(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("word", out var word) || word.ValueKind != JsonValueKind.String) throw NotAManifest();
+        if (!entry.TryGetProperty("clip", out var clip) || clip.ValueKind == JsonValueKind.Null) return new SharedWord(word.GetString()!, null);
+        if (clip.ValueKind != JsonValueKind.String) throw NotAManifest();
+        return new SharedWord(word.GetString()!, clip.GetString()!);
+    }
+
+    private static RefusedListFileException NotAManifest() => new("its list of words is not in the form this game reads");
+}

@@ -1,0 +1,135 @@
+using Game.Finding;
+using Game.Progress;
+using Game.Run;
+using Game.Tests.Progress;
+using Game.Tests.Screen;
+using Microsoft.Data.Sqlite;
+
+namespace Game.Tests.Finding;
+
+/// <summary>"Find it" played as a child plays it: every way of picking a card, a list's pool to its end, what progress hears, every window shape.</summary>
+public sealed class FindItPlayTests : IDisposable
+{
+    private readonly ProgressFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public enum Way { Tap, NumberKey, Switch }
+
+    [Theory]
+    [InlineData(Way.Tap)]
+    [InlineData(Way.NumberKey)]
+    [InlineData(Way.Switch)]
+    public void A_wrong_card_fades_and_is_said_again_and_the_right_one_brings_the_sentence_then_the_next_word(Way way)
+    {
+        var board = FindItBoard.Start("preKindergarten", ["see", "go"]);
+        board.Host.Run(1);
+        var wrong = board.WrongPlace;
+
+        Pick(board, wrong, way);
+        board.Host.Run(1);
+        Assert.True(board.Round.IsFaded(wrong));
+        Assert.False(board.Card(wrong).CanTakeFocus);
+        Assert.Equal(["sounds/not_this_one", board.World.RunState().List.ClipOf(board.Round.Word)], SaidSince(board, 1.2));
+
+        var word = board.Round.Word;
+        Pick(board, board.RightPlace, way);
+        board.Host.Run(3.5);
+        Assert.True(board.Round.IsFound);
+        Assert.True(board.Game.SentenceLine!.Visible);
+        Assert.Contains(FindItGame.MarkUp(board.World.RunState().Sentences.Of(word)!, word), board.Game.SentenceLine.Text);
+        Assert.Contains("sentences/" + word, SaidSince(board, 3.5));
+
+        Assert.True(board.NextWord());
+        Assert.NotEqual(word, board.Round.Word);
+        Assert.False(board.Game.SentenceLine!.Visible);
+    }
+
+    [Fact]
+    public void A_pool_is_used_up_before_a_word_comes_again()
+    {
+        var pool = new[] { "red", "blue", "yellow" };
+        var board = FindItBoard.Start("preKindergarten", pool);
+        var words = new List<string>();
+        for (var round = 0; round < pool.Length; round++)
+        {
+            words.Add(board.Round.Word);
+            board.PressNumber(board.RightPlace);
+            Assert.True(board.NextWord());
+        }
+
+        Assert.Equal(pool.Order(), words.Order());
+        // The fourth word comes from the whole list again, refilled.
+        var run = board.World.RunState();
+        Assert.Equal(run.List.Words.Count - 1, run.Pools.Left(run.List)!.Count);
+    }
+
+    [Fact]
+    public void Progress_hears_the_word_shown_a_wrong_pick_a_tap_to_hear_and_the_helped_find()
+    {
+        ProgressLog? progress = null;
+        var board = FindItBoard.Start("kindergarten", ["yes"], beforeFirstFrame: host => progress = folder.AttachTo(host));
+        board.Host.Run(1);
+        var hear = board.Host.ToScreen(board.World.Find("hear")!.Transform.Position);
+        board.Host.Press(hear);
+        board.Host.Release(hear);
+        board.Host.Run(1);
+        board.PressNumber(board.WrongPlace);
+        board.Host.Run(1);
+        board.PressNumber(board.RightPlace);
+        board.Host.Run(0.5);
+
+        Assert.True(progress!.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal([("yes", "Shown", 0L), ("yes", "Said", 0L), ("yes", "WrongPick", 0L), ("yes", "Found", 1L)], Events());
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowShapeLayoutTests.Shapes), MemberType = typeof(WindowShapeLayoutTests))]
+    public void Cards_the_speaker_and_the_corner_buttons_stay_whole_apart_and_inside(int width, int height)
+    {
+        foreach (var list in new[] { "preKindergarten", "nouns" })
+        {
+            var board = FindItBoard.Start(list, [list == "nouns" ? "farmer" : "yellow"], width, height);
+            board.Host.Run(0.5);
+
+            var boxes = new List<WindowBox>();
+            for (var i = 0; i < board.Round.Cards.Count; i++)
+            {
+                boxes.Add(WindowBox.Of("card" + i, Assert.Single(board.Host.DrawList, c => c.Source == board.Card(i).Owner && !c.IsText)));
+            }
+            boxes.Add(WindowBox.Of("hear", Assert.Single(board.Host.DrawList, c => c.Source?.Name == "hear")));
+            foreach (var name in new[] { "home", "music" })
+            {
+                var (centre, size) = board.World.Find(name)!.Get<Engine.UI.UiElement>()!.WindowRect;
+                boxes.Add(WindowBox.Around(name, centre, size));
+            }
+            boxes.AddRange(board.Host.DrawList.Where(c => c.Source?.Name == "houseBanner").Select(c => WindowBox.Of("banner", c)));
+            WindowBox.AssertSeparateInside(boxes, width, height);
+        }
+    }
+
+    private static void Pick(FindItBoard board, int place, Way way)
+    {
+        switch (way)
+        {
+            case Way.Tap: board.Tap(place); break;
+            case Way.NumberKey: board.PressNumber(place); break;
+            default: board.Switch(place); break;
+        }
+    }
+
+    private static List<string> SaidSince(FindItBoard board, double seconds) =>
+        [.. board.Host.Audio.Played.Where(p => p.Time >= board.World.Clock.Time - seconds && p.PlayerName == "controller" && p.ClipName != "sounds/applause").Select(p => p.ClipName)];
+
+    private List<(string Word, string Kind, long Helped)> Events()
+    {
+        using var connection = new SqliteConnection($"Data Source={folder.Database};Mode=ReadOnly");
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT word, kind, helped FROM events WHERE game = 'findit' ORDER BY id";
+        using var reader = query.ExecuteReader();
+        var events = new List<(string, string, long)>();
+        while (reader.Read()) events.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return events;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Text;
+using Engine.Headless;
+using Engine.Speech;
+using Game.Progress;
+using Game.Sharing;
+using Game.Words;
+using static Game.Tests.Sharing.SharedFiles;
+
+namespace Game.Tests.Sharing;
+
+/// <summary>Lists in and out as files, through the family's store: what is made, what is left out, what a bad file leaves.</summary>
+public sealed class ListSharingTests : IDisposable
+{
+    private readonly SharedFolder folder = new();
+    private readonly CapturingLog log = new();
+    private readonly List<ProgressLog> opened = [];
+
+    public void Dispose()
+    {
+        foreach (var progress in opened) progress.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        folder.Dispose();
+    }
+
+    /// <summary>A player's data folder of its own, with its progress file and the family's lists in it.</summary>
+    private (OwnWordStore Store, ListSharing Sharing, string Data) Player(string name)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder.Root, name)).FullName;
+        var progress = new ProgressLog(Path.Combine(data, ProgressPaths.FileName), log);
+        opened.Add(progress);
+        var store = new OwnWordStore(progress);
+        return (store, new ListSharing(store, data, log), data);
+    }
+
+    [Fact]
+    public void A_list_and_its_voices_move_to_another_computer_as_one_file()
+    {
+        var (store, sharing, data) = Player("teacher");
+        var list = store.Create("Week 3").List!;
+        store.Add(list.Id, "mom dad Sam look");
+        foreach (var word in new[] { "Sam", "look" })
+        {
+            var clip = OwnWordClips.FileIn(data, word);
+            Directory.CreateDirectory(Path.GetDirectoryName(clip)!);
+            File.WriteAllBytes(clip, Tone(0.8));
+        }
+        var exported = sharing.Export(list.Id, folder.Root);
+        var file = Path.Combine(folder.Root, "Week 3.spellpark");
+        var (family, familySharing, familyData) = Player("family");
+
+        var imported = familySharing.Import(file);
+
+        Assert.Equal(($"Saved \"Week 3\" (4 words, 2 with their voice) to {file}", true), (exported.Message, exported.Succeeded));
+        Assert.Equal("Made the list \"Week 3\" with 4 words, 2 with their voice.\nTook: mom, dad, Sam, look", imported.ToString());
+        var made = Assert.Single(family.Lists);
+        Assert.Equal(("Week 3", "mom dad Sam look"), (made.Name, string.Join(' ', made.Words)));
+        foreach (var word in new[] { "Sam", "look" })
+        {
+            var clip = WavFile.Read(File.ReadAllBytes(OwnWordClips.FileIn(familyData, word)));
+            Assert.Equal(0.8, clip!.Seconds, 2);
+        }
+        Assert.False(File.Exists(OwnWordClips.FileIn(familyData, "mom")));
+        Assert.DoesNotContain(Directory.EnumerateFiles(familyData, "*.tmp", SearchOption.AllDirectories), _ => true);
+    }
+
+    [Fact]
+    public void A_text_file_becomes_a_list_named_after_it_with_refused_words_left_out_one_line_each()
+    {
+        var (store, sharing, _) = Player("home");
+        var file = folder.Hand("Week 3.txt", [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes("mom, dad\r\nSam look 4ever sam\nÉlodie \u001b[31mred")]);
+
+        var result = sharing.Import(file);
+
+        Assert.Equal([
+            "Made the list \"Week 3\" with 5 words.",
+            "Took: mom, dad, Sam, look, Élodie",
+            "Left out \"4ever\": has a digit",
+            "Left out \"sam\": is already in the list",
+            "Left out \"?[31mred\": has a sign that is not a letter",
+        ], result.Lines);
+        Assert.Equal("mom dad Sam look Élodie", string.Join(' ', Assert.Single(store.Lists).Words));
+    }
+
+    [Fact]
+    public void A_name_taken_already_gets_the_next_free_number_and_an_export_never_overwrites_an_earlier_one()
+    {
+        var (store, sharing, _) = Player("home");
+        var file = folder.Hand("Our words.txt", "sun moon"u8.ToArray());
+        var exports = Directory.CreateDirectory(Path.Combine(folder.Root, "exports")).FullName;
+
+        string[] made = [.. Enumerable.Range(0, 3).Select(_ => sharing.Import(file).Message)];
+        sharing.Export(store.Lists[0].Id, exports);
+        sharing.Export(store.Lists[0].Id, exports);
+
+        Assert.Equal(["Our words", "Our words (2)", "Our words (3)"], store.Lists.Select(list => list.Name));
+        Assert.Equal("Made the list \"Our words (3)\" with 2 words.", made[2]);
+        Assert.Equal(["Our words (2).spellpark", "Our words.spellpark"], Directory.GetFiles(exports).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    public static TheoryData<string, byte[], string> NothingMade => new()
+    {
+        { "long.spellpark", Zip(ManifestOf("Long", true, "Sam"), new Entry(ClipEntry("Sam"), Tone(6))), "the clip 'clips/w-sam.wav' is longer than 5 seconds." },
+        { "digits.txt", "123 4ever"u8.ToArray(), "it has no word a list can take." },
+        { "latin1.txt", [0x4A, 0xF6, 0x72, 0x67], "it is not UTF-8 text." },
+        { "empty.txt", [], "it is empty, or a pipe or a device rather than a file." },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingMade))]
+    public void A_file_that_cannot_be_a_list_makes_none_and_says_why_in_one_line(string name, byte[] bytes, string because)
+    {
+        var (store, sharing, data) = Player("home");
+        var before = Directory.GetFiles(data, "*", SearchOption.AllDirectories);
+
+        var result = sharing.Import(folder.Hand(name, bytes));
+
+        Assert.Equal(($"No list was made of \"{name}\": {because}", false), (result.Message, result.Succeeded));
+        Assert.Empty(store.Lists);
+        Assert.Equal(before, Directory.GetFiles(data, "*", SearchOption.AllDirectories));
+    }
+}
