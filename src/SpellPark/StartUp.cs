@@ -137,7 +137,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     }
 
     /// <summary>
-    /// Compiled to native code, the game has stepped the menu's first frame long before its window is open, so
+    /// Compiled to native code, the game has stepped the menu's first frame well before its window is open, so
     /// the loading screen is never on the screen, and its full-screen background (8 MB decoded) would only take
     /// a worker from the menu's pictures. Where the runtime still compiles code as the game starts, the window
     /// is open before the menu is ready often enough that the background is decoded ahead. A loading screen
