@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Engine.Logging;
 using Engine.Raylib.Window;
@@ -122,16 +123,27 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
     }
 
     /// <summary>
-    /// The assets of the scenes shown first start decoding: on a normal start the whole start-up chain's (the
-    /// start scene, the loading screen, and the menu it loads), else the named scene's. The loading screen's
-    /// own background load of the menu then finds its files decoded or under way.
+    /// The assets of the scenes shown first start decoding: on a normal start the start-up chain's (the start
+    /// scene, the loading screen where it may be seen, and the menu it loads), else the named scene's. The
+    /// loading screen's own background load of the menu then finds its files decoded or under way.
     /// </summary>
     private void DecodeAhead(DesktopWiring wired)
     {
         var buildList = wired.World.Scenes.BuildList;
-        string[] shown = StartUpChain ? [SceneNames.Start, SceneNames.Loading, SceneNames.Menu] : [firstScene];
+        string[] shown = !StartUpChain ? [firstScene]
+            : LoadingScreenMayBeSeen ? [SceneNames.Start, SceneNames.Loading, SceneNames.Menu]
+            : [SceneNames.Start, SceneNames.Menu];
         wired.DecodeAhead(shown.SelectMany(name => GameScenes.Named(buildList, name)!.Assets).Distinct().ToList());
     }
+
+    /// <summary>
+    /// Compiled to native code, the game has stepped the menu's first frame well before its window is open, so
+    /// the loading screen is never on the screen, and its full-screen background (8 MB decoded) would only take
+    /// a worker from the menu's pictures. Where the runtime still compiles code as the game starts, the window
+    /// is open before the menu is ready often enough that the background is decoded ahead. A loading screen
+    /// drawn after all decodes its background then and there, as any picture that was not decoded ahead.
+    /// </summary>
+    private static bool LoadingScreenMayBeSeen => RuntimeFeature.IsDynamicCodeCompiled;
 
     /// <summary>The sound card opens on a thread of its own; the game is silent until it has.</summary>
     private static void OpenAudio(DesktopWiring wired) => wired.Audio.BeginOpen();
