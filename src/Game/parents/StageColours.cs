@@ -10,7 +10,7 @@ public static class StageColours
     {
         WordStage.Known => Color.FromBytes(110, 205, 110),
         WordStage.Learning => Color.FromBytes(255, 205, 80),
-        WordStage.Due => Color.FromBytes(150, 200, 255),
+        WordStage.Due => Color.FromBytes(195, 165, 245),
         _ => Color.FromBytes(238, 238, 238),
     };
 
