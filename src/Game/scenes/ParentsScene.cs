@@ -68,6 +68,8 @@ public sealed class ParentsScene : SceneDefinition
             layout.Put(corner.TabButtons[i]!, new Vector2((i - 1) * TabStep, -225f), new Vector2((i - 1) * TabStep, -250f));
             corner.Pages[i] = world.CreateObject(name, canvas);
         }
+        corner.WordFilesLine = Sentence(world, corner.Tabs, "wordFilesLine", "", new Vector2(1800f, 50f));
+        layout.Put(corner.WordFilesLine, new Vector2(0f, -150f), new Vector2(0f, -150f), new Vector2(1050f, 50f));
         SettingsPage.Build(world, corner.Pages[0]!, corner);
         ChildrenPageLayout.Build(world, corner.Pages[1]!, layout);
         ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
