@@ -8,7 +8,9 @@ using Engine.Settings;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Scenes;
+using SpellPark.Handover;
 using SpellPark.Launch;
 using SpellPark.Tracing;
 
@@ -17,13 +19,13 @@ namespace SpellPark;
 /// <summary>
 /// The game's start-up, in the order it happens. Opening the window is mostly waiting on the window system
 /// and the graphics driver, so the main thread does that alone while one helper thread decodes the window's
-/// icon, wires the game, starts decoding what is shown first (on worker threads of their own) and opening
-/// the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
+/// icon, wires the game, opens the door for word-list files from later starts, starts decoding what is shown
+/// first (on worker threads of their own) and opening the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
 /// window is open the helper stops and the main thread takes the world over. The main thread writes no log
 /// line until the window is open, and touches the game only once the helper has finished with it. The system's
 /// request to end (<see cref="ShutdownSignal"/>) is handed to the game as soon as it is wired.
 /// </summary>
-internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown)
+internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown, RunningCopy copy)
 {
     private readonly ScreenSize requested = new(options.WindowWidth, options.WindowHeight);
 
@@ -97,6 +99,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
             var assets = DesktopWiring.FindAssets();
             icon = WindowIcon.Decode(assets.Resolve(GameScenes.WindowIcon, [".png"]));
             var (wired, loop) = Wire(assets);
+            TakeWordFiles(wired.World.RunState().WordFiles);
             DecodeAhead(wired);
             OpenAudio(wired);
             ReadSettings();
@@ -120,6 +123,13 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         game = wired;
         frames = new FrameLoop(wired, trace);
         return (wired, frames);
+    }
+
+    /// <summary>The word-list file of the command line waits for a grown-up, and so do those later starts hand over.</summary>
+    private void TakeWordFiles(WordFilesWaiting waiting)
+    {
+        if (options.WordFile is { } file) waiting.Hand(file);
+        copy.Receive(waiting, log);
     }
 
     /// <summary>
