@@ -127,12 +127,8 @@ public static class WordListsPageLayout
 
     private static UiButton Button(UiText label) => label.Owner.Parent!.Get<UiButton>()!;
 
-    private static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Action turn)
-    {
-        var label = ParentsScene.TextButton(world, parent, name, arrow, Vector2.Zero, ArrowSize, turn);
-        label.FontSize = 56f;
-        return Button(label);
-    }
+    private static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Action turn) =>
+        ParentsScene.ArrowButton(world, parent, name, arrow, ArrowSize, turn);
 
     /// <summary>A card's place: rows of seven in a wide window, rows of four in a tall one.</summary>
     private static Vector2 CardPlace(int i, bool tall)

@@ -127,6 +127,31 @@ public sealed class CornerLayoutTests
         Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
     }
 
+    /// <summary>The progress page's choice turned to a page of own lists with the longest names, both arrows shown.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_progress_page_on_a_page_of_own_lists_stands_whole_above_the_banner_apart_and_readable(int width, int height)
+    {
+        using var folder = new Game.Tests.Progress.ProgressFolder();
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < 8; i++) store.Add(store.Create($"The words Sam keeps missing {i}").List!.Id, "mom dad Sam");
+        host.World.Scenes.LoadNow(SceneNames.Parents);
+        host.Step();
+        var hands = new AutoplayHands(host);
+        hands.AnswerGate();
+        host.Run(Settled);
+        var faults = new List<string>();
+
+        hands.Click("tab_progress");
+        hands.Click("viewListsMore");
+        Assert.True(host.World.Find("viewListsBack") is { IsActiveInTree: true } && host.World.Find("viewListsMore") is { IsActiveInTree: true }, "both arrows shown");
+        Look(host, "progress", faults);
+
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_gate_over_the_corner_and_over_More_games_stands_whole_above_the_banner_at_each_step(int width, int height)
