@@ -70,7 +70,7 @@ public sealed class ParkingBay : Behaviour, IFocusable
     public float LabelHeight = 1f;
 
     /// <summary>How much of the sign's width the word may take, so that it never touches the sign's edges.</summary>
-    private const float SignRoom = BayRow.Width - 0.1f;
+    private const float SignRoom = BayRow.Width - 0.2f;
 
     private AudioPlayer? voice;
     private Vector3 labelScale;
