@@ -103,6 +103,14 @@ public sealed class ParentsScene : SceneDefinition
         return label;
     }
 
+    /// <summary>A plate with an arrow on it that turns a page of the corner's choices.</summary>
+    internal static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Vector2 size, Action turn)
+    {
+        var label = TextButton(world, parent, name, arrow, Vector2.Zero, size, turn);
+        label.FontSize = 56f;
+        return label.Owner.Parent!.Get<UiButton>()!;
+    }
+
     /// <summary>A line hanging from the top middle whose length the page cannot know (a file's path, a name): it goes on over a further line rather than past the window's side.</summary>
     internal static UiText Sentence(World world, SceneObject parent, string name, string text, Vector2 size)
     {

@@ -20,6 +20,7 @@ public static class ProgressPageLayout
     private static readonly Vector2 TileStep = new(136f, 58f);
     private static readonly Vector2 ListSize = new(270f, 70f);
     private const float ListGap = 14f;
+    private static readonly Vector2 ListArrowSize = new(70f, 70f);
     private const float ChildStep = 100f;
 
     private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Learning, WordStage.Known, WordStage.Due];
@@ -45,15 +46,22 @@ public static class ProgressPageLayout
         page.Heading.Alignment = TextAlignment.Left;
         page.Heading.Size = new Vector2(420f, 60f);
         layout.Put(page.Heading, new Vector2(-110f, -330f), new Vector2(290f, -350f));
+        var step = ListSize.X + ListGap;
         for (var i = 0; i < page.ListButtons.Length; i++)
         {
-            var index = i;
-            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(index));
+            var place = i;
+            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(place));
             label.FontSize = ParentsScene.LeastTextSize;
             page.ListButtons[i] = label.Owner.Parent!.Get<UiButton>();
-            var step = ListSize.X + ListGap;
+            page.ListNames[i] = label;
             layout.Put(page.ListButtons[i]!, new Vector2((i - 2.5f) * step, -425f), new Vector2((i % 3 - 1) * step, -450f - i / 3 * (ListSize.Y + 10f)));
         }
+        // Beside the row's ends in a wide window, beside the two rows' middle in a tall one.
+        var beside = ListSize.X / 2f + ListGap + ListArrowSize.X / 2f;
+        page.ListsBack = ParentsScene.ArrowButton(world, parent, "viewListsBack", "<", ListArrowSize, () => page.TurnLists(-1));
+        layout.Put(page.ListsBack, new Vector2(-2.5f * step - beside, -425f), new Vector2(-step - beside, -490f));
+        page.ListsMore = ParentsScene.ArrowButton(world, parent, "viewListsMore", ">", ListArrowSize, () => page.TurnLists(1));
+        layout.Put(page.ListsMore, new Vector2(2.5f * step + beside, -425f), new Vector2(step + beside, -490f));
         BuildLegend(world, parent, layout);
         BuildTiles(world, parent, page);
         layout.Arrange(tall => ArrangeTiles(page, tall));

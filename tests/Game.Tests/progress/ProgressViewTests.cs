@@ -5,6 +5,7 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Progress;
@@ -60,6 +61,45 @@ public sealed class ProgressViewTests : IDisposable
         script.Hands.Click("viewList_5");
         Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Enumerable.Range(0, ProgressPage.MostWords).Count(i => host.World.Find("wordTile_" + i) is not null));
     }
+
+    /// <summary>
+    /// Eight own lists after the six: the view opens on the one the child plays, on its page of the choice, with its
+    /// words and the progress filed under it; the arrows turn the pages as far as there are lists, each list under its name.
+    /// </summary>
+    [Fact]
+    public void Own_lists_are_chosen_on_pages_after_the_grades_under_their_names()
+    {
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < 8; i++) store.Add(store.Create("Week " + i).List!.Id, $"mom dad Sam{(char)('a' + i)}");
+        var played = store.Lists[7];
+        host.World.RunState().ChooseOwnList(played.Id);
+        progress.Record(new ProgressEvent(DateTime.UtcNow, progress.Children[0].Id, played.ToWordList().Key, "parking", "dad", ProgressKind.Parked, false));
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        OpenProgressPage();
+
+        string Name(int place) => host.World.Find("viewList_" + place)!.FindChild("label")!.Get<UiText>()!.Text;
+        bool Shown(string name) => host.World.Find(name) is { IsActiveInTree: true };
+        var page = host.World.Find("progress")!.Get<ProgressPage>()!;
+        Assert.Equal(2, page.ListPage);
+        Assert.Equal(["Week 6", "Week 7"], [Name(0), Name(1)]);
+        Assert.False(Shown("viewList_2"), "a button with no list on the last page");
+        Assert.Equal((true, false), (Shown("viewListsBack"), Shown("viewListsMore")));
+        Assert.Equal(["mom", "dad", "Samh"], Tiles().Select(t => t.Get<UiText>()!.Text));
+        Assert.Equal(StageColours.Of(WordStage.Met).ToString(), Tiles()[1].Get<UiImage>()!.Color.ToString());
+
+        script.Hands.Click("viewListsBack");
+        Assert.Equal("Week 0", Name(0));
+        script.Hands.Click("viewList_2");
+        Assert.Equal("Samc", Tiles()[2].Get<UiText>()!.Text);
+        script.Hands.Click("viewListsBack");
+        Assert.Equal((false, true), (Shown("viewListsBack"), Shown("viewListsMore")));
+        Assert.Equal(host.World.RunState().Words[0].Name, Name(0));
+        script.Hands.Click("viewList_5");
+        Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Tiles().Count);
+    }
+
+    private List<Engine.Core.SceneObject> Tiles() =>
+        [.. Enumerable.Range(0, ProgressPage.MostWords).Select(i => host.World.Find("wordTile_" + i)).OfType<Engine.Core.SceneObject>().Where(t => t.IsActiveInTree)];
 
     [Fact]
     public void The_save_button_writes_the_export_into_the_documents_folder_and_says_where()
