@@ -166,7 +166,8 @@ public sealed class ProgressPage : Behaviour
             tile.Owner.SetActive(i < words.Count);
             if (i >= words.Count) continue;
             tile.Color = StageColours.Of(stages.GetValueOrDefault(words[i], WordStage.New));
-            if (TileWords[i] is { } label) label.Text = words[i];
+            // A family's long word is cut to its tile rather than drawn smaller than the corner's least size.
+            if (TileWords[i] is { } label) label.Text = NameFit.Cut(words[i], label.Size.X, label.FontSize, World.Drawing.Measurer);
         }
     }
 

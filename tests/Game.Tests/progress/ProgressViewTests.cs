@@ -85,7 +85,7 @@ public sealed class ProgressViewTests : IDisposable
         Assert.False(Shown("viewList_2"), "a button with no list on the last page");
         Assert.Equal((true, false), (Shown("viewListsBack"), Shown("viewListsMore")));
         Assert.Equal(["mom", "dad", "Samh"], Tiles().Select(t => t.Get<UiText>()!.Text));
-        Assert.Equal(StageColours.Of(WordStage.Met).ToString(), Tiles()[1].Get<UiImage>()!.Color.ToString());
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Tiles()[1].Get<UiImage>()!.Color.ToString());
 
         script.Hands.Click("viewListsBack");
         Assert.Equal("Week 0", Name(0));
