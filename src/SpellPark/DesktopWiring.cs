@@ -39,13 +39,14 @@ internal sealed class DesktopWiring : IDisposable
     /// <param name="settings">The player's settings, or a store in memory where they must not be touched.</param>
     /// <param name="assets">The game's assets folder, see <see cref="FindAssets"/>.</param>
     /// <param name="fitPicturesTo">See <see cref="FitPicturesTo"/>; a size of nothing while the window's size is not known.</param>
-    /// <param name="progressFile">The progress database, or null where no progress is to be kept (tests, the bench).</param>
-    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo, string? progressFile = null)
+    /// <param name="progress">The progress log, its file opening on its own thread meanwhile, which the run keeps its
+    /// progress in from <see cref="KeepProgress"/> on; null where no progress is to be kept (tests, the bench).</param>
+    public DesktopWiring(ILog log, ISettingsStore settings, FileAssetSource assets, ScreenSize fitPicturesTo, ProgressLog? progress = null)
     {
         this.log = log;
         Assets = assets;
         // The player's own voices live beside the progress; where none is kept, there are none.
-        var source = progressFile is null ? assets : WithOwnVoices(assets, progressFile);
+        var source = progress is null ? assets : WithOwnVoices(assets, progress.FilePath);
         decoded = new DecodedAssetCache(source);
         Loader = new RaylibBackgroundLoader(source, decoded);
         FitPicturesTo(fitPicturesTo);
@@ -66,10 +67,20 @@ internal sealed class DesktopWiring : IDisposable
             RunState = RunState.Start(source, settings),
         });
         GameScenes.RegisterAll(World);
-        if (progressFile is null) return;
-        Progress = new ProgressLog(progressFile, log);
+        Progress = progress;
+    }
+
+    /// <summary>
+    /// The run keeps its progress in the log given at wiring: the family's own lists join the catalogue, the
+    /// recordings are said and own words get voices. The lists are read from the file, so this waits for the log
+    /// to have it open, which takes longer than the rest of the wiring: called once the first pictures are
+    /// decoding, and before the first scene is stepped, so that the menu opens on the list the child plays.
+    /// </summary>
+    public void KeepProgress()
+    {
+        if (Progress is null) return;
         World.RunState().KeepProgressIn(Progress);
-        World.RunState().MakeOwnVoicesIn(DataFolderOf(progressFile), FliteVoice.Find, log);
+        World.RunState().MakeOwnVoicesIn(DataFolderOf(Progress.FilePath), FliteVoice.Find, log);
     }
 
     /// <summary>The assets with the voices made and recorded in the data folder of <paramref name="progressFile"/> laid over them.</summary>

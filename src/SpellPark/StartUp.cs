@@ -18,12 +18,14 @@ namespace SpellPark;
 
 /// <summary>
 /// The game's start-up, in the order it happens. Opening the window is mostly waiting on the window system
-/// and the graphics driver, so the main thread does that alone while one helper thread decodes the window's
-/// icon, wires the game, opens the door for word-list files from later starts, starts decoding what is shown
-/// first (on worker threads of their own) and opening the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
-/// window is open the helper stops and the main thread takes the world over. The main thread writes no log
-/// line until the window is open, and touches the game only once the helper has finished with it. The system's
-/// request to end (<see cref="ShutdownSignal"/>) is handed to the game as soon as it is wired.
+/// and the graphics driver, so the main thread does that alone while one helper thread starts opening the
+/// progress file (on the progress log's own thread), decodes the window's icon, wires the game, opens the door for
+/// word-list files from later starts, starts decoding what is shown first (on worker threads of their own) and
+/// opening the sound card (another), reads the settings, keeps the run's progress in the file once it is open and
+/// steps the start-up chain as far as it gets. Once the window is open the helper stops and the main thread takes
+/// the world over. The main thread writes no log line until the window is open, and touches the game only once the
+/// helper has finished with it. The system's request to end (<see cref="ShutdownSignal"/>) is handed to the game as
+/// soon as it is wired.
 /// </summary>
 internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown, RunningCopy copy)
 {
@@ -93,31 +95,44 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
 
     private void AlongsideTheWindow(CancellationToken windowOpened)
     {
+        ProgressLog? progress = null;
         try
         {
             // Looked for here, first thing: the disk is no business of the main thread before the window is open.
             var assets = DesktopWiring.FindAssets();
+            progress = OpenProgress();
             icon = WindowIcon.Decode(assets.Resolve(GameScenes.WindowIcon, [".png"]));
-            var (wired, loop) = Wire(assets);
+            var (wired, loop) = Wire(assets, progress);
             TakeWordFiles(wired.World.RunState().WordFiles);
             DecodeAhead(wired);
             OpenAudio(wired);
             ReadSettings();
             wired.Fonts.Use(ParentSettings.Font(settings));
+            wired.KeepProgress();
             if (windowOpened.IsCancellationRequested) return;
             StepTheChain(wired, loop, windowOpened);
         }
         catch (Exception error)
         {
+            // The wiring owns the progress log once it is made.
+            if (game is null) progress?.Dispose();
             failure = ExceptionDispatchInfo.Capture(error);
         }
     }
 
+    /// <summary>
+    /// Opening the progress file (loading SQLite, checking the tables, reading the children and their words) takes
+    /// longer than wiring the rest of the game, and no scene needs it before the first is stepped: the log's thread
+    /// starts on it now, and <see cref="DesktopWiring.KeepProgress"/> waits for it only once the first pictures
+    /// are decoding.
+    /// </summary>
+    private ProgressLog OpenProgress() => new(ProgressPaths.Default(appName), log);
+
     /// <summary>The backend and the game's world with its build list, followed by the trace from its first scene on.</summary>
-    private (DesktopWiring Wired, FrameLoop Loop) Wire(FileAssetSource assets)
+    private (DesktopWiring Wired, FrameLoop Loop) Wire(FileAssetSource assets, ProgressLog progress)
     {
         // A full screen's size is known only once it is there: until then pictures are decoded whole.
-        var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested, ProgressPaths.Default(appName));
+        var wired = new DesktopWiring(log, settings, assets, options.FullScreen ? default : requested, progress);
         trace?.Follow(wired.World);
         shutdown.Follow(wired.World.Platform);
         game = wired;

@@ -2,6 +2,8 @@ using Engine.Headless;
 using Engine.Rendering;
 using Engine.Settings;
 using Game.Menus;
+using Game.Progress;
+using Game.Run;
 using SpellPark;
 
 namespace Desktop.Tests;
@@ -44,6 +46,48 @@ public sealed class StartUpBeforeTheWindowTests
         finally
         {
             game.ReleaseGraphics();
+        }
+    }
+
+    [Fact]
+    public void Progress_kept_once_the_game_is_wired_opens_the_menu_on_the_page_of_the_own_list_the_child_plays()
+    {
+        var folder = Directory.CreateTempSubdirectory("spellpark-start-").FullName;
+        var database = Path.Combine(folder, ProgressPaths.FileName);
+        try
+        {
+            using (var earlier = new ProgressLog(database, new CapturingLog()))
+            {
+                var store = new OwnWordStore(earlier);
+                store.Create("Mom's words");
+                var chosen = store.Create("Week 3").List!;
+                store.Add(chosen.Id, "look mom sun");
+                store.Choose(earlier.Children[0].Id, chosen.Id);
+                Assert.True(earlier.Flush(TimeSpan.FromSeconds(10)));
+            }
+            // The start-up's order: the file opens on the log's thread while the game is wired, and is waited for after.
+            using var game = new DesktopWiring(new CapturingLog(), new MemorySettingsStore(), DesktopWiring.FindAssets(), Requested, new ProgressLog(database, new CapturingLog()));
+            game.KeepProgress();
+            var frames = new FrameLoop(game, trace: null);
+            try
+            {
+                game.World.Scenes.LoadNow(SceneNames.Start);
+                using var slowWindow = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+                frames.StepUntilWindowOpens(Requested, slowWindow.Token);
+
+                var menu = game.World.Find("MenuController")!.Get<MenuController>()!;
+                Assert.Equal("Week 3", game.World.RunState().List.Name);
+                Assert.Equal((1, 8), (menu.ShownPage, menu.Plates.Count));
+            }
+            finally
+            {
+                game.ReleaseGraphics();
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
         }
     }
 
