@@ -37,7 +37,7 @@ public sealed class FindItPlayTests : IDisposable
         board.Host.Run(3.5);
         Assert.True(board.Round.IsFound);
         Assert.True(board.Game.SentenceLine!.Visible);
-        Assert.Contains(FindItGame.MarkUp(board.World.RunState().Sentences.Of(word)!, word), board.Game.SentenceLine.Text);
+        Assert.Contains(FindItGame.MarkUp(board.World.RunState().Sentences.Of(board.World.RunState().List, word)!.Text, word), board.Game.SentenceLine.Text);
         Assert.Contains("sentences/" + word, SaidSince(board, 3.5));
 
         Assert.True(board.NextWord());
