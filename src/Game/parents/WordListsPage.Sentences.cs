@@ -15,7 +15,10 @@ public sealed partial class WordListsPage
     /// <summary>The sentence's field while nothing is typed there.</summary>
     public const string SentencePrompt = "Tap to type a sentence";
 
-    /// <summary>The card, hidden until a chip is tapped.</summary>
+    /// <summary>Makes the card the first time a chip is tapped, over everything on the page; set by the page's builder.</summary>
+    public Action? MakeSentenceCard { get; set; }
+
+    /// <summary>The card, once made; hidden while no word's sentence is open.</summary>
     public SceneObject? SentenceCard { get; set; }
 
     public UiText? SentenceTitle { get; set; }
@@ -40,6 +43,8 @@ public sealed partial class WordListsPage
         EndTyping();
         sentenceWord = list.Words[place];
         sentenceProblem = "";
+        // Made only when wanted, as the chips are: a corner nobody types a sentence in holds no more objects for it.
+        if (SentenceCard is null) MakeSentenceCard?.Invoke();
         SentenceCard?.SetActive(true);
         StartTyping(Field.Sentence, list.Sentences.GetValueOrDefault(sentenceWord, ""));
     }

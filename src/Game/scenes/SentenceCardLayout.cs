@@ -7,7 +7,7 @@ using Game.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// Builds the lists page's card of a word's sentence, hidden: a shade over the page, whose tap closes it, and a
+/// Builds the lists page's card of a word's sentence, when it is first wanted: a shade over the page, whose tap closes it, and a
 /// panel, fitted to any window on a canvas of its own, with the word named, the field the sentence is typed in,
 /// what it must be, and "Save", "No sentence" and "Close" along its foot.
 /// </summary>
@@ -39,7 +39,6 @@ public static class SentenceCardLayout
         var close = ParentsScene.TextButton(world, panel.Owner, "closeSentence", "Close", new Vector2(480f, -440f), ButtonSize, page.CloseSentence)
             .Owner.Parent!.Get<Engine.UI.UiButton>()!;
         close.Shortcuts = BackKeys.All;
-        card.SetActive(false);
         page.SentenceCard = card;
     }
 }

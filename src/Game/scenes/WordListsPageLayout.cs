@@ -58,7 +58,7 @@ public static class WordListsPageLayout
         page.StatusLine = ParentsScene.Sentence(world, parent, "listStatus", "", new Vector2(1300f, 90f));
         layout.Put(page.StatusLine, new(-250f, -1213f), new(0f, -1880f), new Vector2(1040f, 100f));
         page.EditorParts.Add(page.StatusLine.Owner);
-        SentenceCardLayout.Build(world, parent, page);
+        page.MakeSentenceCard = () => SentenceCardLayout.Build(world, parent, page);
         // Built last, so that its shade takes every press on the page before the page's own buttons.
         page.DeleteCard = ChildrenPageLayout.BuildAskingCard(world, parent, "deleteList", "Its words go; what the children did with them stays.",
             ("confirmDelete", "Delete", page.ConfirmDelete), ("keepList", "Keep", page.KeepList));
