@@ -49,7 +49,12 @@ public sealed partial class WordListsPage
         StartTyping(Field.Sentence, list.Sentences.GetValueOrDefault(sentenceWord, ""));
     }
 
-    public void StartTypingSentence() => StartTyping(Field.Sentence, typedSentence);
+    /// <summary>A tap on the field: typing goes on where it stopped, and a reason given for the last try is taken away.</summary>
+    public void StartTypingSentence()
+    {
+        sentenceProblem = "";
+        StartTyping(Field.Sentence, typedSentence);
+    }
 
     /// <summary>"Save", or Enter in the field: the sentence typed is the word's, or the card says why not; an empty one takes the word's away.</summary>
     public void SaveSentence()
