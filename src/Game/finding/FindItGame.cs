@@ -140,21 +140,13 @@ public sealed class FindItGame : Behaviour, ISaysWord
     {
         var marked = new System.Text.StringBuilder(sentence.Length + 32);
         var at = 0;
-        while (at < sentence.Length)
+        for (var found = WholeWord.Find(sentence, word); found >= 0; found = WholeWord.Find(sentence, word, at))
         {
-            var found = sentence.IndexOf(word, at, StringComparison.OrdinalIgnoreCase);
-            if (found < 0) break;
-            var end = found + word.Length;
-            var whole = (found == 0 || !IsWordCharacter(sentence[found - 1])) && (end == sentence.Length || !IsWordCharacter(sentence[end]));
-            marked.Append(sentence, at, found - at);
-            if (whole) marked.Append("<color=").Append(WordColour).Append('>').Append(sentence, found, word.Length).Append("</color>");
-            else marked.Append(sentence, found, word.Length);
-            at = end;
+            marked.Append(sentence, at, found - at).Append("<color=").Append(WordColour).Append('>').Append(sentence, found, word.Length).Append("</color>");
+            at = found + word.Length;
         }
         return marked.Append(sentence, at, sentence.Length - at).ToString();
     }
-
-    private static bool IsWordCharacter(char c) => char.IsLetter(c) || c == '\'';
 
     private void OnWrongPick(int place)
     {
@@ -195,17 +187,18 @@ public sealed class FindItGame : Behaviour, ISaysWord
     {
         yield return Wait.ForSeconds(SentenceDelay);
         var linger = LingerSeconds;
-        if (SentenceLine is not null && World.RunState().Sentences.Of(round.Word) is { } sentence)
+        var run = World.RunState();
+        if (SentenceLine is not null && run.Sentences.Of(playing ?? run.List, round.Word) is { } sentence)
         {
-            SentenceLine.Text = MarkUp(sentence, round.Word);
+            SentenceLine.Text = MarkUp(sentence.Text, round.Word);
             SentenceLine.Visible = true;
             World.Tweens.FadeFrom(SentenceLine.Owner, 0f, 0.4f, Ease.OutQuad);
-            var clip = World.Resources.LoadClip(SentenceBook.ClipOf(round.Word));
+            var clip = sentence.Clip is { } said ? World.Resources.LoadClip(said) : null;
             Voice?.PlayOneShot(clip);
             linger += clip?.Length ?? 0f;
         }
         yield return Wait.ForSeconds(linger);
-        if (playing is not null && !World.RunState().StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
+        if (playing is not null && !run.StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
         else if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }
 }

@@ -27,14 +27,14 @@ public sealed class WordChips
     private static readonly Color Plain = new(1f, 1f, 1f, 0.9f);
     private static readonly Color Silent = Color.FromBytes(255, 214, 170);
 
-    private readonly Func<int, UiImage> makeChip;
-    private readonly List<UiImage> chips = [];
+    private readonly Func<int, UiElement> makeChip;
+    private readonly List<UiElement> chips = [];
 
     /// <summary>
     /// The chips, made by <paramref name="makeChip"/> for the word at a place, each with a "word" label and a
     /// "remove" button, only once a page shows that many; the arrows and the page's figure under them.
     /// </summary>
-    public WordChips(Func<int, UiImage> makeChip, UiButton back, UiButton more, UiText pageFigure)
+    public WordChips(Func<int, UiElement> makeChip, UiButton back, UiButton more, UiText pageFigure)
     {
         this.makeChip = makeChip;
         Back = back;
@@ -43,7 +43,7 @@ public sealed class WordChips
     }
 
     /// <summary>The chips made so far: chip i shows word i when its page is shown.</summary>
-    public IReadOnlyList<UiImage> Chips => chips;
+    public IReadOnlyList<UiElement> Chips => chips;
 
     public UiButton Back { get; }
 

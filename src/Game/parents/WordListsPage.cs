@@ -16,9 +16,10 @@ namespace Game.Parents;
 /// said under the field with its reason, and the rest are kept; a word no clip says is marked on its chip. Every
 /// change is made in the progress file at once, so that what the page shows is what the file holds; where the
 /// file refuses, the page says why. Once words are added, the voices they lack are made off the frame, the page
-/// counting them as they come ("Making voices 12 of 60") and taking the marks off the words given one.
+/// counting them as they come ("Making voices 12 of 60") and taking the marks off the words given one. A chip
+/// tapped opens the card of its word's sentence (see the sentence card's part of this page).
 /// </summary>
-public sealed class WordListsPage : Behaviour, IFrameUpdate
+public sealed partial class WordListsPage : Behaviour, IFrameUpdate
 {
     /// <summary>Where "New list" would stand once there are twenty lists.</summary>
     public const string MostListsNote = "Twenty lists at the most";
@@ -89,6 +90,7 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         None,
         Name,
         Words,
+        Sentence,
     }
 
     private long? chosen;
@@ -266,17 +268,17 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
             EndTyping();
             return;
         }
-        var field = typing == Field.Name ? NameField : WordsField;
+        var field = typing switch { Field.Name => NameField, Field.Words => WordsField, _ => SentenceField };
         if (World.Pointer.WentDown && !IsOn(field, World.Pointer.WindowPosition))
         {
             EndTyping();
             return;
         }
         var keys = World.Services.Keys;
-        var text = typing == Field.Name ? typedName : typedWords;
-        var longest = typing == Field.Name ? OwnWordRules.LongestName : LongestTyping;
+        var text = TypedText;
+        var longest = typing switch { Field.Name => OwnWordRules.LongestName, Field.Words => LongestTyping, _ => OwnSentenceRules.LongestSentence };
         var typed = keys.Text;
-        if (keys.Paste) typed += typing == Field.Name ? FirstLine(World.Platform.ReadClipboard()) : World.Platform.ReadClipboard();
+        if (keys.Paste) typed += typing == Field.Words ? World.Platform.ReadClipboard() : FirstLine(World.Platform.ReadClipboard());
         foreach (var letter in typed.EnumerateRunes())
         {
             if (text.Length >= longest) break;
@@ -288,11 +290,11 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
             else if (!Rune.IsControl(letter) && World.Drawing.Measurer.CanDraw(letter)) text += letter.ToString();
         }
         if (keys.Backspace && text.Length > 0) text = TypedLine.WithoutLast(text);
-        if (typing == Field.Name) typedName = text;
-        else typedWords = text;
-        if (keys.Enter && typing == Field.Words)
+        TypedText = text;
+        if (keys.Enter && typing is Field.Words or Field.Sentence)
         {
-            AddWords();
+            if (typing == Field.Words) AddWords();
+            else SaveSentence();
             return;
         }
         if (keys.Enter || keys.Escape) EndTyping();
@@ -304,8 +306,7 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         if (Chosen is null) return;
         EndTyping();
         typing = field;
-        if (field == Field.Name) typedName = text;
-        else typedWords = text;
+        TypedText = text;
         World.Focus.TypingInto = this;
         Show();
     }
@@ -322,6 +323,18 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
             status = store.Rename(list.Id, name) ?? "";
         }
         Show();
+    }
+
+    /// <summary>What is typed in the field being typed.</summary>
+    private string TypedText
+    {
+        get => typing switch { Field.Name => typedName, Field.Words => typedWords, _ => typedSentence };
+        set
+        {
+            if (typing == Field.Name) typedName = value;
+            else if (typing == Field.Words) typedWords = value;
+            else typedSentence = value;
+        }
     }
 
     /// <summary>"List 1", "List 2" and so on: the first such name no list has.</summary>
@@ -404,5 +417,6 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         var voices = World.RunState().Voices;
         var played = World.RunState().Words.WithKey(list.Key);
         Chips?.Show(list.Words, word => played is not null && voices.NeedsVoice(played, word), measurer);
+        ShowSentence(list);
     }
 }

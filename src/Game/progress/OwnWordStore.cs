@@ -12,6 +12,8 @@ namespace Game.Progress;
 /// </summary>
 public sealed class OwnWordStore
 {
+    private const string WordGone = "The word is not in the list any more.";
+
     private readonly ProgressLog progress;
     private IReadOnlyList<OwnWordList> lists = [];
     private Dictionary<long, long> choices = [];
@@ -89,7 +91,19 @@ public sealed class OwnWordStore
     public string? Remove(long list, string word)
     {
         var found = true;
-        return Edit(db => found = db.RemoveWord(list, word)) ?? (found ? null : "The word is not in the list any more.");
+        return Edit(db => found = db.RemoveWord(list, word)) ?? (found ? null : WordGone);
+    }
+
+    /// <summary>
+    /// Gives the word, as the list holds it, the sentence typed (see <see cref="OwnSentenceRules"/>); an empty one
+    /// takes its sentence away. Null when done, else why not, in a parent's words.
+    /// </summary>
+    public string? SetSentence(long list, string word, string typed)
+    {
+        var sentence = OwnSentenceRules.AsKept(typed);
+        if (sentence.Length > 0 && OwnSentenceRules.Refusal(sentence, word) is { } refusal) return $"Not saved: the sentence {refusal}.";
+        var found = true;
+        return Edit(db => found = db.SetSentence(list, word, sentence.Length > 0 ? sentence : null)) ?? (found ? null : WordGone);
     }
 
     /// <summary>Makes <paramref name="list"/> the child's own list, or (null) leaves the child to their grade's; a list that is not there is not chosen.</summary>

@@ -52,7 +52,8 @@ public sealed partial class ProgressDatabase
                 else unreadable++;
             }
         }
-        return [.. names.Select(list => new OwnWordList(list.Id, list.Name, words[list.Id]))];
+        var sentences = OwnSentences(words);
+        return [.. names.Select(list => new OwnWordList(list.Id, list.Name, words[list.Id]) { Sentences = sentences[list.Id] })];
     }
 
     public List<OwnWordList> OwnLists() => OwnLists(out _);
@@ -84,9 +85,10 @@ public sealed partial class ProgressDatabase
     public bool RenameList(long list, string name) =>
         Run("UPDATE word_lists SET name = $name WHERE id = $id;", ("$name", name.Trim()), ("$id", list)) == 1;
 
-    /// <summary>Deletes the list, its words and every child's choice of it, together or not at all; what was recorded while it was played stays.</summary>
+    /// <summary>Deletes the list, its words, their sentences and every child's choice of it, together or not at all; what was recorded while it was played stays.</summary>
     public void DeleteList(long list) => InOneTransaction(list,
-        "DELETE FROM list_words WHERE list_id = $list;", "DELETE FROM child_word_lists WHERE list_id = $list;", "DELETE FROM word_lists WHERE id = $list;");
+        "DELETE FROM list_words WHERE list_id = $list;", "DELETE FROM own_sentences WHERE list_id = $list;", "DELETE FROM child_word_lists WHERE list_id = $list;",
+        "DELETE FROM word_lists WHERE id = $list;");
 
     /// <summary>Adds what the list takes of <paramref name="pieces"/> after its words, in one transaction, and says what it took and refused.</summary>
     public WordsAdded AddWords(long list, IEnumerable<string> pieces) => InTransaction(() =>
@@ -103,9 +105,12 @@ public sealed partial class ProgressDatabase
         return added;
     });
 
-    /// <summary>Takes the word, as the list holds it, out of the list; false when the list does not hold it.</summary>
-    public bool RemoveWord(long list, string word) =>
-        Run("DELETE FROM list_words WHERE list_id = $list AND word = $word;", ("$list", list), ("$word", word)) > 0;
+    /// <summary>Takes the word, as the list holds it, out of the list with its sentence; false when the list does not hold it.</summary>
+    public bool RemoveWord(long list, string word) => InTransaction(() =>
+    {
+        Run(DeleteSentence, ("$list", list), ("$word", word));
+        return Run("DELETE FROM list_words WHERE list_id = $list AND word = $word;", ("$list", list), ("$word", word)) > 0;
+    });
 
     /// <summary>Makes <paramref name="list"/> the child's own list, or (null) leaves the child to the list of their grade.</summary>
     public void ChooseOwnList(long child, long? list)

@@ -57,6 +57,11 @@ public static class ProgressSchema
             subject TEXT NOT NULL,
             file TEXT NOT NULL,
             PRIMARY KEY (kind, subject));
+        CREATE TABLE IF NOT EXISTS own_sentences (
+            list_id INTEGER NOT NULL,
+            word TEXT NOT NULL,
+            sentence TEXT NOT NULL,
+            PRIMARY KEY (list_id, word));
         """;
 
     /// <summary>

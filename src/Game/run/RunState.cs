@@ -34,10 +34,12 @@ public sealed class RunState
     /// <param name="settings">The store the world keeps its settings in: the chosen grade is stored there.</param>
     /// <param name="random">The run's random source; seeded, the run makes the same choices again.</param>
     /// <param name="ads">The ads file's settings; the built-in test values where none are given.</param>
-    public RunState(WordCatalogue words, IAssetSource clips, ISettingsStore settings, Random? random = null, AdSettings? ads = null)
+    /// <param name="sentences">The built-in words' sentences; none where none are given.</param>
+    public RunState(WordCatalogue words, IAssetSource clips, ISettingsStore settings, Random? random = null, AdSettings? ads = null, SentenceBook? sentences = null)
     {
         Words = words;
         Voices = new WordVoices(words, clips);
+        Sentences = new WordSentences(sentences ?? SentenceBook.None, clips);
         this.settings = settings;
         Random = random ?? new Random();
         Ads = new HouseAds(ads ?? new AdSettings());
@@ -99,8 +101,8 @@ public sealed class RunState
     /// <summary>How alike the cards of "Find it" are to the word asked for, following how well the child finds words.</summary>
     public FindingSkill Finding { get; } = new();
 
-    /// <summary>The short sentence each built-in word is shown in once found.</summary>
-    public SentenceBook Sentences { get; init; } = SentenceBook.None;
+    /// <summary>The short sentence a word is shown in once found: a built-in word's own, or the one a parent typed.</summary>
+    public WordSentences Sentences { get; }
 
     /// <summary>The parental gate's wait after wrong answers, the same wherever the gate stands.</summary>
     public GateLock GateLock { get; } = new();
@@ -119,7 +121,7 @@ public sealed class RunState
 
     /// <summary>A run's state over the built-in word lists and sentences of these assets, with the ads file beside the program unless other ad settings are given.</summary>
     public static RunState Start(IAssetSource assets, ISettingsStore settings, Random? random = null, AdSettings? ads = null) =>
-        new(WordCatalogue.Read(assets), assets, settings, random, ads ?? AdSettings.ReadBesideProgram()) { Sentences = SentenceBook.Read(assets) };
+        new(WordCatalogue.Read(assets), assets, settings, random, ads ?? AdSettings.ReadBesideProgram(), SentenceBook.Read(assets));
 
     /// <summary>Chooses the list at <paramref name="grade"/>, the fallback list for a grade that names none, and stores the choice.</summary>
     /// <returns>The grade chosen.</returns>
@@ -159,7 +161,7 @@ public sealed class RunState
     /// <summary>
     /// Keeps the run's progress in <paramref name="progress"/>: an event made before the file's profiles are known
     /// goes to the child whose turn it is, the word draw follows the parents' practice option, the family's own
-    /// lists join the catalogue as they change, and the grown-ups' recordings are kept beside it, in its folder,
+    /// lists join the catalogue as they change with the sentences typed for their words, and the grown-ups' recordings are kept beside it, in its folder,
     /// and said from now on.
     /// </summary>
     public void KeepProgressIn(ProgressLog progress)
@@ -170,6 +172,7 @@ public sealed class RunState
         var own = new OwnWordStore(progress);
         own.Changed += () => Words.ShowOwn(own.Lists);
         Words.ShowOwn(own.Lists);
+        Sentences.OwnList = own.WithId;
         OwnLists = own;
         Recordings = new RecordingStore(Voices.HearRecordings(progress.Log), Path.GetDirectoryName(Path.GetFullPath(progress.FilePath))!, progress, progress.Log);
     }
@@ -177,7 +180,7 @@ public sealed class RunState
     /// <summary>Keeps the voices made for own words in <paramref name="dataFolder"/>, said by the voice
     /// <paramref name="findSynthesiser"/> finds when first needed.</summary>
     public void MakeOwnVoicesIn(string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log) =>
-        OwnVoices = new OwnVoiceMaker(Voices, dataFolder, findSynthesiser, log);
+        OwnVoices = new OwnVoiceMaker(Voices, dataFolder, findSynthesiser, log, Sentences);
 
     /// <summary>Where a grown-up's recordings are kept; null where no progress is kept, as they are listed there.</summary>
     public RecordingStore? Recordings { get; private set; }

@@ -59,6 +59,7 @@ public static class WordListsPageLayout
         page.StatusLine = ParentsScene.Sentence(world, parent, "listStatus", "", new Vector2(1300f, 90f));
         layout.Put(page.StatusLine, new(-250f, -1213f), new(0f, -1880f), new Vector2(1040f, 100f));
         page.EditorParts.Add(page.StatusLine.Owner);
+        page.MakeSentenceCard = () => SentenceCardLayout.Build(world, parent, page);
         // Built last, so that its shade takes every press on the page before the page's own buttons.
         page.DeleteCard = ChildrenPageLayout.BuildAskingCard(world, parent, "deleteList", "Its words go; what the children did with them stays.",
             ("confirmDelete", "Delete", page.ConfirmDelete), ("keepList", "Keep", page.KeepList));
@@ -96,10 +97,12 @@ public static class WordListsPageLayout
         layout.Put(page.RefusedNote, new(0f, -840f), new(0f, -1270f), new Vector2(1040f, 100f));
 
         var holder = world.CreateObject("wordChips", parent);
-        UiImage MakeChip(int place)
+        UiButton MakeChip(int place)
         {
             var chipObject = world.CreateObject("chip_" + place, holder);
-            var chip = chipObject.Add<UiImage>();
+            // A tap on the chip opens its word's sentence; its cross, over it, takes the word out.
+            var chip = chipObject.Add<UiButton>();
+            chip.OnClick = () => page.OpenSentence(place);
             chip.Anchor = new Vector2(0.5f, 1f);
             chip.Roundness = 0.5f;
             SceneKit.CreateLabel(world, chipObject, "word", "", new Vector2(0.5f, 0.5f), Vector2.Zero, WordChips.FontSize, ink);

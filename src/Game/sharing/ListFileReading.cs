@@ -28,12 +28,13 @@ public static class ListFileReading
         var bytes = ReadFile(path, SharedListFile.LargestFile);
         using var reader = SharedListReader.Open(bytes);
         var manifest = reader.Manifest;
-        var incoming = new IncomingList(NameFor(manifest.Name, path), [.. manifest.Words.Select(word => word.Word)], dataFolder);
+        var incoming = new IncomingList(NameFor(manifest.Name, path), [.. manifest.Words.Select(word => word.Word)], dataFolder) { Sentences = SentencesOf(manifest) };
         try
         {
             foreach (var word in manifest.Words)
             {
                 if (word.Clip is { } clip) incoming.Stage(word.Word, reader.Clip(clip));
+                if (word is { Sentence: { } sentence, SentenceClip: { } sentenceClip }) incoming.StageSentence(OwnSentenceRules.AsKept(sentence), reader.Clip(sentenceClip));
             }
             return incoming;
         }
@@ -42,6 +43,17 @@ public static class ListFileReading
             incoming.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Each word's sentence, the first where a word comes twice, by the word as a list keeps it.</summary>
+    private static Dictionary<string, string> SentencesOf(SharedListManifest manifest)
+    {
+        var sentences = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var word in manifest.Words)
+        {
+            if (word.Sentence is { } sentence) sentences.TryAdd(OwnWordRules.AsKept(word.Word), sentence);
+        }
+        return sentences;
     }
 
     /// <summary>The name given, else the file's name without its extension, without control characters, trimmed

@@ -38,7 +38,9 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
             }
             var made = $"Made the list \"{name}\" with {Count(added.Taken.Count, "word")}";
             if (incoming.Clips > 0) made += $", {KeepClips(incoming, added.Taken)} with their voice";
-            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused], added.Taken, list.Id);
+            var (sentences, sentencesLeftOut) = KeepSentences(incoming, list.Id, added.Taken);
+            if (sentences > 0) made += $", {Count(sentences, "sentence")}";
+            return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused, .. sentencesLeftOut], added.Taken, list.Id);
         }
         catch (RefusedListFileException refused)
         {
@@ -54,7 +56,8 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
         var target = FreeFile(folder ?? DocumentsFolder(), list.Name);
         try
         {
-            var withClips = SharedListWriter.Write(target, list.Name, list.Words, ClipOf, leftOut => log.Write($"exporting '{list.Name}': {leftOut}"));
+            var withClips = SharedListWriter.Write(target, list.Name, list.Words, ClipOf, leftOut => log.Write($"exporting '{list.Name}': {leftOut}"),
+                word => list.Sentences.TryGetValue(word, out var sentence) ? (sentence, Existing(OwnSentenceClips.FileIn(dataFolder, sentence))) : null);
             return new SharingResult(true, $"Saved \"{list.Name}\" ({Count(list.Words.Count, "word")}, {withClips} with their voice) to {target}", []);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -94,25 +97,48 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
         return path;
     }
 
-    private string? ClipOf(string word)
-    {
-        var file = OwnWordClips.FileIn(dataFolder, word);
-        return File.Exists(file) ? file : null;
-    }
+    private string? ClipOf(string word) => Existing(OwnWordClips.FileIn(dataFolder, word));
+
+    private static string? Existing(string file) => File.Exists(file) ? file : null;
 
     /// <summary>How many of the taken words' clips are now in place; where they cannot be moved, the words are kept without.</summary>
     private int KeepClips(IncomingList incoming, IReadOnlyList<string> taken)
     {
         var before = incoming.Clips;
+        MoveClips(incoming, () => incoming.KeepClipsOf(taken));
+        return before - incoming.Clips;
+    }
+
+    /// <summary>
+    /// The sentences that came with the words taken, held to the rules of typed ones: how many the list now keeps,
+    /// with their clips where they brought one, and those left out with why.
+    /// </summary>
+    private (int Kept, List<RefusedWord> LeftOut) KeepSentences(IncomingList incoming, long listId, IReadOnlyList<string> taken)
+    {
+        var kept = new List<string>();
+        var leftOut = new List<RefusedWord>();
+        foreach (var word in taken)
+        {
+            if (!incoming.Sentences.TryGetValue(word, out var given) || OwnSentenceRules.AsKept(given) is not { Length: > 0 } sentence) continue;
+            var problem = OwnSentenceRules.Refusal(sentence, word) is { } refusal ? $"the sentence of \"{word}\" {refusal}" : store.SetSentence(listId, word, sentence);
+            if (problem is null) kept.Add(sentence);
+            else leftOut.Add(new RefusedWord(given, problem));
+        }
+        MoveClips(incoming, () => incoming.KeepSentenceClipsOf(kept));
+        return (kept.Count, leftOut);
+    }
+
+    /// <summary>Moves clips into place; where they cannot be moved, what they belong to is kept without them.</summary>
+    private void MoveClips(IncomingList incoming, Action move)
+    {
         try
         {
-            incoming.KeepClipsOf(taken);
+            move();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Write($"the clips of the list '{incoming.Name}' could not all be saved: {error.Message}");
         }
-        return before - incoming.Clips;
     }
 
     private static string Count(int count, string thing) =>

@@ -37,7 +37,7 @@ public static class SharedListFile
     /// <summary>Mono or stereo: what microphones and sound editors write.</summary>
     public const int MostChannels = 2;
 
-    /// <summary>A word is said in a second or two; anything much longer is not a word's clip.</summary>
+    /// <summary>A word is said in a second or two, a short sentence in about three; anything much longer is not a word's clip.</summary>
     public const double LongestClipSeconds = 5.0;
 
     /// <summary>Whether the path names a shared list's file rather than a text file of words.</summary>

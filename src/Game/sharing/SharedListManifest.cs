@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Game.Sharing;
 
 /// <summary>
-/// The manifest: {"format": 1, "name": "Week 3", "words": [{"word": "Sam", "clip": "clips/w-sam.wav"}, ...]}.
-/// Keys it does not know are passed over, so a newer game may add some and this one still reads the file.
+/// The manifest: {"format": 1, "name": "Week 3", "words": [{"word": "Sam", "clip": "clips/w-sam.wav"}, ...]}, a word
+/// with a sentence also {"sentence": "Sam can run.", "sentenceClip": "clips/s-….wav"}. Keys it does not know are
+/// passed over, so a newer game may add some and this one still reads the file (and an older one a file with sentences).
 /// </summary>
 public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> Words)
 {
@@ -47,6 +48,8 @@ public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> W
                 json.WriteString("word", word.Word);
                 if (word.Clip is null) json.WriteNull("clip");
                 else json.WriteString("clip", word.Clip);
+                if (word.Sentence is not null) json.WriteString("sentence", word.Sentence);
+                if (word.SentenceClip is not null) json.WriteString("sentenceClip", word.SentenceClip);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -58,9 +61,14 @@ public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> W
     private static SharedWord WordOf(JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("word", out var word) || word.ValueKind != JsonValueKind.String) throw NotAManifest();
-        if (!entry.TryGetProperty("clip", out var clip) || clip.ValueKind == JsonValueKind.Null) return new SharedWord(word.GetString()!, null);
-        if (clip.ValueKind != JsonValueKind.String) throw NotAManifest();
-        return new SharedWord(word.GetString()!, clip.GetString()!);
+        return new SharedWord(word.GetString()!, OptionalText(entry, "clip"), OptionalText(entry, "sentence"), OptionalText(entry, "sentenceClip"));
+    }
+
+    /// <summary>The text of the key; null where it is missing or null; anything else is not a manifest's.</summary>
+    private static string? OptionalText(JsonElement entry, string key)
+    {
+        if (!entry.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw NotAManifest();
     }
 
     private static RefusedListFileException NotAManifest() => new("its list of words is not in the form this game reads");

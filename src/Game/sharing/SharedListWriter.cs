@@ -16,20 +16,27 @@ public static class SharedListWriter
     /// <param name="words">The list's words, in order.</param>
     /// <param name="clipFileOf">The file of a word's own clip (.wav or .ogg), or null where it has none.</param>
     /// <param name="leftOut">Told of each clip that is there but not fit to travel, with why.</param>
+    /// <param name="sentenceOf">The sentence typed for a word, with the file of its clip where one was made; null for a word without.</param>
     /// <returns>How many of the words travel with a clip.</returns>
     /// <exception cref="IOException">The file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written there.</exception>
-    public static int Write(string target, string name, IReadOnlyList<string> words, Func<string, string?> clipFileOf, Action<string> leftOut)
+    public static int Write(string target, string name, IReadOnlyList<string> words, Func<string, string?> clipFileOf, Action<string> leftOut,
+        Func<string, (string Sentence, string? ClipFile)?>? sentenceOf = null)
     {
         var withClips = 0;
         using var buffer = new MemoryStream();
         using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
             var shared = new List<SharedWord>(words.Count);
+            var packed = new HashSet<string>(StringComparer.Ordinal);
             foreach (var word in words)
             {
-                var clip = ClipThatTravels(word, clipFileOf(word), leftOut);
-                shared.Add(new SharedWord(word, clip?.Entry));
+                var clip = ClipThatTravels($"'{word}'", OwnWordClips.FileStem(word), clipFileOf(word), leftOut);
+                var sentence = sentenceOf?.Invoke(word);
+                var sentenceClip = sentence is { } typed ? ClipThatTravels($"the sentence of '{word}'", OwnSentenceClips.FileStem(typed.Sentence), typed.ClipFile, leftOut) : null;
+                shared.Add(new SharedWord(word, clip?.Entry, sentence?.Sentence, sentenceClip?.Entry));
+                // One sentence may be typed for two words ("Mom and dad run."): its clip travels once.
+                if (sentenceClip is { } spoken && packed.Add(spoken.Entry)) Add(archive, spoken.Entry, spoken.Bytes);
                 if (clip is not { } found) continue;
                 Add(archive, found.Entry, found.Bytes);
                 withClips++;
@@ -43,7 +50,11 @@ public static class SharedListWriter
     }
 
     /// <summary>The clip's entry and bytes when it is one the reading side accepts (see <see cref="ClipDecoding"/>).</summary>
-    private static (string Entry, byte[] Bytes)? ClipThatTravels(string word, string? file, Action<string> leftOut)
+    /// <param name="what">What the clip says, in the messages: 'Sam', or the sentence of 'Sam'.</param>
+    /// <param name="stem">The clip's name in the file, without its extension.</param>
+    /// <param name="file">The clip's file, or null where there is none.</param>
+    /// <param name="leftOut">Told why a clip that is there does not travel.</param>
+    private static (string Entry, byte[] Bytes)? ClipThatTravels(string what, string stem, string? file, Action<string> leftOut)
     {
         if (file is null) return null;
         try
@@ -51,11 +62,11 @@ public static class SharedListWriter
             var bytes = PlainFile.Read(file, SharedListFile.LargestClip, out var problem);
             if (bytes is null)
             {
-                if (problem is not null) leftOut($"the clip of '{word}' {problem}");
+                if (problem is not null) leftOut($"the clip of {what} {problem}");
                 return null;
             }
             var extension = Path.GetExtension(file).ToLowerInvariant();
-            var entry = SharedListFile.ClipsFolder + OwnWordClips.FileStem(word) + extension;
+            var entry = SharedListFile.ClipsFolder + stem + extension;
             ClipDecoding.Decode(bytes, extension, entry);
             return (entry, bytes);
         }

@@ -7,10 +7,11 @@ using Game.Words;
 namespace Game.Voices;
 
 /// <summary>
-/// Makes the voices of a list's words that no clip says yet, with the computer's own voice, on a worker so the
-/// frame never waits: each said, trimmed and levelled like the bundled clips (<see cref="SpokenClip"/>) and kept
-/// in the data folder where <see cref="WordVoices"/> finds it. The voice is looked for on first use; the lists
-/// are made one after another, as the voice may take only one caller at a time.
+/// Makes the voices of a list's words that no clip says yet, and of the sentences typed for them, with the
+/// computer's own voice, on a worker so the frame never waits (and never while a game plays: only as a list is
+/// saved): each said, trimmed and levelled like the bundled clips (<see cref="SpokenClip"/>) and kept in the data
+/// folder where <see cref="WordVoices"/> and <see cref="WordSentences"/> find it. The voice is looked for on first
+/// use; the lists are made one after another, as the voice may take only one caller at a time.
 /// </summary>
 public sealed class OwnVoiceMaker
 {
@@ -18,6 +19,7 @@ public sealed class OwnVoiceMaker
     public const string NoVoice = "This computer has no voice to say new words, so they need a voice: record them.";
 
     private readonly WordVoices voices;
+    private readonly WordSentences? sentences;
     private readonly string dataFolder;
     private readonly Lazy<ISpeechSynthesiser?> synthesiser;
     private readonly ILog log;
@@ -28,9 +30,11 @@ public sealed class OwnVoiceMaker
     /// <param name="dataFolder">The player's data folder, where own words' clips are kept.</param>
     /// <param name="findSynthesiser">Finds the computer's voice, or null where there is none; asked once, on the worker.</param>
     /// <param name="log">Where a word the voice would not say is noted.</param>
-    public OwnVoiceMaker(WordVoices voices, string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log)
+    /// <param name="sentences">The sentences typed for own words; without them, words only are made.</param>
+    public OwnVoiceMaker(WordVoices voices, string dataFolder, Func<ISpeechSynthesiser?> findSynthesiser, ILog log, WordSentences? sentences = null)
     {
         this.voices = voices;
+        this.sentences = sentences;
         this.dataFolder = dataFolder;
         synthesiser = new Lazy<ISpeechSynthesiser?>(findSynthesiser, LazyThreadSafetyMode.ExecutionAndPublication);
         this.log = log;
@@ -39,27 +43,35 @@ public sealed class OwnVoiceMaker
     /// <summary>The file of a word's own clip in the data folder.</summary>
     public string FileOf(string word) => OwnWordClips.FileIn(dataFolder, word);
 
-    /// <summary>Starts making the voices the list's words lack and returns at once; a word given a voice
-    /// meanwhile (by an earlier call still at work) is not made again.</summary>
+    /// <summary>Starts making the voices the list's words and their sentences lack and returns at once; one given a
+    /// voice meanwhile (by an earlier call still at work) is not made again.</summary>
     public VoiceMaking MakeMissing(WordList list)
     {
-        var missing = list.Words.Where(word => voices.NeedsVoice(list, word)).DistinctBy(OwnWordClips.FileStem).ToList();
-        var making = new VoiceMaking(missing);
-        lock (gate) queue = queue.ContinueWith(_ => Make(list, making), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var words = list.Words.Where(word => voices.NeedsVoice(list, word)).DistinctBy(OwnWordClips.FileStem)
+            .Select(word => new Wanted(word, FileOf(word), () => voices.NeedsVoice(list, word)));
+        var typed = (sentences?.Typed(list).Values ?? []).Distinct(StringComparer.Ordinal).Where(HasNoClip)
+            .Select(sentence => new Wanted(sentence, SentenceFile(sentence), () => HasNoClip(sentence)));
+        var missing = words.Concat(typed).ToList();
+        var making = new VoiceMaking([.. missing.Select(wanted => wanted.Text)]);
+        lock (gate) queue = queue.ContinueWith(_ => Make(missing, making), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return making;
     }
 
-    private void Make(WordList list, VoiceMaking making)
+    private string SentenceFile(string sentence) => OwnSentenceClips.FileIn(dataFolder, sentence);
+
+    private bool HasNoClip(string sentence) => !File.Exists(SentenceFile(sentence));
+
+    private void Make(List<Wanted> missing, VoiceMaking making)
     {
         try
         {
-            foreach (var word in making.Words)
+            foreach (var wanted in missing)
             {
-                if (!voices.NeedsVoice(list, word)) making.Said();
-                else if (synthesiser.Value is not { } voice) making.NotSaid(word, NoVoice);
-                else if (!MakeOne(voice, word, making)) break;
+                if (!wanted.StillMissing()) making.Said();
+                else if (synthesiser.Value is not { } voice) making.NotSaid(wanted.Text, NoVoice);
+                else if (!MakeOne(voice, wanted, making)) break;
             }
-            foreach (var word in making.Words.Skip(making.Done)) making.NotSaid(word);
+            foreach (var wanted in missing.Skip(making.Done)) making.NotSaid(wanted.Text);
         }
         finally
         {
@@ -68,8 +80,9 @@ public sealed class OwnVoiceMaker
     }
 
     /// <returns>False when the rest cannot be kept either (the disk is full, the folder may not be written).</returns>
-    private bool MakeOne(ISpeechSynthesiser voice, string word, VoiceMaking making)
+    private bool MakeOne(ISpeechSynthesiser voice, Wanted wanted, VoiceMaking making)
     {
+        var (word, file) = (wanted.Text, wanted.File);
         var said = voice.Say(word) is { } raw ? SpokenClip.Finish(raw) : null;
         if (said is null || said.Samples.Length == 0)
         {
@@ -79,7 +92,6 @@ public sealed class OwnVoiceMaker
         }
         using var wav = new MemoryStream();
         WavFile.Write(wav, said);
-        var file = FileOf(word);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -94,4 +106,7 @@ public sealed class OwnVoiceMaker
         making.Said();
         return true;
     }
+
+    /// <summary>A text to be said into <paramref name="File"/>, unless <paramref name="StillMissing"/> finds its clip made by the time its turn comes.</summary>
+    private sealed record Wanted(string Text, string File, Func<bool> StillMissing);
 }

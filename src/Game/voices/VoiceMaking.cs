@@ -2,7 +2,7 @@ namespace Game.Voices;
 
 /// <summary>
 /// How far the making of a list's missing voices has got, read by the frame while a worker makes them: how many
-/// words of how many are done, which are still without a voice, and the one thing to tell the grown-up when
+/// words (and sentences typed for them) of how many are done, which are still without a voice, and the one thing to tell the grown-up when
 /// something stopped it.
 /// </summary>
 public sealed class VoiceMaking
@@ -15,7 +15,7 @@ public sealed class VoiceMaking
 
     internal VoiceMaking(IReadOnlyList<string> words) => Words = words;
 
-    /// <summary>The words that had no voice when it began, one per clip ("Sam" and "sam" are one).</summary>
+    /// <summary>The words, then the sentences, that had no voice when it began, one per clip ("Sam" and "sam" are one).</summary>
     public IReadOnlyList<string> Words { get; }
 
     /// <summary>The m of "n of m".</summary>

@@ -180,6 +180,45 @@ public sealed class WordListsWindowTests
         return own;
     }
 
+    [SkippableFact]
+    public void A_words_chip_opens_its_sentence_which_is_typed_refused_with_why_then_saved()
+    {
+        HostTools.SkipWithoutWindowTools();
+        using var session = new DesktopSession(home: null, soundCard: false, "--scene", "parents");
+        var window = session.FindWindow();
+        var page = OpenListsPage(session, window);
+        var making = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
+        session.Watch.WaitForObjects(making, items => Label(items, "listName") == "|", "the new list's name to be typed");
+        session.Xdo.Keys(window, "Return");
+        var (named, _, _) = session.Watch.WaitForObjects(making, items => items.Any(i => i.Name == "wordsField" && i.Active), "the list made");
+        var typing = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
+        session.Xdo.Type(window, "mom Sam");
+        session.Xdo.Keys(window, "Return");
+        session.Xdo.Keys(window, "Escape");
+        // The chips narrow as the words' voices are made, and the line says no more once they are.
+        var (chips, _, _) = session.Watch.WaitForObjects(typing, items => ChipsShown(items).Count == 2 && SeenObject.Shown(items, "listStatus").Text == "", "the two words as chips, their voices made");
+
+        var opened = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(chips, "chip_1").Centre);
+        session.Watch.WaitForObjects(opened, items => items.FirstOrDefault(i => i.Name == "sentenceTitle" && i.Active)?.Text == "The sentence for \"Sam\"", "Sam's sentence card");
+        session.Xdo.Type(window, "I can run.");
+        session.Xdo.Keys(window, "Return");
+        var (refused, _, _) = session.Watch.WaitForObjects(opened, items => items.FirstOrDefault(i => i.Name == "sentenceNote" && i.Active)?.Text?.StartsWith("Not saved", StringComparison.Ordinal) == true, "the reason");
+        Assert.Equal("Not saved: the sentence does not have the word \"Sam\" in it.", SeenObject.Shown(refused, "sentenceNote").Text);
+        Screenshot.Take(session.Display, "sentence-refused");
+
+        var saving = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(refused, "sentenceField").Centre);
+        session.Xdo.Type(window, " Sam can too.");
+        Thread.Sleep(300);
+        Screenshot.Take(session.Display, "sentence-typed");
+        session.Xdo.Keys(window, "Return");
+        session.Watch.WaitForObjects(saving, items => !items.Any(i => i.Name == "sentenceCard" && i.Active), "the card closed once saved");
+        Screenshot.Take(session.Display, "sentence-saved");
+    }
+
     private static string? Label(IReadOnlyList<SeenObject> items, string button) =>
         items.FirstOrDefault(i => i.Name == button && i.Active) is { } found ? SeenObject.ChildOf(items, found, "label")?.Text : null;
 

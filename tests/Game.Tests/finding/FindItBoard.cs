@@ -1,11 +1,13 @@
 using Engine.Core;
 using Engine.Headless;
 using Engine.Input;
+using Engine.Resources;
 using Game.Autoplay;
 using Game.Finding;
 using Game.Menus;
 using Game.Run;
 using Game.Scenes;
+using Game.Words;
 
 namespace Game.Tests.Finding;
 
@@ -22,14 +24,16 @@ internal sealed class FindItBoard
 
     public FindItRound Round => Game.Round!;
 
-    /// <summary>The list of <paramref name="listKey"/> chosen, its pool filled with <paramref name="pool"/>, and the scene's first frame run.</summary>
-    public static FindItBoard Start(string listKey, IEnumerable<string> pool, int width = 1280, int height = 720, Action<HeadlessHost>? beforeFirstFrame = null)
+    /// <summary>The list of <paramref name="listKey"/> (a built-in one's, or an own one's made before the first frame) chosen, its pool filled with <paramref name="pool"/>, and the scene's first frame run.</summary>
+    public static FindItBoard Start(string listKey, IEnumerable<string> pool, int width = 1280, int height = 720, Action<HeadlessHost>? beforeFirstFrame = null,
+        IAssetSource? assets = null)
     {
-        var host = HeadlessGame.Bare(width: width, height: height, random: new Random(3));
+        var host = HeadlessGame.Bare(assets, width: width, height: height, random: new Random(3));
         beforeFirstFrame?.Invoke(host);
         GameScenes.RegisterAll(host.World);
         var run = host.World.RunState();
-        run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == listKey));
+        if (OwnWordList.IdOf(listKey) is { } own) run.ChooseOwnList(own);
+        else run.ChooseGrade(run.Words.Lists.ToList().FindIndex(list => list.Key == listKey));
         run.Pools.Fill(run.List, pool);
         host.World.Scenes.LoadNow(SceneNames.FindIt);
         host.Step();

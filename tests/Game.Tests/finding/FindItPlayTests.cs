@@ -1,8 +1,10 @@
+using Engine.Resources;
 using Game.Finding;
 using Game.Progress;
 using Game.Run;
 using Game.Tests.Progress;
 using Game.Tests.Screen;
+using Game.Words;
 using Microsoft.Data.Sqlite;
 
 namespace Game.Tests.Finding;
@@ -37,12 +39,51 @@ public sealed class FindItPlayTests : IDisposable
         board.Host.Run(3.5);
         Assert.True(board.Round.IsFound);
         Assert.True(board.Game.SentenceLine!.Visible);
-        Assert.Contains(FindItGame.MarkUp(board.World.RunState().Sentences.Of(word)!, word), board.Game.SentenceLine.Text);
+        Assert.Contains(FindItGame.MarkUp(board.World.RunState().Sentences.Of(board.World.RunState().List, word)!.Text, word), board.Game.SentenceLine.Text);
         Assert.Contains("sentences/" + word, SaidSince(board, 3.5));
 
         Assert.True(board.NextWord());
         Assert.NotEqual(word, board.Round.Word);
         Assert.False(board.Game.SentenceLine!.Visible);
+    }
+
+    [Fact]
+    public void An_own_word_found_is_shown_in_the_sentence_a_parent_typed_and_said_by_its_clip_and_one_without_a_sentence_goes_straight_on()
+    {
+        const string sentence = "I see Sam run.";
+        var assets = new LayeredAssetSource(new FileAssetSource(FileAssetSource.FindAssetsFolder(AppContext.BaseDirectory)),
+            SpeechPaths.OwnVoicesFolder, new FileAssetSource(folder.Folder));
+        var board = FindItBoard.Start(OwnWordList.KeyOf(1), ["Sam", "zorb"], assets: assets, beforeFirstFrame: host =>
+        {
+            folder.AttachTo(host);
+            var store = host.World.RunState().OwnLists!;
+            var list = store.Create("Ours").List!;
+            store.Add(list.Id, "Sam zorb quib blip");
+            Assert.Null(store.SetSentence(list.Id, "Sam", sentence));
+            foreach (var (file, seconds) in new[] { (OwnWordClips.FileIn(folder.Folder, "Sam"), 0.6), (OwnWordClips.FileIn(folder.Folder, "zorb"), 0.6), (OwnSentenceClips.FileIn(folder.Folder, sentence), 2.5) })
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllBytes(file, Sharing.SharedFiles.Tone(seconds));
+            }
+        });
+        var found = new List<(string Word, string? Shown, List<string> Said)>();
+        for (var round = 0; round < 2; round++)
+        {
+            board.Host.Run(1);
+            var word = board.Round.Word;
+            board.PressNumber(board.RightPlace);
+            // The sentence comes 2.4 s after the find; a word without one has its next word by 3.6 s.
+            board.Host.Run(3);
+            var line = board.Game.SentenceLine!;
+            found.Add((word, line.Visible ? line.Text : null, SaidSince(board, 3)));
+            Assert.True(board.NextWord());
+        }
+
+        found.Sort((a, b) => string.CompareOrdinal(a.Word, b.Word));
+        Assert.Equal(("Sam", FindItGame.MarkUp(sentence, "Sam")), (found[0].Word, found[0].Shown));
+        Assert.Contains(OwnSentenceClips.ClipOf(sentence), found[0].Said);
+        Assert.Equal(("zorb", null), (found[1].Word, found[1].Shown));
+        Assert.DoesNotContain(found[1].Said, clip => clip.StartsWith(OwnSentenceClips.Folder, StringComparison.Ordinal));
     }
 
     [Fact]

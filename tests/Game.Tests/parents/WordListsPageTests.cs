@@ -119,6 +119,45 @@ public sealed class WordListsPageTests : IDisposable
     }
 
     [Fact]
+    public void A_chip_tapped_opens_its_words_sentence_saved_when_the_rules_take_it_given_its_voice_and_taken_away_again()
+    {
+        var voice = new ToneVoice();
+        host.World.RunState().MakeOwnVoicesIn(folder.Folder, () => voice, host.Log);
+        var list = Store.Create("Week 1").List!;
+        Store.Add(list.Id, "mom Sam");
+        OpenPage();
+        void OpenChip(int place) => hands.Tap(host.World.Find("wordChips")!.FindChild("chip_" + place)!.Get<UiButton>()!.WindowRect.Center);
+
+        OpenChip(1);
+        Assert.Equal(("The sentence for \"Sam\"", "|"), (Shown("sentenceTitle"), Shown("sentenceField")));
+        host.Type("I can run.", enter: true);
+        Assert.Equal("Not saved: the sentence does not have the word \"Sam\" in it.", Shown("sentenceNote"));
+        Assert.True(IsShown("sentenceCard"));
+        hands.Click("sentenceField");
+        host.Type(" Sam can too.", enter: true);
+
+        Assert.False(IsShown("sentenceCard"));
+        Assert.Equal("I can run. Sam can too.", Store.WithId(list.Id)!.Sentences["Sam"]);
+        Assert.Equal(["mom", "Sam"], Chips().Select(chip => chip.Replace(WordChips.NeedsVoiceMark, "", StringComparison.Ordinal)));
+        var clip = OwnSentenceClips.FileIn(folder.Folder, "I can run. Sam can too.");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(clip) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(5);
+        Assert.True(File.Exists(clip), "the sentence's voice made");
+        // The page takes the voices made, the words' marks off and their chips narrower, at its next frame.
+        host.Step();
+
+        OpenChip(1);
+        Assert.Equal("I can run. Sam can too.|", Shown("sentenceField"));
+        hands.Click("noSentence");
+        Assert.Empty(Store.WithId(list.Id)!.Sentences);
+        OpenChip(0);
+        Assert.False(IsShown("noSentence"));
+        hands.Click("closeSentence");
+        Assert.False(IsShown("sentenceCard"));
+        Assert.Equal(["mom", "Sam"], Store.WithId(list.Id)!.Words);
+    }
+
+    [Fact]
     public void Deleting_asks_first_and_a_quick_second_tap_keeps_the_list()
     {
         var first = Store.Create("Week 1").List!;

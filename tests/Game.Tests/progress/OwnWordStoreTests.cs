@@ -116,4 +116,63 @@ public sealed class OwnWordStoreTests : IDisposable
         Assert.Contains("holds 9 rows of own word lists the game cannot read", Assert.Single(log.Lines), StringComparison.Ordinal);
         Assert.Equal(10, ProgressFiles.Count(folder.Database, "SELECT COUNT(*) FROM list_words;"));
     }
+
+    [Fact]
+    public void A_words_sentence_is_kept_in_a_table_of_its_own_refused_with_its_reason_and_goes_with_its_word_or_its_list()
+    {
+        long id;
+        using (var progress = new ProgressLog(folder.Database, log))
+        {
+            var store = new OwnWordStore(progress);
+            id = store.Create("Ours").List!.Id;
+            store.Add(id, "Sam mom dad");
+
+            Assert.Equal("Not saved: the sentence has more than 7 words.", store.SetSentence(id, "Sam", "Sam and I can run and jump and play."));
+            Assert.Equal("Not saved: the sentence does not have the word \"Sam\" in it.", store.SetSentence(id, "Sam", "I can run."));
+            Assert.Null(store.SetSentence(id, "Sam", "  Sam  can run. "));
+            Assert.Null(store.SetSentence(id, "mom", "Mom is here."));
+            Assert.Null(store.SetSentence(id, "dad", "Dad is here."));
+            Assert.Null(store.SetSentence(id, "dad", " "));
+            Assert.Equal("The word is not in the list any more.", store.SetSentence(id, "cat", "The cat sat."));
+            // A word taken out and typed again comes back without the sentence it had.
+            Assert.Null(store.Remove(id, "mom"));
+            Assert.Null(store.Add(id, "mom").Problem);
+            Assert.Equal([("Sam", "Sam can run.")], store.WithId(id)!.Sentences.Select(pair => (pair.Key, pair.Value)));
+        }
+
+        using var again = new ProgressLog(folder.Database, log);
+        var read = new OwnWordStore(again);
+        Assert.Equal([("Sam", "Sam can run.")], Assert.Single(read.Lists).Sentences.Select(pair => (pair.Key, pair.Value)));
+        Assert.Equal(ProgressSchema.Version, ProgressFiles.Count(folder.Database, "PRAGMA user_version;"));
+        Assert.Null(read.Delete(id));
+        Assert.Equal(0, ProgressFiles.Count(folder.Database, "SELECT COUNT(*) FROM own_sentences;"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Sentences_edited_by_hand_that_the_rules_refuse_are_left_out_and_a_newer_file_without_them_has_none()
+    {
+        ProgressFiles.Make(folder.Database, ProgressFiles.OurTables + ProgressSchema.AddedTables + """
+            INSERT INTO word_lists (id, name) VALUES (1, 'Ours');
+            INSERT INTO list_words VALUES (1, 1, 'Sam'), (1, 2, 'mom'), (1, 3, 'dad'), (1, 4, 'cat'), (1, 5, 'sun');
+            INSERT INTO own_sentences VALUES (1, 'Sam', 'Sam can run.'), (1, 'mom', 'I see Dad.'), (1, 'dad', 'Dad  is here.'),
+                (1, 'cat', X'00'), (1, 'sun', 'The sun is up and it is hot and dry.'), (1, 'SAM', 'SAM is here.'), (2, 'Sam', 'Sam is here.');
+            """);
+        var newer = Path.Combine(folder.Folder, "newer.db");
+        ProgressFiles.Make(newer, ProgressFiles.OurTables + """
+            CREATE TABLE word_lists (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL);
+            CREATE TABLE list_words (list_id INTEGER NOT NULL, position INTEGER NOT NULL, word TEXT NOT NULL, PRIMARY KEY (list_id, position));
+            CREATE TABLE child_word_lists (child_id INTEGER PRIMARY KEY, list_id INTEGER NOT NULL);
+            INSERT INTO word_lists (id, name) VALUES (1, 'Ours'); INSERT INTO list_words VALUES (1, 1, 'Sam'); PRAGMA user_version = 99;
+            """);
+
+        using var progress = new ProgressLog(folder.Database, log);
+        using var newerProgress = new ProgressLog(newer, log);
+
+        Assert.Equal([("Sam", "Sam can run.")], Assert.Single(new OwnWordStore(progress).Lists).Sentences.Select(pair => (pair.Key, pair.Value)));
+        var onlyRead = Assert.Single(new OwnWordStore(newerProgress).Lists);
+        Assert.Equal(["Sam"], onlyRead.Words);
+        Assert.Empty(onlyRead.Sentences);
+        Assert.Equal(7, ProgressFiles.Count(folder.Database, "SELECT COUNT(*) FROM own_sentences;"));
+    }
 }

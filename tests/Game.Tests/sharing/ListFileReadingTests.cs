@@ -14,6 +14,8 @@ public sealed class ListFileReadingTests : IDisposable
 
     private static readonly Entry SamManifest = ManifestOf("Week 3", withClips: true, "Sam");
 
+    private const string SentenceManifest = """{"format":1,"words":[{"word":"Sam","sentence":"Sam can run.","sentenceClip":"clips/s-1.wav"}]}""";
+
     /// <summary>Files made to harm or broken, each refused whole with the fragment of its one message.</summary>
     public static TheoryData<string, Func<byte[]>, string> Refused => new()
     {
@@ -36,6 +38,9 @@ public sealed class ListFileReadingTests : IDisposable
         { "a manifest naming itself as a clip", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam","clip":"manifest.json"}]}""")), "not a clip" },
         { "a manifest that is not JSON", () => Zip(Manifest("{\"format\": 1, \"words\": [")), "not JSON" },
         { "a manifest of another shape", () => Zip(Manifest("""{"format":1,"words":{"Sam":1}}""")), "not in the form" },
+        { "a sentence that is not text", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam","sentence":["Sam","can","run"]}]}""")), "not in the form" },
+        { "a sentence's clip of 6 s", () => Zip(Manifest(SentenceManifest), new Entry("clips/s-1.wav", Tone(6))), "longer than 5 seconds" },
+        { "a sentence's clip the file lacks", () => Zip(Manifest(SentenceManifest)), "'clips/s-1.wav' is missing" },
         { "a manifest from a newer game", () => Zip(Manifest("""{"format":2,"words":[]}""")), "newer SpellPark" },
         { "no manifest", () => Zip(new Entry(ClipEntry("Sam"), Tone(1))), "no list of words" },
         { "not a zip", () => Encoding.UTF8.GetBytes("Sam look mom"), "not a SpellPark list file" },

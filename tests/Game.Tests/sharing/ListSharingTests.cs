@@ -97,6 +97,65 @@ public sealed class ListSharingTests : IDisposable
         Assert.Equal(["Our words (2).spellpark", "Our words.spellpark"], Directory.GetFiles(exports).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_words_sentence_and_its_voice_travel_with_the_list_and_a_file_from_before_sentences_reads_as_it_did()
+    {
+        var (store, sharing, data) = Player("teacher");
+        var list = store.Create("Week 3").List!;
+        store.Add(list.Id, "Sam mom dad");
+        Assert.Null(store.SetSentence(list.Id, "Sam", "I see Sam run."));
+        Assert.Null(store.SetSentence(list.Id, "mom", "Mom and dad sit."));
+        Assert.Null(store.SetSentence(list.Id, "dad", "Mom and dad sit."));
+        foreach (var (sentence, seconds) in new[] { ("I see Sam run.", 2.5), ("Mom and dad sit.", 1.5) })
+        {
+            var clip = OwnSentenceClips.FileIn(data, sentence);
+            Directory.CreateDirectory(Path.GetDirectoryName(clip)!);
+            File.WriteAllBytes(clip, Tone(seconds));
+        }
+        sharing.Export(list.Id, folder.Root);
+        var file = Path.Combine(folder.Root, "Week 3.spellpark");
+        var (family, familySharing, familyData) = Player("family");
+
+        var imported = familySharing.Import(file);
+
+        Assert.Equal("Made the list \"Week 3\" with 3 words, 3 sentences.\nTook: Sam, mom, dad", imported.ToString());
+        var made = Assert.Single(family.Lists);
+        Assert.Equal([("Sam", "I see Sam run."), ("dad", "Mom and dad sit."), ("mom", "Mom and dad sit.")],
+            made.Sentences.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => (pair.Key, pair.Value)));
+        Assert.Equal(2.5, WavFile.Read(File.ReadAllBytes(OwnSentenceClips.FileIn(familyData, "I see Sam run.")))!.Seconds, 2);
+        Assert.Equal(1.5, WavFile.Read(File.ReadAllBytes(OwnSentenceClips.FileIn(familyData, "Mom and dad sit.")))!.Seconds, 2);
+        Assert.DoesNotContain(Directory.EnumerateFiles(familyData, "*.tmp", SearchOption.AllDirectories), _ => true);
+
+        var older = familySharing.Import(folder.Hand("older.spellpark", ListWithClips("Older", "Sam")));
+        Assert.Equal("Made the list \"Older\" with 1 word, 1 with their voice.", older.Message);
+        Assert.Empty(family.Lists[1].Sentences);
+    }
+
+    /// <summary>A sentence in a file, as its maker wrote it; what the import says of it, or "" where it keeps it.</summary>
+    public static TheoryData<string, string> SentencesBroughtIn => new()
+    {
+        { "  Sam \t can run. ", "" },
+        { "I can run.", "Left out \"I can run.\": the sentence of \"Sam\" does not have the word \"Sam\" in it" },
+        { "Sam and I can run and jump and play.", "Left out \"Sam and I can run and ju...\": the sentence of \"Sam\" has more than 7 words" },
+        { "Sam \u001b[31mruns.", "Left out \"Sam ?[31mruns.\": the sentence of \"Sam\" has a sign that cannot be shown" },
+        { "Sam " + new string('a', 300), "Left out \"Sam aaaaaaaaaaaaaaaaaaaa...\": the sentence of \"Sam\" is too long (100 letters and signs at most)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SentencesBroughtIn))]
+    public void A_sentence_in_a_file_is_held_to_the_typed_ones_rules_and_its_word_comes_without_one_it_refuses(string sentence, string leftOut)
+    {
+        var (store, sharing, _) = Player("home");
+        var manifest = new SharedListManifest("Ours", [new SharedWord("Sam", null, sentence), new SharedWord("mom", null)]).ToJson();
+
+        var result = sharing.Import(folder.Hand("ours.spellpark", Zip(new Entry(SharedListFile.ManifestName, manifest))));
+
+        var made = Assert.Single(store.Lists);
+        Assert.Equal(["Sam", "mom"], made.Words);
+        Assert.Equal(leftOut, string.Join('\n', result.Lines.Where(line => line.StartsWith("Left out", StringComparison.Ordinal))));
+        Assert.Equal(leftOut.Length == 0 ? ["Sam can run."] : [], made.Sentences.Values);
+    }
+
     public static TheoryData<string, byte[], string> NothingMade => new()
     {
         { "long.spellpark", Zip(ManifestOf("Long", true, "Sam"), new Entry(ClipEntry("Sam"), Tone(6))), "the clip 'clips/w-sam.wav' is longer than 5 seconds." },

@@ -15,13 +15,15 @@ public sealed class OwnVoiceMakerTests : IDisposable
     private readonly string data = Directory.CreateTempSubdirectory("spellpark-data-").FullName;
     private readonly ToneVoice voice = new();
     private readonly CapturingLog log = new();
+    private readonly LayeredAssetSource clips;
     private readonly WordVoices voices;
 
     public OwnVoiceMakerTests()
     {
         Directory.CreateDirectory(Path.Combine(assets, "preK"));
         File.WriteAllBytes(Path.Combine(assets, "preK", "look.ogg"), [1]);
-        voices = new WordVoices(Catalogue, new LayeredAssetSource(new FileAssetSource(assets), SpeechPaths.OwnVoicesFolder, new FileAssetSource(data)));
+        clips = new LayeredAssetSource(new FileAssetSource(assets), SpeechPaths.OwnVoicesFolder, new FileAssetSource(data));
+        voices = new WordVoices(Catalogue, clips);
     }
 
     public void Dispose()
@@ -65,6 +67,31 @@ public sealed class OwnVoiceMakerTests : IDisposable
 
         Assert.Equal((0, 3), (second.Total, voice.Asked));
         Assert.Equal(3, Directory.GetFiles(Path.Combine(data, "voices", "words")).Length);
+    }
+
+    [Fact]
+    public void The_sentences_typed_for_a_lists_words_are_said_after_the_words_into_clips_of_their_own_and_one_two_words_share_once()
+    {
+        var own = new OwnWordList(1, "Ours", ["look", "mom", "dad"])
+        {
+            Sentences = new Dictionary<string, string> { ["look"] = "Look at me.", ["mom"] = "Mom and dad sit.", ["dad"] = "Mom and dad sit." },
+        };
+        var sentences = new WordSentences(SentenceBook.None, clips) { OwnList = id => id == own.Id ? own : null };
+        var maker = new OwnVoiceMaker(voices, data, () => voice, log, sentences);
+        var list = own.ToWordList();
+
+        var first = Finished(maker.MakeMissing(list));
+
+        Assert.Equal(["mom", "dad", "Look at me.", "Mom and dad sit."], first.Words);
+        Assert.Equal((4, 4), (first.Done, voice.Asked));
+        foreach (var word in own.Words)
+        {
+            var clip = sentences.Of(list, word)!.Clip;
+            Assert.Equal(OwnSentenceClips.ClipOf(own.Sentences[word]), clip);
+            var levels = SoundLevels.Of(WavFile.Read(File.ReadAllBytes(OwnSentenceClips.FileIn(data, own.Sentences[word])))!);
+            Assert.InRange(levels.RmsDb, SpokenClip.TargetRmsDb - SpokenClip.RmsToleranceDb, SpokenClip.TargetRmsDb + SpokenClip.RmsToleranceDb);
+        }
+        Assert.Equal(0, Finished(maker.MakeMissing(list)).Total);
     }
 
     [Fact]
