@@ -16,20 +16,21 @@ public sealed class PrintReportCommandLineTests : IDisposable
     private string Database => Path.Combine(folder, "data", "SpellPark", ProgressPaths.FileName);
 
     [Theory]
-    [InlineData("Mia")]
-    [InlineData("2")]
-    public void The_report_of_a_child_named_or_numbered_is_written_for_the_list_they_play(string child)
+    [InlineData("Mia", "Kindergarten")]
+    [InlineData("2", "Kindergarten")]
+    [InlineData("mia", "Words of the week")]
+    public void The_report_of_a_child_named_or_numbered_is_written_for_the_list_they_play(string child, string list)
     {
-        MakeDatabase(grade: 1);
+        MakeDatabase(grade: 1, ownList: list == "Kindergarten" ? null : list);
 
         var code = GameProcess.Run(["--print-report", child, Pdf], GameEnvironment.For(folder, null), out var output, out var errors);
 
         Assert.True(code == 0, errors);
-        Assert.Equal($"The report of Mia for \"Kindergarten\" is in {Pdf}", output.Trim());
+        Assert.Equal($"The report of Mia for \"{list}\" is in {Pdf}", output.Trim());
         var pages = PdfText.Pages(Pdf);
         Assert.Equal(2, pages.Count);
         Assert.Contains("Mia", pages[0], StringComparison.Ordinal);
-        Assert.Contains("Word list: Kindergarten", pages[0], StringComparison.Ordinal);
+        Assert.Contains("Word list: " + list, pages[0], StringComparison.Ordinal);
         Assert.Contains("Practise these words", pages[1], StringComparison.Ordinal);
         // Written beside itself first and moved into place: nothing but the file is left.
         Assert.Equal(["report.pdf"], Directory.GetFiles(folder).Select(Path.GetFileName));
@@ -68,14 +69,20 @@ public sealed class PrintReportCommandLineTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
-    /// <summary>A progress file with an unnamed child and Mia of the given grade, who has spelled a word.</summary>
-    private void MakeDatabase(int grade)
+    /// <summary>A progress file with an unnamed child and Mia of the given grade, who has spelled a word, and plays the family's own list of that name where one is given.</summary>
+    private void MakeDatabase(int grade, string? ownList = null)
     {
         using (var database = ProgressDatabase.Open(Database, new CapturingLog()))
         {
             database.AddChild("", 0, 0);
             var mia = database.AddChild("Mia", 1, grade);
             database.Write([new ProgressEvent(DateTime.UtcNow, mia.Id, "kindergarten", "spelling", "all", ProgressKind.Spelled)]);
+            if (ownList is not null)
+            {
+                var list = database.CreateList(ownList)!.Value;
+                database.AddWords(list, ["Sam", "dog", "bus"]);
+                database.ChooseOwnList(mia.Id, list);
+            }
         }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }

@@ -24,7 +24,8 @@ public sealed class PrintedReportTests : IDisposable
         var twoDaysAgo = Now.AddDays(-2).ToUniversalTime();
         var spelled = new ProgressEvent(twoDaysAgo, child.Id, "preKindergarten", "spelling", "blue", ProgressKind.Spelled);
         database.Write([
-            spelled, spelled with { Time = twoDaysAgo.AddMinutes(1) }, spelled with { Time = twoDaysAgo.AddMinutes(2) },
+            // Spelled alone on three days, the last of them today.
+            spelled, spelled with { Time = twoDaysAgo.AddDays(1) }, spelled with { Time = Now.AddHours(-1).ToUniversalTime() },
             spelled with { Word = "jump", Helped = true }, spelled with { Word = "jump", Helped = true, Time = twoDaysAgo.AddMinutes(3) },
             spelled with { Word = "red", Kind = ProgressKind.Parked, Game = "carparking" },
             // Another list's word is not this list's.
@@ -51,8 +52,8 @@ public sealed class PrintedReportTests : IDisposable
         Assert.Equal(practise, report.Worksheet.Select(word => word.Word));
         var worksheet = Words(pages[1]);
         Assert.All(practise, word => Assert.Contains(word, worksheet));
-        // The day "blue" was spelled alone the third time, two days before the last of the chart's days.
-        Assert.Equal(1, report.MasteredPerDay[DayBars.Days - 3]);
+        // Today "blue" was spelled alone the third time.
+        Assert.Equal(1, report.MasteredPerDay[DayBars.Days - 1]);
         Assert.Equal(1, report.MasteredPerDay.Sum());
     }
 
