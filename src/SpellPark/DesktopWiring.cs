@@ -45,9 +45,7 @@ internal sealed class DesktopWiring : IDisposable
         this.log = log;
         Assets = assets;
         // The player's own voices live beside the progress; where none is kept, there are none.
-        IAssetSource source = progressFile is null
-            ? assets
-            : new LayeredAssetSource(assets, SpeechPaths.OwnVoicesFolder, new FileAssetSource(DataFolderOf(progressFile)));
+        var source = progressFile is null ? assets : WithOwnVoices(assets, progressFile);
         decoded = new DecodedAssetCache(source);
         Loader = new RaylibBackgroundLoader(source, decoded);
         FitPicturesTo(fitPicturesTo);
@@ -73,6 +71,10 @@ internal sealed class DesktopWiring : IDisposable
         World.RunState().KeepProgressIn(Progress);
         World.RunState().MakeOwnVoicesIn(DataFolderOf(progressFile), FliteVoice.Find, log);
     }
+
+    /// <summary>The assets with the voices made and recorded in the data folder of <paramref name="progressFile"/> laid over them.</summary>
+    public static IAssetSource WithOwnVoices(FileAssetSource assets, string progressFile) =>
+        new LayeredAssetSource(assets, SpeechPaths.OwnVoicesFolder, new FileAssetSource(DataFolderOf(progressFile)));
 
     /// <summary>The player's data folder: the progress database's.</summary>
     public static string DataFolderOf(string progressFile) => Path.GetDirectoryName(Path.GetFullPath(progressFile))!;

@@ -28,7 +28,7 @@ internal static class ReportPrint
             }
             var list = ChildToPrint.ListOf(database, found, WordCatalogue.Read(DesktopWiring.FindAssets()));
             var shown = found.Shown(children.IndexOf(found));
-            ReportDocument.WriteFile(file, ChildReport.Read(database, found.Id, shown, list, DateTime.Now, new Random()));
+            ReportDocument.WriteFile(file, ChildReport.Read(database, found.Id, shown, list, DateTime.UtcNow, new Random()));
             Console.WriteLine($"The report of {shown} for \"{list.Name}\" is in {Path.GetFullPath(file)}");
             return 0;
         }

@@ -1,6 +1,9 @@
 using Desktop.Tests.Support;
 using Engine.Headless;
+using Engine.Raylib.Native;
 using Game.Progress;
+using Game.Voices;
+using Game.Words;
 
 namespace Desktop.Tests;
 
@@ -26,7 +29,14 @@ public sealed class ImportCommandLineTests : IDisposable
         var code = GameProcess.Run(["--import-list", words], GameEnvironment.For(folder, null), out var output, out var errors);
 
         Assert.True(code == 0, errors);
-        Assert.Equal(["Made the list \"Week 3\" with 4 words.", "Took: mom, dad, Sam, look", "Left out \"4me\": has a digit"], output.TrimEnd().Split('\n'));
+        string[] taken = ["Made the list \"Week 3\" with 4 words.", "Took: mom, dad, Sam, look", "Left out \"4me\": has a digit"];
+        // "look" is a bundled word; the other three are made before the game exits, where the computer has a voice.
+        string[] voices = FliteVoice.Find() is null
+            ? ["Made 0 voices with the computer's voice.", "Still without a voice: mom, dad, Sam", OwnVoiceMaker.NoVoice]
+            : ["Made 3 voices with the computer's voice."];
+        Assert.Equal([.. taken, .. voices], output.TrimEnd().Split('\n'));
+        string[] unbundled = ["mom", "dad", "Sam"];
+        Assert.Equal(FliteVoice.Find() is not null, unbundled.All(word => File.Exists(OwnWordClips.FileIn(Path.GetDirectoryName(Database)!, word))));
         using var progress = new ProgressLog(Database, new CapturingLog());
         var list = Assert.Single(new OwnWordStore(progress).Lists);
         Assert.Equal(("Week 3", "mom dad Sam look"), (list.Name, string.Join(' ', list.Words)));

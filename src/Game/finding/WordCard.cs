@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Screen;
 
 namespace Game.Finding;
 
@@ -36,6 +37,12 @@ public sealed class WordCard : Behaviour, IFocusable
 
     public TextLabel3D? Label { get; set; }
 
+    /// <summary>The word's height on the plate where it fits across it; a longer word is written smaller.</summary>
+    public float LetterHeight { get; set; } = 1f;
+
+    /// <summary>How much of the plate's width the word may take, clear of its rounded ends.</summary>
+    private const float UsableWidth = 0.85f;
+
     public bool CanTakeFocus => Game?.Round is { IsFound: false } round && Place < round.Cards.Count && !round.IsFaded(Place);
 
     public (Vector2 Center, Vector2 Size) FocusRect => Plate?.WindowRect ?? default;
@@ -55,7 +62,9 @@ public sealed class WordCard : Behaviour, IFocusable
     public void Show(string word)
     {
         Owner.SetActive(true);
-        if (Label is not null) Label.Text = word;
+        if (Label is null) return;
+        Label.Text = word;
+        Label.CharacterSize = WordFit.Height(word, LetterHeight, (Plate?.LocalSize.X ?? 0f) * UsableWidth, World.Drawing.Measurer);
     }
 
     /// <summary>Takes the card away for a round dealt fewer cards than there are.</summary>

@@ -61,6 +61,9 @@ public sealed class WordChips
 
     public void ArrangeIn(Vector2 topLeft, float width, int rows) => box = (topLeft, width, rows);
 
+    /// <summary>How far above its box the rows stand, as the page raises what lies under the lists' cards.</summary>
+    public float Lift { get; set; }
+
     public void Turn(int pages) => Page = Math.Clamp(Page + pages, 0, PageCount - 1);
 
     /// <summary>Starts at the first page again, as for another list.</summary>
@@ -96,7 +99,7 @@ public sealed class WordChips
             chip.Owner.SetActive(shown);
             if (!shown) continue;
             chip.Size = new Vector2(widths[i], ChipHeight);
-            chip.Offset = box.TopLeft + new Vector2(spots[i].Left + widths[i] / 2f, -spots[i].Row * (ChipHeight + Gap) - ChipHeight / 2f);
+            chip.Offset = box.TopLeft + new Vector2(spots[i].Left + widths[i] / 2f, Lift - spots[i].Row * (ChipHeight + Gap) - ChipHeight / 2f);
             chip.Color = texts[i].EndsWith(NeedsVoiceMark, StringComparison.Ordinal) ? Silent : Plain;
             var label = chip.Owner.FindChild("word")!.Get<UiText>()!;
             label.Text = texts[i];

@@ -44,6 +44,15 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     /// <summary>Where the card of a place stands in a wide window (false) or a tall one (true).</summary>
     public Func<int, bool, System.Numerics.Vector2>? CardPlace { get; set; }
 
+    /// <summary>
+    /// How far the chosen list's editor rises, in reference pixels, for so many lists in a wide window (false) or a
+    /// tall one (true): into the rows of cards that few lists leave empty, so that it follows the cards closely.
+    /// </summary>
+    public Func<int, bool, float>? EditorLift { get; set; }
+
+    /// <summary>How far the editor's parts stand raised now, from the places the corner's layout gave them.</summary>
+    private float lifted;
+
     /// <summary>Whether the corner stands arranged for a tall window.</summary>
     private bool tall;
 
@@ -206,6 +215,8 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
     public void ArrangeFor(bool tallWindow)
     {
         tall = tallWindow;
+        // The layout has just put every part back in its place.
+        lifted = 0f;
         Show();
     }
 
@@ -332,6 +343,19 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         return end < 0 ? text : text[..end];
     }
 
+    /// <summary>Raises the editor's parts, and the box its chips are laid in, to <paramref name="lift"/> above their places.</summary>
+    private void Lift(float lift)
+    {
+        if (Chips is not null) Chips.Lift = lift;
+        var by = new System.Numerics.Vector2(0f, lift - lifted);
+        if (by.Y == 0f) return;
+        foreach (var part in EditorParts)
+        {
+            if (part.Get<UiElement>() is { } element) element.Offset += by;
+        }
+        lifted = lift;
+    }
+
     private static bool IsOn(UiText? field, System.Numerics.Vector2 point) =>
         field?.Owner.Parent?.Get<UiButton>() is { } button && button.Contains(point);
 
@@ -358,6 +382,7 @@ public sealed class WordListsPage : Behaviour, IFrameUpdate
         // "New list", or the line saying there is no room for it, stands in the place of the next list.
         if (CardPlace is not null && NewListButton is not null) NewListButton.Offset = CardPlace(lists.Count, tall);
         if (CardPlace is not null && MostLists is not null) MostLists.Offset = CardPlace(OwnWordRules.MostLists, tall) + new System.Numerics.Vector2(0f, -5f);
+        Lift(EditorLift?.Invoke(lists.Count, tall) ?? 0f);
         var list = Chosen;
         foreach (var part in EditorParts) part.SetActive(list is not null);
         NoList?.Owner.SetActive(list is null);

@@ -66,6 +66,12 @@ public sealed class ParkingBay : Behaviour, IFocusable
     /// <summary>The child that shows a noun's picture on the sign.</summary>
     public SpriteRenderer? Picture;
 
+    /// <summary>The word's height on the sign where it fits across it; a longer word is written smaller.</summary>
+    public float LabelHeight = 1f;
+
+    /// <summary>How much of the sign's width the word may take, so that it never touches the sign's edges.</summary>
+    private const float SignRoom = BayRow.Width - 0.2f;
+
     private AudioPlayer? voice;
     private Vector3 labelScale;
     private Vector3 labelPosition;
@@ -128,6 +134,7 @@ public sealed class ParkingBay : Behaviour, IFocusable
         {
             label.Color = Color.White;
             label.Text = word;
+            label.CharacterSize = WordFit.Height(word, LabelHeight, SignRoom, World.Drawing.Measurer);
         }
         if (Picture is not null)
         {
@@ -208,6 +215,8 @@ public sealed class ParkingBay : Behaviour, IFocusable
         {
             label.Color = Color.White;
             label.Text = Word;
+            // It grows from the sign's word, so a long word that the sign wrote smaller still fits the view.
+            label.CharacterSize = Get<TextLabel3D>()?.CharacterSize ?? label.CharacterSize;
         }
         if (ZoomText is not null)
         {

@@ -17,16 +17,16 @@ public sealed record ChildReport(
     IReadOnlyList<int> MasteredPerDay, IReadOnlyList<int> MinutesPerDay, IReadOnlyList<WorksheetWord> Worksheet)
 {
     /// <summary>The report of <paramref name="child"/> (shown as <paramref name="shownName"/>) for <paramref name="list"/>, as it stands at
-    /// <paramref name="now"/>; <paramref name="random"/> orders the worksheet's rows of words to find.</summary>
+    /// <paramref name="now"/> (UTC), on the child's day then; <paramref name="random"/> orders the worksheet's rows of words to find.</summary>
     public static ChildReport Read(ProgressDatabase database, long child, string shownName, WordList list, DateTime now, Random random)
     {
-        var today = DateOnly.FromDateTime(now);
+        var today = ProgressTime.LocalDay(now);
         var stages = ReportStages.Read(database, child, list.Key, today);
         var words = list.Words.Distinct(StringComparer.Ordinal).ToList();
         var byStage = ReportStages.Listed
             .Select(stage => (stage, (IReadOnlyList<string>)[.. words.Where(word => stages.GetValueOrDefault(word, WordStage.New) == stage)]))
             .ToList();
-        var since = now.Date.AddDays(1 - DayBars.Days).ToUniversalTime();
+        var since = DayBars.FirstDayStart(today);
         var worksheet = WordsToPractise.Choose(words, stages).Select(word => new WorksheetWord(word, FindRow.For(words, word, random))).ToList();
         return new ChildReport(shownName, list.Name, today, byStage,
             DayBars.Values(database.MasteredPerDay(child, since), today), DayBars.Values(database.MinutesPerDay(child, since), today), worksheet);

@@ -10,7 +10,7 @@ namespace Game.Printing;
 /// </summary>
 public static class ReportFile
 {
-    public static string NameFor(string child, DateTime now)
+    public static string NameFor(string child, DateOnly day)
     {
         var name = new StringBuilder();
         var letters = 0;
@@ -22,6 +22,6 @@ public static class ReportFile
             else if (name.Length > 0 && name[^1] != ' ') name.Append(' ');
         }
         var kept = name.ToString().TrimEnd();
-        return string.Create(CultureInfo.InvariantCulture, $"SpellPark report {now:yyyy-MM-dd}{(kept.Length > 0 ? " " + kept : "")}.pdf");
+        return string.Create(CultureInfo.InvariantCulture, $"SpellPark report {day:yyyy-MM-dd}{(kept.Length > 0 ? " " + kept : "")}.pdf");
     }
 }

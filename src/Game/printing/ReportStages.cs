@@ -13,9 +13,9 @@ public static class ReportStages
     public static IReadOnlyList<WordStage> Listed { get; } = Enum.GetValues<WordStage>();
 
     /// <summary>The stages whose words are worth practising, the most pressing first; words of the other stages come after them all.</summary>
-    public static IReadOnlyList<WordStage> ToPractise { get; } = [WordStage.Spelled, WordStage.Met, WordStage.New];
+    public static IReadOnlyList<WordStage> ToPractise { get; } = [WordStage.Due, WordStage.Learning, WordStage.New];
 
     /// <summary>The stage on <paramref name="today"/> of each word of the list <paramref name="list"/> the child has met; a word not in it is new.</summary>
     public static Dictionary<string, WordStage> Read(ProgressDatabase database, long child, string list, DateOnly today) =>
-        database.Words(child).Where(word => word.List == list).ToDictionary(word => word.Word, word => word.Stage);
+        database.WordStages(child, list, today);
 }

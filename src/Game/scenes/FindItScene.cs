@@ -99,6 +99,7 @@ public sealed class FindItScene : SceneDefinition
         card.Game = game;
         card.Plate = plate;
         card.Label = label;
+        card.LetterHeight = label.CharacterSize;
         return card;
     }
 

@@ -60,6 +60,7 @@ internal static class ParkingBays
             var parkingBay = bay.Add<ParkingBay>();
             parkingBay.FadeScreen = fadeScreen;
             parkingBay.ZoomText = zoomText;
+            parkingBay.LabelHeight = LabelSize;
             Picture(world, bay, "sign", sign, BayRow.SignSize, new Vector3(0f, 0f, 0.1f), SignOrder).Color = SignTint;
             Picture(world, bay, "lines", lines, LinesSize, new Vector3(0f, -LinesBelowLabel, 0.2f), LinesOrder);
             // The level start gives it the noun's picture, or leaves it empty for the other lists.

@@ -20,14 +20,10 @@ public static class ProgressPageLayout
     private static readonly Vector2 TileStep = new(136f, 58f);
     private static readonly Vector2 ListSize = new(270f, 70f);
     private const float ListGap = 14f;
+    private static readonly Vector2 ListArrowSize = new(70f, 70f);
     private const float ChildStep = 100f;
 
-    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
-
-    /// <summary>The stages' keys by rows, as places in <see cref="Stages"/>: one row in a wide window; in a tall one the long
-    /// name of "spelled" alone on a second row.</summary>
-    private static readonly IReadOnlyList<IReadOnlyList<int>> WideLegendRows = [[0, 1, 2, 3]];
-    private static readonly IReadOnlyList<IReadOnlyList<int>> TallLegendRows = [[0, 1, 3], [2]];
+    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Learning, WordStage.Known, WordStage.Due];
 
     private static readonly Vector2 LegendKeySize = new(36f, 28f);
     private const float LegendLabelGap = 12f;
@@ -50,15 +46,22 @@ public static class ProgressPageLayout
         page.Heading.Alignment = TextAlignment.Left;
         page.Heading.Size = new Vector2(420f, 60f);
         layout.Put(page.Heading, new Vector2(-110f, -330f), new Vector2(290f, -350f));
+        var step = ListSize.X + ListGap;
         for (var i = 0; i < page.ListButtons.Length; i++)
         {
-            var index = i;
-            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(index));
+            var place = i;
+            var label = ParentsScene.TextButton(world, parent, "viewList_" + i, world.RunState().Words[i].Name, Vector2.Zero, ListSize, () => page.ChooseList(place));
             label.FontSize = ParentsScene.LeastTextSize;
             page.ListButtons[i] = label.Owner.Parent!.Get<UiButton>();
-            var step = ListSize.X + ListGap;
+            page.ListNames[i] = label;
             layout.Put(page.ListButtons[i]!, new Vector2((i - 2.5f) * step, -425f), new Vector2((i % 3 - 1) * step, -450f - i / 3 * (ListSize.Y + 10f)));
         }
+        // Beside the row's ends in a wide window, beside the two rows' middle in a tall one.
+        var beside = ListSize.X / 2f + ListGap + ListArrowSize.X / 2f;
+        page.ListsBack = ParentsScene.ArrowButton(world, parent, "viewListsBack", "<", ListArrowSize, () => page.TurnLists(-1));
+        layout.Put(page.ListsBack, new Vector2(-2.5f * step - beside, -425f), new Vector2(-step - beside, -490f));
+        page.ListsMore = ParentsScene.ArrowButton(world, parent, "viewListsMore", ">", ListArrowSize, () => page.TurnLists(1));
+        layout.Put(page.ListsMore, new Vector2(2.5f * step + beside, -425f), new Vector2(step + beside, -490f));
         BuildLegend(world, parent, layout);
         BuildTiles(world, parent, page);
         layout.Arrange(tall => ArrangeTiles(page, tall));
@@ -98,19 +101,14 @@ public static class ProgressPageLayout
         layout.Arrange(tall => ArrangeLegend(keys, widths, tall));
     }
 
-    /// <summary>The keys in their rows from the tiles' left edge, each after the last one's name as the font draws it.</summary>
+    /// <summary>The keys in a row from the tiles' left edge, each after the last one's name as the font draws it.</summary>
     private static void ArrangeLegend(UiImage[] keys, float[] widths, bool tall)
     {
-        var rows = tall ? TallLegendRows : WideLegendRows;
-        var left = TilesLeft(tall) - TileSize.X / 2f;
-        for (var row = 0; row < rows.Count; row++)
+        var x = TilesLeft(tall) - TileSize.X / 2f;
+        for (var i = 0; i < keys.Length; i++)
         {
-            var x = left;
-            foreach (var i in rows[row])
-            {
-                keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, (tall ? -600f : -495f) - row * 45f);
-                x += widths[i] + LegendEntryGap;
-            }
+            keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, tall ? -600f : -495f);
+            x += widths[i] + LegendEntryGap;
         }
     }
 

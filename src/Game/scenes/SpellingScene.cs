@@ -104,6 +104,7 @@ public sealed class SpellingScene : SceneDefinition
         Game.Ads.AfterFullScreenAd.Add(spellingObject, world.RunState().Ads, game.SayWord);
         game.Voice = voice;
         game.Scenery = scenery;
+        game.RowReach = RowArea.Max.X;
         game.Applause = world.Resources.LoadClip("sounds/applause");
         game.SlotTemplate = CreateSlotTemplate(world);
         game.TileTemplate = CreateTileTemplate(world, CreateSparkleTemplate(world));

@@ -40,6 +40,7 @@ public static class WordListsPageLayout
         var ink = ParentsScene.Ink;
         var page = parent.Add<WordListsPage>();
         page.CardPlace = CardPlace;
+        page.EditorLift = EditorLift;
         page.MakeCard = i =>
         {
             var name = ParentsScene.TextButton(world, parent, "listCard_" + i, "", Vector2.Zero, CardSize, () => page.Choose(i));
@@ -127,11 +128,15 @@ public static class WordListsPageLayout
 
     private static UiButton Button(UiText label) => label.Owner.Parent!.Get<UiButton>()!;
 
-    private static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Action turn)
+    private static UiButton ArrowButton(World world, SceneObject parent, string name, string arrow, Action turn) =>
+        ParentsScene.ArrowButton(world, parent, name, arrow, ArrowSize, turn);
+
+    /// <summary>The rows of cards that so many lists and the place after them ("New list", or the line saying there is no room) leave empty, each as tall as a row.</summary>
+    private static float EditorLift(int lists, bool tall)
     {
-        var label = ParentsScene.TextButton(world, parent, name, arrow, Vector2.Zero, ArrowSize, turn);
-        label.FontSize = 56f;
-        return Button(label);
+        var perRow = tall ? TallCardsPerRow : WideCardsPerRow;
+        int Rows(int places) => (places + perRow - 1) / perRow;
+        return (Rows(OwnWordRules.MostLists + 1) - Rows(Math.Min(lists, OwnWordRules.MostLists) + 1)) * CardStep.Y;
     }
 
     /// <summary>A card's place: rows of seven in a wide window, rows of four in a tall one.</summary>

@@ -24,7 +24,7 @@ public sealed class SpellingGame : Behaviour, ISaysWord
     /// <summary>Seconds from set-up to the word being spoken, so it is heard once the tiles are on their way.</summary>
     private const float FirstWordDelay = 0.5f;
 
-    /// <summary>Every slot copy gets a row this far apart, centred on x = 0.</summary>
+    /// <summary>Every slot copy gets a row this far apart, centred on x = 0, unless the word is too long for the table.</summary>
     private const float SlotSpacing = 10f;
 
     /// <summary>Fly-ins start this high above the table, or this far to the right of it.</summary>
@@ -92,6 +92,13 @@ public sealed class SpellingGame : Behaviour, ISaysWord
 
     /// <summary>Kid pictures for slots at odd positions; entries 0 and 1 are used.</summary>
     public Sprite?[] GirlPictures { get; set; } = new Sprite?[2];
+
+    /// <summary>
+    /// How far from the row's middle a slot's outer edge may reach, in world units: the room the table keeps for its
+    /// longest built-in word. A family's longer word is dealt smaller slots and tiles, closer together, so that every
+    /// slot stays in view and the child can finish it.
+    /// </summary>
+    public float RowReach { get; set; } = float.PositiveInfinity;
 
     /// <summary>This scene load's word, its slots and tiles; null until set-up.</summary>
     public SpellingRound? Round { get; private set; }
@@ -277,11 +284,20 @@ public sealed class SpellingGame : Behaviour, ISaysWord
 
     private static Vector2 Flat(Vector3 place) => new(place.X, place.Y);
 
+    /// <summary>The size of a word of <paramref name="length"/> characters' slots and tiles, 1 being their drawn size: below 1 only where the row would reach past <see cref="RowReach"/>.</summary>
+    internal float BoardScale(int length)
+    {
+        var halfSlot = (SlotTemplate?.Get<SpriteRenderer>()?.LocalSize.X ?? 0f) / 2f;
+        var reach = (length - 1) * SlotSpacing / 2f + halfSlot;
+        return reach <= RowReach ? 1f : RowReach / reach;
+    }
+
     private void LayOut(SpellingRound round, int i, int place)
     {
         var slotTemplate = SlotTemplate!;
         var rowPosition = slotTemplate.Transform.Position;
-        var slotPosition = new Vector3(i * SlotSpacing - (round.Length - 1) * SlotSpacing / 2f, rowPosition.Y, rowPosition.Z);
+        var scale = BoardScale(round.Length);
+        var slotPosition = new Vector3((i - (round.Length - 1) / 2f) * SlotSpacing * scale, rowPosition.Y, rowPosition.Z);
         var pictures = i % 2 == 0 ? BoyPictures : GirlPictures;
         if (slotTemplate.FindChild("kid")?.Get<SpriteRenderer>() is { } kid && pictures.Length >= 2)
         {
@@ -289,6 +305,8 @@ public sealed class SpellingGame : Behaviour, ISaysWord
         }
         var slot = World.Copy(slotTemplate, slotPosition, Quaternion.Identity);
         var tile = FlyIn(TileTemplate!, ScatterPlaces[place], Random.Next(1, 4));
+        slot.Transform.LocalScale *= scale;
+        tile.Transform.LocalScale *= scale;
         if (slot.Get<LetterSlot>() is { } letterSlot) round.Add(letterSlot);
         if (tile.Get<LetterTile>() is { } letterTile) round.Add(letterTile);
     }

@@ -19,13 +19,18 @@ public sealed partial class StillLayerWindowTests(ITestOutputHelper output)
 
     private static readonly Dictionary<string, Action<DesktopSession, ulong>> Plays = new()
     {
-        // The start-up chain's fades, then a pointer over the buttons.
+        // The start-up chain's fades, then a pointer wandering over the buttons: it keeps the menu awake, drawing frames
+        // of a menu at rest, so most frames come from the still picture however slowly a busy machine drew the fades.
         ["menu"] = (session, window) =>
         {
             var (_, menuLine) = session.Watch.WaitForScene("menu", 0);
             var menu = session.Watch.WaitForStillObjects(menuLine, "the menu");
-            session.Xdo.PointAt(window, SeenObject.Shown(menu, "playSpelling").Centre);
-            Thread.Sleep(1000);
+            var (x, y) = SeenObject.Shown(menu, "playSpelling").Centre;
+            for (var step = 0; step < 40; step++)
+            {
+                session.Xdo.PointAt(window, (x + step % 8 * 4, y + step % 5 * 4));
+                Thread.Sleep(50);
+            }
         },
         // The fly-in, a wait long enough for the hint button to pulse, a hint, then the word spelled and its celebration.
         ["spelling"] = (session, window) =>

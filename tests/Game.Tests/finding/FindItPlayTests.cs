@@ -108,6 +108,35 @@ public sealed class FindItPlayTests : IDisposable
         }
     }
 
+    /// <summary>A family's word up to twelve letters reads whole on its card, smaller where it must be; a short word keeps its size.</summary>
+    [Theory]
+    [MemberData(nameof(WindowShapeLayoutTests.Shapes), MemberType = typeof(WindowShapeLayoutTests))]
+    public void Every_word_keeps_within_its_card(int width, int height)
+    {
+        string[] words = ["I", "yellow", "grandmother", "thanksgiving"];
+        var board = FindItBoard.Start("preKindergarten", words, width, height, host =>
+        {
+            folder.AttachTo(host);
+            var store = host.World.RunState().OwnLists!;
+            var id = store.Create("Long words").List!.Id;
+            store.Add(id, string.Join(' ', words));
+            host.World.RunState().ChooseOwnList(id);
+        });
+        Assert.Equal(words.Length, board.Round.Cards.Count);
+        board.Host.Run(0.5);
+
+        var faults = new List<string>();
+        for (var i = 0; i < board.Round.Cards.Count; i++)
+        {
+            var card = board.Card(i).Owner;
+            var plate = WindowBox.Of("card" + i, Assert.Single(board.Host.DrawList, c => c.Source == card && !c.IsText));
+            var word = WindowBox.Of(board.Round.Cards[i], Assert.Single(board.Host.DrawList, c => c.Source == card && c.IsText));
+            if (word.Min.X < plate.Min.X || word.Max.X > plate.Max.X) faults.Add($"{word} runs over {plate}");
+            if (board.Round.Cards[i].Length <= 6 && board.Card(i).Label!.CharacterSize != FindItViewFit.CardSize.Y * 0.5f) faults.Add($"{word} was shrunk");
+        }
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
     private static void Pick(FindItBoard board, int place, Way way)
     {
         switch (way)

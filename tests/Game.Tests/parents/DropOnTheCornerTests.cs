@@ -8,6 +8,7 @@ using Game.Run;
 using Game.Scenes;
 using Game.Tests.Progress;
 using Game.Tests.TestSupport;
+using Game.Tests.Voices;
 
 namespace Game.Tests.Parents;
 
@@ -45,7 +46,35 @@ public sealed class DropOnTheCornerTests : IDisposable
 
         Assert.Equal(lists, host.World.RunState().OwnLists!.Lists.Count);
         if (where != "corner") return;
-        Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", host.World.Find("about")!.Get<UiText>()!.Text);
+        Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", host.World.Find("wordFilesLine")!.Get<UiText>()!.Text);
         Assert.Equal("Left out \"4me\": has a digit", host.World.Find(nameof(ParentsCorner))!.Get<CornerDrops>()!.LastResult!.Lines.Last());
+    }
+
+    /// <summary>A list dropped on the corner has its voices made as one saved on the page does: for the words no bundled clip says.</summary>
+    [Fact]
+    public void A_dropped_lists_words_without_a_voice_are_given_one()
+    {
+        var words = Path.Combine(folder.Folder, "Week 3.txt");
+        File.WriteAllText(words, "mom dad Sam look");
+        var host = GameHost.Create(new MemorySettingsStore());
+        folder.AttachTo(host);
+        var voice = new ToneVoice();
+        host.World.RunState().MakeOwnVoicesIn(folder.Folder, () => voice, host.Log);
+        var script = new AutoplayScript(host);
+        script.StartGame();
+        script.Enter("parentsButton", SceneNames.Parents);
+        host.Step();
+        script.Hands.AnswerGate();
+        host.Step(2);
+
+        host.Drop(words);
+
+        var maker = host.World.RunState().OwnVoices!;
+        string[] unbundled = ["mom", "dad", "Sam"];
+        // The voices are made on a worker, in the time of the wall's clock.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!unbundled.All(word => File.Exists(maker.FileOf(word))) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(5);
+        Assert.All(unbundled, word => Assert.True(File.Exists(maker.FileOf(word)), $"no voice made for '{word}'"));
+        Assert.Equal(3, voice.Asked);
     }
 }

@@ -114,6 +114,35 @@ public class ParkingSpellingTests
         Assert.Equal(colour, play.Label(0).Color);
     }
 
+    /// <summary>
+    /// A family's word up to twelve letters is written on its sign within the sign's edges, smaller where it
+    /// must be, and its zoomed spelling stays inside the window at its largest; a short word keeps its size.
+    /// </summary>
+    [Theory]
+    [InlineData("cat", 1280, 720)]
+    [InlineData("little", 1280, 720)]
+    [InlineData("thanksgiving", 1280, 720)]
+    [InlineData("grandmother's", 1280, 720)]
+    [InlineData("thanksgiving", 720, 1280)]
+    [InlineData("thanksgiving", 320, 240)]
+    public void A_word_keeps_within_its_sign_and_its_zoomed_spelling_within_the_window(string word, int width, int height)
+    {
+        var play = ParkingPlay.Open(width, height);
+        play.Host.Run(1.1);
+        play.Bay(1).Free(word, null);
+        play.Host.Step();
+
+        var label = WindowBox.Of("word", Assert.Single(play.Host.DrawList, c => c.Source == play.Bays[1] && c.IsText));
+        var sign = WindowBox.Of("sign", Assert.Single(play.Host.DrawList, c => c.Source == play.Bays[1].FindChild("sign")));
+        Assert.True(label.Min.X >= sign.Min.X && label.Max.X <= sign.Max.X, $"{label} runs over {sign}");
+        if (word.Length <= 6) Assert.Equal(0.9f, play.Label(1).CharacterSize);
+
+        play.DragInto(play.WaitForCar(), 1);
+        play.Host.Run(play.ParkedAt + 2.9 + 0.6 - play.World.Clock.Time);
+        var zoomed = WindowBox.Of("zoomed word", Assert.Single(play.Host.DrawList, c => c.Source == play.ZoomText));
+        Assert.True(zoomed.IsInside(width, height), $"{zoomed} leaves the {width}x{height} window");
+    }
+
     [Fact]
     public void A_free_bay_says_its_word_when_tapped_unless_the_voice_is_busy_and_a_parked_car_says_its_bays_word()
     {

@@ -35,6 +35,6 @@ public sealed class ChildToPrintTests
     [InlineData("Maximilian-Alexander the Third of Hill", "SpellPark report 2026-12-21 Maximilian Alexa.pdf")]
     public void A_reports_file_is_named_by_the_game_the_day_and_the_childs_letters_alone(string child, string file)
     {
-        Assert.Equal(file, ReportFile.NameFor(child, new DateTime(2026, 12, 21, 18, 0, 0, DateTimeKind.Local)));
+        Assert.Equal(file, ReportFile.NameFor(child, new DateOnly(2026, 12, 21)));
     }
 }

@@ -17,7 +17,7 @@ public sealed class PrintedReportTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_report_lists_each_word_under_its_stage_and_the_ten_to_practise_which_the_worksheet_holds()
+    public void The_report_lists_each_word_under_its_stage_and_the_ten_to_practise_due_ones_first_which_the_worksheet_holds()
     {
         using var database = ProgressDatabase.Open(folder.Database, new CapturingLog());
         var child = database.AddChild("Zoë", 2, 0);
@@ -28,18 +28,21 @@ public sealed class PrintedReportTests : IDisposable
             spelled, spelled with { Time = twoDaysAgo.AddDays(1) }, spelled with { Time = Now.AddHours(-1).ToUniversalTime() },
             spelled with { Word = "jump", Helped = true }, spelled with { Word = "jump", Helped = true, Time = twoDaysAgo.AddMinutes(3) },
             spelled with { Word = "red", Kind = ProgressKind.Parked, Game = "carparking" },
+            // Known long ago and not seen since: due for review.
+            spelled with { Word = "see", Time = twoDaysAgo.AddDays(-40) }, spelled with { Word = "see", Time = twoDaysAgo.AddDays(-39) },
+            spelled with { Word = "see", Time = twoDaysAgo.AddDays(-38) },
             // Another list's word is not this list's.
             spelled with { List = "nouns", Word = "apple", Kind = ProgressKind.Shown },
         ]);
         var list = BuiltInLists.Of("preKindergarten");
 
-        var report = ChildReport.Read(database, child.Id, "Zoë", list, Now, new Random(1));
+        var report = ChildReport.Read(database, child.Id, "Zoë", list, Now.ToUniversalTime(), new Random(1));
         var pages = Print(report);
 
         Assert.Equal(2, pages.Count);
         Assert.Contains("Zoë", pages[0], StringComparison.Ordinal);
         Assert.Contains("Word list: " + list.Name, pages[0], StringComparison.Ordinal);
-        var met = new Dictionary<string, WordStage> { ["blue"] = WordStage.Mastered, ["jump"] = WordStage.Spelled, ["red"] = WordStage.Met };
+        var met = new Dictionary<string, WordStage> { ["blue"] = WordStage.Known, ["jump"] = WordStage.Learning, ["red"] = WordStage.Learning, ["see"] = WordStage.Due };
         var headings = ReportStages.Listed.Select(Heading).ToList();
         for (var i = 0; i < headings.Count; i++)
         {
@@ -47,7 +50,7 @@ public sealed class PrintedReportTests : IDisposable
             Assert.Contains(headings[i] + ": " + expected.Count, pages[0], StringComparison.Ordinal);
             Assert.Equal(expected, Between(pages[0], headings[i] + ": ", i + 1 < headings.Count ? headings[i + 1] + ": " : DayChart.Mastered.Caption).Skip(1));
         }
-        string[] practise = ["jump", "red", .. list.Words.Where(word => !met.ContainsKey(word)).Take(8)];
+        string[] practise = ["see", "jump", "red", .. list.Words.Where(word => !met.ContainsKey(word)).Take(7)];
         Assert.Equal(practise, Between(pages[0], "Words to practise", "Each one is on the worksheet"));
         Assert.Equal(practise, report.Worksheet.Select(word => word.Word));
         var worksheet = Words(pages[1]);
@@ -63,7 +66,7 @@ public sealed class PrintedReportTests : IDisposable
         using var database = ProgressDatabase.Open(folder.Database, new CapturingLog());
         var child = database.AddChild("Ελένη", 0, 0);
 
-        var pages = Print(ChildReport.Read(database, child.Id, "Ελένη", BuiltInLists.Of("kindergarten"), Now, new Random(1)));
+        var pages = Print(ChildReport.Read(database, child.Id, "Ελένη", BuiltInLists.Of("kindergarten"), Now.ToUniversalTime(), new Random(1)));
 
         Assert.Contains("Ελένη", pages[0], StringComparison.Ordinal);
         Assert.Contains("Ελένη", pages[1], StringComparison.Ordinal);

@@ -14,10 +14,10 @@ public sealed class WorksheetChoiceTests
     {
         // Nothing met yet: the list's first ten, in its order.
         { [], ["a", "and", "away", "big", "blue", "can", "come", "down", "find", "for"] },
-        // Words spelled with help before words only met, both before new ones; mastered words last of all.
-        { ["go=Met", "find=Spelled", "a=Mastered", "and=Mastered", "funny=Met"], ["find", "funny", "go", "away", "big", "blue", "can", "come", "down", "for"] },
+        // Words due for review before words being learned, both before new ones; known words last of all.
+        { ["go=Learning", "find=Due", "a=Known", "and=Known", "funny=Learning"], ["find", "funny", "go", "away", "big", "blue", "can", "come", "down", "for"] },
         // With fewer words left to learn than the sheet has room for, it is filled with the known ones, in the list's order.
-        { [.. List.Skip(1).Select(word => word + "=Mastered"), "a=Met"], ["a", "and", "away", "big", "blue", "can", "come", "down", "find", "for"] },
+        { [.. List.Skip(1).Select(word => word + "=Known"), "a=Learning"], ["a", "and", "away", "big", "blue", "can", "come", "down", "find", "for"] },
     };
 
     [Theory]

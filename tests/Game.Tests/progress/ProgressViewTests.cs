@@ -5,6 +5,7 @@ using Game.Autoplay;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Progress;
@@ -14,6 +15,7 @@ public sealed class ProgressViewTests : IDisposable
 {
     private readonly ProgressFolder folder = new();
     private readonly MemorySettingsStore settings = new();
+    private readonly SetClock clock = new();
     private readonly ProgressLog progress;
     private readonly HeadlessHost host;
     private readonly AutoplayScript script;
@@ -21,16 +23,17 @@ public sealed class ProgressViewTests : IDisposable
     public ProgressViewTests()
     {
         host = GameHost.Create(settings);
-        progress = folder.AttachTo(host);
+        progress = folder.AttachTo(host, clock);
         var child = progress.Children[0].Id;
-        var now = DateTime.UtcNow;
-        void Add(string word, ProgressKind kind, int times, bool helped = false)
+        void Add(string word, ProgressKind kind, int[] days, bool helped = false)
         {
-            for (var i = 0; i < times; i++) progress.Record(new ProgressEvent(now.AddSeconds(i), child, "preKindergarten", "spelling", word, kind, helped));
+            foreach (var day in days) progress.Record(new ProgressEvent(SetClock.Noon(clock.Today.AddDays(day)), child, "preKindergarten", "spelling", word, kind, helped));
         }
-        Add("blue", ProgressKind.Spelled, 3);
-        Add("jump", ProgressKind.Spelled, 2, helped: true);
-        Add("red", ProgressKind.Parked, 1);
+        // Known today; known three days ago and due since yesterday; spelled with help; only parked.
+        Add("blue", ProgressKind.Spelled, [-2, -1, 0]);
+        Add("yellow", ProgressKind.Spelled, [-5, -4, -3]);
+        Add("jump", ProgressKind.Spelled, [0, 0], helped: true);
+        Add("red", ProgressKind.Parked, [0]);
         Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
         script = new AutoplayScript(host);
         script.StartGame();
@@ -39,23 +42,64 @@ public sealed class ProgressViewTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Every_word_of_the_list_is_a_tile_in_the_colour_of_its_stage_and_today_has_a_mastered_word()
+    public void Every_word_of_the_list_is_a_tile_in_the_colour_of_its_stage_and_the_days_words_became_known_are_charted()
     {
         OpenProgressPage();
 
         var tiles = Enumerable.Range(0, ProgressPage.MostWords).Select(i => host.World.Find("wordTile_" + i)).Where(t => t is not null).ToList();
         Assert.Equal(BuiltInLists.Of("preKindergarten").Words.Count, tiles.Count);
         string Colour(string word) => tiles.Single(t => t!.Get<UiText>()!.Text == word)!.Get<UiImage>()!.Color.ToString();
-        Assert.Equal(StageColours.Of(WordStage.Mastered).ToString(), Colour("blue"));
-        Assert.Equal(StageColours.Of(WordStage.Spelled).ToString(), Colour("jump"));
-        Assert.Equal(StageColours.Of(WordStage.Met).ToString(), Colour("red"));
+        Assert.Equal(StageColours.Of(WordStage.Known).ToString(), Colour("blue"));
+        Assert.Equal(StageColours.Of(WordStage.Due).ToString(), Colour("yellow"));
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Colour("jump"));
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Colour("red"));
         Assert.Equal(StageColours.Of(WordStage.New).ToString(), Colour("you"));
+        Assert.Equal(Enum.GetValues<WordStage>().Length, Enum.GetValues<WordStage>().Select(s => StageColours.Of(s).ToString()).Distinct().Count());
         Assert.Equal("1", host.World.Find("masteredPerDayMost")!.Get<UiText>()!.Text);
-        Assert.NotNull(host.World.Find("masteredPerDay_29"));
+        Assert.Equal([26, 29], Enumerable.Range(0, DayBars.Days).Where(i => host.World.Find("masteredPerDay_" + i) is not null));
 
         script.Hands.Click("viewList_5");
         Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Enumerable.Range(0, ProgressPage.MostWords).Count(i => host.World.Find("wordTile_" + i) is not null));
     }
+
+    /// <summary>
+    /// Eight own lists after the six: the view opens on the one the child plays, on its page of the choice, with its
+    /// words and the progress filed under it; the arrows turn the pages as far as there are lists, each list under its name.
+    /// </summary>
+    [Fact]
+    public void Own_lists_are_chosen_on_pages_after_the_grades_under_their_names()
+    {
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < 8; i++) store.Add(store.Create("Week " + i).List!.Id, $"mom dad Sam{(char)('a' + i)}");
+        var played = store.Lists[7];
+        host.World.RunState().ChooseOwnList(played.Id);
+        progress.Record(new ProgressEvent(DateTime.UtcNow, progress.Children[0].Id, played.ToWordList().Key, "parking", "dad", ProgressKind.Parked, false));
+        Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        OpenProgressPage();
+
+        string Name(int place) => host.World.Find("viewList_" + place)!.FindChild("label")!.Get<UiText>()!.Text;
+        bool Shown(string name) => host.World.Find(name) is { IsActiveInTree: true };
+        var page = host.World.Find("progress")!.Get<ProgressPage>()!;
+        Assert.Equal(2, page.ListPage);
+        Assert.Equal(["Week 6", "Week 7"], [Name(0), Name(1)]);
+        Assert.False(Shown("viewList_2"), "a button with no list on the last page");
+        Assert.Equal((true, false), (Shown("viewListsBack"), Shown("viewListsMore")));
+        Assert.Equal(["mom", "dad", "Samh"], Tiles().Select(t => t.Get<UiText>()!.Text));
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Tiles()[1].Get<UiImage>()!.Color.ToString());
+
+        script.Hands.Click("viewListsBack");
+        Assert.Equal("Week 0", Name(0));
+        script.Hands.Click("viewList_2");
+        Assert.Equal("Samc", Tiles()[2].Get<UiText>()!.Text);
+        script.Hands.Click("viewListsBack");
+        Assert.Equal((false, true), (Shown("viewListsBack"), Shown("viewListsMore")));
+        Assert.Equal(host.World.RunState().Words[0].Name, Name(0));
+        script.Hands.Click("viewList_5");
+        Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Tiles().Count);
+    }
+
+    private List<Engine.Core.SceneObject> Tiles() =>
+        [.. Enumerable.Range(0, ProgressPage.MostWords).Select(i => host.World.Find("wordTile_" + i)).OfType<Engine.Core.SceneObject>().Where(t => t.IsActiveInTree)];
 
     [Fact]
     public void The_save_button_writes_the_export_into_the_documents_folder_and_says_where()
@@ -70,7 +114,7 @@ public sealed class ProgressViewTests : IDisposable
             var file = Assert.Single(Directory.GetFiles(documents, "*.csv"));
             Assert.Equal("Saved to " + file, host.World.Find("exportResult")!.Get<UiText>()!.Text);
             Assert.Equal(ProgressCsv.Header, File.ReadLines(file).First());
-            Assert.Equal(4, File.ReadLines(file).Count());
+            Assert.Equal(5, File.ReadLines(file).Count());
         }
         finally
         {

@@ -127,6 +127,74 @@ public sealed class CornerLayoutTests
         Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
     }
 
+    public static TheoryData<int, int, int> ShapesAndListCounts()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var row in Shapes())
+        {
+            foreach (var lists in new[] { 1, 5, 8, Game.Words.OwnWordRules.MostLists }) data.Add((int)row[0], (int)row[1], lists);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// However many lists there are, the chosen list's name follows the last row of cards ("New list" with them)
+    /// by less than a card's height, the words and buttons under it, all of it whole and apart.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShapesAndListCounts))]
+    public void The_word_lists_page_follows_its_cards_closely_with_few_lists_or_many(int width, int height, int lists)
+    {
+        using var folder = new Game.Tests.Progress.ProgressFolder();
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < lists; i++) store.Add(store.Create($"Week {i}").List!.Id, "mom dad Sam look");
+        host.World.Scenes.LoadNow(SceneNames.Parents);
+        host.Step();
+        var hands = new AutoplayHands(host);
+        hands.AnswerGate();
+        host.Run(Settled);
+        var faults = new List<string>();
+
+        hands.Click("tab_lists");
+        Look(host, "lists", faults);
+
+        WindowBox Box(SceneObject obj) => WindowBox.Of(obj.Name, host.DrawList.First(c => c.Source == obj && (!c.IsText || obj.Name == "mostLists")));
+        // The line saying there is no room for more stands in the place of "New list" at twenty.
+        var cards = host.World.Find("lists")!.Children.Where(c => c.IsActiveInTree && (c.Name.StartsWith("listCard_", StringComparison.Ordinal) || c.Name is "newList" or "mostLists")).Select(Box).ToList();
+        var name = Box(host.World.Find("listName")!);
+        var gap = name.Min.Y - cards.Max(card => card.Max.Y);
+        var cardHeight = cards.Max(card => card.Max.Y - card.Min.Y);
+        if (gap < 0f || gap >= cardHeight) faults.Add($"{gap:0} px between the cards and the name, with cards {cardHeight:0} px tall");
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window with {lists} lists: " + string.Join("; ", faults));
+    }
+
+    /// <summary>The progress page's choice turned to a page of own lists with the longest names, both arrows shown.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_progress_page_on_a_page_of_own_lists_stands_whole_above_the_banner_apart_and_readable(int width, int height)
+    {
+        using var folder = new Game.Tests.Progress.ProgressFolder();
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        var store = host.World.RunState().OwnLists!;
+        for (var i = 0; i < 8; i++) store.Add(store.Create($"The words Sam keeps missing {i}").List!.Id, "mom dad Sam");
+        host.World.Scenes.LoadNow(SceneNames.Parents);
+        host.Step();
+        var hands = new AutoplayHands(host);
+        hands.AnswerGate();
+        host.Run(Settled);
+        var faults = new List<string>();
+
+        hands.Click("tab_progress");
+        hands.Click("viewListsMore");
+        Assert.True(host.World.Find("viewListsBack") is { IsActiveInTree: true } && host.World.Find("viewListsMore") is { IsActiveInTree: true }, "both arrows shown");
+        Look(host, "progress", faults);
+
+        Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_gate_over_the_corner_and_over_More_games_stands_whole_above_the_banner_at_each_step(int width, int height)

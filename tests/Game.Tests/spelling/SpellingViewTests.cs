@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Spelling;
+using Game.Tests.Screen;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Spelling;
@@ -63,6 +64,51 @@ public class SpellingViewTests
         }).ToList();
 
         Assert.True(edges.Max() - edges.Min() >= width * 2f / 3f, $"the slots of 'little' span {edges.Max() - edges.Min():0} px of a {width}x{height} window");
+    }
+
+    /// <summary>Words from one letter to a family's longest, the apostrophe of a contraction as a character more.</summary>
+    private static readonly string[] WordsOfEveryLength = ["a", "Sam", "little", "because", "beautiful", "grandmother", "thanksgiving", "grandmother's"];
+
+    public static TheoryData<int, int, string> ShapesAndWords()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in Game.Tests.Screen.WindowShapeLayoutTests.Shapes.Select(row => ((int)row[0], (int)row[1])))
+        {
+            foreach (var word in WordsOfEveryLength) data.Add(width, height, word);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// However long the word, its row of slots and the children over them stay inside the window apart from one
+    /// another and the controls, the tiles fit their slots, and a child can drag every tile home and finish it.
+    /// Words as short as the built-in ones keep their slots 10 units apart and their tiles at full size.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShapesAndWords))]
+    public void A_word_of_any_length_fits_the_board_and_can_be_finished(int width, int height, string word)
+    {
+        var table = SpellingTable.Start("preKindergarten", [word], width: width, height: height);
+        table.Settle();
+        table.Host.Step();
+        var host = table.Host;
+
+        var slots = table.Slots.Select(slot => WindowBox.Of("slot", Assert.Single(host.DrawList, c => c.Source == slot))
+            .Union(WindowBox.Of("kid", Assert.Single(host.DrawList, c => c.Source == slot.FindChild("kid")))) with { Name = $"slot {slot.Get<LetterSlot>()!.Position}" }).ToList();
+        var buttons = new List<UiButton>();
+        table.World.Find("Canvas")!.FindAll(buttons);
+        WindowBox.AssertSeparateInside([.. slots, .. buttons.Select(b => WindowBox.Around(b.Owner.Name, b.WindowRect.Center, b.WindowRect.Size))], width, height);
+        var tile = table.Tile(0).Get<SpriteRenderer>()!.Bounds.Size;
+        var slotSize = table.Slot(0).Get<SpriteRenderer>()!.Bounds.Size;
+        Assert.True(tile.X <= slotSize.X, $"a tile {tile.X:0.0} wide on a slot {slotSize.X:0.0} wide");
+        if (word.Length <= 6)
+        {
+            Assert.Equal(7f, tile.X, 3);
+            if (word.Length > 1) Assert.Equal(10f, table.Slot(1).Transform.Position.X - table.Slot(0).Transform.Position.X, 3);
+        }
+
+        table.PlaceAll();
+        Assert.True(table.Round.IsSpelled, $"'{word}' left {table.Round.Missing} slots open on a {width}x{height} window");
     }
 
     [Fact]
