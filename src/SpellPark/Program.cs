@@ -10,7 +10,7 @@ public static class Program
     {
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null) return DesktopGame.Refuse(error);
-        if (options.ShowHelp || options.ShowVersion || options.ExportProgress is not null || options.ImportList is not null) ParentConsole.AttachOnWindows();
+        if (options.ShowHelp || options.ShowVersion || options.ExportProgress is not null || options.PrintReport is not null || options.ImportList is not null) ParentConsole.AttachOnWindows();
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
@@ -22,6 +22,7 @@ public static class Program
             return 0;
         }
         if (options.ExportProgress is { } file) return ProgressExport.Run(file);
+        if (options.PrintReport is { } report) return ReportPrint.Run(report.Child, report.File);
         if (options.ImportList is { } list) return ListImport.Run(list);
         return DesktopGame.Run(options);
     }

@@ -15,7 +15,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         var developers = output.IndexOf("Options for developers:", StringComparison.Ordinal);
         Assert.True(developers > 0, output);
-        foreach (var option in new[] { "--help", "--version", "--fullscreen", "--window WxH", "--export-progress FILE", "--import-list FILE" }) Assert.InRange(output.IndexOf(option, StringComparison.Ordinal), 0, developers);
+        foreach (var option in new[] { "--help", "--version", "--fullscreen", "--window WxH", "--export-progress FILE", "--print-report CHILD FILE", "--import-list FILE" }) Assert.InRange(output.IndexOf(option, StringComparison.Ordinal), 0, developers);
         foreach (var option in new[] { "--scene NAME", "--trace FILE", "--quit-after-first-frame-of NAME", "--draw-everything", "--compare-still-layer", "--verbose", "  --  " }) Assert.True(output.IndexOf(option, StringComparison.Ordinal) > developers, option);
     }
 

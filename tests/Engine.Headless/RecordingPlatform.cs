@@ -2,7 +2,7 @@ using Engine.Platform;
 
 namespace Engine.Headless;
 
-/// <summary>A platform for tests: it records the links asked for and the quit, opens nothing, and has a clipboard of the test's text.</summary>
+/// <summary>A platform for tests: it records the links and files asked for and the quit, opens nothing, and has a clipboard of the test's text.</summary>
 public sealed class RecordingPlatform : IPlatform
 {
     private readonly List<string> opened = [];
@@ -17,6 +17,18 @@ public sealed class RecordingPlatform : IPlatform
     {
         if (!DesktopPlatform.IsWebAddress(url)) return false;
         opened.Add(url);
+        return true;
+    }
+
+    private readonly List<string> openedFiles = [];
+
+    public IReadOnlyList<string> OpenedFiles => openedFiles;
+
+    /// <summary>Takes a file that is there, by its full path, as the desktop does.</summary>
+    public bool OpenFile(string path)
+    {
+        if (!Path.IsPathFullyQualified(path) || !File.Exists(path)) return false;
+        openedFiles.Add(path);
         return true;
     }
 

@@ -4,11 +4,11 @@ using Engine.Logging;
 namespace Engine.Platform;
 
 /// <summary>
-/// The desktop: links open through the system's opener, started with an argument list and never through a
-/// shell, and only for http and https addresses, in their percent-encoded form (see <see cref="OpenerAddress"/>).
+/// The desktop: links and the game's own files open through the system's opener, started with an argument list
+/// and never through a shell; links only for http and https addresses, in their percent-encoded form (see <see cref="OpenerAddress"/>).
 /// </summary>
 /// <param name="log">Where a refused or failed link is told.</param>
-/// <param name="opener">A program to hand the links to in place of the system's opener (for tests).</param>
+/// <param name="opener">A program to hand the links and files to in place of the system's opener (for tests).</param>
 /// <param name="clipboard">Reads the clipboard through the window's backend, which the headless core has no way to; none reads nothing.</param>
 public sealed class DesktopPlatform(ILog log, string? opener = null, Func<string?>? clipboard = null) : IPlatform
 {
@@ -38,9 +38,38 @@ public sealed class DesktopPlatform(ILog log, string? opener = null, Func<string
         }
         else
         {
-            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            start.FileName = SystemOpener;
         }
         start.ArgumentList.Add(address);
+        return Start(start, url);
+    }
+
+    /// <summary>
+    /// Only a file that is there, by its full path, so that it can never be taken for an option or a link. On
+    /// Windows the shell opens it as a double click would; elsewhere the system's opener gets it as its one argument.
+    /// </summary>
+    public bool OpenFile(string path)
+    {
+        if (!Path.IsPathFullyQualified(path) || !File.Exists(path))
+        {
+            log.Write($"refused to open '{path}': only a file that is there, by its full path, opens");
+            return false;
+        }
+        var start = new ProcessStartInfo { UseShellExecute = opener is null && OperatingSystem.IsWindows() };
+        if (start.UseShellExecute)
+        {
+            start.FileName = path;
+            return Start(start, path);
+        }
+        start.FileName = opener ?? SystemOpener;
+        start.ArgumentList.Add(path);
+        return Start(start, path);
+    }
+
+    private static string SystemOpener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    private bool Start(ProcessStartInfo start, string what)
+    {
         try
         {
             using var process = Process.Start(start);
@@ -48,7 +77,7 @@ public sealed class DesktopPlatform(ILog log, string? opener = null, Func<string
         }
         catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Write($"could not open '{url}': {error.Message}");
+            log.Write($"could not open '{what}': {error.Message}");
             return false;
         }
     }

@@ -7,6 +7,9 @@ public interface IPlatform
     /// <summary>Opens an http or https address in the user's browser; anything else is refused (false).</summary>
     bool OpenUrl(string url);
 
+    /// <summary>Opens a file the game wrote (a printed report) with the program the system opens such files with; false where it cannot.</summary>
+    bool OpenFile(string path);
+
     /// <summary>Asks the host to close the game at the end of the frame.</summary>
     void Quit();
 

@@ -56,9 +56,16 @@ public sealed class DayBars
 
     public void Show(IReadOnlyDictionary<DateOnly, int> perDay, DateOnly today)
     {
-        values = [.. Enumerable.Range(0, Days).Select(i => perDay.GetValueOrDefault(today.AddDays(i - Days + 1)))];
+        values = Values(perDay, today);
         Place(Origin);
     }
+
+    /// <summary>When the first of the <see cref="Days"/> days up to <paramref name="today"/> began, in UTC, as the per-day queries take it.</summary>
+    public static DateTime FirstDayStart(DateOnly today) => today.AddDays(1 - Days).ToDateTime(TimeOnly.MinValue, DateTimeKind.Local).ToUniversalTime();
+
+    /// <summary>The value of each of the <see cref="Days"/> days up to <paramref name="today"/>, the oldest first; nothing for a day not there.</summary>
+    public static int[] Values(IReadOnlyDictionary<DateOnly, int> perDay, DateOnly today) =>
+        [.. Enumerable.Range(0, Days).Select(i => perDay.GetValueOrDefault(today.AddDays(i - Days + 1)))];
 
     /// <summary>Places the chart by its panel's top left corner.</summary>
     public void PlacePanelAt(Vector2 topLeft) => Place(topLeft + new Vector2(PanelLeft, -PanelAbove - Height));

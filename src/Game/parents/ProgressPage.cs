@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menus;
+using Game.Printing;
 using Game.Progress;
 using Game.Run;
 
@@ -9,8 +10,8 @@ namespace Game.Parents;
 
 /// <summary>
 /// The parents' view of one child and one list: every word of the list as a tile coloured by how far it has
-/// come (see <see cref="WordMastery"/>), the words mastered per day and the minutes played per day over the last 30 days, and a button that
-/// saves everything as a CSV file in the documents folder. What it shows is read from the file when the page
+/// come (see <see cref="WordMastery"/>), the words mastered per day and the minutes played per day over the last 30 days, a button that
+/// saves everything as a CSV file in the documents folder, and one that prints the child's report and worksheet. What it shows is read from the file when the page
 /// opens or the choice changes.
 /// </summary>
 public sealed class ProgressPage : Behaviour
@@ -41,6 +42,11 @@ public sealed class ProgressPage : Behaviour
     public UiButton? ExportButton { get; set; }
 
     public UiText? ExportResult { get; set; }
+
+    public UiButton? PrintButton { get; set; }
+
+    /// <summary>Where "Print" puts the report: the documents folder unless told another.</summary>
+    public string? ReportFolder { get; set; }
 
     public DayBars? MasteredChart { get; set; }
 
@@ -100,14 +106,40 @@ public sealed class ProgressPage : Behaviour
             return;
         }
         replaceAsked = null;
+        var problem = Write(progress, file, db => ProgressCsv.WriteFile(file, db));
+        Say(problem is null ? "Saved to " + file : "Could not save: " + problem);
+    }
+
+    /// <summary>The report and the worksheet of the child and the list shown, as a PDF in the documents folder, opened to be printed.</summary>
+    public void Print()
+    {
+        if (Progress is not { } progress)
+        {
+            Say("There is no progress file to print from.");
+            return;
+        }
+        var run = World.RunState();
+        var shown = run.Children.FirstOrDefault(c => c.Id == child) ?? run.CurrentChild;
+        var name = shown.Shown(IndexOf(run.Children, child));
+        var now = progress.Clock.GetUtcNow().UtcDateTime;
+        var file = Path.Combine(ReportFolder ?? DocumentsFolder(), ReportFile.NameFor(name, ProgressTime.LocalDay(now)));
+        var random = run.NewRandom();
+        var problem = Write(progress, file, db => ReportDocument.WriteFile(file, ChildReport.Read(db, child, name, run.Words[list], now, random)));
+        if (problem is not null) Say("Could not print: " + problem);
+        else Say(World.Platform.OpenFile(file) ? $"The report is in {file}; it opens to be printed." : $"The report is in {file}: open it to print it.");
+    }
+
+    /// <summary>Writes <paramref name="file"/> from the progress, making its folder; what went wrong, or null.</summary>
+    private static string? Write(ProgressLog progress, string file, Action<ProgressDatabase> write)
+    {
         string? problem = null;
         // Only read: a file this version cannot add to is still saved as it is.
-        var saved = progress.Read(db =>
+        var read = progress.Read(db =>
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                ProgressCsv.WriteFile(file, db);
+                write(db);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -115,7 +147,7 @@ public sealed class ProgressPage : Behaviour
             }
             return true;
         }, false);
-        Say(saved && problem is null ? "Saved to " + file : "Could not save: " + (problem ?? "the progress file cannot be read"));
+        return read ? problem : "the progress file cannot be read";
     }
 
     /// <summary>The user's documents folder: XDG's, else the system's, else "Documents" in the home folder.</summary>
@@ -150,7 +182,7 @@ public sealed class ProgressPage : Behaviour
         if (Heading is not null) NameFit.Show(Heading, World.Drawing.Measurer, shown.Shown(IndexOf(children, child)));
         var today = Progress?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         ShowWords(today);
-        var since = today.AddDays(1 - DayBars.Days).ToDateTime(TimeOnly.MinValue, DateTimeKind.Local).ToUniversalTime();
+        var since = DayBars.FirstDayStart(today);
         MasteredChart?.Show(Progress?.Read(db => db.MasteredPerDay(child, since), []) ?? [], today);
         MinutesChart?.Show(Progress?.Read(db => db.MinutesPerDay(child, since), []) ?? [], today);
     }

@@ -10,8 +10,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Builds the parents' view and arranges it for the window's shape: the children and the lists along the top,
-/// the legend, the word tiles, and under them the two charts side by side; the export's button at the top right
-/// and what it did beside the charts in a wide window, both under the charts in a tall one. All places are reference pixels from the top middle of the page.
+/// the legend, the word tiles, and under them the two charts side by side; the buttons that print and export at
+/// the top right and what they did beside the charts in a wide window, all under the charts in a tall one. All places are reference pixels from the top middle of the page.
 /// </summary>
 public static class ProgressPageLayout
 {
@@ -65,12 +65,15 @@ public static class ProgressPageLayout
         BuildLegend(world, parent, layout);
         BuildTiles(world, parent, page);
         layout.Arrange(tall => ArrangeTiles(page, tall));
-        page.MasteredChart = CreateChart(world, parent, "masteredPerDay", "Words mastered per day, last 30 days", Color.FromBytes(110, 205, 110));
-        page.MinutesChart = CreateChart(world, parent, "minutesPerDay", "Minutes played per day, last 30 days", Color.FromBytes(120, 150, 240));
+        page.MasteredChart = CreateChart(world, parent, "masteredPerDay", DayChart.Mastered.Caption, DayChart.Mastered.Colour);
+        page.MinutesChart = CreateChart(world, parent, "minutesPerDay", DayChart.Minutes.Caption, DayChart.Minutes.Colour);
         layout.Arrange(tall => ArrangeCharts(page, tall));
         page.ExportButton = ParentsScene.TextButton(world, parent, "exportProgress", "Save as CSV", Vector2.Zero, ExportSize, page.Export)
             .Owner.Parent!.Get<UiButton>();
-        layout.Put(page.ExportButton!, new Vector2(740f, -330f), new Vector2(0f, -1705f));
+        layout.Put(page.ExportButton!, new Vector2(740f, -330f), new Vector2(190f, -1705f));
+        page.PrintButton = ParentsScene.TextButton(world, parent, "printReport", "Print", Vector2.Zero, ExportSize, page.Print)
+            .Owner.Parent!.Get<UiButton>();
+        layout.Put(page.PrintButton!, new Vector2(360f, -330f), new Vector2(-190f, -1705f));
         // Beside the charts in a wide window, with room for a long path over five lines; under its button in a tall one.
         page.ExportResult = ParentsScene.Sentence(world, parent, "exportResult", "", new Vector2(700f, 250f));
         layout.Put(page.ExportResult, new Vector2(530f, -1125f), new Vector2(0f, -1860f), new Vector2(1040f, 200f));

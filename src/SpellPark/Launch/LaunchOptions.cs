@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to write the progress export instead of playing; null to play.</summary>
     public string? ExportProgress { get; init; }
 
+    /// <summary>The child (a name or an id) whose report to print into the file instead of playing; null to play.</summary>
+    public (string Child, string File)? PrintReport { get; init; }
+
     /// <summary>A file to make a word list of instead of playing; null to play.</summary>
     public string? ImportList { get; init; }
 

@@ -19,6 +19,9 @@ internal static class LaunchOptionsParser
           --fullscreen           start full screen (F11 switches at any time)
           --window WxH           window size in pixels, for example 1280x720 (the default)
           --export-progress FILE write every child's progress per word to FILE as CSV and exit
+          --print-report CHILD FILE
+                                 write the progress report and a worksheet of the child (a name or an id)
+                                 for the list they play to FILE as a PDF and exit
           --import-list FILE     make a word list of FILE (a .spellpark file, or a text file of words),
                                  say which words it took and which it left out, and exit
 
@@ -75,6 +78,14 @@ internal static class LaunchOptionsParser
                 case "--export-progress":
                     if (!TakeValue(args, ref i, name, inlineValue, out var export, out error)) return null;
                     options = options with { ExportProgress = export };
+                    break;
+                case "--print-report":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var child, out error) || !TakeValue(args, ref i, name, null, out var pdf, out error))
+                    {
+                        error = "--print-report needs a child's name or id and a file";
+                        return null;
+                    }
+                    options = options with { PrintReport = (child, pdf) };
                     break;
                 case "--import-list":
                     if (!TakeValue(args, ref i, name, inlineValue, out var import, out error)) return null;
