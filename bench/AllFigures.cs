@@ -2,7 +2,8 @@ namespace Bench;
 
 /// <summary>
 /// Every figure in one run: each verb runs as a child of its own, so that one figure's memory, caches and
-/// windows never colour the next, and its summary lines are printed here. Run a verb alone for its details.
+/// windows never colour the next, and its summary lines are printed here, then which of them miss their
+/// target, by number and name. Run a verb alone for its details.
 /// </summary>
 internal static class AllFigures
 {
@@ -10,7 +11,8 @@ internal static class AllFigures
 
     public static int Run()
     {
-        var (figures, missed) = (0, new List<string>());
+        var figures = 0;
+        List<string> missed = [];
         foreach (var verb in Verbs)
         {
             try
@@ -22,7 +24,7 @@ internal static class AllFigures
                 {
                     Console.WriteLine(line);
                     figures++;
-                    if (!line.EndsWith(" met", StringComparison.Ordinal) || line.EndsWith("NOT met", StringComparison.Ordinal)) missed.Add(line.Split(':')[0]);
+                    if (!line.EndsWith(" met", StringComparison.Ordinal) || line.EndsWith("NOT met", StringComparison.Ordinal)) missed.Add(line[..line.IndexOf(':', StringComparison.Ordinal)]);
                 }
             }
             catch (InvalidOperationException failure)

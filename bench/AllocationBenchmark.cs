@@ -34,6 +34,11 @@ internal static class AllocationBenchmark
         var spelling = BytesPerFrame(host, Frames);
 
         autoplay.GoHome();
+        autoplay.Enter("playFinding", SceneNames.FindIt);
+        hands.Wait(2);
+        var finding = BytesPerFrame(host, Frames);
+
+        autoplay.GoHome();
         autoplay.Enter("playParking", SceneNames.CarParking);
         hands.Wait(3);
         var exhaust = SmokingExhaust(host.World) ?? throw new InvalidOperationException("no car is smoking in the parking scene");
@@ -51,15 +56,16 @@ internal static class AllocationBenchmark
         Console.WriteLine($"allocations per frame, mean of {Frames} frames each:");
         Console.WriteLine($"  menu, settled:                      {Figure.Format(menu, "0.0")} B");
         Console.WriteLine($"  spelling, after the fly-in:         {Figure.Format(spelling, "0.0")} B");
+        Console.WriteLine($"  find it, the word said:             {Figure.Format(finding, "0.0")} B");
         Console.WriteLine($"  parking, car waiting, smoke off:    {Figure.Format(smokeFree, "0.0")} B");
         Console.WriteLine($"  parking, car waiting, smoking:      {Figure.Format(smoking, "0.0")} B = {Figure.Format(puffsPerFrame, "0.00")} puffs a frame"
             + $" x {Figure.Format(perPuff, "0")} B a puff (made by hand) + {Figure.Format(beyondPuffs, "0.0")} B");
         Console.WriteLine($"  parking, a celebration every 2 s:   {Figure.Format(celebrating, "0.0")} B");
-        var worst = Math.Max(Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs))), celebrating);
+        var worst = Math.Max(Math.Max(Math.Max(menu, spelling), Math.Max(smokeFree, Math.Abs(beyondPuffs))), Math.Max(celebrating, finding));
         // Rounding of the per-puff cost leaves a few bytes either way; a leak of even one small object a frame is far above this.
         const double Tolerance = 4;
         Console.WriteLine(new Figure(5, "allocations per frame (steady state)",
-            $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs, celebrating {Figure.Format(celebrating, "0")} B",
+            $"menu {Figure.Format(menu, "0")} B, spelling {Figure.Format(spelling, "0")} B, find it {Figure.Format(finding, "0")} B, parking {Figure.Format(smokeFree, "0")} B, smoking {Figure.Format(beyondPuffs, "0")} B beyond its puffs, celebrating {Figure.Format(celebrating, "0")} B",
             "the budget of 0 B", $"at worst {Figure.Format(worst, "0")} B a frame", "0 B, smoke: puffs only", worst <= Tolerance));
         return 0;
     }

@@ -15,7 +15,7 @@ internal static class IdleCpuBenchmark
     {
         using var environment = new BenchEnvironment();
         double CoreShare(System.Diagnostics.Process process) => ProcessCpu.CoreShare(process, Window);
-        var bare = ChildRun.WhileRunning(Settle, BenchEnvironment.BareAssembly, MemoryBenchmark.BareMenuArgs(), environment.Variables, CoreShare);
+        var bare = ChildRun.WhileRunning(Settle, BenchEnvironment.BareAssembly, BareMenu.Args("idle-window"), environment.Variables, CoreShare);
         var game = ChildRun.WhileRunning(Settle, BenchEnvironment.GameAssembly, ["--window", "1280x720"], environment.Variables, CoreShare);
         Console.WriteLine($"idle in the menu on {environment.DisplayDescription}, {Window.TotalSeconds} s from {Settle.TotalSeconds} s after the start:");
         Console.WriteLine($"  bare Raylib-cs window idling: {ProcessCpu.Percent(bare)} of one core; SpellPark menu: {ProcessCpu.Percent(game)}");

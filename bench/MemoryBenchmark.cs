@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Game.Menus;
-using Game.Scenes;
-using SpellPark;
 
 namespace Bench;
 
@@ -10,7 +7,7 @@ namespace Bench;
 /// headless autoplay (see <see cref="AutoplayMemory"/>), with the runtime's default settings, in a fresh world
 /// after the warm-up that child states. And the resident size of the game as it ships (compiled to native
 /// code) idle in its menu against the bare program compiled the same way, which has drawn the menu's pictures
-/// once with a rectangle and a line of text, and idles (see <see cref="Bare.BareIdleWindow"/>), each read a few seconds after its start, median of a
+/// once with a rectangle and a line of text at each of the font's sizes, and idles (see <see cref="Bare.BareIdleWindow"/>), each read a few seconds after its start, median of a
 /// few interleaved runs; the ReadyToRun game is read beside them for comparison.
 /// </summary>
 internal static class MemoryBenchmark
@@ -45,7 +42,7 @@ internal static class MemoryBenchmark
     {
         using var environment = new BenchEnvironment();
         static long Resident(Process process) => ProcessMemory.ResidentBytes(process.Id);
-        var bareArgs = BareMenuArgs();
+        var bareArgs = BareMenu.Args("idle-window");
         var (bare, game, precompiled) = (new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < IdleRuns; i++)
         {
@@ -54,14 +51,6 @@ internal static class MemoryBenchmark
             precompiled.Add(ChildRun.WhileRunning(IdleSettle, BenchEnvironment.GameAssembly, ["--window", "1280x720"], environment.Variables, Resident));
         }
         return (Statistics.Median(game), Statistics.Median(bare), Statistics.Median(precompiled), environment.DisplayDescription);
-    }
-
-    /// <summary>The bare idle window's command line: the game's font and the picture files the menu scene shows.</summary>
-    public static List<string> BareMenuArgs()
-    {
-        var assets = DesktopWiring.FindAssets();
-        var menu = GameScenes.BuildList().Single(static scene => scene.Name == SceneNames.Menu);
-        return ["idle-window", Path.Combine(assets.Root, "fonts", "Andika-Regular.ttf"), .. menu.Assets.Select(path => assets.Resolve(path, [".png"])).OfType<string>()];
     }
 
     private static string Percent(double growth) => (growth >= 0 ? "+" : "") + Figure.Format(growth * 100, "0.0") + "%";

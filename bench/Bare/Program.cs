@@ -1,9 +1,9 @@
 namespace Bare;
 
 /// <summary>
-/// The bare programs: "first-frame" puts one frame on the screen and ends; "idle-window FONT PICTURE..."
-/// draws the pictures, a rectangle and a line of text once and then idles with its window open until it is
-/// closed or killed.
+/// The bare programs: "first-frame" puts one cleared frame on the screen and ends; "menu-frame FONT PICTURE..."
+/// presents the menu's first frame of those pictures and that font and ends; "idle-window FONT PICTURE..."
+/// presents the same frame and then idles with its window open until it is closed or killed.
 /// </summary>
 public static class Program
 {
@@ -14,11 +14,14 @@ public static class Program
             case ["first-frame"]:
                 BareFirstFrame.Run();
                 return 0;
+            case ["menu-frame", var font, .. var pictures]:
+                using (BareMenuFrame.Show(font, pictures, decodeWhileOpening: true)) Console.WriteLine(BareMenuFrame.Marker);
+                return 0;
             case ["idle-window", var font, .. var pictures]:
                 BareIdleWindow.Run(font, pictures);
                 return 0;
             default:
-                Console.Error.WriteLine("Usage: Bare first-frame | idle-window FONT PICTURE...");
+                Console.Error.WriteLine("Usage: Bare first-frame | menu-frame FONT PICTURE... | idle-window FONT PICTURE...");
                 return 2;
         }
     }

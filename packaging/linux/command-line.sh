@@ -1,10 +1,12 @@
 # The command line that the packaging scripts here share: [--OPTION DIR] [PUBLISHED_FOLDER] and --help,
-# and how they say what is wrong. Sourced by each script, which defines usage() and may then set `from`.
+# and how they say what is wrong. Sourced by each script, which defines usage() and may then set `from`; a
+# script for another system sets `profile` (the publish profile, linux-x64 unless set) before sourcing it.
 
 script=$(basename "$0")
 repo=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
-# The folder the linux-x64 publish profile makes, unless the command line names another.
-from=$repo/src/SpellPark/bin/Release/net10.0/linux-x64/publish
+profile=${profile:-linux-x64}
+# The folder the publish profile makes, unless the command line names another.
+from=$repo/src/SpellPark/bin/Release/net10.0/$profile/publish
 
 fail() {
     echo "$script: $1" >&2
@@ -37,12 +39,12 @@ read_command_line() {
     [ -n "${!option}" ] || misuse "--$option needs a folder"
 }
 
-# Makes `from` absolute, once it is known to be a published linux-x64 folder that holds each file named.
+# Makes `from` absolute, once it is known to be a published folder of the profile that holds each file named.
 check_published_folder() {
-    [ -d "$from" ] || fail "no published folder at '$from'; run: dotnet publish src/SpellPark -p:PublishProfile=linux-x64"
+    [ -d "$from" ] || fail "no published folder at '$from'; run: dotnet publish src/SpellPark -p:PublishProfile=$profile"
     from=$(cd "$from" && pwd)
     local needed
     for needed in "$@"; do
-        [ -e "$from/$needed" ] || fail "'$from' is not a published linux-x64 SpellPark folder: $needed is missing"
+        [ -e "$from/$needed" ] || fail "'$from' is not a published $profile SpellPark folder: $needed is missing"
     done
 }

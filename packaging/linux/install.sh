@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Installs a published linux-x64 SpellPark folder for the current user and adds it to the desktop's
-# application menu. Nothing here needs root: the program goes to ~/.local/share/spellpark (or the
-# folder given with --prefix) and the menu entry to ~/.local/share/applications/org.spellpark.SpellPark.desktop.
+# Installs a published linux-x64 SpellPark folder for the current user, adds it to the desktop's
+# application menu and gives it the word-list file type (.spellpark). Nothing here needs root: the program
+# goes to ~/.local/share/spellpark (or the folder given with --prefix), the menu entry to
+# ~/.local/share/applications/org.spellpark.SpellPark.desktop and the file type to ~/.local/share/mime.
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
@@ -89,6 +90,13 @@ if grep -qxF "TryExec=$(desktop_string "$prefix/SpellPark")" "$applications/spel
 fi
 if command -v update-desktop-database >/dev/null 2>&1; then
     update-desktop-database "$applications" >/dev/null 2>&1 || true
+fi
+# The word-list file type, so that a file manager opens a .spellpark file with the game, shown with its icon.
+mkdir -p "$data_home/mime/packages" "$data_home/icons/hicolor/256x256/mimetypes"
+cp "$here/$app_id.mime.xml" "$data_home/mime/packages/$app_id.xml"
+cp "$here/icons/hicolor/256x256/apps/$app_id.png" "$data_home/icons/hicolor/256x256/mimetypes/application-x-spellpark.png"
+if command -v update-mime-database >/dev/null 2>&1; then
+    update-mime-database "$data_home/mime" >/dev/null 2>&1 || true
 fi
 
 echo "SpellPark is installed in $prefix"

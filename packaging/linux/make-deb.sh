@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes a Debian package of a published linux-x64 SpellPark folder: the folder as it is under
-# /usr/lib/spellpark, `spellpark` on the path, and the menu entry, icons, AppStream metainfo and a manual
-# page (made from --help) under /usr/share. Takes whatever the linux-x64 publish profile put in the folder.
+# /usr/lib/spellpark, `spellpark` on the path, and the menu entry, icons, AppStream metainfo, the word-list
+# file type with its icon and a manual page (made from --help) under /usr/share. Takes whatever the linux-x64 publish profile put in the folder.
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
@@ -41,7 +41,7 @@ stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
 root=$stage/root
 share=$root/usr/share
-mkdir -p "$root/usr/lib" "$root/usr/bin" "$share/applications" "$share/metainfo" "$share/man/man6" \
+mkdir -p "$root/usr/lib" "$root/usr/bin" "$share/applications" "$share/metainfo" "$share/man/man6" "$share/mime/packages" \
     "$share/doc/spellpark" "$share/icons/hicolor/scalable/apps" "$root/DEBIAN"
 
 cp -R "$from" "$root/usr/lib/spellpark"
@@ -52,6 +52,13 @@ sed -e 's|@EXEC@|spellpark|' -e 's|@TRYEXEC@|spellpark|' -e "s|@ICON@|$app_id|" 
 cp "$here/$app_id.metainfo.xml" "$share/metainfo/"
 cp -R "$here/icons/hicolor" "$share/icons/"
 cp "$here/icons/$app_id.svg" "$share/icons/hicolor/scalable/apps/"
+# The word-list file type, shown with the game's icon; the system's triggers rebuild the type and icon caches.
+cp "$here/$app_id.mime.xml" "$share/mime/packages/$app_id.xml"
+for icon in "$share"/icons/hicolor/*/apps/"$app_id".*; do
+    size_folder=$(dirname "$(dirname "$icon")")
+    mkdir -p "$size_folder/mimetypes"
+    cp "$icon" "$size_folder/mimetypes/application-x-spellpark.${icon##*.}"
+done
 help2man --no-info --section=6 --name="a sight-word game for young children" \
     --version-string="$version" "$root/usr/bin/spellpark" | gzip -9n > "$share/man/man6/spellpark.6.gz"
 cat "$repo/LICENSE" - "$repo/THIRD-PARTY-NOTICES.md" > "$share/doc/spellpark/copyright" <<< ""

@@ -2,15 +2,18 @@ using Engine.Logging;
 using Engine.Raylib.Native;
 using Engine.Scenes;
 using Game.Menus;
+using Game.Progress;
 using Game.Scenes;
+using SpellPark.Handover;
 using SpellPark.Launch;
 using SpellPark.Tracing;
 
 namespace SpellPark;
 
 /// <summary>
-/// Runs the game from a command line that has been read: the log, the trace and the scene names asked for
-/// first, then the <see cref="StartUp"/>, which opens the window and plays until it is closed.
+/// Runs the game from a command line that has been read: a word-list file handed to a copy already running
+/// (which ends this start), the log, the trace and the scene names asked for first, then the
+/// <see cref="StartUp"/>, which opens the window and plays until it is closed.
 /// </summary>
 internal static class DesktopGame
 {
@@ -22,6 +25,12 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         NativeHeap.KeepLean();
+        using var copy = new RunningCopy(CopyPlace.OfThisUser(Path.GetDirectoryName(ProgressPaths.Default(AppName))!));
+        if (options.WordFile is { } file)
+        {
+            options = options with { WordFile = Path.GetFullPath(file) };
+            if (copy.HandOver(options.WordFile)) return 0;
+        }
         // Held to the very end: a second signal while the progress is written must not cut it short.
         using var shutdown = new ShutdownSignal();
         using var log = new FileLog(FileLog.DefaultPath(AppName), openForAppend: NoFollowFile.AppendOpener, heading: () => AppVersion.LogHeading, verbose: options.Verbose);
@@ -29,7 +38,7 @@ internal static class DesktopGame
         if (traceError is not null) return Refuse(traceError);
         var firstScene = FirstScene(options, out var sceneError);
         if (sceneError is not null) return Refuse(sceneError);
-        return new StartUp(AppName, options, log, trace, firstScene, shutdown).Run();
+        return new StartUp(AppName, options, log, trace, firstScene, shutdown, copy).Run();
     }
 
     /// <summary>One line saying what is wrong, then the usage, on standard error.</summary>

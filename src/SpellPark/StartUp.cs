@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Engine.Logging;
 using Engine.Raylib.Window;
@@ -7,7 +8,9 @@ using Engine.Settings;
 using Game.Menus;
 using Game.Parents;
 using Game.Progress;
+using Game.Run;
 using Game.Scenes;
+using SpellPark.Handover;
 using SpellPark.Launch;
 using SpellPark.Tracing;
 
@@ -16,13 +19,13 @@ namespace SpellPark;
 /// <summary>
 /// The game's start-up, in the order it happens. Opening the window is mostly waiting on the window system
 /// and the graphics driver, so the main thread does that alone while one helper thread decodes the window's
-/// icon, wires the game, starts decoding what is shown first (on worker threads of their own) and opening
-/// the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
+/// icon, wires the game, opens the door for word-list files from later starts, starts decoding what is shown
+/// first (on worker threads of their own) and opening the sound card (another), reads the settings and steps the start-up chain as far as it gets. Once the
 /// window is open the helper stops and the main thread takes the world over. The main thread writes no log
 /// line until the window is open, and touches the game only once the helper has finished with it. The system's
 /// request to end (<see cref="ShutdownSignal"/>) is handed to the game as soon as it is wired.
 /// </summary>
-internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown)
+internal sealed class StartUp(string appName, LaunchOptions options, ILog log, GameTrace? trace, string firstScene, ShutdownSignal shutdown, RunningCopy copy)
 {
     private readonly ScreenSize requested = new(options.WindowWidth, options.WindowHeight);
 
@@ -96,6 +99,7 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
             var assets = DesktopWiring.FindAssets();
             icon = WindowIcon.Decode(assets.Resolve(GameScenes.WindowIcon, [".png"]));
             var (wired, loop) = Wire(assets);
+            TakeWordFiles(wired.World.RunState().WordFiles);
             DecodeAhead(wired);
             OpenAudio(wired);
             ReadSettings();
@@ -121,17 +125,35 @@ internal sealed class StartUp(string appName, LaunchOptions options, ILog log, G
         return (wired, frames);
     }
 
+    /// <summary>The word-list file of the command line waits for a grown-up, and so do those later starts hand over.</summary>
+    private void TakeWordFiles(WordFilesWaiting waiting)
+    {
+        if (options.WordFile is { } file) waiting.Hand(file);
+        copy.Receive(waiting, log);
+    }
+
     /// <summary>
-    /// The assets of the scenes shown first start decoding: on a normal start the whole start-up chain's (the
-    /// start scene, the loading screen, and the menu it loads), else the named scene's. The loading screen's
-    /// own background load of the menu then finds its files decoded or under way.
+    /// The assets of the scenes shown first start decoding: on a normal start the start-up chain's (the start
+    /// scene, the loading screen where it may be seen, and the menu it loads), else the named scene's. The
+    /// loading screen's own background load of the menu then finds its files decoded or under way.
     /// </summary>
     private void DecodeAhead(DesktopWiring wired)
     {
         var buildList = wired.World.Scenes.BuildList;
-        string[] shown = StartUpChain ? [SceneNames.Start, SceneNames.Loading, SceneNames.Menu] : [firstScene];
+        string[] shown = !StartUpChain ? [firstScene]
+            : LoadingScreenMayBeSeen ? [SceneNames.Start, SceneNames.Loading, SceneNames.Menu]
+            : [SceneNames.Start, SceneNames.Menu];
         wired.DecodeAhead(shown.SelectMany(name => GameScenes.Named(buildList, name)!.Assets).Distinct().ToList());
     }
+
+    /// <summary>
+    /// Compiled to native code, the game has stepped the menu's first frame well before its window is open, so
+    /// the loading screen is never on the screen, and its full-screen background (8 MB decoded) would only take
+    /// a worker from the menu's pictures. Where the runtime still compiles code as the game starts, the window
+    /// is open before the menu is ready often enough that the background is decoded ahead. A loading screen
+    /// drawn after all decodes its background then and there, as any picture that was not decoded ahead.
+    /// </summary>
+    private static bool LoadingScreenMayBeSeen => RuntimeFeature.IsDynamicCodeCompiled;
 
     /// <summary>The sound card opens on a thread of its own; the game is silent until it has.</summary>
     private static void OpenAudio(DesktopWiring wired) => wired.Audio.BeginOpen();

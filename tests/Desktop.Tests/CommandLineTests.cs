@@ -49,6 +49,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("there is no scene 'nowhere'", "--scene", "nowhere")]
     [InlineData("nothing may follow '--', not '--fullscreen'", "--", "--fullscreen")]
     [InlineData("--version takes no value", "--version=2")]
+    [InlineData("one word-list file at a time, not also 'b.spellpark'", "a.spellpark", "b.spellpark")]
     public void A_bad_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string complaint, params string[] args)
     {
         var code = GameProcess.Run(args, GameEnvironment.For(folder, ":0"), out _, out var errors);

@@ -6,7 +6,8 @@ namespace Engine.Raylib.Native;
 /// Loads the OpenGL libraries that opening the window will load, on a thread of its own, while the start-up
 /// does other things. Mesa's driver file with the compiler behind its software renderer is by far the largest
 /// library the game loads: left to the window, it is mapped and linked on the main thread at the moment the
-/// window is made, a good part of the time to the first frame. Loaded here, the window finds it ready.
+/// window is made, a good part of the time to the first frame. Loaded here, the window finds it ready: the
+/// menu is on the screen a few milliseconds sooner, and the fewer the cores, the more it gains.
 /// Nothing is kept that the window does not use: <see cref="Dispose"/> lets go of the libraries again, so
 /// where the window uses another vendor's driver, Mesa's is unloaded. Where a library is missing, or on
 /// another system, this loads nothing and the window loads what it needs itself.

@@ -94,7 +94,7 @@ public sealed class FindItGame : Behaviour, ISaysWord
         }
         if (SentenceLine is not null) SentenceLine.Visible = false;
         CallLater(SayWord, FirstWordDelay);
-        PraiseClip = World.Resources.LoadClip(SpeechPaths.Praise(run.Random.Next(1, SpeechPaths.PraiseCount + 1)));
+        PraiseClip = World.Resources.LoadClip(run.Voices.PraiseClip(run.Random.Next(1, SpeechPaths.PraiseCount + 1)));
     }
 
     /// <summary>A tap, a key or Enter on the card at <paramref name="place"/>.</summary>

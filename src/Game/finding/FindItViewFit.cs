@@ -58,10 +58,15 @@ public sealed class FindItViewFit : Behaviour, IFrameUpdate
 
     void IFrameUpdate.OnFrame() => Fit();
 
-    /// <summary>The middles of <paramref name="count"/> cards: one row, or two columns filled row by row with a last odd card in the middle.</summary>
-    public static Vector2[] CardPlaces(int count, bool narrow)
+    /// <summary>Where the cards go, filled again every frame without making a new array.</summary>
+    private readonly Vector2[] places = new Vector2[4];
+
+    /// <summary>
+    /// The middles of <paramref name="count"/> cards into <paramref name="places"/>: one row, or two columns filled row by
+    /// row with a last odd card in the middle.
+    /// </summary>
+    private static void PlaceCards(Span<Vector2> places, int count, bool narrow)
     {
-        var places = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
             if (!narrow)
@@ -73,7 +78,6 @@ public sealed class FindItViewFit : Behaviour, IFrameUpdate
             var alone = i == count - 1 && count % 2 == 1;
             places[i] = new Vector2(alone ? 0f : (i % 2 == 0 ? -Step / 2f : Step / 2f), -row * RowStep);
         }
-        return places;
     }
 
     private void Fit()
@@ -82,11 +86,11 @@ public sealed class FindItViewFit : Behaviour, IFrameUpdate
         var screen = World.Screen;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var narrow = (float)screen.Width / screen.Height < NarrowAspect;
-        var shown = Game.Round?.Cards.Count ?? Game.Cards.Count;
-        var places = CardPlaces(shown, narrow);
+        var shown = Math.Min(places.Length, Game.Round?.Cards.Count ?? Game.Cards.Count);
+        PlaceCards(places, shown, narrow);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (var i = 0; i < Game.Cards.Count && i < places.Length; i++)
+        for (var i = 0; i < Game.Cards.Count && i < shown; i++)
         {
             Game.Cards[i].Transform.Position = new Vector3(places[i], 0f);
             min = Vector2.Min(min, places[i] - CardSize / 2f);

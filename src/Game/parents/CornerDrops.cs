@@ -24,12 +24,13 @@ public sealed class CornerDrops : Behaviour, IFrameUpdate
     /// <summary>After each file dropped here is taken in or refused.</summary>
     public event Action<SharingResult>? Imported;
 
-    /// <summary>Makes a list of the file at <paramref name="path"/> and shows what became of it; null where the game
-    /// keeps no lists. The words that came without a voice are given one, as a list saved on the page is.</summary>
-    public SharingResult? Take(string path)
+    /// <summary>Makes a list of the file at <paramref name="path"/> and shows what became of it. The words that came
+    /// without a voice are given one, as a list saved on the page is.</summary>
+    public SharingResult Take(string path)
     {
-        if (CornerLists.Sharing(World) is not { } sharing) return null;
-        var result = sharing.Import(path);
+        var result = CornerLists.Sharing(World) is { } sharing
+            ? sharing.Import(path)
+            : SharingResult.Failed($"No list was made of \"{Path.GetFileName(path)}\": this copy of the game keeps no word lists.");
         World.Log.Write($"a list from '{path}': {result}");
         var run = World.RunState();
         if (result.ListId is { } id && run.Words.WithKey(OwnWordList.KeyOf(id)) is { } made) run.OwnVoices?.MakeMissing(made);

@@ -2,13 +2,15 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Game.Menus;
+using Game.Run;
 using Game.Screen;
 
 namespace Game.Parents;
 
 /// <summary>
 /// The parents' corner: it asks the parental gate as it opens (however it was reached) and shows its
-/// settings only once the gate is answered; a wrong answer goes back to the menu. Each volume is heard while
+/// settings only once the gate is answered; a wrong answer goes back to the menu. Word-list files handed to
+/// the game are taken there, once the gate is answered, whenever they come. Each volume is heard while
 /// its slider moves and stored when the finger lets go; the switches and the font are stored at once.
 /// </summary>
 public sealed class ParentsCorner : Behaviour, IFrameUpdate
@@ -60,6 +62,12 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
 
     public SceneObject? QuitButton { get; set; }
 
+    /// <summary>Says what became of the word-list files handed to the game or dropped onto the corner, once the gate is answered.</summary>
+    public UiText? ResultLine { get; set; }
+
+    /// <summary>Whether the gate has been answered and the pages show.</summary>
+    private bool open;
+
     /// <summary>Whether the canvas stands arranged for a tall window; null before the first frame.</summary>
     private bool? arrangedTall;
 
@@ -93,6 +101,21 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     {
         Tabs?.SetActive(true);
         ShowPage(0);
+        open = true;
+        AddHandedFiles();
+    }
+
+    /// <summary>
+    /// The word-list files handed to the game (opened with it from a file manager) are made lists of now that a
+    /// grown-up has answered the gate, as files dropped onto the corner are; the line under the title says what
+    /// became of each.
+    /// </summary>
+    private void AddHandedFiles()
+    {
+        var files = World.RunState().WordFiles.TakeAll();
+        if (files.Count == 0 || Get<CornerDrops>() is not { } drops) return;
+        var results = files.Select(drops.Take).Select(result => result.Summary).ToList();
+        if (ResultLine is not null) ResultLine.Text = string.Join("  ", results);
     }
 
     /// <summary>A slider moved: the channel's sounds follow at once, and a sample is heard unless one still plays.</summary>
@@ -133,6 +156,7 @@ public sealed class ParentsCorner : Behaviour, IFrameUpdate
     void IFrameUpdate.OnFrame()
     {
         FollowShape();
+        if (open && World.RunState().WordFiles.Count > 0) AddHandedFiles();
         if (ParentSettings.IsOn(World.Settings, ParentSettings.FullScreenKey) != shownFullScreen) ShowSwitches();
         if (World.Pointer.IsDown) return;
         for (var i = 0; i < unsaved.Length; i++)

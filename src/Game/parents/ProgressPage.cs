@@ -9,7 +9,7 @@ namespace Game.Parents;
 
 /// <summary>
 /// The parents' view of one child and one list: every word of the list as a tile coloured by how far it has
-/// come, the words mastered per day and the minutes played per day over the last 30 days, and a button that
+/// come (see <see cref="WordMastery"/>), the words mastered per day and the minutes played per day over the last 30 days, and a button that
 /// saves everything as a CSV file in the documents folder. What it shows is read from the file when the page
 /// opens or the choice changes.
 /// </summary>
@@ -125,25 +125,24 @@ public sealed class ProgressPage : Behaviour
             if (ListButtons[i] is { } button) button.Color = i == list ? Engine.Rendering.Color.White : new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         }
         if (Heading is not null) NameFit.Show(Heading, World.Drawing.Measurer, shown.Shown(IndexOf(children, child)));
-        ShowWords();
-        var today = DateOnly.FromDateTime(DateTime.Now);
-        var since = DateTime.Now.Date.AddDays(1 - DayBars.Days).ToUniversalTime();
+        var today = Progress?.Today ?? DateOnly.FromDateTime(DateTime.Now);
+        ShowWords(today);
+        var since = today.AddDays(1 - DayBars.Days).ToDateTime(TimeOnly.MinValue, DateTimeKind.Local).ToUniversalTime();
         MasteredChart?.Show(Progress?.Read(db => db.MasteredPerDay(child, since), []) ?? [], today);
         MinutesChart?.Show(Progress?.Read(db => db.MinutesPerDay(child, since), []) ?? [], today);
     }
 
-    private void ShowWords()
+    private void ShowWords(DateOnly today)
     {
         var shownList = World.RunState().Words[list];
-        var key = shownList.Key;
         var words = shownList.Words;
-        var progress = (Progress?.Read(db => db.Words(child), []) ?? []).Where(w => w.List == key).ToDictionary(w => w.Word);
+        var stages = Progress?.Read(db => db.WordStages(child, shownList.Key, today), []) ?? [];
         for (var i = 0; i < Tiles.Length; i++)
         {
             if (Tiles[i] is not { } tile) continue;
             tile.Owner.SetActive(i < words.Count);
             if (i >= words.Count) continue;
-            tile.Color = StageColours.Of(progress.TryGetValue(words[i], out var word) ? word.Stage : WordStage.New);
+            tile.Color = StageColours.Of(stages.GetValueOrDefault(words[i], WordStage.New));
             if (TileWords[i] is { } label) label.Text = words[i];
         }
     }

@@ -8,17 +8,17 @@ public static class StageColours
 {
     public static Color Of(WordStage stage) => stage switch
     {
-        WordStage.Mastered => Color.FromBytes(110, 205, 110),
-        WordStage.Spelled => Color.FromBytes(255, 205, 80),
-        WordStage.Met => Color.FromBytes(150, 200, 255),
+        WordStage.Known => Color.FromBytes(110, 205, 110),
+        WordStage.Learning => Color.FromBytes(255, 205, 80),
+        WordStage.Due => Color.FromBytes(195, 165, 245),
         _ => Color.FromBytes(238, 238, 238),
     };
 
     public static string Name(WordStage stage) => stage switch
     {
-        WordStage.Mastered => "mastered",
-        WordStage.Spelled => "spelled, with help or not yet three times alone",
-        WordStage.Met => "met",
+        WordStage.Known => "known",
+        WordStage.Learning => "learning",
+        WordStage.Due => "known, due for review",
         _ => "new",
     };
 }

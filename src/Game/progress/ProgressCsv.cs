@@ -29,7 +29,7 @@ public static class ProgressCsv
             text.AppendJoin(',',
                 Field(child), Field(listNames.GetValueOrDefault(word.List, word.List)), Field(word.Word),
                 Number(word.Shown), Number(word.Spelled), Number(word.Parked), Number(word.WrongDrops), Number(word.Hints),
-                ProgressTime.Format(word.FirstSeen), ProgressTime.Format(word.LastSeen), word.Mastered ? "true" : "false").Append('\n');
+                ProgressTime.Format(word.FirstSeen), ProgressTime.Format(word.LastSeen), word.Mastery.Known ? "true" : "false").Append('\n');
         }
         return text.ToString();
     }

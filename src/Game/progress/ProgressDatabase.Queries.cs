@@ -29,24 +29,24 @@ public sealed partial class ProgressDatabase
             ORDER BY child, list, word;
             """, [("$child", (object?)child ?? DBNull.Value)]);
         using var reader = query.ExecuteReader();
+        var histories = Histories(child);
         var words = new List<WordProgress>();
         while (reader.Read())
         {
-            words.Add(new WordProgress(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt32(4),
+            var (id, list, word) = (reader.GetInt64(0), reader.GetString(1), reader.GetString(2));
+            words.Add(new WordProgress(id, list, word, reader.GetInt32(3), reader.GetInt32(4),
                 reader.GetInt32(5), reader.GetInt32(6), reader.GetInt32(7), reader.GetInt32(8),
-                ProgressTime.Parse(reader.GetString(9)), ProgressTime.Parse(reader.GetString(10))));
+                ProgressTime.Parse(reader.GetString(9)), ProgressTime.Parse(reader.GetString(10))) { Mastery = histories[(id, list, word)].Mastery });
         }
         return words;
     }
 
-    /// <summary>For each local day since <paramref name="since"/>: the words the child mastered that day (the day of the spelling without a hint that masters the word).</summary>
-    public Dictionary<DateOnly, int> MasteredPerDay(long child, DateTime since) => PerDay($"""
-        SELECT date(time, 'localtime'), COUNT(*) FROM (
-            SELECT time, ROW_NUMBER() OVER (PARTITION BY list, word ORDER BY time) AS n
-            FROM events WHERE child = $child AND kind = 'Spelled' AND helped = 0 AND {ReadableEvent})
-        WHERE n = {WordProgress.MasteredAfter} AND time >= $since
-        GROUP BY 1;
-        """, child, since);
+    /// <summary>For each local day since <paramref name="since"/>: the words that became known to the child that day (see <see cref="WordMastery.KnownOn"/>).</summary>
+    public Dictionary<DateOnly, int> MasteredPerDay(long child, DateTime since)
+    {
+        var first = ProgressTime.LocalDay(since);
+        return Histories(child).Values.SelectMany(word => word.Mastery.KnownOn).Where(day => day >= first).CountBy(day => day).ToDictionary();
+    }
 
     /// <summary>For each local day since <paramref name="since"/>: the minutes in which the child did anything.</summary>
     public Dictionary<DateOnly, int> MinutesPerDay(long child, DateTime since) => PerDay($"""

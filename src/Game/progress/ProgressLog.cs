@@ -32,8 +32,7 @@ public sealed class ProgressLog : IDisposable
     private readonly ConcurrentQueue<ProgressEvent> queue = new();
     private readonly List<ProgressEvent> batch = [];
     private readonly SemaphoreSlim arrived = new(0);
-    /// <summary>Guards what is kept in memory (the profiles, the mastery counts): held only for moments, so that
-    /// the frame, which reads them, never waits on the file.</summary>
+    /// <summary>Guards the profiles kept in memory: held only for moments, so that the frame, which reads them, never waits on the file.</summary>
     private readonly Lock gate = new();
 
     /// <summary>Guards the file: held by the writer thread while it writes, which may wait on another copy of the game.</summary>
@@ -43,7 +42,7 @@ public sealed class ProgressLog : IDisposable
     private readonly Thread writer;
     private ProgressDatabase? database;
     private List<ChildProfile> children = [ChildProfiles.Unsaved];
-    private Dictionary<(long Child, string List, string Word), int> spelledAlone = [];
+    private readonly WordHistories histories = new();
     /// <summary>Profiles removed in this run: an event of theirs still waiting to be written is dropped with them.</summary>
     private readonly HashSet<long> removed = [];
     /// <summary>Ids given to profiles in memory that the file had to give others (another copy added a child meanwhile); the writer's alone.</summary>
@@ -81,6 +80,12 @@ public sealed class ProgressLog : IDisposable
     /// <summary>Where an event made before the file's profiles are known finds the child whose turn it is (see <see cref="Record"/>).</summary>
     public Func<long>? ChildWhoseTurn { get; set; }
 
+    /// <summary>The clock that says which day it is for the words' stages; the system's, unless a test sets another.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The child's day now, by <see cref="Clock"/>.</summary>
+    public DateOnly Today => ProgressTime.LocalDay(Clock.GetUtcNow().UtcDateTime);
+
     /// <summary>
     /// Queues an event; it is written shortly, off the caller's thread. One made for the unsaved child while
     /// the file's profiles are not known yet is the child's whose turn the settings say it is, and one for a
@@ -89,7 +94,7 @@ public sealed class ProgressLog : IDisposable
     public void Record(ProgressEvent progressEvent)
     {
         if (!profilesKnown && progressEvent.Child == ChildProfiles.Unsaved.Id && ChildWhoseTurn is { } turn) progressEvent = progressEvent with { Child = turn() };
-        CountMastery(progressEvent, progressEvent.Child, 1);
+        histories.Add(progressEvent, progressEvent.Child);
         queue.Enqueue(progressEvent);
         Interlocked.Increment(ref recorded);
         arrived.Release();
@@ -123,11 +128,11 @@ public sealed class ProgressLog : IDisposable
         }
     }
 
-    /// <summary>Whether the child has spelled the word without help often enough to master it, from memory.</summary>
-    public bool IsMastered(long child, string list, string word)
+    /// <summary>How well the child knows the word, from memory.</summary>
+    public WordMastery Mastery(long child, string list, string word)
     {
         opened.Wait(TimeSpan.FromSeconds(2));
-        lock (gate) return spelledAlone.GetValueOrDefault((child, list, word)) >= WordProgress.MasteredAfter;
+        return histories.Of(child, list, word);
     }
 
     /// <summary>Erases one child's progress, in the file and in memory: what was erased, for <see cref="UndoReset"/>,
@@ -136,24 +141,21 @@ public sealed class ProgressLog : IDisposable
     {
         ErasedProgress? erased = null;
         if (!Change(db => erased = db.EraseProgress(child))) return null;
-        lock (gate) ForgetMastery(child);
+        histories.Forget(child);
         return erased;
     }
 
     /// <summary>Puts back what a reset erased, in the file and in memory; false when the file could not be changed.</summary>
     public bool UndoReset(ErasedProgress erased)
     {
-        List<WordProgress> words = [];
+        Dictionary<(long Child, string List, string Word), WordHistory> restored = [];
         if (!Change(db =>
         {
             db.Restore(erased);
-            words = db.Words(erased.Child);
+            restored = db.Histories(erased.Child);
         })) return false;
-        lock (gate)
-        {
-            ForgetMastery(erased.Child);
-            foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = word.SpelledAlone;
-        }
+        histories.Forget(erased.Child);
+        histories.Join(restored);
         return true;
     }
 
@@ -182,7 +184,7 @@ public sealed class ProgressLog : IDisposable
             if (children.Count < 2 || children.FindIndex(c => c.Id == child) is not (>= 0 and var place)) return false;
             children.RemoveAt(place);
             removed.Add(child);
-            ForgetMastery(child);
+            histories.Forget(child);
         }
         QueueChange(db => db.RemoveChild(renumbered.GetValueOrDefault(child, child)));
         return true;
@@ -322,7 +324,7 @@ public sealed class ProgressLog : IDisposable
         }
     }
 
-    /// <summary>The batch with each event under the child the file keeps it for (see <see cref="Record"/>), the mastery counted in memory following it.</summary>
+    /// <summary>The batch with each event under the child the file keeps it for (see <see cref="Record"/>), the histories kept in memory following it.</summary>
     private List<ProgressEvent> ToStoredChildren(List<ProgressEvent> events)
     {
         HashSet<long> known, gone;
@@ -341,19 +343,12 @@ public sealed class ProgressLog : IDisposable
             if (!known.Contains(child)) child = first;
             if (child != e.Child)
             {
-                CountMastery(e, e.Child, -1);
-                CountMastery(e, child, 1);
+                histories.Remove(e, e.Child);
+                histories.Add(e, child);
             }
             stored.Add(e with { Child = child });
         }
         return stored;
-    }
-
-    private void CountMastery(ProgressEvent e, long child, int change)
-    {
-        if (e.Kind != ProgressKind.Spelled || e.Helped) return;
-        var key = (child, e.List, e.Word);
-        lock (gate) spelledAlone[key] = spelledAlone.GetValueOrDefault(key) + change;
     }
 
     /// <summary>Writes a profile added in memory under its id, or under the next the file has when another copy took that one meanwhile.</summary>
@@ -381,12 +376,8 @@ public sealed class ProgressLog : IDisposable
             List<ChildProfile> inMemory;
             lock (gate) inMemory = [.. children];
             var stored = database.ReadOnlyBecause is null ? ChildProfiles.LoadOrStart(database, inMemory) : database.Children() is { Count: > 0 } read ? read : inMemory;
-            var words = database.Words();
-            lock (gate)
-            {
-                children = stored;
-                foreach (var word in words) spelledAlone[(word.Child, word.List, word.Word)] = spelledAlone.GetValueOrDefault((word.Child, word.List, word.Word)) + word.SpelledAlone;
-            }
+            histories.Join(database.Histories());
+            lock (gate) children = stored;
             notice = new ProgressNotice(database.ReadOnlyBecause, database.Salvaged, database.Unreadable.Events);
             profilesKnown = true;
             return true;
@@ -396,12 +387,6 @@ public sealed class ProgressLog : IDisposable
             Fail($"the progress database '{path}' cannot be opened ({error.Message}); play goes on and progress waits to be written");
             return false;
         }
-    }
-
-    /// <summary>Call with <see cref="gate"/> held.</summary>
-    private void ForgetMastery(long child)
-    {
-        foreach (var key in spelledAlone.Keys.Where(key => key.Child == child).ToList()) spelledAlone.Remove(key);
     }
 
     private void Fail(string line)

@@ -15,4 +15,10 @@ public static class ProgressTime
 
     /// <summary>Whether a stored value is a time as <see cref="Format"/> writes it: the file may hold what another program put there.</summary>
     public static bool IsStored(object? value) => value is string text && DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, Utc, out _);
+
+    /// <summary>
+    /// The child's day of a time: the calendar day of this machine's time zone, as SQLite's <c>date(time, 'localtime')</c>
+    /// counts it in the views, so that a word learned in the evening is learned that day wherever UTC stands.
+    /// </summary>
+    public static DateOnly LocalDay(DateTime time) => DateOnly.FromDateTime(time.ToLocalTime());
 }

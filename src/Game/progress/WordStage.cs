@@ -1,17 +1,17 @@
 namespace Game.Progress;
 
-/// <summary>How far a word has come, as the parents' view colours it.</summary>
+/// <summary>How far a word has come with a child, on a given day (see <see cref="WordMastery"/>).</summary>
 public enum WordStage
 {
     /// <summary>Never shown to the child.</summary>
     New,
 
-    /// <summary>Shown, parked or heard, not spelled yet.</summary>
-    Met,
+    /// <summary>Shown, not known yet, or sent back by a miss.</summary>
+    Learning,
 
-    /// <summary>Spelled, with help or fewer than three times alone.</summary>
-    Spelled,
+    /// <summary>Right without help on three different days, and not due for review yet.</summary>
+    Known,
 
-    /// <summary>Spelled alone three times.</summary>
-    Mastered,
+    /// <summary>Known, and its review day has come.</summary>
+    Due,
 }

@@ -105,6 +105,12 @@ public sealed class RunState
     /// <summary>The parental gate's wait after wrong answers, the same wherever the gate stands.</summary>
     public GateLock GateLock { get; } = new();
 
+    /// <summary>Word-list files handed to the game, waiting for a grown-up in the parents' corner.</summary>
+    public WordFilesWaiting WordFiles { get; } = new();
+
+    /// <summary>Takes the game to the parents' corner when word-list files are handed in, one object for the whole run.</summary>
+    public KeptObject WordFilesCall { get; } = new();
+
     /// <summary>The house ads: their pacing, and their stage once a scene has put it up.</summary>
     public HouseAds Ads { get; }
 

@@ -75,6 +75,8 @@ public sealed class ParentsScene : SceneDefinition
             layout.Put(corner.TabButtons[i]!, new Vector2(fromMiddle * TabStep, -225f), new Vector2(fromMiddle * TallTabStep, -250f), TallTabSize);
             corner.Pages[i] = world.CreateObject(name, canvas);
         }
+        corner.ResultLine = Sentence(world, corner.Tabs, "wordFilesLine", "", new Vector2(1800f, 50f));
+        layout.Put(corner.ResultLine, new Vector2(0f, -150f), new Vector2(0f, -150f), new Vector2(1050f, 50f));
         SettingsPage.Build(world, corner.Pages[0]!, corner);
         ChildrenPageLayout.Build(world, corner.Pages[1]!, layout);
         ProgressPageLayout.Build(world, corner.Pages[2]!, layout);
@@ -84,7 +86,7 @@ public sealed class ParentsScene : SceneDefinition
         layout.Put(about, new Vector2(0f, AboutAboveBottom - CornerLayout.WideBox.Y), new Vector2(0f, AboutAboveBottom - CornerLayout.TallBox.Y));
         var drops = corner.Owner.Add<CornerDrops>();
         drops.Corner = corner;
-        drops.ResultLine = about;
+        drops.ResultLine = corner.ResultLine;
         corner.Tabs.SetActive(false);
         foreach (var page in corner.Pages) page?.SetActive(false);
 

@@ -22,12 +22,7 @@ public static class ProgressPageLayout
     private const float ListGap = 14f;
     private const float ChildStep = 100f;
 
-    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Met, WordStage.Spelled, WordStage.Mastered];
-
-    /// <summary>The stages' keys by rows, as places in <see cref="Stages"/>: one row in a wide window; in a tall one the long
-    /// name of "spelled" alone on a second row.</summary>
-    private static readonly IReadOnlyList<IReadOnlyList<int>> WideLegendRows = [[0, 1, 2, 3]];
-    private static readonly IReadOnlyList<IReadOnlyList<int>> TallLegendRows = [[0, 1, 3], [2]];
+    private static readonly IReadOnlyList<WordStage> Stages = [WordStage.New, WordStage.Learning, WordStage.Known, WordStage.Due];
 
     private static readonly Vector2 LegendKeySize = new(36f, 28f);
     private const float LegendLabelGap = 12f;
@@ -95,19 +90,14 @@ public static class ProgressPageLayout
         layout.Arrange(tall => ArrangeLegend(keys, widths, tall));
     }
 
-    /// <summary>The keys in their rows from the tiles' left edge, each after the last one's name as the font draws it.</summary>
+    /// <summary>The keys in a row from the tiles' left edge, each after the last one's name as the font draws it.</summary>
     private static void ArrangeLegend(UiImage[] keys, float[] widths, bool tall)
     {
-        var rows = tall ? TallLegendRows : WideLegendRows;
-        var left = TilesLeft(tall) - TileSize.X / 2f;
-        for (var row = 0; row < rows.Count; row++)
+        var x = TilesLeft(tall) - TileSize.X / 2f;
+        for (var i = 0; i < keys.Length; i++)
         {
-            var x = left;
-            foreach (var i in rows[row])
-            {
-                keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, (tall ? -600f : -495f) - row * 45f);
-                x += widths[i] + LegendEntryGap;
-            }
+            keys[i].Offset = new Vector2(x + LegendKeySize.X / 2f, tall ? -600f : -495f);
+            x += widths[i] + LegendEntryGap;
         }
     }
 

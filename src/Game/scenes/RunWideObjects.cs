@@ -2,13 +2,15 @@ using Engine.Audio;
 using Engine.Core;
 using Game.Ads;
 using Game.Menus;
+using Game.Parents;
 using Game.Run;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The objects that play through the whole run once made: the background music and the house ads' stage, each
-/// kept by the run's state (<see cref="RunState.Music"/>, <see cref="RunState.Ads"/>). The first scene that
+/// The objects that play through the whole run once made: the background music, the house ads' stage and the
+/// call to the parents' corner for word-list files handed in, each kept by the run's state
+/// (<see cref="RunState.Music"/>, <see cref="RunState.Ads"/>, <see cref="RunState.WordFilesCall"/>). The first scene that
 /// builds makes them, the menu as a child meets it or a game or the parents' corner started straight from
 /// the command line, so that what is tried is what a child or a parent gets; every later scene finds them.
 /// </summary>
@@ -23,6 +25,7 @@ public static class RunWideObjects
         var run = world.RunState();
         run.Music.GetOrMake(world, CreateBackgroundMusic);
         run.Ads.StartIn(world);
+        run.WordFilesCall.GetOrMake(world, w => w.CreateObject(WordFilesCall.ObjectName).Add<WordFilesCall>().Owner);
     }
 
     /// <summary>The music plays by itself as soon as it is created, looping, and steps back under speech.</summary>

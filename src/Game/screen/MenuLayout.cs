@@ -76,6 +76,8 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     /// <summary>The least room kept between the column and anything else, in reference pixels.</summary>
     private const float Gap = 24f;
 
+    private readonly Dictionary<UiButton, UiText?> labels = [];
+
     public Camera? Camera { get; set; }
 
     public SpriteRenderer? Background { get; set; }
@@ -195,15 +197,24 @@ public sealed class MenuLayout : Behaviour, IFrameUpdate
     }
 
     /// <summary>A game button at its place and size, its name under it at the same scale.</summary>
-    private static void Place(UiButton button, Vector2 anchor, Vector2 offset, float scale)
+    private void Place(UiButton button, Vector2 anchor, Vector2 offset, float scale)
     {
         button.Anchor = anchor;
         button.Offset = offset;
         button.Size = GameButtonSize * scale;
-        if (button.Owner.FindChild(button.Owner.Name + LabelSuffix)?.Get<UiText>() is not { } label) return;
+        if (LabelOf(button) is not { } label) return;
         label.Offset = new Vector2(0f, -GameLabelDrop * scale);
         label.FontSize = GameLabelSize * scale;
         label.Size = new Vector2(GameLabelWidth, GameLabelHeight) * scale;
+    }
+
+    /// <summary>The name under a game button, looked up once: the layout runs every frame and must not build a name to find it by.</summary>
+    private UiText? LabelOf(UiButton button)
+    {
+        if (labels.TryGetValue(button, out var label)) return label;
+        label = button.Owner.FindChild(button.Owner.Name + LabelSuffix)?.Get<UiText>();
+        labels[button] = label;
+        return label;
     }
 
     /// <summary>The background follows the camera and is stretched over its view, as the fitting of every other scene does.</summary>

@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>A file to make a word list of instead of playing; null to play.</summary>
     public string? ImportList { get; init; }
 
+    /// <summary>A word-list file to add once a grown-up answers the gate, as a file manager hands over a file opened with the game; null for none.</summary>
+    public string? WordFile { get; init; }
+
     /// <summary>A scene whose first frame on screen ends the run: how start-up is timed.</summary>
     public string? QuitAfterFirstFrameOf { get; init; }
 

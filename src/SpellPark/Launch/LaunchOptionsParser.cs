@@ -8,7 +8,10 @@ internal static class LaunchOptionsParser
 {
     /// <summary>The help: what players use first, then what is there for trying things out.</summary>
     public const string Usage = """
-        Usage: SpellPark [options]
+        Usage: SpellPark [options] [FILE.spellpark]
+
+        FILE.spellpark           a word list to add: the game opens the parents' corner for it, and a copy
+                                 of the game already running takes it in place of a second one
 
         Options:
           -h, --help             show this help and exit
@@ -80,6 +83,14 @@ internal static class LaunchOptionsParser
                 case "--quit-after-first-frame-of":
                     if (!TakeValue(args, ref i, name, inlineValue, out var last, out error)) return null;
                     options = options with { QuitAfterFirstFrameOf = last };
+                    break;
+                case var words when !words.StartsWith('-') && inlineValue is null:
+                    if (options.WordFile is not null)
+                    {
+                        error = $"one word-list file at a time, not also '{words}'";
+                        return null;
+                    }
+                    options = options with { WordFile = words };
                     break;
                 default:
                     error = WithSwitch(options, name) is not null

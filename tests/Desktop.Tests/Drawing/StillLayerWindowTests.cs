@@ -19,13 +19,14 @@ public sealed partial class StillLayerWindowTests(ITestOutputHelper output)
 
     private static readonly Dictionary<string, Action<DesktopSession, ulong>> Plays = new()
     {
-        // The start-up chain's fades, then a pointer over the buttons.
+        // The start-up chain's fades, then a pointer over the buttons, long enough at rest for the still picture to
+        // take most frames even where a busy machine draws the doubled frames of the comparison slowly.
         ["menu"] = (session, window) =>
         {
             var (_, menuLine) = session.Watch.WaitForScene("menu", 0);
             var menu = session.Watch.WaitForStillObjects(menuLine, "the menu");
             session.Xdo.PointAt(window, SeenObject.Shown(menu, "playSpelling").Centre);
-            Thread.Sleep(1000);
+            Thread.Sleep(3000);
         },
         // The fly-in, a wait long enough for the hint button to pulse, a hint, then the word spelled and its celebration.
         ["spelling"] = (session, window) =>

@@ -25,8 +25,8 @@ public sealed class DropWindowTests
 
             var dropping = session.Watch.Count;
             XdndDrop.Send(session.Display, window, SeenObject.Shown(corner, "musicVolume").Centre, words);
-            var (told, _, _) = session.Watch.WaitForObjects(dropping, items => items.Any(i => i.Name == "about" && i.Text?.StartsWith("Made", StringComparison.Ordinal) == true), "the corner to tell of the list");
-            Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", SeenObject.Shown(told, "about").Text);
+            var (told, _, _) = session.Watch.WaitForObjects(dropping, items => items.Any(i => i.Name == "wordFilesLine" && i.Text?.StartsWith("Made", StringComparison.Ordinal) == true), "the corner to tell of the list");
+            Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", SeenObject.Shown(told, "wordFilesLine").Text);
             Screenshot.Take(session.Display, "drop-on-the-corner");
             WindowCloser.RequestClose(session.Display, window);
             Assert.Equal(0, session.Game.WaitForExit(TraceWatch.Patience));

@@ -45,7 +45,7 @@ public sealed class DropOnTheCornerTests : IDisposable
 
         Assert.Equal(lists, host.World.RunState().OwnLists!.Lists.Count);
         if (where != "corner") return;
-        Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", host.World.Find("about")!.Get<UiText>()!.Text);
+        Assert.Equal("Made the list \"Week 3\" with 4 words. 1 word was left out.", host.World.Find("wordFilesLine")!.Get<UiText>()!.Text);
         Assert.Equal("Left out \"4me\": has a digit", host.World.Find(nameof(ParentsCorner))!.Get<CornerDrops>()!.LastResult!.Lines.Last());
     }
 }

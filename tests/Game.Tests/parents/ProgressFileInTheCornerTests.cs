@@ -56,7 +56,7 @@ public sealed class ProgressFileInTheCornerTests : IDisposable
         script.Hands.Click("confirmReset");
 
         Assert.Equal(("This progress file comes from a newer version of SpellPark.", "It is shown here, but this version cannot add to it: today's play is not saved."), first);
-        Assert.Equal(StageColours.Of(WordStage.Spelled).ToString(), colour);
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), colour);
         Assert.Equal("Nothing was erased", Text("resetProgress/label"));
         Assert.Equal("This progress file comes from a newer version of SpellPark. This version cannot change it.", Text("resetProblem"));
         Assert.Equal(1, ProgressFiles.Count(folder.Database, "SELECT COUNT(*) FROM events;"));

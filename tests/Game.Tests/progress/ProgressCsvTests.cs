@@ -18,9 +18,11 @@ public sealed class ProgressCsvTests : IDisposable
         var mia = database.AddChild("Mia, the elder", 1, 3);
         var unnamed = database.AddChild("", 0, 0);
         var spelled = new ProgressEvent(Monday, mia.Id, "nouns", "spelling", "cat", ProgressKind.Spelled);
+        // "cat" spelled without help on three days is mastered; "dog", three times on one day, is not yet.
         database.Write([
-            spelled with { Kind = ProgressKind.Shown }, spelled, spelled with { Time = Monday.AddMinutes(1) },
-            spelled with { Time = Monday.AddMinutes(2) }, spelled with { Kind = ProgressKind.WrongDrop }, spelled with { Kind = ProgressKind.Hint },
+            spelled with { Kind = ProgressKind.Shown }, spelled, spelled with { Time = Monday.AddDays(1) },
+            spelled with { Time = Monday.AddDays(2) }, spelled with { Kind = ProgressKind.WrongDrop }, spelled with { Kind = ProgressKind.Hint },
+            spelled with { Word = "dog" }, spelled with { Word = "dog", Time = Monday.AddMinutes(1) }, spelled with { Word = "dog", Time = Monday.AddMinutes(2) },
             new ProgressEvent(Monday.AddHours(1), unnamed.Id, "secondGrade", "carparking", "don't", ProgressKind.Parked),
         ]);
         var file = Path.Combine(folder.Folder, "out.csv");
@@ -29,7 +31,8 @@ public sealed class ProgressCsvTests : IDisposable
 
         Assert.Equal([
             ProgressCsv.Header,
-            "\"Mia, the elder\",nouns,cat,1,3,0,1,1,2026-12-21T09:00:00.000Z,2026-12-21T09:02:00.000Z,true",
+            "\"Mia, the elder\",nouns,cat,1,3,0,1,1,2026-12-21T09:00:00.000Z,2026-12-23T09:00:00.000Z,true",
+            "\"Mia, the elder\",nouns,dog,0,3,0,0,0,2026-12-21T09:00:00.000Z,2026-12-21T09:02:00.000Z,false",
             "Child 2,secondGrade,don't,0,0,1,0,0,2026-12-21T10:00:00.000Z,2026-12-21T10:00:00.000Z,false",
         ], File.ReadAllLines(file));
     }

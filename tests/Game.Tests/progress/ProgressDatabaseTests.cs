@@ -58,26 +58,67 @@ public sealed class ProgressDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_word_is_mastered_on_the_day_of_its_third_spelling_without_help_and_minutes_count_once_each()
+    public void A_word_is_mastered_on_the_third_day_it_is_spelled_without_help_and_minutes_count_once_each()
     {
         using var database = ProgressDatabase.Open(folder.Database, log);
-        var spelled = new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled);
+        var spelled = new ProgressEvent(SetClock.Noon(SetClock.FirstDay), 1, "nouns", "spelling", "cat", ProgressKind.Spelled);
+        var day = spelled.Time;
         database.Write([
             spelled,
-            spelled with { Time = Monday.AddSeconds(20) },
-            spelled with { Time = Monday.AddMinutes(2), Helped = true },
-            spelled with { Time = Monday.AddDays(1) },
-            spelled with { Time = Monday.AddDays(1), Child = 2 },
+            spelled with { Time = day.AddSeconds(20) },
+            spelled with { Time = day.AddMinutes(2), Helped = true },
+            spelled with { Time = day.AddMinutes(3) },
+            spelled with { Time = day.AddDays(1) },
+            spelled with { Time = day.AddDays(1), Child = 2 },
+            spelled with { Time = day.AddDays(1), Word = "dog" },
+            spelled with { Time = day.AddDays(3) },
+            spelled with { Time = day.AddDays(3), Child = 2 },
         ]);
 
         var words = database.Words(1);
-        var mastered = database.MasteredPerDay(1, Monday.AddDays(-30));
-        var minutes = database.MinutesPerDay(1, Monday.AddDays(-30));
+        var mastered = database.MasteredPerDay(1, day.AddDays(-30));
+        var minutes = database.MinutesPerDay(1, day.AddDays(-30));
 
-        Assert.True(Assert.Single(words).Mastered);
-        Assert.Equal([(DateOnly.FromDateTime(Monday.AddDays(1).ToLocalTime()), 1)], mastered.Select(d => (d.Key, d.Value)));
-        Assert.Equal(2, minutes[DateOnly.FromDateTime(Monday.ToLocalTime())]);
-        Assert.False(Assert.Single(database.Words(2)).Mastered);
+        Assert.Equal([("cat", true), ("dog", false)], words.Select(w => (w.Word, w.Mastery.Known)));
+        Assert.Equal([(SetClock.FirstDay.AddDays(3), 1)], mastered.Select(d => (d.Key, d.Value)));
+        Assert.Empty(database.MasteredPerDay(1, day.AddDays(4)));
+        Assert.Equal(3, minutes[SetClock.FirstDay]);
+        Assert.False(Assert.Single(database.Words(2)).Mastery.Known);
+    }
+
+    /// <summary>Each game's events, as they are written on three days in a row, and the stage they give the word the day after.</summary>
+    public static TheoryData<ProgressKind[], bool[], WordStage> EventsOfEachGame => new()
+    {
+        { [ProgressKind.Shown, ProgressKind.Spelled], [false, false], WordStage.Due },
+        { [ProgressKind.WrongDrop, ProgressKind.Spelled], [false, false], WordStage.Due },
+        { [ProgressKind.Hint, ProgressKind.Spelled], [false, true], WordStage.Learning },
+        { [ProgressKind.Shown, ProgressKind.Found], [false, false], WordStage.Due },
+        { [ProgressKind.WrongPick, ProgressKind.Found], [false, true], WordStage.Learning },
+        { [ProgressKind.Parked, ProgressKind.Said, ProgressKind.Replay], [false, false, false], WordStage.Learning },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventsOfEachGame))]
+    public void Spelling_and_finding_without_help_count_towards_knowing_a_word_and_the_file_and_memory_agree(
+        ProgressKind[] kinds, bool[] helped, WordStage stage)
+    {
+        using (var progress = new ProgressLog(folder.Database, log))
+        {
+            for (var day = 0; day < 3; day++)
+            {
+                for (var i = 0; i < kinds.Length; i++)
+                {
+                    progress.Record(new ProgressEvent(SetClock.Noon(SetClock.FirstDay.AddDays(day)).AddMinutes(i), 1, "nouns", "findit", "cat", kinds[i], helped[i]));
+                }
+            }
+            Assert.Equal(stage, progress.Mastery(1, "nouns", "cat").StageOn(SetClock.FirstDay.AddDays(3)));
+            Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
+        }
+        using var again = new ProgressLog(folder.Database, log);
+
+        Assert.Equal(stage, again.Mastery(1, "nouns", "cat").StageOn(SetClock.FirstDay.AddDays(3)));
+        Assert.Equal(stage, again.Read(db => db.WordStages(1, "nouns", SetClock.FirstDay.AddDays(3)), [])["cat"]);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -133,7 +174,7 @@ public sealed class ProgressDatabaseTests : IDisposable
         var answering = System.Diagnostics.Stopwatch.StartNew();
         var children = progress.Children;
         progress.Record(new ProgressEvent(Monday, 1, "nouns", "spelling", "cat", ProgressKind.Spelled));
-        var mastered = progress.IsMastered(1, "nouns", "cat");
+        var mastered = progress.Mastery(1, "nouns", "cat").Known;
         var answered = answering.Elapsed;
         var writtenWhileLocked = progress.Flush(TimeSpan.FromSeconds(7));
         using (var release = holder.CreateCommand())
@@ -211,7 +252,7 @@ public sealed class ProgressDatabaseTests : IDisposable
         var progress = folder.AttachTo(host);
 
         GameProgress.Record(host.World, GameProgress.Spelling, "cat", ProgressKind.Shown);
-        for (var i = 0; i < WordProgress.MasteredAfter; i++) GameProgress.Record(host.World, GameProgress.Spelling, "cat", ProgressKind.Spelled);
+        GameProgress.Record(host.World, GameProgress.Spelling, "cat", ProgressKind.Spelled);
         var writtenWhileHeld = progress.Flush(TimeSpan.FromSeconds(0.5));
         holder.Dispose();
 
@@ -219,9 +260,9 @@ public sealed class ProgressDatabaseTests : IDisposable
         Assert.True(progress.Flush(TimeSpan.FromSeconds(15)));
         var id = progress.Children.Single(c => c.Name == child).Id;
         var cat = Assert.Single(progress.Read(db => db.Words(), []));
-        Assert.Equal((id, 1, WordProgress.MasteredAfter), (cat.Child, cat.Shown, cat.SpelledAlone));
-        // What the word choice counts in memory follows the events to their child.
-        Assert.True(progress.IsMastered(id, cat.List, cat.Word));
+        Assert.Equal((id, 1, 1), (cat.Child, cat.Shown, cat.SpelledAlone));
+        // What the word choice keeps in memory follows the events to their child.
+        Assert.Equal(WordStage.Learning, progress.Mastery(id, cat.List, cat.Word).StageOn(progress.Today));
     }
 
     [Fact]

@@ -18,10 +18,10 @@ internal sealed class ProgressFolder : IDisposable
 
     public string Database => Path.Combine(Folder, "progress.db");
 
-    /// <summary>A progress log on this folder's database, kept by the host's game as the game keeps its own.</summary>
-    public ProgressLog AttachTo(HeadlessHost host)
+    /// <summary>A progress log on this folder's database, kept by the host's game as the game keeps its own, on the system's clock or <paramref name="clock"/>.</summary>
+    public ProgressLog AttachTo(HeadlessHost host, TimeProvider? clock = null)
     {
-        attached = new ProgressLog(Database, host.Log);
+        attached = new ProgressLog(Database, host.Log) { Clock = clock ?? TimeProvider.System };
         host.World.RunState().KeepProgressIn(attached);
         return attached;
     }

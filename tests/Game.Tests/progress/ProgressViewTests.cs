@@ -14,6 +14,7 @@ public sealed class ProgressViewTests : IDisposable
 {
     private readonly ProgressFolder folder = new();
     private readonly MemorySettingsStore settings = new();
+    private readonly SetClock clock = new();
     private readonly ProgressLog progress;
     private readonly HeadlessHost host;
     private readonly AutoplayScript script;
@@ -21,16 +22,17 @@ public sealed class ProgressViewTests : IDisposable
     public ProgressViewTests()
     {
         host = GameHost.Create(settings);
-        progress = folder.AttachTo(host);
+        progress = folder.AttachTo(host, clock);
         var child = progress.Children[0].Id;
-        var now = DateTime.UtcNow;
-        void Add(string word, ProgressKind kind, int times, bool helped = false)
+        void Add(string word, ProgressKind kind, int[] days, bool helped = false)
         {
-            for (var i = 0; i < times; i++) progress.Record(new ProgressEvent(now.AddSeconds(i), child, "preKindergarten", "spelling", word, kind, helped));
+            foreach (var day in days) progress.Record(new ProgressEvent(SetClock.Noon(clock.Today.AddDays(day)), child, "preKindergarten", "spelling", word, kind, helped));
         }
-        Add("blue", ProgressKind.Spelled, 3);
-        Add("jump", ProgressKind.Spelled, 2, helped: true);
-        Add("red", ProgressKind.Parked, 1);
+        // Known today; known three days ago and due since yesterday; spelled with help; only parked.
+        Add("blue", ProgressKind.Spelled, [-2, -1, 0]);
+        Add("yellow", ProgressKind.Spelled, [-5, -4, -3]);
+        Add("jump", ProgressKind.Spelled, [0, 0], helped: true);
+        Add("red", ProgressKind.Parked, [0]);
         Assert.True(progress.Flush(TimeSpan.FromSeconds(10)));
         script = new AutoplayScript(host);
         script.StartGame();
@@ -39,19 +41,21 @@ public sealed class ProgressViewTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Every_word_of_the_list_is_a_tile_in_the_colour_of_its_stage_and_today_has_a_mastered_word()
+    public void Every_word_of_the_list_is_a_tile_in_the_colour_of_its_stage_and_the_days_words_became_known_are_charted()
     {
         OpenProgressPage();
 
         var tiles = Enumerable.Range(0, ProgressPage.MostWords).Select(i => host.World.Find("wordTile_" + i)).Where(t => t is not null).ToList();
         Assert.Equal(BuiltInLists.Of("preKindergarten").Words.Count, tiles.Count);
         string Colour(string word) => tiles.Single(t => t!.Get<UiText>()!.Text == word)!.Get<UiImage>()!.Color.ToString();
-        Assert.Equal(StageColours.Of(WordStage.Mastered).ToString(), Colour("blue"));
-        Assert.Equal(StageColours.Of(WordStage.Spelled).ToString(), Colour("jump"));
-        Assert.Equal(StageColours.Of(WordStage.Met).ToString(), Colour("red"));
+        Assert.Equal(StageColours.Of(WordStage.Known).ToString(), Colour("blue"));
+        Assert.Equal(StageColours.Of(WordStage.Due).ToString(), Colour("yellow"));
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Colour("jump"));
+        Assert.Equal(StageColours.Of(WordStage.Learning).ToString(), Colour("red"));
         Assert.Equal(StageColours.Of(WordStage.New).ToString(), Colour("you"));
+        Assert.Equal(Enum.GetValues<WordStage>().Length, Enum.GetValues<WordStage>().Select(s => StageColours.Of(s).ToString()).Distinct().Count());
         Assert.Equal("1", host.World.Find("masteredPerDayMost")!.Get<UiText>()!.Text);
-        Assert.NotNull(host.World.Find("masteredPerDay_29"));
+        Assert.Equal([26, 29], Enumerable.Range(0, DayBars.Days).Where(i => host.World.Find("masteredPerDay_" + i) is not null));
 
         script.Hands.Click("viewList_5");
         Assert.Equal(BuiltInLists.Of("nouns").Words.Count, Enumerable.Range(0, ProgressPage.MostWords).Count(i => host.World.Find("wordTile_" + i) is not null));
@@ -70,7 +74,7 @@ public sealed class ProgressViewTests : IDisposable
             var file = Assert.Single(Directory.GetFiles(documents, "*.csv"));
             Assert.Equal("Saved to " + file, host.World.Find("exportResult")!.Get<UiText>()!.Text);
             Assert.Equal(ProgressCsv.Header, File.ReadLines(file).First());
-            Assert.Equal(4, File.ReadLines(file).Count());
+            Assert.Equal(5, File.ReadLines(file).Count());
         }
         finally
         {
