@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Engine.Input;
+using Engine.Resources;
 using Game.Autoplay;
 using Game.Finding;
 using Game.Menus;
@@ -23,9 +24,10 @@ internal sealed class FindItBoard
     public FindItRound Round => Game.Round!;
 
     /// <summary>The list of <paramref name="listKey"/> chosen, its pool filled with <paramref name="pool"/>, and the scene's first frame run.</summary>
-    public static FindItBoard Start(string listKey, IEnumerable<string> pool, int width = 1280, int height = 720, Action<HeadlessHost>? beforeFirstFrame = null)
+    public static FindItBoard Start(string listKey, IEnumerable<string> pool, int width = 1280, int height = 720, Action<HeadlessHost>? beforeFirstFrame = null,
+        IAssetSource? assets = null)
     {
-        var host = HeadlessGame.Bare(width: width, height: height, random: new Random(3));
+        var host = HeadlessGame.Bare(assets, width: width, height: height, random: new Random(3));
         beforeFirstFrame?.Invoke(host);
         GameScenes.RegisterAll(host.World);
         var run = host.World.RunState();
