@@ -1,6 +1,9 @@
 using Engine.Logging;
+using Engine.Resources;
 using Game.Progress;
+using Game.Recording;
 using Game.Sharing;
+using Game.Words;
 
 namespace SpellPark;
 
@@ -18,7 +21,9 @@ internal static class ListImport
         SharingResult result;
         using (var progress = new ProgressLog(database, log))
         {
-            result = new ListSharing(new OwnWordStore(progress), Path.GetDirectoryName(database)!, log).Import(file);
+            var data = Path.GetDirectoryName(database)!;
+            var recordings = new RecordingStore(new RecordedVoices(new FileAssetSource(data), log), data, progress, log);
+            result = new ListSharing(new OwnWordStore(progress), data, log, recordings).Import(file);
         }
         if (result.Succeeded)
         {

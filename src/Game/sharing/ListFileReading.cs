@@ -35,6 +35,7 @@ public static class ListFileReading
             {
                 if (word.Clip is { } clip) incoming.Stage(word.Word, reader.Clip(clip));
             }
+            foreach (var recording in manifest.Recordings) incoming.StageRecording(recording.Word, reader.Clip(recording.Clip!));
             return incoming;
         }
         catch
