@@ -39,11 +39,13 @@ public sealed class RecordingWindowTests
             var opening = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(corner, "tab_voices").Centre);
             var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active && i.Text == "look"), "the recording page on look");
+            Screenshot.Take(session.Display, "voices-page");
 
             var recording = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "record").Centre);
             session.Watch.WaitForSound(recording, clip => clip == "voices/recorded/take", "the take played back once judged");
             (page, _, _) = session.Watch.WaitForObjects(recording, items => items.Any(i => i.Name == "keepTake" && i.Active), "the take's buttons");
+            Screenshot.Take(session.Display, "voices-take");
             var keeping = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "keepTake").Centre);
             session.Watch.WaitForObjects(keeping, items => items.Any(i => i.Name == "recordStatus" && i.Text == "Done."), "the take kept");
@@ -69,6 +71,35 @@ public sealed class RecordingWindowTests
             session.Xdo.Drag(window, lot.WayInto(0));
             session.Watch.WaitForSound(parking, clip => clip.StartsWith(RecordedLook, StringComparison.Ordinal), "the bay parked in to say look in the recorded voice");
             AssertSaidInTheTake(session, home, "the car park's bay");
+        }
+    }
+
+    /// <summary>What a grown-up presses on the page, and the word it is about, which no press meant for another may hit.</summary>
+    private static readonly string[] Pressed = ["recordKind", "recordList", "recordPrevious", "recordSubject", "recordNext", "record", "hear", "deleteRecording"];
+
+    /// <summary>What is only read.</summary>
+    private static readonly string[] Read = ["recordStatus", "recordLevel"];
+
+    [SkippableFact]
+    public void In_a_tall_window_the_Voices_page_keeps_every_control_whole_inside_it_and_apart()
+    {
+        HostTools.SkipWithoutWindowTools();
+        using var home = new PlayerHome(720, 1280);
+        using var session = new DesktopSession(home, soundCard: false, "--scene", "parents", "--window", "720x1280");
+        var window = session.FindWindow();
+        var answering = GateCard.Answer(session, window, 0);
+        var (corner, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "musicVolume" && i.Active), "the corner behind the gate");
+        var opening = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(corner, "tab_voices").Centre);
+        var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active), "the recording page");
+        Screenshot.Take(session.Display, "voices-page-tall");
+
+        var shown = Pressed.Select(name => SeenObject.Shown(page, name)).ToList();
+        Assert.All(shown.Concat(Read.Select(name => SeenObject.Shown(page, name))), item => Assert.True(item.X >= 0 && item.Y >= 0 && item.X + item.W <= 720 && item.Y + item.H <= 1280, $"{item.Name} at ({item.X}, {item.Y}) {item.W}x{item.H} is not whole inside the window"));
+        foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
+        {
+            var apart = one.X + one.W <= other.X || other.X + other.W <= one.X || one.Y + one.H <= other.Y || other.Y + other.H <= one.Y;
+            Assert.True(apart, $"{one.Name} and {other.Name} overlap");
         }
     }
 
