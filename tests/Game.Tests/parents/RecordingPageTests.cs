@@ -18,6 +18,9 @@ public sealed class RecordingPageTests : IDisposable
 {
     private const double Patience = 10;
 
+    /// <summary>How long work off the frame (judging, saving) may take on a busy machine.</summary>
+    private static readonly TimeSpan WorkPatience = TimeSpan.FromSeconds(30);
+
     private readonly ProgressFolder folder = new();
     private readonly HeadlessHost host;
     private readonly AutoplayHands hands;
@@ -61,7 +64,19 @@ public sealed class RecordingPageTests : IDisposable
         host.Microphone.Hear(take);
         host.Step();
         hands.Click("record");
-        hands.WaitUntil(() => Shown("record") == "Record", Patience, "the take to be judged");
+        AfterWork(() => Shown("record") == "Record", "the take to be judged");
+    }
+
+    /// <summary>Frames go by, a moment apart, until the work off the frame is done and shown.</summary>
+    private void AfterWork(Func<bool> shown, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!shown())
+        {
+            Assert.True(clock.Elapsed < WorkPatience, $"{what} did not happen within {WorkPatience.TotalSeconds} s");
+            Thread.Sleep(5);
+            host.Step();
+        }
     }
 
     private static float[] Word() => Takes.Of(Takes.Silence(0.3f), Takes.Word(0.5), Takes.Silence(0.3f)).Samples;
@@ -135,7 +150,7 @@ public sealed class RecordingPageTests : IDisposable
         Assert.Equal("voices/recorded/take", host.Audio.Played[^1].ClipName);
         Assert.True(IsShown("keepTake") && IsShown("tryAgain"));
         hands.Click("keepTake");
-        hands.WaitUntil(() => Shown("recordStatus") == "Done.", Patience, "the take to be kept");
+        AfterWork(() => Shown("recordStatus") == "Done.", "the take to be kept");
 
         var recorded = Run.Voices.ClipOf(FirstList, word);
         Assert.NotEqual(bundled, recorded);
@@ -172,14 +187,14 @@ public sealed class RecordingPageTests : IDisposable
         var bundled = Run.Voices.ClipOf(FirstList, word);
         Record(Word());
         hands.Click("keepTake");
-        hands.WaitUntil(() => Shown("recordStatus") == "Done.", Patience, "the take to be kept");
+        AfterWork(() => Shown("recordStatus") == "Done.", "the take to be kept");
         Record(Word());
 
         hands.Click("deleteRecording");
         Assert.Equal("The take was thrown away.", Shown("recordStatus"));
         Assert.NotEqual(bundled, Run.Voices.ClipOf(FirstList, word));
         hands.Click("deleteRecording");
-        hands.WaitUntil(() => Shown("recordStatus") == "Done.", Patience, "the recording to be deleted");
+        AfterWork(() => Shown("recordStatus") == "Done.", "the recording to be deleted");
 
         Assert.Equal(bundled, Run.Voices.ClipOf(FirstList, word));
         Assert.DoesNotContain(Directory.EnumerateFiles(folder.Folder, "*.wav", SearchOption.AllDirectories), _ => true);
