@@ -1,6 +1,8 @@
 using Engine.Logging;
 using Engine.Raylib.Native;
+using Engine.Resources;
 using Game.Progress;
+using Game.Recording;
 using Game.Sharing;
 using Game.Voices;
 using Game.Words;
@@ -23,8 +25,10 @@ internal static class ListImport
         WordList? made = null;
         using (var progress = new ProgressLog(database, log))
         {
+            var data = DesktopWiring.DataFolderOf(database);
             var store = new OwnWordStore(progress);
-            result = new ListSharing(store, DesktopWiring.DataFolderOf(database), log).Import(file);
+            var recordings = new RecordingStore(new RecordedVoices(new FileAssetSource(data), log), data, progress, log);
+            result = new ListSharing(store, data, log, recordings).Import(file);
             if (result.ListId is { } id) made = store.Lists.FirstOrDefault(list => list.Id == id)?.ToWordList();
         }
         if (!result.Succeeded)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -41,6 +42,7 @@ public sealed class HeadlessHost
             Platform = Platform,
             BackgroundLoader = BackgroundLoader,
             TextMeasurer = new FixedWidthTextMeasurer(),
+            Microphone = Microphone,
             RunState = runState?.Invoke(assets, Settings),
         })
         {
@@ -51,6 +53,9 @@ public sealed class HeadlessHost
     public World World { get; }
 
     public FakeAudioDevice Audio { get; }
+
+    /// <summary>The host's microphone, missing until a test plugs it in (sets it <see cref="MicrophoneState.Ready"/>).</summary>
+    public FakeMicrophone Microphone { get; } = new() { State = MicrophoneState.Missing };
 
     public CapturingLog Log { get; }
 

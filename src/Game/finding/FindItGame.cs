@@ -61,8 +61,11 @@ public sealed class FindItGame : Behaviour, ISaysWord
     /// <summary>This scene load's word and its cards; null until set-up.</summary>
     public FindItRound? Round { get; private set; }
 
-    /// <summary>The praise chosen for this word.</summary>
-    public AudioClip? PraiseClip { get; private set; }
+    /// <summary>The praise chosen for this word, with the child's recorded name where there is one.</summary>
+    public SpokenPraise? Praise { get; private set; }
+
+    /// <summary>The praise line chosen for this word.</summary>
+    public AudioClip? PraiseClip => Praise?.Clip;
 
     /// <summary>This game's own random stream, seeded from the run's: the word and the cards.</summary>
     internal Random Random
@@ -94,7 +97,7 @@ public sealed class FindItGame : Behaviour, ISaysWord
         }
         if (SentenceLine is not null) SentenceLine.Visible = false;
         CallLater(SayWord, FirstWordDelay);
-        PraiseClip = World.Resources.LoadClip(run.Voices.PraiseClip(run.Random.Next(1, SpeechPaths.PraiseCount + 1)));
+        Praise = SpokenPraise.For(World, run.Random.Next(1, SpeechPaths.PraiseCount + 1));
     }
 
     /// <summary>A tap, a key or Enter on the card at <paramref name="place"/>.</summary>
@@ -177,7 +180,7 @@ public sealed class FindItGame : Behaviour, ISaysWord
 
     private void PraiseAndCelebrate()
     {
-        Voice?.PlayOneShot(PraiseClip);
+        Praise?.Say(this, Voice);
         Get<AudioPlayer>()?.PlayOneShot(Applause);
         if (Round is not null) Celebration?.Play([Cards[IndexOfWord(Round)].Owner]);
     }
@@ -185,7 +188,8 @@ public sealed class FindItGame : Behaviour, ISaysWord
     /// <summary>The sentence, its word picked out, read aloud; then the next word. A word with no sentence goes straight on.</summary>
     private IEnumerator<Wait> ShowSentenceThenNext(FindItRound round)
     {
-        yield return Wait.ForSeconds(SentenceDelay);
+        // The sentence waits for a recorded name after the praise to be said.
+        yield return Wait.ForSeconds(Math.Max(SentenceDelay, PraiseDelay + (Praise?.Seconds ?? 0f) + SpokenPraise.BreathSeconds));
         var linger = LingerSeconds;
         var run = World.RunState();
         if (SentenceLine is not null && run.Sentences.Of(playing ?? run.List, round.Word) is { } sentence)

@@ -12,7 +12,7 @@ public static class CornerLists
     {
         var run = world.RunState();
         return run.OwnLists is { } store && run.Progress is { } progress
-            ? new ListSharing(store, Path.GetDirectoryName(progress.FilePath)!, world.Log)
+            ? new ListSharing(store, Path.GetDirectoryName(progress.FilePath)!, world.Log, run.Recordings)
             : null;
     }
 }

@@ -23,7 +23,7 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
 
     private TakeRecorder? recorder;
     private int kind;
-    private int list;
+    private string? listKey;
     private int place;
     private string? takeFile;
     private Task<string?>? saving;
@@ -64,8 +64,11 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
             switch (Kinds[kind].Kind)
             {
                 case RecordingKind.Word:
-                    var words = Run.Words.Lists[list].Words;
-                    return words.Count == 0 ? null : (RecordingSubject.Word(words[place]), words[place]);
+                    // A list that lost words meanwhile shows its last.
+                    var words = List.Words;
+                    if (words.Count == 0) return null;
+                    var word = words[Math.Min(place, words.Count - 1)];
+                    return (RecordingSubject.Word(word), word);
                 case RecordingKind.Praise:
                     return (RecordingSubject.Praise(place + 1), "Praise " + (place + 1));
                 case RecordingKind.Letter:
@@ -79,9 +82,15 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
         }
     }
 
+    /// <summary>
+    /// The list the words come from, held by its key: the family's lists come and go while the page is open, and a
+    /// list deleted meanwhile gives way to the first one.
+    /// </summary>
+    private WordList List => (listKey is null ? null : Run.Words.WithKey(listKey)) ?? Run.Words.Lists[0];
+
     private int Count => Kinds[kind].Kind switch
     {
-        RecordingKind.Word => Run.Words.Lists[list].Words.Count,
+        RecordingKind.Word => List.Words.Count,
         RecordingKind.Praise => SpeechPaths.PraiseCount,
         RecordingKind.Letter => 26,
         _ => Run.Children.Count,
@@ -89,7 +98,12 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
 
     public void NextKind() => Choose(() => (kind, place) = ((kind + 1) % Kinds.Count, 0));
 
-    public void NextList() => Choose(() => (list, place) = ((list + 1) % Run.Words.Lists.Count, 0));
+    public void NextList() => Choose(() =>
+    {
+        var lists = Run.Words.Lists;
+        var at = lists.ToList().FindIndex(shown => shown.Key == List.Key);
+        (listKey, place) = (lists[(at + 1) % lists.Count].Key, 0);
+    });
 
     public void Previous() => Choose(() => place = (place + Count - 1) % Math.Max(1, Count));
 
@@ -120,7 +134,7 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
         var voices = Run.Voices;
         return chosen.Subject.Kind switch
         {
-            RecordingKind.Word => voices.ClipOf(Run.Words.Lists[list], Run.Words.Lists[list].Words[place]),
+            RecordingKind.Word => voices.ClipOf(List, chosen.Shown),
             RecordingKind.Letter => voices.LetterClip(chosen.Subject.Key),
             RecordingKind.Praise => voices.PraiseClip(place + 1),
             _ => voices.NameClip(Run.Children[Math.Min(place, Run.Children.Count - 1)].Id),
@@ -244,7 +258,7 @@ public sealed class RecordingPage : Behaviour, IFrameUpdate
         var isWord = Kinds[kind].Kind == RecordingKind.Word;
         if (KindLabel is not null) KindLabel.Text = "Record: " + Kinds[kind].Name;
         ListButton?.SetActive(isWord);
-        if (ListLabel is not null) ListLabel.Text = "List: " + Run.Words.Lists[list].Name;
+        if (ListLabel is not null) ListLabel.Text = "List: " + List.Name;
         if (SubjectLabel is not null) SubjectLabel.Text = chosen?.Shown ?? "This list has no words";
         if (StatusLabel is not null)
         {

@@ -37,6 +37,13 @@ public sealed class RecordingStore
 
     public Task<string?> Keep(RecordingSubject subject, MonoSound clip) => Task.Run(() => Save(subject, clip));
 
+    /// <summary>Whether the subject has a recording kept, playable or not.</summary>
+    public bool Has(RecordingSubject subject) => voices.Has(subject);
+
+    /// <summary>The file of the subject's recording, or null where none is kept or it does not play.</summary>
+    public string? FileOf(RecordingSubject subject) =>
+        voices.ClipOf(subject) is { } clip ? Path.Combine(dataFolder, clip.Replace('/', Path.DirectorySeparatorChar) + WavFile.Extension) : null;
+
     public Task<string?> Delete(RecordingSubject subject) => Task.Run(() => Drop(subject));
 
     private void Load()

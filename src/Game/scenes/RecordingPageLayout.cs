@@ -10,7 +10,7 @@ namespace Game.Scenes;
 /// Builds the recording page: what to record (the kind, the list for words, and the thing itself between a back
 /// and a forward arrow), a line that says whether it is recorded and what the last take did, the big record
 /// button with its level meter, and under it Hear it (the take, or what the games say now), the take's Keep and Try again, and Delete. A tall window
-/// stacks the choices and puts the take's buttons two by two.
+/// stacks the choices and puts Hear it and Delete side by side, with the take's Keep and Try again in a row under them.
 /// </summary>
 public static class RecordingPageLayout
 {
@@ -40,11 +40,11 @@ public static class RecordingPageLayout
         layout.Put(page.Meter, new(0f, -1000f), new(0f, -1190f));
         page.TakeButtons = world.CreateObject("take", parent);
         Plate(world, parent, layout, "hear", new(-600f, -1140f), new(-260f, -1340f), TakeButtonSize, page.Hear).Text = "Hear it";
-        var keep = Plate(world, page.TakeButtons, layout, "keepTake", new(-200f, -1140f), new(260f, -1340f), TakeButtonSize, page.Keep);
+        var keep = Plate(world, page.TakeButtons, layout, "keepTake", new(-200f, -1140f), new(-260f, -1480f), TakeButtonSize, page.Keep);
         keep.Text = "Keep";
         page.KeepButton = keep.Owner.Parent;
-        Plate(world, page.TakeButtons, layout, "tryAgain", new(200f, -1140f), new(-260f, -1480f), TakeButtonSize, page.TryAgain).Text = "Try again";
-        Plate(world, parent, layout, "deleteRecording", new(600f, -1140f), new(260f, -1480f), TakeButtonSize, page.Delete).Text = "Delete";
+        Plate(world, page.TakeButtons, layout, "tryAgain", new(200f, -1140f), new(260f, -1480f), TakeButtonSize, page.TryAgain).Text = "Try again";
+        Plate(world, parent, layout, "deleteRecording", new(600f, -1140f), new(260f, -1340f), TakeButtonSize, page.Delete).Text = "Delete";
         page.TakeButtons.SetActive(false);
     }
 

@@ -14,6 +14,7 @@ public sealed class IncomingList : IDisposable
 {
     private readonly Dictionary<string, string> staged = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> stagedSentences = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MonoSound> recordings = new(StringComparer.OrdinalIgnoreCase);
     private readonly string dataFolder;
 
     /// <summary>A list called <paramref name="name"/> of <paramref name="words"/>, whose clips go to <paramref name="dataFolder"/>, the player's.</summary>
@@ -33,6 +34,12 @@ public sealed class IncomingList : IDisposable
 
     /// <summary>How many of the words brought a clip.</summary>
     public int Clips => staged.Count;
+
+    /// <summary>The grown-ups' recordings that came with some words, by word, kept in memory until the list takes its words.</summary>
+    public IReadOnlyDictionary<string, MonoSound> Recordings => recordings;
+
+    /// <summary>Holds the word's recording; the first recording of a word is the one it keeps.</summary>
+    public void StageRecording(string word, MonoSound clip) => recordings.TryAdd(word, clip);
 
     /// <summary>Writes the word's clip under a temporary name; the first clip of a word is the one it keeps.</summary>
     /// <exception cref="IOException">The data folder cannot be written.</exception>

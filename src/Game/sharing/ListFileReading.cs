@@ -36,6 +36,7 @@ public static class ListFileReading
                 if (word.Clip is { } clip) incoming.Stage(word.Word, reader.Clip(clip));
                 if (word is { Sentence: { } sentence, SentenceClip: { } sentenceClip }) incoming.StageSentence(OwnSentenceRules.AsKept(sentence), reader.Clip(sentenceClip));
             }
+            foreach (var recording in manifest.Recordings) incoming.StageRecording(recording.Word, reader.Clip(recording.Clip!));
             return incoming;
         }
         catch

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Logging;
 using Game.Progress;
+using Game.Recording;
 using Game.Words;
 
 namespace Game.Sharing;
@@ -13,7 +14,8 @@ namespace Game.Sharing;
 /// <param name="store">The family's lists.</param>
 /// <param name="dataFolder">The player's data folder, where the lists' clips live.</param>
 /// <param name="log">Where a clip left out of an export is told.</param>
-public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
+/// <param name="recordings">The grown-ups' recordings, which travel with their words; null where none are kept.</param>
+public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log, RecordingStore? recordings = null)
 {
     /// <summary>Makes a new list of the file at <paramref name="path"/> (a shared list's file or a text file of words).</summary>
     public SharingResult Import(string path)
@@ -40,6 +42,7 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
             if (incoming.Clips > 0) made += $", {KeepClips(incoming, added.Taken)} with their voice";
             var (sentences, sentencesLeftOut) = KeepSentences(incoming, list.Id, added.Taken);
             if (sentences > 0) made += $", {Count(sentences, "sentence")}";
+            if (incoming.Recordings.Count > 0 && KeepRecordings(incoming, added.Taken) is > 0 and var recorded) made += $", {Count(recorded, "recording")}";
             return new SharingResult(true, made + ".", [.. sorted.Refused, .. added.Refused, .. sentencesLeftOut], added.Taken, list.Id);
         }
         catch (RefusedListFileException refused)
@@ -57,7 +60,8 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
         try
         {
             var withClips = SharedListWriter.Write(target, list.Name, list.Words, ClipOf, leftOut => log.Write($"exporting '{list.Name}': {leftOut}"),
-                word => list.Sentences.TryGetValue(word, out var sentence) ? (sentence, Existing(OwnSentenceClips.FileIn(dataFolder, sentence))) : null);
+                sentenceOf: word => list.Sentences.TryGetValue(word, out var sentence) ? (sentence, Existing(OwnSentenceClips.FileIn(dataFolder, sentence))) : null,
+                recordingFileOf: word => recordings?.FileOf(RecordingSubject.Word(word)));
             return new SharingResult(true, $"Saved \"{list.Name}\" ({Count(list.Words.Count, "word")}, {withClips} with their voice) to {target}", []);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -139,6 +143,25 @@ public sealed class ListSharing(OwnWordStore store, string dataFolder, ILog log)
         {
             log.Write($"the clips of the list '{incoming.Name}' could not all be saved: {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// The recordings of the taken words kept as this computer's own, listed in its progress file so that they come
+    /// before any clip; a word recorded here already keeps the voice it has. How many were kept.
+    /// </summary>
+    private int KeepRecordings(IncomingList incoming, IReadOnlyList<string> taken)
+    {
+        if (recordings is null) return 0;
+        recordings.Loaded.Wait();
+        var kept = 0;
+        foreach (var word in taken)
+        {
+            var subject = RecordingSubject.Word(word);
+            if (!incoming.Recordings.TryGetValue(word, out var clip) || recordings.Has(subject)) continue;
+            if (recordings.Keep(subject, clip).Result is { } problem) log.Write($"the recording of '{word}' in the list '{incoming.Name}' was not kept: {problem}");
+            else kept++;
+        }
+        return kept;
     }
 
     private static string Count(int count, string thing) =>

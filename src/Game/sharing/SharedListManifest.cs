@@ -6,9 +6,14 @@ namespace Game.Sharing;
 /// The manifest: {"format": 1, "name": "Week 3", "words": [{"word": "Sam", "clip": "clips/w-sam.wav"}, ...]}, a word
 /// with a sentence also {"sentence": "Sam can run.", "sentenceClip": "clips/s-….wav"}. Keys it does not know are
 /// passed over, so a newer game may add some and this one still reads the file (and an older one a file with sentences).
+/// A grown-up's recordings of some words come beside them: "recordings": [{"word": "look", "clip": "clips/r-w-look.wav"}],
+/// which a game from before recordings passes over, saying those words with their own clips.
 /// </summary>
 public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> Words)
 {
+    /// <summary>The words recorded in a grown-up's voice, each with its recording's entry; most lists have none.</summary>
+    public IReadOnlyList<SharedWord> Recordings { get; init; } = [];
+
     private static readonly JsonDocumentOptions Reading = new() { MaxDepth = 8 };
 
     /// <summary>The manifest in <paramref name="json"/>; <see cref="RefusedListFileException"/> when it is not one this game reads.</summary>
@@ -24,7 +29,7 @@ public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> W
             var name = root.TryGetProperty("name", out var named) && named.ValueKind == JsonValueKind.String ? named.GetString()! : "";
             if (!root.TryGetProperty("words", out var words) || words.ValueKind != JsonValueKind.Array) throw NotAManifest();
             if (words.GetArrayLength() > SharedListFile.MostEntries) throw new RefusedListFileException($"it names more than {SharedListFile.MostEntries} words");
-            return new SharedListManifest(name, [.. words.EnumerateArray().Select(WordOf)]);
+            return new SharedListManifest(name, [.. words.EnumerateArray().Select(WordOf)]) { Recordings = RecordingsIn(root) };
         }
         catch (JsonException error)
         {
@@ -53,9 +58,33 @@ public sealed record SharedListManifest(string Name, IReadOnlyList<SharedWord> W
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            if (Recordings.Count > 0) WriteRecordings(json);
             json.WriteEndObject();
         }
         return buffer.ToArray();
+    }
+
+    private void WriteRecordings(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("recordings");
+        foreach (var recording in Recordings)
+        {
+            json.WriteStartObject();
+            json.WriteString("word", recording.Word);
+            json.WriteString("clip", recording.Clip);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    /// <summary>The recordings the manifest names, each of which must bring its clip; none where it names none.</summary>
+    private static List<SharedWord> RecordingsIn(JsonElement root)
+    {
+        if (!root.TryGetProperty("recordings", out var recordings) || recordings.ValueKind == JsonValueKind.Null) return [];
+        if (recordings.ValueKind != JsonValueKind.Array) throw NotAManifest();
+        if (recordings.GetArrayLength() > SharedListFile.MostEntries) throw new RefusedListFileException($"it names more than {SharedListFile.MostEntries} recordings");
+        var read = recordings.EnumerateArray().Select(WordOf).ToList();
+        return read.Any(recording => recording.Clip is null) ? throw NotAManifest() : read;
     }
 
     private static SharedWord WordOf(JsonElement entry)

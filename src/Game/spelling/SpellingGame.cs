@@ -49,6 +49,9 @@ public sealed class SpellingGame : Behaviour, ISaysWord
         new(-7.8f, 2.9f, -1.3f), new(0.7f, 2.7f, -1.3f), new(10.2f, 2.7f, -1.3f), new(18.9f, 2.8f, -1.3f), new(28f, 2.8f, -1.3f),
     ];
 
+    /// <summary>The finale's applause and slide, from its start to the reload.</summary>
+    private const float FinaleSeconds = 2.25f;
+
     /// <summary>How long a word without a voice stays shown, about as long as a spoken word and a breath after it.</summary>
     private const float ShownWordSeconds = 2f;
 
@@ -106,8 +109,11 @@ public sealed class SpellingGame : Behaviour, ISaysWord
     /// <summary>Where a word without a voice is shown large, on a card (its parent) hidden the rest of the time.</summary>
     public UiText? ShownWord { get; set; }
 
-    /// <summary>The praise chosen for this word.</summary>
-    public AudioClip? PraiseClip { get; private set; }
+    /// <summary>The praise chosen for this word, with the child's recorded name where there is one.</summary>
+    public SpokenPraise? Praise { get; private set; }
+
+    /// <summary>The praise line chosen for this word.</summary>
+    public AudioClip? PraiseClip => Praise?.Clip;
 
     /// <summary>This game's own random stream, seeded from the run's: the word, the place order, pictures and fly-ins.</summary>
     internal Random Random
@@ -149,7 +155,7 @@ public sealed class SpellingGame : Behaviour, ISaysWord
             for (var i = 0; i < word.Length; i++) LayOut(round, i, places[i]);
         }
         CallLater(SayWord, FirstWordDelay);
-        PraiseClip = World.Resources.LoadClip(run.Voices.PraiseClip(DrawPraiseNumber()));
+        Praise = SpokenPraise.For(World, DrawPraiseNumber());
     }
 
     /// <summary>Says the word, unless the player is already speaking.</summary>
@@ -194,7 +200,7 @@ public sealed class SpellingGame : Behaviour, ISaysWord
     /// <summary>The praise, with the celebration over the slots and their children jumping.</summary>
     public void PraiseAndCelebrate()
     {
-        Voice?.PlayOneShot(PraiseClip);
+        Praise?.Say(this, Voice);
         if (Round is not null) Celebration?.Play(Round.Slots.Select(slot => slot.Owner).ToList(), "kid");
     }
 
@@ -250,6 +256,8 @@ public sealed class SpellingGame : Behaviour, ISaysWord
             foreach (var tile in Round.Tiles) SlideTo(tile.Owner, 60f);
         }
         yield return Wait.ForSeconds(1.25f);
+        // The praise began with the finale; a long recorded name after it is heard to its end before the next word.
+        if (Praise is { } praise && praise.Seconds > FinaleSeconds) yield return Wait.ForSeconds(praise.Seconds - FinaleSeconds);
         if (playing is not null && !World.RunState().StillHas(playing)) World.Scenes.Load(SceneNames.Menu);
         else if (World.Scenes.ActiveScene is { } scene) World.Scenes.Load(scene.Name);
     }

@@ -22,7 +22,7 @@ public sealed class MusicDuckingWindowTests
         // Long enough for the name, the music's return and two more seconds of music alone.
         Thread.Sleep(TimeSpan.FromSeconds(nameSeconds + 4));
 
-        var heard = MusicInCapture.Read(session.Sound.CaptureFile, AssetFile("music/background"), Path.GetDirectoryName(session.Sound.CaptureFile)!);
+        var heard = MusicInCapture.Read(session.Sound.CaptureFile, AssetFiles.Clip("music/background"), Path.GetDirectoryName(session.Sound.CaptureFile)!);
         heard.Align(nameSeconds + 1.5, 0.4);
         // The name came as much game time after the music began as the trace shows.
         var nameEnd = heard.MusicStart + TraceWatch.TimeOf(named) - TraceWatch.TimeOf(music) + nameSeconds;
@@ -41,19 +41,8 @@ public sealed class MusicDuckingWindowTests
 
     private static double ClipSeconds(string clip)
     {
-        var (exit, output, errors) = HostTools.Run("soxi", null, TimeSpan.FromSeconds(30), ["-D", AssetFile(clip)]);
+        var (exit, output, errors) = HostTools.Run("soxi", null, TimeSpan.FromSeconds(30), ["-D", AssetFiles.Clip(clip)]);
         Assert.True(exit == 0, $"soxi could not read {clip}: {errors}");
         return double.Parse(output.Trim(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The OGG file of a sound of the game, from the repository's assets folder.</summary>
-    private static string AssetFile(string clip)
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var file = Path.Combine(folder.FullName, "assets", clip + ".ogg");
-            if (File.Exists(file)) return file;
-        }
-        throw new FileNotFoundException($"no assets folder holds {clip}.ogg above {AppContext.BaseDirectory}");
     }
 }

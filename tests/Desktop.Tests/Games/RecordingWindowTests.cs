@@ -1,128 +1,119 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Games;
 
 /// <summary>
-/// A grown-up records "look" in the real window: the microphone is ALSA's default capture reading a known take
-/// (the bundled voice saying "jump", with 0.8 s of silence around it, over and over, from a pipe), the take is kept, and the
-/// word as the games now say it is found in what the sound card played: the take, not the game's own "look".
+/// A grown-up records "look" in the real window and keeps it: the microphone is ALSA's default capture reading a
+/// known take (the bundled voice saying "jump"), and wherever "look" is said afterwards, on the recording page at
+/// once, then by the spelling game and by a car park's bay after a restart, the take is found in what the sound
+/// card played, and the game's own "look" is not.
 /// </summary>
 [Collection(RunsAlone.Name)]
 public sealed class RecordingWindowTests
 {
-    private const int Rate = 8000;
+    private const string Said = "preKindergarten/jump";
 
+    private const string RecordedLook = "voices/recorded/words/w-look-";
 
-    [SkippableFact(Skip = "not passing yet: in the game the take from the paced pipe is judged silent, though SDL reads the word from the same pipe outside the game")]
-    public void A_take_recorded_and_kept_for_look_is_what_the_game_says_for_look()
+    [SkippableFact]
+    public void A_take_kept_for_look_is_what_the_corner_the_spelling_game_and_a_parking_bay_say_for_look()
     {
         HostTools.SkipWithoutWindowTools();
         HostTools.SkipWithout("sox", "sox");
-        HostTools.SkipWithout("pv", "pv");
-        var folder = Directory.CreateTempSubdirectory("spellpark-microphone-").FullName;
-        Process? feeder = null;
-        try
+        HostTools.SkipWithout("mkfifo", "coreutils");
+        using var home = new PlayerHome();
+        using var copy = new GameCopy();
+        // The first list holds look alone: the page opens on it, the spelling game draws it, every bay shows it.
+        var lists = JsonNode.Parse(File.ReadAllText(copy.Asset("words/lists.json")))!;
+        lists["lists"]![0]!["words"] = new JsonArray(JsonValue.Create("look"));
+        File.WriteAllText(copy.Asset("words/lists.json"), lists.ToJsonString());
+
+        using (var take = new MicrophoneTake(AssetFiles.Clip(Said), home.Folder))
+        using (var session = new DesktopSession(home, copy, take, "--scene", "parents"))
         {
-            var word = Path.Combine(folder, "word.raw");
-            Sox([AssetFile("preKindergarten/jump"), "-r", "44100", "-c", "1", "-b", "16", "-e", "signed", "-t", "raw", word, "pad", "0.8", "0.8"]);
-            // A plain file is read once and unpaced, so the count-in would use it up: a pipe fed at the
-            // microphone's pace gives the word again and again, to every opening of the device.
-            var take = Path.Combine(folder, "take.fifo");
-            Assert.Equal(0, HostTools.Run("mkfifo", null, TimeSpan.FromSeconds(10), [take]).ExitCode);
-            feeder = Process.Start(new ProcessStartInfo("sh", ["-c", $"while :; do pv -q -L 88200 '{word}' > '{take}'; done"]))!;
-            var capture = Path.Combine(folder, "played.raw");
-            var config = Path.Combine(folder, "asound.conf");
-            File.WriteAllText(config, $$"""
-                pcm.!default {
-                  type asym
-                  playback.pcm { type plug  slave { pcm "played" format S16_LE rate 48000 channels 2 } }
-                  capture.pcm { type file  slave.pcm { type null }  file "/dev/null"  infile "{{take}}"  format "raw" }
-                }
-                pcm.played { type file  slave.pcm { type null }  file "| pv -q -L 192000 > {{capture}}"  format "raw" }
-                """);
-            using var session = new DesktopSession(null, soundCard: true, [new("ALSA_CONFIG_PATH", config)], "--scene", "parents");
             var window = session.FindWindow();
             var answering = GateCard.Answer(session, window, 0);
             var (corner, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "musicVolume" && i.Active), "the corner behind the gate");
-
             var opening = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(corner, "tab_voices").Centre);
-            var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active && i.Text == "a"), "the recording page on the first word");
-            while (SeenObject.Shown(page, "recordSubject").Text != "look")
-            {
-                var stepping = session.Watch.Count;
-                var shown = SeenObject.Shown(page, "recordSubject").Text;
-                session.Xdo.Click(window, SeenObject.Shown(page, "recordNext").Centre);
-                (page, _, _) = session.Watch.WaitForObjects(stepping, items => items.Any(i => i.Name == "recordSubject" && i.Text != shown), "the next word");
-            }
+            var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active && i.Text == "look"), "the recording page on look");
+            Screenshot.Take(session.Display, "voices-page");
+
             var recording = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "record").Centre);
             session.Watch.WaitForSound(recording, clip => clip == "voices/recorded/take", "the take played back once judged");
+            (page, _, _) = session.Watch.WaitForObjects(recording, items => items.Any(i => i.Name == "keepTake" && i.Active), "the take's buttons");
+            Screenshot.Take(session.Display, "voices-take");
             var keeping = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "keepTake").Centre);
             session.Watch.WaitForObjects(keeping, items => items.Any(i => i.Name == "recordStatus" && i.Text == "Done."), "the take kept");
             var hearing = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "hear").Centre);
-            var (said, _) = session.Watch.WaitForSound(hearing, clip => clip.StartsWith("voices/recorded/words/w-look-", StringComparison.Ordinal), "look said in the recorded voice");
-            Thread.Sleep(TimeSpan.FromSeconds(said.GetProperty("length").GetDouble() + 1.5));
-
-            var played = Decode(capture, ["-t", "raw", "-r", "48000", "-c", "2", "-b", "16", "-e", "signed"], folder);
-            var recorded = Match(played, Decode(AssetFile("preKindergarten/jump"), [], folder));
-            var bundled = Match(played, Decode(AssetFile("preKindergarten/look"), [], folder));
-            Assert.True(recorded > 0.6, $"the take matches what was played at {recorded:0.00}");
-            Assert.True(recorded > bundled + 0.2, $"the take matches at {recorded:0.00}, the game's own look at {bundled:0.00}");
+            session.Watch.WaitForSound(hearing, clip => clip.StartsWith(RecordedLook, StringComparison.Ordinal), "look said on the page in the recorded voice");
+            AssertSaidInTheTake(session, home, "the recording page");
         }
-        finally
+
+        using (var session = new DesktopSession(home, copy, "--scene", "spelling"))
         {
-            feeder?.Kill(entireProcessTree: true);
-            feeder?.WaitForExit(5000);
-            Directory.Delete(folder, recursive: true);
+            session.FindWindow();
+            var (_, sceneLine) = session.Watch.WaitForScene("spelling", 0);
+            session.Watch.WaitForSound(sceneLine, clip => clip.StartsWith(RecordedLook, StringComparison.Ordinal), "the spelling game to say look in the recorded voice");
+            AssertSaidInTheTake(session, home, "the spelling game");
         }
-    }
 
-    /// <summary>The best normalised cross-correlation of the clip against any stretch of what was played.</summary>
-    private static double Match(float[] played, float[] clip)
-    {
-        var clipEnergy = Math.Sqrt(clip.Sum(x => (double)x * x));
-        var best = 0.0;
-        double window = 0;
-        for (var i = 0; i < Math.Min(clip.Length, played.Length); i++) window += (double)played[i] * played[i];
-        for (var lag = 0; lag + clip.Length <= played.Length; lag++)
+        using (var session = new DesktopSession(home, copy, "--scene", "carparking"))
         {
-            if (lag > 0) window += (double)played[lag + clip.Length - 1] * played[lag + clip.Length - 1] - (double)played[lag - 1] * played[lag - 1];
-            if (window <= 1e-9) continue;
-            double dot = 0;
-            for (var i = 0; i < clip.Length; i++) dot += (double)played[lag + i] * clip[i];
-            best = Math.Max(best, dot / (clipEnergy * Math.Sqrt(window)));
+            var window = session.FindWindow();
+            var (lot, _) = ParkingLot.WaitForFirstCar(session, window);
+            var parking = session.Watch.Count;
+            session.Xdo.Drag(window, lot.WayInto(0));
+            session.Watch.WaitForSound(parking, clip => clip.StartsWith(RecordedLook, StringComparison.Ordinal), "the bay parked in to say look in the recorded voice");
+            AssertSaidInTheTake(session, home, "the car park's bay");
         }
-        return best;
     }
 
-    /// <summary>A sound as mono samples at 8 kHz, through sox.</summary>
-    private static float[] Decode(string file, string[] format, string folder)
-    {
-        var raw = Path.Combine(folder, Path.GetFileName(file) + ".f32");
-        Sox([.. format, file, "-r", Rate.ToString(System.Globalization.CultureInfo.InvariantCulture), "-c", "1", "-e", "floating-point", "-b", "32", "-t", "raw", raw]);
-        var bytes = File.ReadAllBytes(raw);
-        var samples = new float[bytes.Length / 4];
-        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 4);
-        return samples;
-    }
+    /// <summary>What a grown-up presses on the page, and the word it is about, which no press meant for another may hit.</summary>
+    private static readonly string[] Pressed = ["recordKind", "recordList", "recordPrevious", "recordSubject", "recordNext", "record", "hear", "deleteRecording"];
 
-    private static void Sox(string[] args)
-    {
-        var (exit, _, errors) = HostTools.Run("sox", null, TimeSpan.FromSeconds(60), args);
-        Assert.True(exit == 0, $"sox {string.Join(' ', args)}: {errors}");
-    }
+    /// <summary>What is only read.</summary>
+    private static readonly string[] Read = ["recordStatus", "recordLevel"];
 
-    private static string AssetFile(string clip)
+    [SkippableFact]
+    public void In_a_tall_window_the_Voices_page_keeps_every_control_whole_inside_it_and_apart()
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        HostTools.SkipWithoutWindowTools();
+        using var home = new PlayerHome(720, 1280);
+        using var session = new DesktopSession(home, soundCard: false, "--scene", "parents", "--window", "720x1280");
+        var window = session.FindWindow();
+        var answering = GateCard.Answer(session, window, 0);
+        var (corner, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "musicVolume" && i.Active), "the corner behind the gate");
+        var opening = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(corner, "tab_voices").Centre);
+        var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active), "the recording page");
+        Screenshot.Take(session.Display, "voices-page-tall");
+
+        var shown = Pressed.Select(name => SeenObject.Shown(page, name)).ToList();
+        Assert.All(shown.Concat(Read.Select(name => SeenObject.Shown(page, name))), item => Assert.True(item.X >= 0 && item.Y >= 0 && item.X + item.W <= 720 && item.Y + item.H <= 1280, $"{item.Name} at ({item.X}, {item.Y}) {item.W}x{item.H} is not whole inside the window"));
+        foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
         {
-            var file = Path.Combine(folder.FullName, "assets", clip + ".ogg");
-            if (File.Exists(file)) return file;
+            var apart = one.X + one.W <= other.X || other.X + other.W <= one.X || one.Y + one.H <= other.Y || other.Y + other.H <= one.Y;
+            Assert.True(apart, $"{one.Name} and {other.Name} overlap");
         }
-        throw new FileNotFoundException($"no assets folder holds {clip}.ogg above {AppContext.BaseDirectory}");
+    }
+
+    /// <summary>Waits for the kept take to have played whole, then finds it, not the game's own look, in what was played.</summary>
+    private static void AssertSaidInTheTake(DesktopSession session, PlayerHome home, string where)
+    {
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(home.Folder, "data"), "w-look-*.wav", SearchOption.AllDirectories));
+        var (exit, seconds, errors) = HostTools.Run("soxi", null, TimeSpan.FromSeconds(30), ["-D", kept]);
+        Assert.True(exit == 0, $"soxi could not read the kept take: {errors}");
+        Thread.Sleep(TimeSpan.FromSeconds(double.Parse(seconds.Trim(), CultureInfo.InvariantCulture) + 1));
+        var scratch = Path.GetDirectoryName(session.Sound.CaptureFile)!;
+        var take = ClipInCapture.Likeness(session.Sound.CaptureFile, AssetFiles.Clip(Said), scratch);
+        var bundled = ClipInCapture.Likeness(session.Sound.CaptureFile, AssetFiles.Clip("preKindergarten/look"), scratch);
+        Assert.True(take > 0.9, $"in what {where} played, the take matches at {take:0.00}");
+        Assert.True(take > bundled + 0.2, $"in what {where} played, the take matches at {take:0.00}, the game's own look at {bundled:0.00}");
     }
 }

@@ -56,7 +56,17 @@ internal sealed class DesktopSession : IDisposable
     {
     }
 
-    private DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, string? gameFolder, string[] extraArgs)
+    /// <param name="home">The display and folders to play on, as for the constructors above; null for a home of its own.</param>
+    /// <param name="game">The copy of the game to play, in place of the build's own.</param>
+    /// <param name="microphone">What the system's default recording device hears.</param>
+    /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
+    public DesktopSession(PlayerHome? home, GameCopy game, MicrophoneTake microphone, params string[] extraArgs)
+        : this(home, soundCard: true, [], game.Folder, extraArgs, microphone)
+    {
+    }
+
+    private DesktopSession(PlayerHome? home, bool soundCard, IReadOnlyList<KeyValuePair<string, string?>> extraEnvironment, string? gameFolder, string[] extraArgs,
+        MicrophoneTake? microphone = null)
     {
         ownsHome = home is null;
         this.home = home ?? new PlayerHome();
@@ -64,7 +74,7 @@ internal sealed class DesktopSession : IDisposable
         {
             var folder = this.home.CreateRunFolder();
             Xdo = new XdoTool(Display);
-            var audio = new CapturedAudio(folder);
+            var audio = new CapturedAudio(folder, microphone?.Pipe);
             Sound = new SoundLevel(audio.CaptureFile);
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);

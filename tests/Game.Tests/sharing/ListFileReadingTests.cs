@@ -45,6 +45,10 @@ public sealed class ListFileReadingTests : IDisposable
         { "no manifest", () => Zip(new Entry(ClipEntry("Sam"), Tone(1))), "no list of words" },
         { "not a zip", () => Encoding.UTF8.GetBytes("Sam look mom"), "not a SpellPark list file" },
         { "a file past 20 MB", () => new byte[SharedListFile.LargestFile + 1], "more than" },
+        { "a recording naming the manifest", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam"}],"recordings":[{"word":"Sam","clip":"manifest.json"}]}""")), "not a clip" },
+        { "a recording without its clip", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam"}],"recordings":[{"word":"Sam","clip":null}]}""")), "not in the form" },
+        { "recordings of another shape", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam"}],"recordings":{"Sam":1}}""")), "not in the form" },
+        { "a 6 s recording", () => Zip(Manifest("""{"format":1,"words":[{"word":"Sam"}],"recordings":[{"word":"Sam","clip":"clips/r-w-sam.wav"}]}"""), new Entry("clips/r-w-sam.wav", Tone(6))), "longer than 5 seconds" },
     };
 
     [Theory]

@@ -1,7 +1,9 @@
 using System.Text;
 using Engine.Headless;
 using Engine.Speech;
+using Engine.Resources;
 using Game.Progress;
+using Game.Recording;
 using Game.Sharing;
 using Game.Words;
 using static Game.Tests.Sharing.SharedFiles;
@@ -22,14 +24,55 @@ public sealed class ListSharingTests : IDisposable
         folder.Dispose();
     }
 
-    /// <summary>A player's data folder of its own, with its progress file and the family's lists in it.</summary>
+    private readonly Dictionary<string, RecordingStore> recordingsOf = [];
+
+    /// <summary>A player's data folder of its own, with its progress file, the family's lists and its recordings in it.</summary>
     private (OwnWordStore Store, ListSharing Sharing, string Data) Player(string name)
     {
         var data = Directory.CreateDirectory(Path.Combine(folder.Root, name)).FullName;
         var progress = new ProgressLog(Path.Combine(data, ProgressPaths.FileName), log);
         opened.Add(progress);
         var store = new OwnWordStore(progress);
-        return (store, new ListSharing(store, data, log), data);
+        var recordings = Recordings(data, progress);
+        recordingsOf[name] = recordings;
+        return (store, new ListSharing(store, data, log, recordings), data);
+    }
+
+    /// <summary>The recordings listed in the progress file, as a game started on it knows them.</summary>
+    private RecordingStore Recordings(string data, ProgressLog progress)
+    {
+        var recordings = new RecordingStore(new RecordedVoices(new FileAssetSource(data), log), data, progress, log);
+        recordings.Loaded.Wait();
+        return recordings;
+    }
+
+    private static MonoSound Spoken(double seconds) => SpokenClip.Finish(new MonoSound(WavFile.Read(Tone(seconds))!.Samples, 16000));
+
+    [Fact]
+    public async Task A_words_recording_travels_beside_its_clip_and_is_kept_as_a_recording_where_the_word_has_none_yet()
+    {
+        var (store, sharing, data) = Player("teacher");
+        var list = store.Create("Week 3").List!;
+        store.Add(list.Id, "Sam look mom");
+        var clip = OwnWordClips.FileIn(data, "Sam");
+        Directory.CreateDirectory(Path.GetDirectoryName(clip)!);
+        File.WriteAllBytes(clip, Tone(0.8));
+        Assert.Null(await recordingsOf["teacher"].Keep(RecordingSubject.Word("look"), Spoken(0.6)));
+        Assert.Null(await recordingsOf["teacher"].Keep(RecordingSubject.Word("sam"), Spoken(0.7)));
+        var exported = sharing.Export(list.Id, folder.Root);
+        var (_, familySharing, familyData) = Player("family");
+        Assert.Null(await recordingsOf["family"].Keep(RecordingSubject.Word("Sam"), Spoken(0.4)));
+
+        var imported = familySharing.Import(Path.Combine(folder.Root, "Week 3.spellpark"));
+
+        Assert.Contains("(3 words, 2 with their voice)", exported.Message, StringComparison.Ordinal);
+        Assert.Equal("Made the list \"Week 3\" with 3 words, 1 with their voice, 1 recording.", imported.Message);
+        // Listed in the family's progress file: a game started on it says them.
+        var restarted = Recordings(familyData, opened[^1]);
+        double Seconds(string word) => WavFile.Read(File.ReadAllBytes(restarted.FileOf(RecordingSubject.Word(word))!))!.Seconds;
+        Assert.Equal(0.6, Seconds("look"), 1);
+        Assert.Equal(0.4, Seconds("Sam"), 1);
+        Assert.Null(restarted.FileOf(RecordingSubject.Word("mom")));
     }
 
     [Fact]
