@@ -26,7 +26,7 @@ public sealed partial class StillLayerWindowTests(ITestOutputHelper output)
             var (_, menuLine) = session.Watch.WaitForScene("menu", 0);
             var menu = session.Watch.WaitForStillObjects(menuLine, "the menu");
             var (x, y) = SeenObject.Shown(menu, "playSpelling").Centre;
-            for (var step = 0; step < 40; step++)
+            for (var step = 0; step < 100; step++)
             {
                 session.Xdo.PointAt(window, (x + step % 8 * 4, y + step % 5 * 4));
                 Thread.Sleep(50);
