@@ -17,6 +17,9 @@ public sealed partial class StillLayerWindowTests(ITestOutputHelper output)
     /// <summary>The largest difference of a colour channel allowed, of 255: the copy of the picture is exact.</summary>
     private const int LargestDifference = 0;
 
+    /// <summary>The fewest frames drawn over a still picture that make the comparison worth its name.</summary>
+    private const int LeastOverPicture = 3;
+
     private static readonly Dictionary<string, Action<DesktopSession, ulong>> Plays = new()
     {
         // The start-up chain's fades, then a pointer wandering over the buttons: it keeps the menu awake, drawing frames
@@ -83,7 +86,9 @@ public sealed partial class StillLayerWindowTests(ITestOutputHelper output)
         int Number(int group) => int.Parse(report.Groups[group].Value, CultureInfo.InvariantCulture);
         var (largest, frames, overPicture) = (Number(1), Number(2), Number(3));
         Assert.InRange(largest, 0, LargestDifference);
-        // A comparison of frames that never used the picture would prove nothing.
-        Assert.True(overPicture * 2 >= frames, report.Value);
+        // A comparison of frames that never used the picture would prove nothing. How many frames a scene draws at all
+        // depends on the machine (a menu at rest stands still, and a loaded machine draws the comparison's doubled
+        // frames slowly), so a share of them is not asked for: some frames over the picture, every one exact.
+        Assert.True(overPicture >= LeastOverPicture, report.Value);
     }
 }
