@@ -26,7 +26,7 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
     {
         var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
         if (!force && fresh && !renderer.WantsFrame && onScreen.Matches(drawing, screen)) return false;
-        renderer.DrawFrame(drawing, screen, onScreen.AlikeFromTheBottom(drawing, screen), afresh: force);
+        renderer.DrawFrame(drawing, screen, afresh: force);
         onScreen.Take(drawing, screen);
         presentedAt = Stopwatch.GetTimestamp();
         return true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Logging;
 using Engine.Rendering;
 using Raylib_cs;
+using static Engine.Raylib.Drawing.CommandsDrawn;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Drawing;
@@ -44,52 +45,54 @@ public sealed class RaylibRenderer : IDisposable
     /// the commands above it, then presents the frame.</summary>
     /// <param name="drawing">The frame's draw list.</param>
     /// <param name="screen">The window's size.</param>
-    /// <param name="alikeSinceLastFrame">How many commands from the bottom look as they did in the last frame drawn.</param>
     /// <param name="afresh">True when the still layer must be drawn again all the same (a window that lost its picture, a new scene).</param>
-    public void DrawFrame(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
+    public void DrawFrame(DrawListBuilder drawing, ScreenSize screen, bool afresh)
     {
         textures.BeginFrame();
-        var fromPicture = PlanStillLayer(drawing, screen, alikeSinceLastFrame, afresh);
+        var fromPicture = PlanStillLayer(drawing, screen, afresh);
         BeginDrawing();
         if (check is not null)
         {
             ClearBackground(BackgroundOf(drawing));
-            DrawCommands(drawing, 0, drawing.Commands.Count);
+            DrawCommands(drawing, Everything);
             check.TakeFullFrame();
         }
         if (fromPicture > 0) still!.Show();
         else ClearBackground(BackgroundOf(drawing));
-        DrawCommands(drawing, fromPicture, drawing.Commands.Count);
+        DrawCommands(drawing, fromPicture > 0 ? OverPicture : Everything);
         check?.CompareWithFullFrame(fromPicture, drawing.Commands.Count);
         EndDrawing();
     }
 
-    /// <summary>How many commands from the bottom this frame shows from the still picture, drawn into it first when they have changed.</summary>
-    private int PlanStillLayer(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
+    /// <summary>How many commands this frame shows from the still picture, drawn into it first when they have changed.</summary>
+    private int PlanStillLayer(DrawListBuilder drawing, ScreenSize screen, bool afresh)
     {
         if (still is null) return 0;
         var layer = still.Layer;
         if (afresh || textures.Replacements != replacementsSeen || fonts.Chosen != fontSeen) layer.MarkForRedrawing();
         replacementsSeen = textures.Replacements;
         fontSeen = fonts.Chosen;
-        layer.Plan(drawing, screen, alikeSinceLastFrame);
+        layer.Plan(drawing, screen);
         if (layer.NeedsDrawing)
         {
             still.BeginDrawing(screen, BackgroundOf(drawing));
-            DrawCommands(drawing, 0, layer.Count);
+            DrawCommands(drawing, InPicture);
             still.EndDrawing();
         }
         return layer.Count;
     }
 
-    private void DrawCommands(DrawListBuilder drawing, int from, int to)
+    /// <summary>Draws, in list order, every command or those in or out of the still picture.</summary>
+    private void DrawCommands(DrawListBuilder drawing, CommandsDrawn which)
     {
         blend = BlendMode.Alpha;
         BeginBlendMode(blend);
+        var layer = still?.Layer;
         // Indexed, as the loops below: a foreach over the read-only list would box its enumerator every frame.
         var commands = drawing.Commands;
-        for (var i = from; i < to; i++)
+        for (var i = 0; i < commands.Count; i++)
         {
+            if (which != Everything && layer!.InPicture(i) != (which == InPicture)) continue;
             var command = commands[i];
             Draw(in command);
         }
