@@ -21,8 +21,6 @@ public sealed class StillPicture : IDisposable
     private ScreenSize size;
     private bool drawn;
 
-    public StillLayer Layer { get; } = new();
-
     /// <summary>Starts drawing into the picture, cleared to <paramref name="background"/>, at the window's size.</summary>
     public void BeginDrawing(ScreenSize screen, Raylib_cs.Color background)
     {

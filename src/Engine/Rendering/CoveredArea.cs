@@ -33,5 +33,9 @@ public readonly record struct CoveredArea(float Left, float Top, float Right, fl
         return new CoveredArea(command.Center.X - halfWidth, command.Center.Y - halfHeight, command.Center.X + halfWidth, command.Center.Y + halfHeight);
     }
 
+    /// <summary>The smallest area holding both.</summary>
+    public CoveredArea Joined(in CoveredArea other) =>
+        new(MathF.Min(Left, other.Left), MathF.Min(Top, other.Top), MathF.Max(Right, other.Right), MathF.Max(Bottom, other.Bottom));
+
     public bool Overlaps(in CoveredArea other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 }
