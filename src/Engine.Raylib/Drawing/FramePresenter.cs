@@ -26,7 +26,8 @@ public sealed class FramePresenter(RaylibRenderer renderer, bool refreshStanding
     {
         var fresh = !refreshStandingPicture || Stopwatch.GetElapsedTime(presentedAt).TotalSeconds < RefreshSeconds;
         if (!force && fresh && !renderer.WantsFrame && onScreen.Matches(drawing, screen)) return false;
-        renderer.DrawFrame(drawing, screen, onScreen.AlikeFromTheBottom(drawing, screen), afresh: force);
+        // A picture grown old may have been spoilt anywhere in the window, not only where this frame changes it.
+        renderer.DrawFrame(drawing, screen, afresh: force, wholeWindow: !fresh);
         onScreen.Take(drawing, screen);
         presentedAt = Stopwatch.GetTimestamp();
         return true;

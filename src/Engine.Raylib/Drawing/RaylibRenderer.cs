@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Logging;
+using Engine.Raylib.Native;
 using Engine.Rendering;
 using Raylib_cs;
+using static Engine.Raylib.Drawing.CommandsDrawn;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Drawing;
@@ -11,7 +13,9 @@ namespace Engine.Raylib.Drawing;
 /// <see cref="Loading.DecodedAssetCache"/>); plain rectangles and text blend as ordinary straight-alpha colour.
 /// A picture that cannot be shown is replaced by a soft grey rectangle of its size, so a missing file is
 /// visible but never breaks the frame. Over a still layer (see <see cref="FrameDrawing"/>), the commands that
-/// stood still come from a picture drawn once, and only the rest are drawn each frame.
+/// stood still come from a picture drawn once, and only the rest are drawn each frame; where OpenGL draws in
+/// software and can put a part of the drawing buffer on the window (see <see cref="GlxRegionCopy"/>), only the
+/// part of the window where those lie, now or in the last frame, is drawn and presented.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -19,10 +23,15 @@ public sealed class RaylibRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly FontChoice fonts;
     private readonly StillPicture? still;
+    private readonly StillLayer? layer;
+    private readonly GlxRegionCopy? regions;
     private readonly StillLayerCheck? check;
     private BlendMode blend;
     private int replacementsSeen;
     private int fontSeen;
+    private CoveredArea? lastDrawnOver;
+    private bool lastFrameOverPicture;
+    private ScreenSize lastScreen;
 
     /// <param name="textures">The pictures' textures.</param>
     /// <param name="fonts">The fonts text is drawn in.</param>
@@ -32,7 +41,12 @@ public sealed class RaylibRenderer : IDisposable
     {
         this.textures = textures;
         this.fonts = fonts;
-        if (drawing != FrameDrawing.Everything) still = new StillPicture();
+        if (drawing != FrameDrawing.Everything)
+        {
+            still = new StillPicture();
+            layer = new StillLayer();
+            regions = GlxRegionCopy.Open();
+        }
         if (drawing == FrameDrawing.Compared) check = new StillLayerCheck(log);
     }
 
@@ -41,55 +55,101 @@ public sealed class RaylibRenderer : IDisposable
     public bool WantsFrame => textures.WantsFrame;
 
     /// <summary>Clears to the camera's background and draws every command, or shows the still layer and draws
-    /// the commands above it, then presents the frame.</summary>
+    /// the commands above it, then presents the frame: where the window can take a part of it, only the part
+    /// that changed since the last frame.</summary>
     /// <param name="drawing">The frame's draw list.</param>
     /// <param name="screen">The window's size.</param>
-    /// <param name="alikeSinceLastFrame">How many commands from the bottom look as they did in the last frame drawn.</param>
     /// <param name="afresh">True when the still layer must be drawn again all the same (a window that lost its picture, a new scene).</param>
-    public void DrawFrame(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
+    /// <param name="wholeWindow">True when the whole window must be presented again, not only what changed.</param>
+    public void DrawFrame(DrawListBuilder drawing, ScreenSize screen, bool afresh, bool wholeWindow)
     {
         textures.BeginFrame();
-        var fromPicture = PlanStillLayer(drawing, screen, alikeSinceLastFrame, afresh);
+        var fromPicture = PlanStillLayer(drawing, screen, afresh);
+        var region = ChangedRegion(drawing, screen, fromPicture, afresh || wholeWindow);
         BeginDrawing();
-        if (check is not null)
-        {
-            ClearBackground(BackgroundOf(drawing));
-            DrawCommands(drawing, 0, drawing.Commands.Count);
-            check.TakeFullFrame();
-        }
+        var part = region.Width < screen.Width || region.Height < screen.Height;
+        if (part) BeginScissorMode(region.X, region.Y, region.Width, region.Height);
         if (fromPicture > 0) still!.Show();
         else ClearBackground(BackgroundOf(drawing));
-        DrawCommands(drawing, fromPicture, drawing.Commands.Count);
-        check?.CompareWithFullFrame(fromPicture, drawing.Commands.Count);
-        EndDrawing();
+        DrawCommands(drawing, fromPicture > 0 ? OverPicture : Everything);
+        if (part) EndScissorMode();
+        if (regions is null)
+        {
+            Check(drawing, fromPicture);
+            EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        regions.Present(region.X, region.Y, region.Width, region.Height, screen.Height);
+        Check(drawing, fromPicture);
+        PollInputEvents();
     }
 
-    /// <summary>How many commands from the bottom this frame shows from the still picture, drawn into it first when they have changed.</summary>
-    private int PlanStillLayer(DrawListBuilder drawing, ScreenSize screen, int alikeSinceLastFrame, bool afresh)
+    /// <summary>
+    /// The part of the window this frame changes: where the commands drawn over the still picture lie now and lay
+    /// in the last frame, when the window's drawing buffer still holds that frame over the same picture (outside
+    /// it the buffer already shows the picture, as this frame does); else the whole window.
+    /// </summary>
+    private PixelRegion ChangedRegion(DrawListBuilder drawing, ScreenSize screen, int fromPicture, bool wholeWindow)
+    {
+        var whole = new PixelRegion(0, 0, screen.Width, screen.Height);
+        if (regions is null) return whole;
+        CoveredArea? over = null;
+        var commands = drawing.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (fromPicture > 0 && layer!.InPicture(i)) continue;
+            var area = CoveredArea.Of(commands[i]);
+            over = over is { } sofar ? sofar.Joined(area) : area;
+        }
+        var partial = fromPicture > 0 && !layer!.NeedsDrawing && !wholeWindow && lastFrameOverPicture && screen == lastScreen;
+        var changed = lastDrawnOver is { } before && over is { } now ? before.Joined(now) : lastDrawnOver ?? over;
+        lastDrawnOver = over;
+        lastFrameOverPicture = fromPicture > 0;
+        lastScreen = screen;
+        if (!partial) return whole;
+        return changed is { } touched ? PixelRegion.Covering(touched, screen) : default;
+    }
+
+    /// <summary>In <see cref="FrameDrawing.Compared"/>, takes the frame as it stands in the window's drawing buffer
+    /// (where only a part was drawn, the rest is still the last frame's), draws the same frame in full over it,
+    /// and compares the two.</summary>
+    private void Check(DrawListBuilder drawing, int fromPicture)
+    {
+        if (check is null) return;
+        var composed = StillLayerCheck.ReadDrawingBuffer();
+        ClearBackground(BackgroundOf(drawing));
+        DrawCommands(drawing, Everything);
+        check.CompareWithFullFrame(composed, fromPicture, drawing.Commands.Count);
+    }
+
+    /// <summary>How many commands this frame shows from the still picture, drawn into it first when they have changed.</summary>
+    private int PlanStillLayer(DrawListBuilder drawing, ScreenSize screen, bool afresh)
     {
         if (still is null) return 0;
-        var layer = still.Layer;
-        if (afresh || textures.Replacements != replacementsSeen || fonts.Chosen != fontSeen) layer.MarkForRedrawing();
+        if (afresh || textures.Replacements != replacementsSeen || fonts.Chosen != fontSeen) layer!.MarkForRedrawing();
         replacementsSeen = textures.Replacements;
         fontSeen = fonts.Chosen;
-        layer.Plan(drawing, screen, alikeSinceLastFrame);
+        layer!.Plan(drawing, screen);
         if (layer.NeedsDrawing)
         {
             still.BeginDrawing(screen, BackgroundOf(drawing));
-            DrawCommands(drawing, 0, layer.Count);
+            DrawCommands(drawing, InPicture);
             still.EndDrawing();
         }
         return layer.Count;
     }
 
-    private void DrawCommands(DrawListBuilder drawing, int from, int to)
+    /// <summary>Draws, in list order, every command or those in or out of the still picture.</summary>
+    private void DrawCommands(DrawListBuilder drawing, CommandsDrawn which)
     {
         blend = BlendMode.Alpha;
         BeginBlendMode(blend);
         // Indexed, as the loops below: a foreach over the read-only list would box its enumerator every frame.
         var commands = drawing.Commands;
-        for (var i = from; i < to; i++)
+        for (var i = 0; i < commands.Count; i++)
         {
+            if (which != Everything && layer!.InPicture(i) != (which == InPicture)) continue;
             var command = commands[i];
             Draw(in command);
         }

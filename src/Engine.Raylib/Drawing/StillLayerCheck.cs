@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>
-/// Holds every frame drawn over the still layer against the same frame drawn in full, both read back from the
-/// window, and logs the largest difference of any colour channel of any pixel (0 to 255): whenever a larger one
+/// Holds every frame drawn over the still layer, as the window shows it, against the same frame drawn in full in
+/// the window's drawing buffer, and logs the largest difference of any colour channel of any pixel (0 to 255): whenever a larger one
 /// turns up, every <see cref="ReportEvery"/> frames and at the end, with how many were drawn over a still picture at all.
 /// Reading the window back costs milliseconds a frame, so only <see cref="FrameDrawing.Compared"/> does it.
 /// </summary>
@@ -14,24 +14,23 @@ internal sealed class StillLayerCheck(ILog log)
 {
     private const int ReportEvery = 120;
 
-    private Image full;
     private int largest = -1;
     private int frames;
     private int overPicture;
 
-    /// <summary>Reads back the frame as drawn in full, before the same frame is drawn over the still layer.</summary>
-    public void TakeFullFrame()
+    /// <summary>The frame in the window's drawing buffer, as it stands.</summary>
+    public static Image ReadDrawingBuffer()
     {
         Rlgl.DrawRenderBatchActive();
-        full = LoadImageFromScreen();
+        return LoadImageFromScreen();
     }
 
-    /// <summary>Reads back the frame drawn over the still layer, <paramref name="fromPicture"/> of its commands
-    /// shown from the picture, and compares it with the full one.</summary>
-    public void CompareWithFullFrame(int fromPicture, int commands)
+    /// <summary>Compares <paramref name="composed"/>, the frame as shown over the still layer with
+    /// <paramref name="fromPicture"/> of its commands from the picture, with the same frame just drawn in full
+    /// in the drawing buffer; frees <paramref name="composed"/>.</summary>
+    public void CompareWithFullFrame(Image composed, int fromPicture, int commands)
     {
-        Rlgl.DrawRenderBatchActive();
-        var composed = LoadImageFromScreen();
+        var full = ReadDrawingBuffer();
         var difference = LargestDifference(full, composed);
         UnloadImage(composed);
         UnloadImage(full);

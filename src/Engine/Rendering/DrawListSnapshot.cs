@@ -1,12 +1,11 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// A copy of a frame's draw list, or of its first commands, with the background and window size, to tell how
-/// much of a later frame would look exactly the same (nothing moved, turned, faded, changed its text or its
-/// picture): all of it, so that a backend need not draw and present it again, or its first commands, which a
-/// backend may keep drawn (see <see cref="StillLayer"/>). Only what reaches the pixels is compared, not the
-/// objects the commands came from. The copy's list is reused, so neither taking a snapshot nor comparing with
-/// one allocates once the list has grown.
+/// A copy of a frame's draw list, with the background and window size, to tell whether a later frame would look
+/// exactly the same (nothing moved, turned, faded, changed its text or its picture), so that a backend need not
+/// draw and present it again; the same likeness of two commands tells the still layer what stood still (see
+/// <see cref="StillLayer"/>). Only what reaches the pixels is compared, not the objects the commands came from.
+/// The copy's list is reused, so neither taking a snapshot nor comparing with one allocates once the list has grown.
 /// </summary>
 public sealed class DrawListSnapshot
 {
@@ -22,32 +21,15 @@ public sealed class DrawListSnapshot
     public bool Matches(DrawListBuilder drawing, ScreenSize size) =>
         drawing.Commands.Count == commands.Count && SameStart(drawing, size) && LeadingAlike(drawing.Commands) == commands.Count;
 
-    /// <summary>
-    /// How many of this frame's first commands look exactly like the ones copied, in the same places in the list:
-    /// none before the first snapshot or when the window's size or the background has changed, as everything
-    /// drawn over them then looks different.
-    /// </summary>
-    public int AlikeFromTheBottom(DrawListBuilder drawing, ScreenSize size) => SameStart(drawing, size) ? LeadingAlike(drawing.Commands) : 0;
-
     /// <summary>Copies this frame's picture, replacing the one taken before.</summary>
-    public void Take(DrawListBuilder drawing, ScreenSize size) => Take(drawing, size, drawing.Commands.Count);
-
-    /// <summary>Copies this frame's first <paramref name="count"/> commands, replacing what was taken before.</summary>
-    public void Take(DrawListBuilder drawing, ScreenSize size, int count)
+    public void Take(DrawListBuilder drawing, ScreenSize size)
     {
         commands.Clear();
         var list = drawing.Commands;
-        for (var i = 0; i < count; i++) commands.Add(list[i]);
+        for (var i = 0; i < list.Count; i++) commands.Add(list[i]);
         background = drawing.Background;
         screen = size;
         taken = true;
-    }
-
-    /// <summary>Drops the copy: nothing matches until the next snapshot.</summary>
-    public void Forget()
-    {
-        commands.Clear();
-        taken = false;
     }
 
     private bool SameStart(DrawListBuilder drawing, ScreenSize size) => taken && size == screen && drawing.Background == background;
@@ -62,7 +44,8 @@ public sealed class DrawListSnapshot
         return shorter;
     }
 
-    private static bool LookAlike(in DrawCommand a, in DrawCommand b) =>
+    /// <summary>Whether the two commands put the same pixels on the screen, over the same ones.</summary>
+    internal static bool LookAlike(in DrawCommand a, in DrawCommand b) =>
         a.IsText == b.IsText
         && ReferenceEquals(a.Sprite, b.Sprite)
         && a.Center == b.Center
