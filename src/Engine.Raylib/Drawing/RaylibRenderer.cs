@@ -65,7 +65,9 @@ public sealed class RaylibRenderer : IDisposable
     {
         textures.BeginFrame();
         var fromPicture = PlanStillLayer(drawing, screen, afresh);
-        var region = ChangedRegion(drawing, screen, fromPicture, afresh || wholeWindow);
+        var resized = screen != lastScreen;
+        lastScreen = screen;
+        var region = ChangedRegion(drawing, screen, fromPicture, afresh || wholeWindow || resized);
         BeginDrawing();
         var part = region.Width < screen.Width || region.Height < screen.Height;
         if (part) BeginScissorMode(region.X, region.Y, region.Width, region.Height);
@@ -73,14 +75,18 @@ public sealed class RaylibRenderer : IDisposable
         else ClearBackground(BackgroundOf(drawing));
         DrawCommands(drawing, fromPicture > 0 ? OverPicture : Everything);
         if (part) EndScissorMode();
-        if (regions is null)
+        if (regions is null || resized)
         {
             Check(drawing, fromPicture);
+            // A window's drawing buffer takes a new size of the window only once it has been exchanged, and
+            // what it holds after that is not known: the next frame is drawn whole too.
             EndDrawing();
+            lastFrameOverPicture = false;
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        regions.Present(region.X, region.Y, region.Width, region.Height, screen.Height);
+        // A window resized under this frame refuses it; the next one, of the new size, is exchanged whole.
+        if (!regions.Present(region.X, region.Y, region.Width, region.Height, screen.Height)) lastFrameOverPicture = false;
         Check(drawing, fromPicture);
         PollInputEvents();
     }
@@ -88,7 +94,8 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>
     /// The part of the window this frame changes: where the commands drawn over the still picture lie now and lay
     /// in the last frame, when the window's drawing buffer still holds that frame over the same picture (outside
-    /// it the buffer already shows the picture, as this frame does); else the whole window.
+    /// it the buffer already shows the picture, as this frame does); else, or when <paramref name="wholeWindow"/>,
+    /// the whole window.
     /// </summary>
     private PixelRegion ChangedRegion(DrawListBuilder drawing, ScreenSize screen, int fromPicture, bool wholeWindow)
     {
@@ -102,11 +109,10 @@ public sealed class RaylibRenderer : IDisposable
             var area = CoveredArea.Of(commands[i]);
             over = over is { } sofar ? sofar.Joined(area) : area;
         }
-        var partial = fromPicture > 0 && !layer!.NeedsDrawing && !wholeWindow && lastFrameOverPicture && screen == lastScreen;
+        var partial = fromPicture > 0 && !layer!.NeedsDrawing && !wholeWindow && lastFrameOverPicture;
         var changed = lastDrawnOver is { } before && over is { } now ? before.Joined(now) : lastDrawnOver ?? over;
         lastDrawnOver = over;
         lastFrameOverPicture = fromPicture > 0;
-        lastScreen = screen;
         if (!partial) return whole;
         return changed is { } touched ? PixelRegion.Covering(touched, screen) : default;
     }

@@ -15,6 +15,9 @@ internal sealed unsafe partial class GlxRegionCopy
     private const string Library = "libGL.so.1";
     private const int RendererAccelerated = 0x8186;
 
+    [ThreadStatic]
+    private static bool refused;
+
     private readonly nint display;
     private readonly nint drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
@@ -50,11 +53,33 @@ internal sealed unsafe partial class GlxRegionCopy
         }
     }
 
-    /// <summary>Puts the rectangle, in window pixels from the top left, on the window.</summary>
-    public void Present(int x, int y, int width, int height, int windowHeight)
+    /// <summary>Puts the rectangle, in window pixels from the top left, on the window; false when the X server
+    /// refused it, as it does when the window has just been given a size the drawing buffer has not yet taken.</summary>
+    public bool Present(int x, int y, int width, int height, int windowHeight)
     {
-        // The library counts rows from the bottom.
-        if (width > 0 && height > 0) copy(display, drawable, x, windowHeight - y - height, width, height);
+        if (width <= 0 || height <= 0) return true;
+        // Xlib's answer to a refused request is to end the process: the copy's are heard here instead, waiting
+        // for the server's answer before the usual handler is put back.
+        refused = false;
+        var previous = X11DisplayProbe.XSetErrorHandler(&NoteRefusal);
+        try
+        {
+            // The library counts rows from the bottom.
+            copy(display, drawable, x, windowHeight - y - height, width, height);
+            _ = X11DisplayProbe.XSync(display, 0);
+        }
+        finally
+        {
+            _ = X11DisplayProbe.XSetErrorHandler(previous);
+        }
+        return !refused;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int NoteRefusal(nint display, nint error)
+    {
+        refused = true;
+        return 0;
     }
 
     private static bool HasExtension(string extensions, string name) => extensions.Split(' ').Contains(name, StringComparer.Ordinal);

@@ -83,4 +83,10 @@ internal static partial class X11DisplayProbe
 
     [LibraryImport(Library)]
     public static partial int XNextEvent(nint display, out XEvent xEvent);
+
+    [LibraryImport(Library)]
+    public static unsafe partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
+
+    [LibraryImport(Library)]
+    public static partial int XSync(nint display, int discard);
 }

@@ -30,20 +30,20 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
         if (problem is not null) return null;
         // A window of another program may go between listing it and reading it, and Xlib's default answer to
         // that error is to end the process: errors are ignored while the windows are looked through.
-        var previous = XSetErrorHandler(&IgnoreError);
+        var previous = X11DisplayProbe.XSetErrorHandler(&IgnoreError);
         try
         {
             var window = TopLevelWindowOf(connection, processId);
             if (window != 0)
             {
                 _ = XSelectInput(connection, window, ExposureMask);
-                _ = XSync(connection, 0);
+                _ = X11DisplayProbe.XSync(connection, 0);
                 return new X11ExposureWatch(connection);
             }
         }
         finally
         {
-            _ = XSetErrorHandler(previous);
+            _ = X11DisplayProbe.XSetErrorHandler(previous);
         }
         X11DisplayProbe.Disconnect(connection);
         return null;
@@ -103,14 +103,8 @@ internal sealed unsafe partial class X11ExposureWatch : IDisposable
     private static int IgnoreError(nint display, nint error) => 0;
 
     [LibraryImport(X11DisplayProbe.Library)]
-    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
-
-    [LibraryImport(X11DisplayProbe.Library)]
     private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
 
     [LibraryImport(X11DisplayProbe.Library)]
     private static partial int XSelectInput(nint display, nuint window, nint eventMask);
-
-    [LibraryImport(X11DisplayProbe.Library)]
-    private static partial int XSync(nint display, int discard);
 }
