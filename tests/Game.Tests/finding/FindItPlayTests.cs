@@ -86,6 +86,33 @@ public sealed class FindItPlayTests : IDisposable
         Assert.DoesNotContain(found[1].Said, clip => clip.StartsWith(OwnSentenceClips.Folder, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, Way> ListsAndWays()
+    {
+        var rows = new TheoryData<string, Way>();
+        foreach (var list in Game.Tests.TestSupport.BuiltInLists.Catalogue.Lists)
+        {
+            foreach (var way in Enum.GetValues<Way>()) rows.Add(list.Key, way);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListsAndWays))]
+    public void Every_list_is_played_by_every_way_of_picking(string listKey, Way way)
+    {
+        var list = Game.Tests.TestSupport.BuiltInLists.Of(listKey);
+        var board = FindItBoard.Start(listKey, [list.Words[^1]]);
+        board.Host.Run(1);
+
+        Assert.Equal(listKey is "preKindergarten" or "kindergarten" ? 3 : 4, board.Round.Cards.Count);
+        Pick(board, board.WrongPlace, way);
+        board.Host.Run(1);
+        Pick(board, board.RightPlace, way);
+        board.Host.Run(0.5);
+        Assert.True(board.Round.IsFound);
+        Assert.False(board.Round.FoundAtFirstTry);
+    }
+
     [Fact]
     public void A_pool_is_used_up_before_a_word_comes_again()
     {
