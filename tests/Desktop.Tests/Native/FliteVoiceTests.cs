@@ -32,8 +32,9 @@ public sealed class FliteVoiceTests : IDisposable
         var levels = SoundLevels.Of(clip);
 
         Assert.Equal(16000, raw.SampleRate);
-        // The voice pauses about a tenth of a second before and after a word.
-        Assert.True(raw.Seconds - clip.Seconds > 0.15f, $"{raw.Seconds:F3} s trimmed to {clip.Seconds:F3} s");
+        // The voice pauses before and after a word, about a tenth of a second in all at the least (less before a word
+        // that starts on a stop, where the trim keeps the closure's lead-in): the pauses go.
+        Assert.True(raw.Seconds - clip.Seconds > 0.1f, $"{raw.Seconds:F3} s trimmed to {clip.Seconds:F3} s");
         Assert.InRange(clip.Seconds, shortest, longest);
         Assert.InRange(levels.RmsDb, SpokenClip.TargetRmsDb - SpokenClip.RmsToleranceDb, SpokenClip.TargetRmsDb + SpokenClip.RmsToleranceDb);
         Assert.True(levels.PeakDb <= SpokenClip.PeakCeilingDb + 1e-6, $"peak {levels.PeakDb:F2} dBFS");
