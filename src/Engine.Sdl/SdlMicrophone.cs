@@ -137,8 +137,8 @@ public sealed unsafe class SdlMicrophone : IMicrophone, IDisposable
     /// <summary>On the worker: the default recording device opened and listening, unless it was given up meanwhile.</summary>
     private void Open()
     {
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = Rate };
-        var opened = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &spec, null, IntPtr.Zero);
+        var wantedFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = Rate };
+        var opened = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &wantedFormat, null, IntPtr.Zero);
         if (opened is null)
         {
             Missing("The microphone is busy or was refused", $"the microphone cannot be opened: {SDL_GetError()}");

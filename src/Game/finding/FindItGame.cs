@@ -97,7 +97,7 @@ public sealed class FindItGame : Behaviour, ISaysWord
         }
         if (SentenceLine is not null) SentenceLine.Visible = false;
         CallLater(SayWord, FirstWordDelay);
-        Praise = SpokenPraise.For(World, run.Random.Next(1, SpeechPaths.PraiseCount + 1));
+        Praise = SpokenPraise.For(World, SpokenPraise.DrawNumber(run.Random));
     }
 
     /// <summary>A tap, a key or Enter on the card at <paramref name="place"/>.</summary>

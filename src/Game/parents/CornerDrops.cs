@@ -43,6 +43,8 @@ public sealed class CornerDrops : Behaviour, IFrameUpdate
     void IFrameUpdate.OnFrame()
     {
         if (Corner is not { IsOpen: true }) return;
-        foreach (var path in World.Services.Drops.Paths) Take(path);
+        // An indexed loop: this runs every frame, and a read-only list's enumerator would be a new object each time.
+        var paths = World.Services.Drops.Paths;
+        for (var i = 0; i < paths.Count; i++) Take(paths[i]);
     }
 }

@@ -235,7 +235,7 @@ public sealed class SpellingGame : Behaviour, ISaysWord
     }
 
     /// <summary>The number of this word's praise clip, 1 to 22.</summary>
-    public int DrawPraiseNumber() => World.RunState().Random.Next(1, SpeechPaths.PraiseCount + 1);
+    public int DrawPraiseNumber() => SpokenPraise.DrawNumber(World.RunState().Random);
 
     /// <summary>The word said again at once; a second later the praise, and the board starts to clear.</summary>
     private void OnSpelled()

@@ -30,6 +30,9 @@ public sealed class SpokenPraise
     /// <summary>Seconds from the praise's start to the end of the name, or of the praise where there is no name.</summary>
     public float Seconds => (Clip?.Length ?? 0f) + (Name is null ? 0f : BreathSeconds + Name.Length);
 
+    /// <summary>The number of a praise drawn at random, 1 to <see cref="SpeechPaths.PraiseCount"/>: each game's praise for a word.</summary>
+    public static int DrawNumber(Random random) => random.Next(1, SpeechPaths.PraiseCount + 1);
+
     /// <summary>Praise number <paramref name="number"/> and the name of the child whose turn it is, as the voice lookup gives them.</summary>
     public static SpokenPraise For(World world, int number)
     {
