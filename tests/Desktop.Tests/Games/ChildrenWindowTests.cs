@@ -46,8 +46,7 @@ public sealed class ChildrenWindowTests
         Assert.Contains(shown, i => i.Name == "name" && i.Active && i.Text == "Ζωή");
     }
 
-    private static string? NameShown(IReadOnlyList<SeenObject> items) =>
-        items.FirstOrDefault(i => i.Name == "nameField" && i.Active) is { } field ? SeenObject.ChildOf(items, field, "label")?.Text : null;
+    private static string? NameShown(IReadOnlyList<SeenObject> items) => SeenObject.LabelOf(items, "nameField");
 
     private static IReadOnlyList<SeenObject> OpenChildrenPage(DesktopSession session, ulong window)
     {

@@ -38,11 +38,13 @@ public sealed class RecordingWindowTests
             var (corner, _, _) = session.Watch.WaitForObjects(answering, items => items.Any(i => i.Name == "musicVolume" && i.Active), "the corner behind the gate");
             var opening = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(corner, "tab_voices").Centre);
-            var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active && i.Text == "look"), "the recording page on look");
+            // The microphone is looked for once the page opens; a press before it is found only says it is not ready.
+            var (page, _, _) = session.Watch.WaitForObjects(opening, items => items.Any(i => i.Name == "recordSubject" && i.Active && i.Text == "look") && SeenObject.LabelOf(items, "record") == "Record", "the recording page on look, its microphone found");
             Screenshot.Take(session.Display, "voices-page");
 
             var recording = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "record").Centre);
+            session.Watch.WaitForObjects(recording, items => SeenObject.LabelOf(items, "record") is "3" or "2" or "1" or "Stop", "the count-in once record is pressed");
             session.Watch.WaitForSound(recording, clip => clip == "voices/recorded/take", "the take played back once judged");
             (page, _, _) = session.Watch.WaitForObjects(recording, items => items.Any(i => i.Name == "keepTake" && i.Active), "the take's buttons");
             Screenshot.Take(session.Display, "voices-take");

@@ -21,10 +21,10 @@ public sealed class WordListsWindowTests
         // "New list" starts the typing of its name at once.
         var making = session.Watch.Count;
         session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-        session.Watch.WaitForObjects(making, items => Label(items, "listName") == "|", "the new list's name to be typed");
+        session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
         session.Xdo.Type(window, "Our words");
         session.Xdo.Keys(window, "Return");
-        var (named, _, _) = session.Watch.WaitForObjects(making, items => Label(items, "listCard_0") == "Our words" && Label(items, "listName") == "Our words", "the list named");
+        var (named, _, _) = session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listCard_0") == "Our words" && SeenObject.LabelOf(items, "listName") == "Our words", "the list named");
 
         var typing = session.Watch.Count;
         session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
@@ -36,7 +36,7 @@ public sealed class WordListsWindowTests
         using var clipboard = OwnClipboard(session.Display, "Sam\nlook, 7up");
         var pasting = session.Watch.Count;
         session.Xdo.Keys(window, "ctrl+v");
-        session.Watch.WaitForObjects(pasting, items => Label(items, "wordsField")?.EndsWith("Sam look, 7up|", StringComparison.Ordinal) == true, "the clipboard's words in the field");
+        session.Watch.WaitForObjects(pasting, items => SeenObject.LabelOf(items, "wordsField")?.EndsWith("Sam look, 7up|", StringComparison.Ordinal) == true, "the clipboard's words in the field");
         session.Xdo.Keys(window, "Return");
         var (added, _, _) = session.Watch.WaitForObjects(pasting, items => ChipsShown(items).Count == 4, "the pasted words as chips");
         Assert.Equal(ListWords, ChipsShown(added).Select(chip => chip.Split(' ')[0]));
@@ -75,10 +75,10 @@ public sealed class WordListsWindowTests
             var page = OpenListsPage(session, window);
             var making = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-            session.Watch.WaitForObjects(making, items => Label(items, "listName") == "|", "the new list's name to be typed");
+            session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
             session.Xdo.Type(window, "Our words");
             session.Xdo.Keys(window, "Return");
-            var (named, _, _) = session.Watch.WaitForObjects(making, items => Label(items, "listName") == "Our words", "the list named");
+            var (named, _, _) = session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "Our words", "the list named");
             var typing = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
             session.Xdo.Type(window, "mom dad Sam look");
@@ -189,7 +189,7 @@ public sealed class WordListsWindowTests
         var page = OpenListsPage(session, window);
         var making = session.Watch.Count;
         session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-        session.Watch.WaitForObjects(making, items => Label(items, "listName") == "|", "the new list's name to be typed");
+        session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
         session.Xdo.Keys(window, "Return");
         var (named, _, _) = session.Watch.WaitForObjects(making, items => items.Any(i => i.Name == "wordsField" && i.Active), "the list made");
         var typing = session.Watch.Count;
@@ -218,9 +218,6 @@ public sealed class WordListsWindowTests
         session.Watch.WaitForObjects(saving, items => !items.Any(i => i.Name == "sentenceCard" && i.Active), "the card closed once saved");
         Screenshot.Take(session.Display, "sentence-saved");
     }
-
-    private static string? Label(IReadOnlyList<SeenObject> items, string button) =>
-        items.FirstOrDefault(i => i.Name == button && i.Active) is { } found ? SeenObject.ChildOf(items, found, "label")?.Text : null;
 
     /// <summary>The chips' words in the order shown, each with its voice's mark if it has one.</summary>
     private static List<string> ChipsShown(IReadOnlyList<SeenObject> items) =>

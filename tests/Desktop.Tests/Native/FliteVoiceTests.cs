@@ -41,6 +41,19 @@ public sealed class FliteVoiceTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_word_is_said_alike_every_time_whatever_was_said_between()
+    {
+        var voice = FliteVoice.Find();
+        Skip.If(voice is null, NotInstalled);
+
+        var first = voice.Say("if")!;
+        voice.Say("grandmother");
+        var again = voice.Say("if")!;
+
+        Assert.Equal(first.Samples, again.Samples);
+    }
+
+    [SkippableFact]
     public void A_lists_missing_words_are_kept_as_clips_and_a_second_save_makes_none()
     {
         Skip.If(FliteVoice.Find() is null, NotInstalled);

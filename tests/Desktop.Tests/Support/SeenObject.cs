@@ -27,6 +27,10 @@ internal sealed record SeenObject(string Name, int X, int Y, int W, int H, strin
         return null;
     }
 
+    /// <summary>The text on the active button of this name: its label's, as the corner's buttons carry their words.</summary>
+    public static string? LabelOf(IReadOnlyList<SeenObject> items, string button) =>
+        items.FirstOrDefault(i => i.Name == button && i.Active) is { } found ? ChildOf(items, found, "label")?.Text : null;
+
     private static int IndexOf(IReadOnlyList<SeenObject> items, SeenObject item)
     {
         for (var i = 0; i < items.Count; i++)
