@@ -5,8 +5,8 @@ using Desktop.Tests.Support;
 namespace Desktop.Tests.Games;
 
 /// <summary>
-/// A grown-up records "look" in the real window and keeps it: the microphone is ALSA's default capture reading a
-/// known take (the bundled voice saying "jump"), and wherever "look" is said afterwards, on the recording page at
+/// A grown-up records "look" in the real window and keeps it: the microphone is a file of a known take (the
+/// bundled voice saying "jump"), and wherever "look" is said afterwards, on the recording page at
 /// once, then by the spelling game and by a car park's bay after a restart, the take is found in what the sound
 /// card played, and the game's own "look" is not.
 /// </summary>
@@ -22,7 +22,6 @@ public sealed class RecordingWindowTests
     {
         HostTools.SkipWithoutWindowTools();
         HostTools.SkipWithout("sox", "sox");
-        HostTools.SkipWithout("mkfifo", "coreutils");
         using var home = new PlayerHome();
         using var copy = new GameCopy();
         // The first list holds look alone: the page opens on it, the spelling game draws it, every bay shows it.
@@ -30,7 +29,7 @@ public sealed class RecordingWindowTests
         lists["lists"]![0]!["words"] = new JsonArray(JsonValue.Create("look"));
         File.WriteAllText(copy.Asset("words/lists.json"), lists.ToJsonString());
 
-        using (var take = new MicrophoneTake(AssetFiles.Clip(Said), home.Folder))
+        var take = new MicrophoneTake(AssetFiles.Clip(Said), home.Folder);
         using (var session = new DesktopSession(home, copy, take, "--scene", "parents"))
         {
             var window = session.FindWindow();
@@ -45,8 +44,9 @@ public sealed class RecordingWindowTests
             var recording = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "record").Centre);
             session.Watch.WaitForObjects(recording, items => SeenObject.LabelOf(items, "record") is "3" or "2" or "1" or "Stop", "the count-in once record is pressed");
+            (page, _, _) = session.Watch.WaitForObjects(recording, items => items.Any(i => i.Name == "tryAgain" && i.Active), "the take judged");
+            Assert.True(page.Any(i => i.Name == "keepTake" && i.Active), $"the take cannot be kept: {SeenObject.Shown(page, "recordStatus").Text}");
             session.Watch.WaitForSound(recording, clip => clip == "voices/recorded/take", "the take played back once judged");
-            (page, _, _) = session.Watch.WaitForObjects(recording, items => items.Any(i => i.Name == "keepTake" && i.Active), "the take's buttons");
             Screenshot.Take(session.Display, "voices-take");
             var keeping = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(page, "keepTake").Centre);

@@ -3,29 +3,18 @@ namespace Desktop.Tests.Support;
 /// <summary>
 /// A sound card made of an ALSA config: the default device writes what it plays, paced to real time by pv
 /// (48 kHz stereo 16-bit is 192000 bytes a second), into a capture file. PulseAudio is pointed nowhere, because
-/// the game's audio library would try it first. Given a microphone, the default device
-/// records what it reads from it, raw samples as they come, with no converter in front (over the unpaced null
-/// device one garbles small periods).
+/// the game's audio library would try it first.
 /// </summary>
 internal sealed class CapturedAudio
 {
     /// <param name="folder">Where the config and the capture are kept.</param>
-    /// <param name="microphone">A file or pipe of raw samples that the default device records from (see MicrophoneTake); null records silence.</param>
-    public CapturedAudio(string folder, string? microphone = null)
+    public CapturedAudio(string folder)
     {
         ConfigFile = Path.Combine(folder, "asound.conf");
         CaptureFile = Path.Combine(folder, "capture.raw");
-        const string playback = """type plug  slave { pcm "capture" format S16_LE rate 48000 channels 2 }""";
-        var device = microphone is null
-            ? playback
-            : $$"""
-                type asym
-                playback.pcm { {{playback}} }
-                capture.pcm { type file  slave.pcm { type null }  file "/dev/null"  infile "{{microphone}}"  format "raw" }
-              """;
         File.WriteAllText(ConfigFile, $$"""
             pcm.!default {
-              {{device}}
+              type plug  slave { pcm "capture" format S16_LE rate 48000 channels 2 }
             }
             pcm.capture {
               type file

@@ -58,7 +58,7 @@ internal sealed class DesktopSession : IDisposable
 
     /// <param name="home">The display and folders to play on, as for the constructors above; null for a home of its own.</param>
     /// <param name="game">The copy of the game to play, in place of the build's own.</param>
-    /// <param name="microphone">What the system's default recording device hears.</param>
+    /// <param name="microphone">What the game's recording device hears.</param>
     /// <param name="extraArgs">More command-line options; they come after the defaults, so they win.</param>
     public DesktopSession(PlayerHome? home, GameCopy game, MicrophoneTake microphone, params string[] extraArgs)
         : this(home, soundCard: true, [], game.Folder, extraArgs, microphone)
@@ -74,11 +74,12 @@ internal sealed class DesktopSession : IDisposable
         {
             var folder = this.home.CreateRunFolder();
             Xdo = new XdoTool(Display);
-            var audio = new CapturedAudio(folder, microphone?.Pipe);
+            var audio = new CapturedAudio(folder);
             Sound = new SoundLevel(audio.CaptureFile);
             var trace = new TraceFile(Path.Combine(folder, "trace.jsonl"));
             var environment = GameEnvironment.For(this.home.Folder, Display);
             environment.AddRange(soundCard ? audio.Environment : new MissingSoundCard(folder).Environment);
+            environment.AddRange(microphone?.Environment ?? []);
             environment.AddRange(extraEnvironment);
             Game = new GameProcess(["--trace", trace.Path, "--window", "1280x720", .. extraArgs], environment, gameFolder);
             Watch = new TraceWatch(trace, Game);
