@@ -18,12 +18,7 @@ public sealed class WordListsWindowTests
         var window = session.FindWindow();
         var page = OpenListsPage(session, window);
 
-        // "New list" starts the typing of its name at once.
-        var making = session.Watch.Count;
-        session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-        session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
-        session.Xdo.Type(window, "Our words");
-        session.Xdo.Keys(window, "Return");
+        var making = NewList(session, window, page, "Our words");
         var (named, _, _) = session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listCard_0") == "Our words" && SeenObject.LabelOf(items, "listName") == "Our words", "the list named");
 
         var typing = session.Watch.Count;
@@ -73,11 +68,7 @@ public sealed class WordListsWindowTests
         {
             var window = session.FindWindow();
             var page = OpenListsPage(session, window);
-            var making = session.Watch.Count;
-            session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-            session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
-            session.Xdo.Type(window, "Our words");
-            session.Xdo.Keys(window, "Return");
+            var making = NewList(session, window, page, "Our words");
             var (named, _, _) = session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "Our words", "the list named");
             var typing = session.Watch.Count;
             session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
@@ -187,10 +178,7 @@ public sealed class WordListsWindowTests
         using var session = new DesktopSession(home: null, soundCard: false, "--scene", "parents");
         var window = session.FindWindow();
         var page = OpenListsPage(session, window);
-        var making = session.Watch.Count;
-        session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
-        session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
-        session.Xdo.Keys(window, "Return");
+        var making = NewList(session, window, page, "");
         var (named, _, _) = session.Watch.WaitForObjects(making, items => items.Any(i => i.Name == "wordsField" && i.Active), "the list made");
         var typing = session.Watch.Count;
         session.Xdo.Click(window, SeenObject.Shown(named, "wordsField").Centre);
@@ -217,6 +205,20 @@ public sealed class WordListsWindowTests
         session.Xdo.Keys(window, "Return");
         session.Watch.WaitForObjects(saving, items => !items.Any(i => i.Name == "sentenceCard" && i.Active), "the card closed once saved");
         Screenshot.Take(session.Display, "sentence-saved");
+    }
+
+    /// <summary>
+    /// Presses "New list", which starts the typing of its name at once, and names it (an empty name keeps the one
+    /// offered); gives the trace's line count from before the press.
+    /// </summary>
+    private static int NewList(DesktopSession session, ulong window, IReadOnlyList<SeenObject> page, string name)
+    {
+        var making = session.Watch.Count;
+        session.Xdo.Click(window, SeenObject.Shown(page, "newList").Centre);
+        session.Watch.WaitForObjects(making, items => SeenObject.LabelOf(items, "listName") == "|", "the new list's name to be typed");
+        if (name.Length > 0) session.Xdo.Type(window, name);
+        session.Xdo.Keys(window, "Return");
+        return making;
     }
 
     /// <summary>The chips' words in the order shown, each with its voice's mark if it has one.</summary>

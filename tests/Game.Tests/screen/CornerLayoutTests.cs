@@ -86,9 +86,7 @@ public sealed class CornerLayoutTests
     public void The_word_lists_page_full_of_lists_and_words_stands_whole_above_the_banner_apart_and_readable(int width, int height)
     {
         using var folder = new Game.Tests.Progress.ProgressFolder();
-        var host = GameHost.Create(width: width, height: height);
-        folder.AttachTo(host);
-        var store = host.World.RunState().OwnLists!;
+        var (host, store) = WithOwnLists(folder, width, height);
         for (var i = 0; i < Game.Words.OwnWordRules.MostLists; i++) Assert.Null(store.Create(i == 0 ? "The words Sam keeps on missing" : $"Week {i}").Problem);
         // Each word ends in two letters of its own, so that none is refused as already in the list.
         var words = Enumerable.Range(0, Game.Words.OwnWordRules.MostWords).Select(i => (i % 3) switch
@@ -98,11 +96,7 @@ public sealed class CornerLayoutTests
             _ => "I'm",
         } + (char)('a' + i % 26) + (char)('a' + i / 26));
         store.Add(store.Lists[0].Id, string.Join(" ", words));
-        host.World.Scenes.LoadNow(SceneNames.Parents);
-        host.Step();
-        var hands = new AutoplayHands(host);
-        hands.AnswerGate();
-        host.Run(Settled);
+        var hands = OpenCorner(host);
         var faults = new List<string>();
 
         hands.Click("tab_lists");
@@ -146,15 +140,9 @@ public sealed class CornerLayoutTests
     public void The_word_lists_page_follows_its_cards_closely_with_few_lists_or_many(int width, int height, int lists)
     {
         using var folder = new Game.Tests.Progress.ProgressFolder();
-        var host = GameHost.Create(width: width, height: height);
-        folder.AttachTo(host);
-        var store = host.World.RunState().OwnLists!;
+        var (host, store) = WithOwnLists(folder, width, height);
         for (var i = 0; i < lists; i++) store.Add(store.Create($"Week {i}").List!.Id, "mom dad Sam look");
-        host.World.Scenes.LoadNow(SceneNames.Parents);
-        host.Step();
-        var hands = new AutoplayHands(host);
-        hands.AnswerGate();
-        host.Run(Settled);
+        var hands = OpenCorner(host);
         var faults = new List<string>();
 
         hands.Click("tab_lists");
@@ -176,15 +164,9 @@ public sealed class CornerLayoutTests
     public void The_progress_page_on_a_page_of_own_lists_stands_whole_above_the_banner_apart_and_readable(int width, int height)
     {
         using var folder = new Game.Tests.Progress.ProgressFolder();
-        var host = GameHost.Create(width: width, height: height);
-        folder.AttachTo(host);
-        var store = host.World.RunState().OwnLists!;
+        var (host, store) = WithOwnLists(folder, width, height);
         for (var i = 0; i < 8; i++) store.Add(store.Create($"The words Sam keeps missing {i}").List!.Id, "mom dad Sam");
-        host.World.Scenes.LoadNow(SceneNames.Parents);
-        host.Step();
-        var hands = new AutoplayHands(host);
-        hands.AnswerGate();
-        host.Run(Settled);
+        var hands = OpenCorner(host);
         var faults = new List<string>();
 
         hands.Click("tab_progress");
@@ -217,6 +199,25 @@ public sealed class CornerLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"On a {width}x{height} window: " + string.Join("; ", faults));
+    }
+
+    /// <summary>A game of this size keeping its progress in <paramref name="folder"/>, with the store of the family's own lists to fill before the corner opens.</summary>
+    private static (HeadlessHost Host, OwnWordStore Store) WithOwnLists(Game.Tests.Progress.ProgressFolder folder, int width, int height)
+    {
+        var host = GameHost.Create(width: width, height: height);
+        folder.AttachTo(host);
+        return (host, host.World.RunState().OwnLists!);
+    }
+
+    /// <summary>The corner opened behind its gate, standing still with the banner's strip on screen.</summary>
+    private static AutoplayHands OpenCorner(HeadlessHost host)
+    {
+        host.World.Scenes.LoadNow(SceneNames.Parents);
+        host.Step();
+        var hands = new AutoplayHands(host);
+        hands.AnswerGate();
+        host.Run(Settled);
+        return hands;
     }
 
     /// <summary>The header and the page shown, each a piece of its own with everything under it; a chart is one piece.</summary>
